@@ -1,4 +1,3 @@
-using Vorna.Engine;
 using static Vorna.HarborType;
 using static Vorna.TerrainTileType;
 
@@ -27,9 +26,6 @@ public partial class GameMapFactory
     private static readonly int[] RandomTokenPool = [10, 12, 9, 8, 5, 6, 11, 5, 8, 10, 9, 2, 6, 11, 3, 4, 3, 4];
 
     private readonly Func<int, int> drawIndex;
-
-    /// <summary>A factory drawing random layouts from the engine's (unseeded) random source.</summary>
-    public GameMapFactory() : this(count => EngineRandom.Range(0, count)) { }
 
     /// <param name="drawIndex">Uniform draw from 0 inclusive to the given count exclusive.</param>
     public GameMapFactory(Func<int, int> drawIndex) => this.drawIndex = drawIndex;

@@ -31,17 +31,6 @@ public class GameMapFactoryTests
     }
 
     [Fact]
-    public void The_engine_random_draw_gives_orders_of_the_same_pools()
-    {
-        GameMapSetup pools = MapPackets.PoolOrder().GetGameMapSetup(GameMapType.Random);
-        GameMapSetup drawn = new GameMapFactory().GetGameMapSetup(GameMapType.Random);
-
-        Assert.Equal(pools.tiles!.Order(), drawn.tiles!.Order());
-        Assert.Equal(pools.numberTokens!.Order(), drawn.numberTokens!.Order());
-        Assert.Equal(pools.harbors!.Order(), drawn.harbors!.Order());
-    }
-
-    [Fact]
     public void Every_call_builds_new_lists()
     {
         var factory = MapPackets.PoolOrder();
