@@ -1,3 +1,5 @@
+using Vorna.Simulation;
+
 namespace Vorna;
 
 /// <summary>The start-up settings of the current game, filled by the engine's start-up.</summary>
