@@ -106,7 +106,7 @@ public partial class Simulation
         if (victim[(int)taken] == 0)
         {
             // A peer's forced card that this victim does not hold: take nothing rather than make a card from nothing.
-            TarnDebug.LogError("Simulation::RobPlayer() victim " + playerToRob + " holds no " + forceCardChoice);
+            LogError("Simulation::RobPlayer() victim " + playerToRob + " holds no " + forceCardChoice);
             GameState = StateToReturnTo;
             return;
         }

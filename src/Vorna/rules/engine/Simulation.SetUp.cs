@@ -1,5 +1,5 @@
+using TarnPlatform.System.Command;
 using Tarn;
-using Vorna.Engine;
 
 namespace Vorna.Simulation;
 
@@ -43,7 +43,7 @@ public partial class Simulation
         InitialPlacementRoundTwo = false;
         Map.ResetMap();
         Map.InitializeTopologyOfVornaMap();
-        Map.MapGeneration(chitsForMode, landTilesForMode, harborSetupForMode, randForMapAndDevCards, customMapSetup);
+        //MAPGEN Map.MapGeneration(chitsForMode, landTilesForMode, harborSetupForMode, randForMapAndDevCards, customMapSetup);
 
         Player = new Player[numberOfPlayers];
         for (int slot = 0; slot < numberOfPlayers; slot++)
@@ -157,7 +157,7 @@ public partial class Simulation
     {
         if (on)
         {
-            EngineLog.LogWarning("WARNING: Setting the number of victory points required to win to 3.  This is debug functionality only.");
+            LogWarning("WARNING: Setting the number of victory points required to win to 3.  This is debug functionality only.");
         }
         VictoryPointsRequiredToWin = on ? 3 : 10;
     }

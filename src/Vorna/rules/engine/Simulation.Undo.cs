@@ -1,5 +1,3 @@
-using Vorna.Engine;
-
 namespace Vorna.Simulation;
 
 /// <summary>
@@ -27,7 +25,7 @@ public partial class Simulation
     {
         if (GameState != placement || pendingPurchase != piece || !IsSeat(currentTurnPlayer))
         {
-            EngineLog.LogError("Simulation::UndoPurchase" + piece + "() " + GameState + " CTP: " + currentTurnPlayer);
+            LogError("Simulation::UndoPurchase" + piece + "() " + GameState + " CTP: " + currentTurnPlayer);
             ResponseSuccessful = false;
             itemPurchaseModel.Success = false;
             itemPurchaseModel.BuildingType = piece;

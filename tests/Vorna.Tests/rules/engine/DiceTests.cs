@@ -25,7 +25,7 @@ public class DiceTests
         var log = new EventLog(sim);
         sim.RollDice();
         var rolled = log.Last<DiceRolledModel>("DiceRolled");
-        Assert.Equal([2, 3], rolled.DiceValues);
+        Assert.Equal([2, 3], rolled.DiceValues!);
         Assert.Equal(5, rolled.Total);
         Assert.Equal(0, rolled.PlayerSlot);
         Assert.True(sim.DiceRolled);

@@ -1,3 +1,5 @@
+using TarnPlatform.System.Command;
+
 namespace Vorna.Simulation.Tests;
 
 /// <summary>Records the engine's events in the order they were raised, by a short name and the record.</summary>

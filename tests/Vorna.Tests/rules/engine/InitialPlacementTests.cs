@@ -42,7 +42,7 @@ public class InitialPlacementTests
         sim.StartGame(false);
         var offer = log.Last<SettlementPlacementStartedModel>("SettlementPlacementStarted");
         Assert.Equal(54, offer.ValidVertices!.Length);
-        Assert.Equal([13, 24, 29, 35, 40, 41, 42, 43], offer.OptimalVertices);
+        Assert.Equal([13, 24, 29, 35, 40, 41, 42, 43], offer.OptimalVertices!);
         Assert.False(offer.isUndoable);
         Assert.False(sim.SettlementLocationIsOptimal(9));
     }
@@ -57,7 +57,7 @@ public class InitialPlacementTests
 
         Assert.DoesNotContain(sim.Map.validInitalSettlementLocations!, v => v is 8 or 9 or 10 or 19);
         Assert.Equal(50, sim.Map.validInitalSettlementLocations!.Count);
-        Assert.Equal([11, 12, 19], log.Last<RoadPlacementStartedModel>("RoadPlacementStarted").ValidEdges);
+        Assert.Equal([11, 12, 19], log.Last<RoadPlacementStartedModel>("RoadPlacementStarted").ValidEdges!);
         Assert.Equal(GameState.InitialRoadPlacement, sim.GameState);
         Assert.Equal(1, sim.Player![0].VisibleVictoryPoints);
     }

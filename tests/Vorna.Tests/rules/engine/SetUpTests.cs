@@ -45,7 +45,7 @@ public class SetUpTests
         Simulation sim = EngineFixture.SetUp(opening: MapMode.Beginner);
         Assert.Equal(GameState.BeginningOfTurn, sim.GameState);
         Assert.Equal([PlayerColor.Red, PlayerColor.Blue, PlayerColor.Orange, PlayerColor.White], sim.Player!.Select(p => p.PlayerColor));
-        Assert.Equal([10, 29], sim.Player[0].SettlementsVertices);
+        Assert.Equal([10, 29], sim.Player![0].SettlementsVertices);
         Assert.Equal(0, sim.Map.Vertex[10].Who);
         Assert.Equal(3, sim.Map.Vertex[19].Who);
         Assert.Equal(2, sim.Player[0].Resources[(int)ResourceType.Lumber]);
@@ -142,7 +142,8 @@ public class SetUpTests
             Assert.Equal(3, Simulation.VictoryPointsRequiredToWin);
             Simulation.DebugSetVictoryPointsRequiredToWin(false);
             Assert.Equal(10, Simulation.VictoryPointsRequiredToWin);
-            Assert.Single(capture.Entries);
+            Assert.Equal(["WARNING: Setting the number of victory points required to win to 3.  This is debug functionality only."],
+                capture.Entries.Select(e => e.Message));
         }
         finally
         {
