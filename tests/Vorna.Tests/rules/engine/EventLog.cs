@@ -55,5 +55,10 @@ internal sealed class EventLog
         .Where(e => e.Name is not ("VictoryPoints" or "RoadCount"))
         .Select(e => string.IsNullOrEmpty(e.Message) ? e.Name : e.Name + ":" + e.Message);
 
-    public void Clear() => Raised.Clear();
+    public void Clear()
+    {
+        Raised.Clear();
+        Added.Clear();
+        Removed.Clear();
+    }
 }
