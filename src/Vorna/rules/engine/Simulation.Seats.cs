@@ -3,20 +3,16 @@ namespace Vorna.Simulation;
 /// <summary>Seat and board index tests shared by the rules: values from peers and front ends are never trusted.</summary>
 public partial class Simulation
 {
-    private const int TileCount = 19;
-    private const int VertexCount = 54;
-    private const int EdgeCount = 72;
-
     /// <summary>A seat of the current game (seats exist and the slot is within them).</summary>
     internal bool IsSeat(int playerSlot) => Player is not null && playerSlot >= 0 && playerSlot < Player.Length;
 
     private bool IsPresent(int playerSlot) => IsSeat(playerSlot) && !Player![playerSlot].PlayerShouldGetSkipped;
 
-    private static bool IsTile(int tile) => tile >= 0 && tile < TileCount;
+    private static bool IsTile(int tile) => tile >= 0 && tile < BoardTopology.TileCount;
 
-    private static bool IsVertex(int vertex) => vertex >= 0 && vertex < VertexCount;
+    private static bool IsVertex(int vertex) => vertex >= 0 && vertex < BoardTopology.VertexCount;
 
-    private static bool IsEdge(int edge) => edge >= 0 && edge < EdgeCount;
+    private static bool IsEdge(int edge) => edge >= 0 && edge < BoardTopology.EdgeCount;
 
     /// <summary>The seat's colour, or the default colour for a value that is not a seat.</summary>
     private PlayerColor ColorOf(int playerSlot) => IsSeat(playerSlot) ? Player![playerSlot].PlayerColor : default;
