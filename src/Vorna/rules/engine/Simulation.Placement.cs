@@ -1,3 +1,5 @@
+using Tarn;
+
 namespace Vorna.Simulation;
 
 /// <summary>Placing bought (or free) roads, settlements and cities on the board.</summary>
@@ -18,7 +20,7 @@ public partial class Simulation
         }
         if (!IsEdge(edge) || !Map.CanPlayerBuildRoadOnEdge(playerSlot, edge))
         {
-            LogError("Simulation::PlaceRoad() can't playce road on edge " + edge);
+            TarnDebug.LogError("Simulation::PlaceRoad() can't playce road on edge " + edge);
             RefusePlacement(onRoadPlacedResponseReceiver, placeRoadResultModel, playerSlot, edge, "PlaceRoad (PlacementNotPossible)", PlayerBuildingType.Road);
             return;
         }
@@ -54,7 +56,7 @@ public partial class Simulation
         }
         if (!IsVertex(vertex) || !Map.CanPlayerBuildSettlementOnVertex(playerSlot, vertex))
         {
-            LogError("Simulation::PlaceSettlement() Can't build settlement on vertex " + vertex);
+            TarnDebug.LogError("Simulation::PlaceSettlement() Can't build settlement on vertex " + vertex);
             RefusePlacement(onSettlementPlacedResponseReceiver, placeSettlementResultModel, playerSlot, vertex, "PlaceSettlement (PlacementNotPossible)", PlayerBuildingType.Settlement);
             return;
         }
@@ -89,7 +91,7 @@ public partial class Simulation
         }
         if (!IsVertex(vertex) || !Map.CanPlayerBuildCityOnVertex(playerSlot, vertex))
         {
-            LogError("Simulation::PlaceCity() can't place vertex on " + vertex);
+            TarnDebug.LogError("Simulation::PlaceCity() can't place vertex on " + vertex);
             RefusePlacement(onCityPlacedResponseReceiver, placeCityResultModel, playerSlot, vertex, "PlaceCity (PlacementNotPossible)", PlayerBuildingType.City);
             return;
         }
@@ -116,7 +118,7 @@ public partial class Simulation
     }
 
     /// <summary>The state refusal line: the operation, the state's name and the seat on turn.</summary>
-    private void LogStateRefusal(string prefix) => LogError(prefix + GameState + " CTP: " + currentTurnPlayer);
+    private void LogStateRefusal(string prefix) => TarnDebug.LogError(prefix + GameState + " CTP: " + currentTurnPlayer);
 
     private void RefusePlacement(IOnItemPlacementEvent receiver, ItemPlacementResultModel model, int playerSlot, int position,
         string message, PlayerBuildingType piece)

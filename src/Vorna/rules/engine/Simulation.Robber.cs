@@ -1,3 +1,5 @@
+using Tarn;
+
 namespace Vorna.Simulation;
 
 /// <summary>Moving the robber and robbing a seat beside it.</summary>
@@ -106,7 +108,7 @@ public partial class Simulation
         if (victim[(int)taken] == 0)
         {
             // A peer's forced card that this victim does not hold: take nothing rather than make a card from nothing.
-            LogError("Simulation::RobPlayer() victim " + playerToRob + " holds no " + forceCardChoice);
+            TarnDebug.LogError("Simulation::RobPlayer() victim " + playerToRob + " holds no " + forceCardChoice);
             GameState = StateToReturnTo;
             return;
         }

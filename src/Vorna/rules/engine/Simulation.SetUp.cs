@@ -1,5 +1,5 @@
-using TarnPlatform.System.Command;
 using Tarn;
+using TarnPlatform.System.Command;
 
 namespace Vorna.Simulation;
 
@@ -157,7 +157,7 @@ public partial class Simulation
     {
         if (on)
         {
-            LogWarning("WARNING: Setting the number of victory points required to win to 3.  This is debug functionality only.");
+            TarnDebug.LogWarning("WARNING: Setting the number of victory points required to win to 3.  This is debug functionality only.");
         }
         VictoryPointsRequiredToWin = on ? 3 : 10;
     }

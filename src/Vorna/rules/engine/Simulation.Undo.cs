@@ -1,3 +1,5 @@
+using Tarn;
+
 namespace Vorna.Simulation;
 
 /// <summary>
@@ -25,7 +27,7 @@ public partial class Simulation
     {
         if (GameState != placement || pendingPurchase != piece || !IsSeat(currentTurnPlayer))
         {
-            LogError("Simulation::UndoPurchase" + piece + "() " + GameState + " CTP: " + currentTurnPlayer);
+            TarnDebug.LogError("Simulation::UndoPurchase" + piece + "() " + GameState + " CTP: " + currentTurnPlayer);
             ResponseSuccessful = false;
             itemPurchaseModel.Success = false;
             itemPurchaseModel.BuildingType = piece;
