@@ -1,8 +1,9 @@
 using Vorna.Simulation;
+using Vorna.Tests.Core;
 
 namespace Vorna.Tests.Rules.Board;
 
-public class BoardGraphTests
+public class BoardGraphTests : BusTest
 {
     private static Map NewBoard()
     {
