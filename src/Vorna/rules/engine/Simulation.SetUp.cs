@@ -43,7 +43,7 @@ public partial class Simulation
         InitialPlacementRoundTwo = false;
         Map.ResetMap();
         Map.InitializeTopologyOfVornaMap();
-        //MAPGEN Map.MapGeneration(chitsForMode, landTilesForMode, harborSetupForMode, randForMapAndDevCards, customMapSetup);
+        Map.MapGeneration(chitsForMode, landTilesForMode, harborSetupForMode, randForMapAndDevCards, customMapSetup);
 
         Player = new Player[numberOfPlayers];
         for (int slot = 0; slot < numberOfPlayers; slot++)
