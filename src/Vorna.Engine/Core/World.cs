@@ -67,6 +67,9 @@ internal static class World
 
     private static readonly Predicate<Component> IsGone = c => c.IsDestroyed;
 
+    /// <summary>Raised by <see cref="Clear"/> so registries of components empty too.</summary>
+    public static event Action? Cleared;
+
     /// <summary>Forgets every object without callbacks (test reset).</summary>
     public static void Clear()
     {
@@ -81,5 +84,6 @@ internal static class World
         DestroyQueue.Clear();
         NeedsCompaction = false;
         TemplateDepth = 0;
+        Cleared?.Invoke();
     }
 }
