@@ -81,8 +81,10 @@ public class DestroyTests : EngineTest
         Assert.False(a == null);
         EngineObject.DestroyImmediate(a);
         Assert.True(a == null);
-        Assert.True(a!.Equals(null));
         Assert.False(a == b);
+        EngineObject.DestroyImmediate(b);
+        Assert.True(a == b);
+        Assert.False(a!.Equals(b));
     }
 
     private sealed class KillOnUpdate : Component
