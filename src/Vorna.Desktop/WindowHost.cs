@@ -1,7 +1,9 @@
-using System.Numerics;
 using Raylib_cs;
+using Vorna.Desktop.Audio;
+using Vorna.Desktop.Demo;
 using Vorna.Desktop.Input;
 using Vorna.Desktop.Rendering;
+using Vorna.Engine;
 
 namespace Vorna.Desktop;
 
@@ -9,7 +11,6 @@ namespace Vorna.Desktop;
 internal static class WindowHost
 {
     private const int FallbackFrameRate = 60;
-    private const float SmokeFrameTime = 1f / FallbackFrameRate;
     private static readonly Raylib_cs.Color Background = new(38, 44, 56, 255);
 
     public static int Run(HostOptions options)
@@ -27,34 +28,51 @@ internal static class WindowHost
         {
             Raylib.SetTargetFPS(FallbackFrameRate);
         }
+        RaylibAudioBackend? audio = RaylibAudioBackend.Open();
+        AudioBackend previousAudio = AudioBackend.Current;
+        if (audio != null)
+        {
+            AudioBackend.Current = audio;
+        }
         try
         {
-            return RunFrames(options);
+            return RunFrames(options, audio);
         }
         finally
         {
+            AudioBackend.Current = previousAudio;
+            audio?.Dispose();
             Raylib.CloseWindow();
         }
     }
 
-    private static int RunFrames(HostOptions options)
+    private static int RunFrames(HostOptions options, RaylibAudioBackend? audio)
     {
         var input = new RaylibInput();
         var headset = new SimulatedHeadset();
         using var shader = new LitShader();
+        using var scene = new SceneDrawer(shader);
+        using var labels = new LabelDrawer();
+        DemoScene.Build();
         bool captured = false;
-        for (int frame = 0; !Raylib.WindowShouldClose() && (options.Frames == null || frame < options.Frames); frame++)
+        for (int frame = 0; !Raylib.WindowShouldClose() && !Application.QuitRequested && (options.Frames == null || frame < options.Frames); frame++)
         {
-            // A smoke run steps a fixed clock, so its pictures do not depend on the machine's speed.
-            float deltaTime = options.Frames != null ? SmokeFrameTime : Raylib.GetFrameTime();
+            // A smoke run steps the headless clock, so its pictures do not depend on the machine's speed.
+            float deltaTime = options.Frames != null ? HeadlessHost.FrameTime : Raylib.GetFrameTime();
             headset.Update(input, deltaTime);
+            Loop.Step(deltaTime);
+            audio?.Update();
+
             Camera3D camera = HeadCamera.From(headset);
             shader.SetViewPosition(camera.Position);
-
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Background);
+            labels.Prepare();
             Raylib.BeginMode3D(camera);
+            // The z mirror reverses every triangle's winding; the shader lights both sides alike.
             Rlgl.DisableBackfaceCulling();
+            scene.Draw();
+            labels.Draw();
             Raylib.EndMode3D();
             Hud.Draw(headset);
             if (options.ScreenshotPath != null && frame == options.Frames - 1)
