@@ -67,7 +67,7 @@ internal sealed class ClipSounds : IDisposable
         {
             var wave = new Wave
             {
-                FrameCount = (uint)(pcm.Length / channels),
+                SampleCount = (uint)(pcm.Length / channels), // raylib counts frames here, despite the name
                 SampleRate = (uint)frequency,
                 SampleSize = 16,
                 Channels = (uint)channels,

@@ -13,6 +13,7 @@ internal static class DemoScene
     private const float TileRadius = 0.1f;
     private const float TileHeight = 0.03f;
     private static readonly int[] RowLengths = [3, 4, 5, 4, 3];
+    private static readonly int[] TokenNumbers = [5, 2, 6, 3, 8, 10, 9];
 
     private static readonly Color[] Terrains =
     [
@@ -34,7 +35,7 @@ internal static class DemoScene
                 Part(root, $"Tile {tile}", Mesh.HexPrism(TileRadius * 0.95f, TileHeight), Terrains[tile % Terrains.Length], centre);
                 if (tile % 3 == 1)
                 {
-                    Token(root, centre + new Vector3(0f, TileHeight, 0f), 2 + tile % 11);
+                    Token(root, centre + new Vector3(0f, TileHeight, 0f), TokenNumbers[tile / 3]);
                 }
             }
         }
