@@ -1,0 +1,96 @@
+namespace Tarn;
+
+/// <summary>
+/// Seedable subtractive generator that yields the same sequence for the same seed on every
+/// machine, so that peers given one game seed build the same board and deck. All arithmetic wraps
+/// as signed 32-bit values.
+/// </summary>
+public partial class SafeRandom
+{
+    private const int MBIG = int.MaxValue;
+    private const int MSEED = 161803398;
+    private const int MZ = 0;
+
+    private readonly Variant variant;
+
+    /// <summary>56 entries; element 0 is never used.</summary>
+    private readonly int[] SeedArray = new int[56];
+    private int inext;
+    private int inextp;
+
+    /// <summary>Seeded with the system's millisecond tick count.</summary>
+    public SafeRandom() : this(Environment.TickCount)
+    {
+    }
+
+    public SafeRandom(int Seed) : this(Seed, Variant.Safe)
+    {
+    }
+
+    private SafeRandom(int seed, Variant variant)
+    {
+        this.variant = variant;
+        InitializeSeedArray(seed);
+    }
+
+    /// <summary>Re-seeds in place; the sequence then equals that of a new generator with this seed.</summary>
+    public void SetSeed(int Seed) => InitializeSeedArray(Seed);
+
+    private void InitializeSeedArray(int seed)
+    {
+        unchecked
+        {
+            int s = variant == Variant.Safe && seed == int.MinValue ? int.MaxValue : (seed < 0 ? -seed : seed);
+            int x = MSEED - s;
+            SeedArray[55] = x;
+            int y = 1;
+            for (int i = 1; i < 55; i++)
+            {
+                int j = 21 * i % 55;
+                SeedArray[j] = y;
+                y = x - y;
+                if (y < MZ)
+                {
+                    y += MBIG;
+                }
+                x = SeedArray[j];
+            }
+            for (int pass = 0; pass < 4; pass++)
+            {
+                for (int i = 1; i < 56; i++)
+                {
+                    SeedArray[i] -= SeedArray[1 + (i + 30) % 55];
+                    if (SeedArray[i] < MZ)
+                    {
+                        SeedArray[i] += MBIG;
+                    }
+                }
+            }
+        }
+        inext = 0;
+        inextp = variant == Variant.Safe ? 21 : 31;
+    }
+
+    private int InternalSample()
+    {
+        if (++inext >= 56)
+        {
+            inext = 1;
+        }
+        if (++inextp >= 56)
+        {
+            inextp = 1;
+        }
+        int r = unchecked(SeedArray[inext] - SeedArray[inextp]);
+        if (r == MBIG && variant == Variant.Safe)
+        {
+            r--;
+        }
+        if (r < MZ)
+        {
+            r = unchecked(r + MBIG);
+        }
+        SeedArray[inext] = r;
+        return r;
+    }
+}

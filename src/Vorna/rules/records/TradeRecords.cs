@@ -1,0 +1,35 @@
+namespace Vorna;
+
+/// <summary>The proposing seat and the responding seat of a declined trade.</summary>
+[Serializable]
+public class TradeDeclinedModel : EventModelBase
+{
+    public int FromPlayerSlot;
+    public int ToPlayerSlot;
+}
+
+/// <summary>A completed trade between the proposing and the responding seat.</summary>
+[Serializable]
+public class TradeOccuredModel : EventModelBase
+{
+    public int FromPlayerSlot;
+    public int ToPlayerSlot;
+    public CardType[]? OfferedCards;
+    public CardType[]? RequestedCards;
+}
+
+/// <summary>A bid from the bidding seat (<c>From</c>) to the seat on turn (<c>To</c>).</summary>
+[Serializable]
+public class TradeOfferedModel : EventModelBase
+{
+    public int FromPlayerSlot;
+    public int ToPlayerSlot;
+    public CardType[]? OfferedCards;
+    public CardType[]? RequestedCards;
+
+    /// <summary>The seat on turn holds the cards the bid asks for.</summary>
+    public bool CanToPlayerAcceptTrade;
+
+    /// <summary>The bid is exactly the reverse of the proposal.</summary>
+    public bool OfferMatches;
+}

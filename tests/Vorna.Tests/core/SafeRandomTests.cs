@@ -1,0 +1,107 @@
+using Tarn;
+
+namespace Vorna.Tests.Core;
+
+public class SafeRandomTests
+{
+    // The first three raw samples, then Next(100) and Next(-5, 5) from a fresh generator.
+    [Theory]
+    [InlineData(0, 1559595546, 1755192844, 1649316166, 55, -3)]
+    [InlineData(42, 1434747710, 302596119, 269548474, 52, -4)]
+    [InlineData(int.MinValue, 1559595546, 1755192844, 1649316172, 55, -3)]
+    [InlineData(int.MaxValue, 1559595546, 1755192844, 1649316172, 55, -3)]
+    public void KnownOutputs(int seed, int a, int b, int c, int below100, int signed)
+    {
+        var random = new SafeRandom(seed);
+        Assert.Equal([a, b, c, below100, signed],
+            new[] { random.Next(), random.Next(), random.Next(), random.Next(100), random.Next(-5, 5) });
+    }
+
+    // The class library's seeded generator follows the same scheme, so it serves as an oracle.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(-7)]
+    [InlineData(123456789)]
+    [InlineData(int.MinValue)]
+    [InlineData(int.MaxValue)]
+    public void MatchesTheClassLibraryOracleOnEveryOperation(int seed)
+    {
+        var random = new SafeRandom(seed);
+        var oracle = new Random(seed);
+        for (int i = 0; i < 500; i++)
+        {
+            Assert.Equal(oracle.Next(), random.Next());
+            Assert.Equal(oracle.Next(19), random.Next(19));
+            Assert.Equal(oracle.Next(-3, 9), random.Next(-3, 9));
+            Assert.Equal(oracle.Next(int.MinValue, int.MaxValue), random.Next(int.MinValue, int.MaxValue));
+            Assert.Equal(oracle.NextDouble(), random.NextDouble());
+        }
+        byte[] expected = new byte[64], actual = new byte[64];
+        oracle.NextBytes(expected);
+        random.NextBytes(actual);
+        Assert.Equal(expected, actual);
+    }
+
+    [Fact]
+    public void SetSeedRestartsTheSequenceOfANewGenerator()
+    {
+        var used = new SafeRandom(5);
+        for (int i = 0; i < 100; i++)
+        {
+            used.Next();
+        }
+        used.SetSeed(77);
+        var fresh = new SafeRandom(77);
+        Assert.Equal(Draw(fresh, 60), Draw(used, 60));
+    }
+
+    [Theory]
+    [InlineData(17)]
+    [InlineData(int.MaxValue)]
+    public void ASeedAndItsNegationGiveTheSameSequence(int seed)
+    {
+        int negated = seed == int.MaxValue ? int.MinValue : -seed;
+        Assert.Equal(Draw(new SafeRandom(seed), 60), Draw(new SafeRandom(negated), 60));
+    }
+
+    [Fact]
+    public void DegenerateBoundsStillConsumeSamples()
+    {
+        var random = new SafeRandom(9);
+        var reference = new SafeRandom(9);
+        Assert.Equal(5, random.Next(5, 5));
+        Assert.Equal(0, random.Next(0));
+        reference.Next();
+        reference.Next();
+        Assert.Equal(reference.Next(), random.Next());
+    }
+
+    [Fact]
+    public void TheLargeRangeDrawTakesTwoRawSamples()
+    {
+        var random = new SafeRandom(31);
+        var reference = new SafeRandom(31);
+        random.Next(int.MinValue, int.MaxValue);
+        reference.Next();
+        reference.Next();
+        Assert.Equal(reference.Next(), random.Next());
+    }
+
+    [Fact]
+    public void InvalidArgumentsAreRefusedWithoutTouchingTheState()
+    {
+        var random = new SafeRandom(3);
+        var maxError = Assert.Throws<ArgumentOutOfRangeException>(() => random.Next(-1));
+        Assert.Equal("maxValue", maxError.ParamName);
+        Assert.StartsWith("ArgumentOutOfRange_MustBePositive", maxError.Message);
+        var minError = Assert.Throws<ArgumentOutOfRangeException>(() => random.Next(4, 3));
+        Assert.Equal("minValue", minError.ParamName);
+        Assert.StartsWith("Argument_MinMaxValue", minError.Message);
+        Assert.Equal("buffer", Assert.Throws<ArgumentNullException>(() => random.NextBytes(null!)).ParamName);
+        Assert.Equal(Draw(new SafeRandom(3), 10), Draw(random, 10));
+    }
+
+    private static int[] Draw(SafeRandom random, int count) =>
+        Enumerable.Range(0, count).Select(_ => random.Next()).ToArray();
+}

@@ -1,0 +1,98 @@
+namespace Vorna.Tests.Rules;
+
+public class RecordJsonTests
+{
+    // Every record a peer relays, with the exact text another peer must read.
+    public static TheoryData<object, string> RelayedRecords() => new()
+    {
+        { new BuyItemModel { PlayerSlot = 2 }, """{"PlayerSlot":2,"ForcedCardType":12}""" },
+        { new BuyItemModel { PlayerSlot = 1, ForcedCardType = CardType.Monopoly }, """{"PlayerSlot":1,"ForcedCardType":9}""" },
+        { new UndoBuyModel { PlayerSlot = 3, type = PlayerBuildingType.Settlement }, """{"PlayerSlot":3,"type":2}""" },
+        {
+            new DiceRolledModel { Success = true, Message = "RollDice (OK)", PlayerSlot = 1, DiceValues = [3, 4], Total = 7 },
+            """{"Success":true,"Message":"RollDice (OK)","PlayerSlot":1,"DiceValues":[3,4],"Total":7}"""
+        },
+        { new AcceptTradeModel { InitiatingPlayerSlot = 0, RespondingPlayerSlot = 2 }, """{"InitiatingPlayerSlot":0,"RespondingPlayerSlot":2}""" },
+        { new PlayCardModel { CardType = CardType.Army, PlayerSlot = 3 }, """{"CardType":6,"PlayerSlot":3}""" },
+        { new EndTurnModel { CurrentPlayerSlot = 1 }, """{"Success":false,"Message":null,"CurrentPlayerSlot":1}""" },
+        {
+            new TradeModel { PlayerSlot = 0, OfferedCards = [CardType.Ore, CardType.Ore], RequestedCards = [CardType.Wool] },
+            """{"Success":false,"Message":null,"PlayerSlot":0,"OfferedCards":[3,3],"RequestedCards":[4]}"""
+        },
+        { new CityPlacementModel { PlayerSlot = 2, Vertex = 53 }, """{"PlayerSlot":2,"Vertex":53,"PlayerColor":0}""" },
+        { new SettlementPlacementModel { PlayerSlot = 1, Vertex = 7, PlayerColor = PlayerColor.Yellow }, """{"PlayerSlot":1,"Vertex":7,"PlayerColor":5}""" },
+        { new RoadPlacementModel { PlayerSlot = 3, Edge = 71 }, """{"PlayerSlot":3,"Edge":71,"PlayerColor":0}""" },
+        { new DiscardCardsModel { PlayerSlot = 0, Cards = [CardType.Brick, CardType.Grain] }, """{"PlayerSlot":0,"Cards":[0,1]}""" },
+        { new DiscardCardsModel { PlayerSlot = 0 }, """{"PlayerSlot":0,"Cards":null}""" },
+        {
+            new TradeDeclinedModel { Success = true, Message = "DeclineTrade (OK)", FromPlayerSlot = 0, ToPlayerSlot = 3 },
+            """{"Success":true,"Message":"DeclineTrade (OK)","FromPlayerSlot":0,"ToPlayerSlot":3}"""
+        },
+        {
+            new OfferBidModel { ReceivingPlayer = 2, OfferedTypes = [CardType.Lumber], RequestedTypes = [] },
+            """{"ReceivingPlayer":2,"OfferedTypes":[2],"RequestedTypes":[]}"""
+        },
+        {
+            new PlaceRobberModel { Tile = 9, PlayerSlot = 1, PlayerColor = PlayerColor.Blue },
+            """{"Success":false,"Message":null,"Tile":9,"PlayerSlot":1,"PlayerColor":1,"ForcedCardChoice":12}"""
+        },
+        { new PickMonopolyModel { PlayerSlot = 1, ResourceType = ResourceType.Wool }, """{"PlayerSlot":1,"ResourceType":4}""" },
+        {
+            new PickYearofPlentyModel { PlayerSlot = 2, ResourceType1 = CardType.Ore, ResourceType2 = CardType.Grain },
+            """{"Success":false,"Message":null,"PlayerSlot":2,"ResourceType1":3,"ResourceType2":1}"""
+        },
+        {
+            new RobPlayerTakeCardModel { playerSlot = 0, playerToRob = 2, cardToTake = CardType.Lumber },
+            """{"Success":false,"Message":null,"playerSlot":0,"playerToRob":2,"cardToTake":2}"""
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(RelayedRecords))]
+    public void RelayTextIsExactAndReadsBackToAnEqualRecord(object record, string expected)
+    {
+        Assert.Equal(expected, RecordJson.Write<object>(record));
+        object copy = ReadAs(record.GetType(), expected);
+        Assert.NotSame(record, copy);
+        Assert.Equal(expected, RecordJson.Write<object>(copy));
+    }
+
+    public static TheoryData<Type> EventRecords() =>
+        [.. RecordTests.RecordTypes().Where(t => t.IsSubclassOf(typeof(EventModelBase)))];
+
+    [Theory]
+    [MemberData(nameof(EventRecords))]
+    public void EventRecordsWriteSuccessAndMessageFirst(Type type)
+    {
+        var record = (EventModelBase)Activator.CreateInstance(type)!;
+        record.Success = true;
+        record.Message = "Done";
+        string text = RecordJson.Write<object>(record);
+        Assert.StartsWith("""{"Success":true,"Message":"Done",""", text);
+        Assert.DoesNotContain(" ", text);
+    }
+
+    [Fact]
+    public void NestedCollectionsRoundTrip()
+    {
+        var tokens = new TokenPlacementModel
+        {
+            TokenPlacements = [new LandToken { LandTile = TerrainTileType.Fields, TokenNumber = 8, landTokenLocationOnMap = 4 }],
+        };
+        string text = RecordJson.Write(tokens);
+        Assert.Equal("""{"Success":false,"Message":null,"TokenPlacements":[{"LandTile":3,"TokenNumber":8,"landTokenLocationOnMap":4}]}""", text);
+        Assert.Equal(text, RecordJson.Write(RecordJson.Read<TokenPlacementModel>(text)));
+    }
+
+    [Theory]
+    [InlineData("""{"PlayerSlot":"two"}""")]
+    [InlineData("""[1,2]""")]
+    [InlineData("""{"PlayerSlot":1""")]
+    public void MalformedTextIsRefused(string text)
+    {
+        Assert.ThrowsAny<System.Text.Json.JsonException>(() => RecordJson.Read<BuyItemModel>(text));
+    }
+
+    private static object ReadAs(Type type, string text) =>
+        typeof(RecordJson).GetMethod(nameof(RecordJson.Read))!.MakeGenericMethod(type).Invoke(null, [text])!;
+}
