@@ -15,6 +15,7 @@ internal static class WindowHost
 
     public static int Run(HostOptions options)
     {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "Vorna");
         if (!Raylib.IsWindowReady())
