@@ -1,9 +1,15 @@
 using Raylib_cs;
+using Vorna.Engine;
+using Color = Raylib_cs.Color;
 
 namespace Vorna.Desktop.Tests;
 
-public class SmokeTests
+public sealed class SmokeTests : IDisposable
 {
+    public SmokeTests() => Loop.Reset();
+
+    public void Dispose() => Loop.Reset();
+
     [WindowedFact]
     public void SmokeRunDrawsTheSceneIntoAPicture()
     {
