@@ -1,0 +1,40 @@
+namespace TarnPlatform.System.Command;
+
+/// <summary>
+/// Base of every command. A concrete command derives from one of the four generic bases, which
+/// name its receiver interface; it is created without arguments, once per type, by the invoker.
+/// </summary>
+public abstract class CommandBase
+{
+    public CommandType Type { get; protected set; }
+
+    /// <summary>False switches the command off for the untyped <see cref="Commands.Invoke"/>.</summary>
+    public bool CanExecute { get; set; } = true;
+
+    /// <summary>Makes <paramref name="receiver"/> the one the next run serves.</summary>
+    public abstract void SetReceiver(object receiver);
+
+    /// <summary>Runs the command on the current receiver, handing back a response of the caller's type.</summary>
+    public abstract void Execute<TResponse>(out ErrorCodes code, out TResponse? response, object?[] data);
+
+    /// <summary>Files the receiver interface this command type names with the registry.</summary>
+    protected void NameReceiverInterface(Type receiverInterface) =>
+        CommandToReceiversRegistry.Instance().ConnectReferencedInterfacesToCommandType([receiverInterface], GetType());
+}
+
+/// <summary>The receiver a command is currently serving.</summary>
+public interface IReceiver<T> where T : class
+{
+    T? Receiver { get; set; }
+}
+
+/// <summary>The generic bases' shared part: the receiver, stored by the concrete command as an <typeparamref name="I"/>.</summary>
+public abstract class CommandBase<I> : CommandBase, IReceiver<I> where I : class
+{
+    public abstract I? Receiver { get; set; }
+
+    public override void SetReceiver(object receiver) => Receiver = (I)receiver;
+
+    /// <summary>The current receiver; a run without one is a caller's mistake.</summary>
+    protected I CurrentReceiver => Receiver ?? throw new InvalidOperationException($"{GetType().Name} has no receiver.");
+}

@@ -1,0 +1,49 @@
+namespace TarnPlatform.System.Command;
+
+public partial class Commands
+{
+    /// <summary>
+    /// Runs the command on every receiver of its interface, in creation order. A switched-off
+    /// command runs nowhere and reports <see cref="ErrorCodes.ExecutionNotAllowed"/> per receiver.
+    /// </summary>
+    public static void Invoke(Type commandType, Action<CommandError>? errorCallback, params object?[] data)
+    {
+        CommandBase command = m_commandInvoker.CommandFor(commandType);
+        foreach (object receiver in ReceiversOf(commandType))
+        {
+            command.SetReceiver(receiver);
+            ErrorCodes code = ErrorCodes.ExecutionNotAllowed;
+            if (command.CanExecute)
+            {
+                command.Execute<object>(out code, out _, data);
+            }
+            Report(code, errorCallback);
+        }
+    }
+
+    /// <summary>
+    /// The typed form, run whether the command is switched on or not. For a query or an action,
+    /// <paramref name="successCallback"/> gets each receiver's response; for an event registration
+    /// it is the callback to file with every receiver, and <paramref name="data"/> is ignored.
+    /// </summary>
+    public static void Invoke<T>(Type commandType, Action<T>? successCallback, Action<CommandError>? errorCallback, params object?[] data)
+    {
+        CommandBase command = m_commandInvoker.CommandFor(commandType);
+        foreach (object receiver in ReceiversOf(commandType))
+        {
+            command.SetReceiver(receiver);
+            if (command.Type == CommandType.CommandTypeEventRegistry)
+            {
+                command.Execute<T>(out ErrorCodes code, out _, [successCallback]);
+                Report(code, errorCallback);
+                continue;
+            }
+            command.Execute(out ErrorCodes result, out T? response, data);
+            if (result == ErrorCodes.NoError)
+            {
+                successCallback?.Invoke(response!);
+            }
+            Report(result, errorCallback);
+        }
+    }
+}

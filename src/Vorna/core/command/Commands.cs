@@ -1,0 +1,64 @@
+namespace TarnPlatform.System.Command;
+
+/// <summary>
+/// The command invoker: runs a command type on every receiver of the interface it names,
+/// synchronously, and returns only after every receiver and callback has run. Command objects are
+/// made on first use, one per type, and kept.
+/// </summary>
+public partial class Commands
+{
+    private static Commands m_commandInvoker = new();
+
+    private readonly Dictionary<Type, CommandBase> m_commands = [];
+
+    /// <summary>Starts the process's bus afresh: no command objects, no receivers, no command types.</summary>
+    internal static void Reset()
+    {
+        CommandToReceiversRegistry.Reset();
+        m_commandInvoker = new Commands();
+    }
+
+    /// <summary>Gets or creates the command object of the type and switches it on or off.</summary>
+    public static void SetCanExecute(Type commandType, bool canExecute) =>
+        m_commandInvoker.CommandFor(commandType).CanExecute = canExecute;
+
+    /// <summary>Switches every command object made so far; objects made later start switched on.</summary>
+    public static void SetCanExecuteActionCommand(bool canExecute)
+    {
+        foreach (CommandBase command in m_commandInvoker.m_commands.Values)
+        {
+            command.CanExecute = canExecute;
+        }
+    }
+
+    /// <exception cref="ArgumentException">The type is not a command with a creation without arguments.</exception>
+    private CommandBase CommandFor(Type commandType)
+    {
+        if (!m_commands.TryGetValue(commandType, out CommandBase? command))
+        {
+            command = CreateCommand(commandType);
+            m_commands[commandType] = command;
+        }
+        return command;
+    }
+
+    internal static CommandBase CreateCommand(Type commandType)
+    {
+        if (!typeof(CommandBase).IsAssignableFrom(commandType) || commandType.IsAbstract || commandType.GetConstructor(Type.EmptyTypes) is null)
+        {
+            throw new ArgumentException($"{commandType.Name} is not a command type.", nameof(commandType));
+        }
+        return (CommandBase)Activator.CreateInstance(commandType)!;
+    }
+
+    private static List<object> ReceiversOf(Type commandType) =>
+        CommandToReceiversRegistry.Instance().GetListOfUniqueReceiversForCommandType(commandType) ?? [];
+
+    private static void Report(ErrorCodes code, Action<CommandError>? errorCallback)
+    {
+        if (code != ErrorCodes.NoError)
+        {
+            errorCallback?.Invoke(Errors.CommandErrorFor(code));
+        }
+    }
+}

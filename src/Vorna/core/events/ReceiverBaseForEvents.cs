@@ -1,0 +1,63 @@
+namespace TarnPlatform.System.Command;
+
+/// <summary>
+/// An event receiver: keeps the callbacks filed for its event in registration order and calls
+/// them all with the payload at every raise. Callbacks are not guarded: one that throws ends the
+/// raise and the exception travels to whoever raised the event.
+/// </summary>
+public abstract class ReceiverBaseForEvents<T> : ReceiverBase, IEventProcessor<T>
+{
+    private readonly Dictionary<Type, List<Delegate>> eventDelegateMap = [];
+    private T internalObjectForEventsReference;
+
+    /// <param name="initialPayload">The record the receiver reports until its first raise.</param>
+    protected ReceiverBaseForEvents(T initialPayload)
+    {
+        internalObjectForEventsReference = initialPayload;
+    }
+
+    public override void Notify() => ProcessEventCallbacksForObject(internalObjectForEventsReference);
+
+    /// <summary>The current payload; storing one raises the event.</summary>
+    public virtual T ObjectForEvents
+    {
+        get => internalObjectForEventsReference;
+        set
+        {
+            internalObjectForEventsReference = value;
+            Notify();
+        }
+    }
+
+    /// <summary>Appends the callback; one filed twice is called twice.</summary>
+    public virtual void RegisterEventCallback<TPayload>(Action<TPayload> callback)
+    {
+        if (!eventDelegateMap.TryGetValue(typeof(TPayload), out List<Delegate>? callbacks))
+        {
+            eventDelegateMap[typeof(TPayload)] = callbacks = [];
+        }
+        callbacks.Add(callback);
+    }
+
+    /// <summary>Removes the first equal callback.</summary>
+    public virtual void UnRegisterEventCallback<TPayload>(Action<TPayload> callback)
+    {
+        if (eventDelegateMap.TryGetValue(typeof(TPayload), out List<Delegate>? callbacks) && callbacks.Remove(callback) && callbacks.Count == 0)
+        {
+            eventDelegateMap.Remove(typeof(TPayload));
+        }
+    }
+
+    /// <summary>Calls every callback filed under the payload type, including any filed during this raise.</summary>
+    public virtual void ProcessEventCallbacksForObject(T payload)
+    {
+        if (!eventDelegateMap.TryGetValue(typeof(T), out List<Delegate>? callbacks))
+        {
+            return;
+        }
+        for (int i = 0; i < callbacks.Count; i++)
+        {
+            ((Action<T>)callbacks[i])(payload);
+        }
+    }
+}

@@ -1,0 +1,98 @@
+namespace Vorna.Simulation;
+
+/// <summary>
+/// The board graph: 19 land tiles, 54 building spots and 72 road spots joined by index lists, with
+/// the development deck, the current harbours, the robber's tile, the initial-placement candidates
+/// and the four events that announce a freshly laid-out board.
+/// </summary>
+[Serializable]
+public partial class Map
+{
+    internal readonly LandTilePlacementModel landTilesPlacementModel;
+    internal readonly HarborPlacementModel harborPlacementModel;
+    internal readonly TokenPlacementModel tokenPlacementModel;
+    internal readonly RobberPlacementModel robberPlacementModel;
+
+    /// <summary>The 25 development cards in their fixed default order.</summary>
+    public readonly List<DevelopmentType> DeafultDeck;
+
+    internal readonly List<HarborType> harbors = [];
+
+    public Map()
+    {
+        DeafultDeck =
+        [
+            .. Enumerable.Repeat(DevelopmentType.Knight, 14),
+            .. Enumerable.Repeat(DevelopmentType.RoadBuilding, 2),
+            .. Enumerable.Repeat(DevelopmentType.YearOfPlenty, 2),
+            .. Enumerable.Repeat(DevelopmentType.Monopoly, 2),
+            .. Enumerable.Repeat(DevelopmentType.VictoryPoint, 5),
+        ];
+        landTilesPlacementModel = new LandTilePlacementModel();
+        robberPlacementModel = new RobberPlacementModel();
+        harborPlacementModel = new HarborPlacementModel();
+        tokenPlacementModel = new TokenPlacementModel();
+    }
+
+    public Tile[] Tile { get; set; } = null!;
+    public Vertex[] Vertex { get; set; } = null!;
+    public Edge[] Edge { get; set; } = null!;
+
+    /// <summary>The deck of the current game; index 0 is the top card.</summary>
+    public List<DevelopmentType> DevelopmentCards { get; set; } = null!;
+
+    /// <summary>Vertices still open for an initial settlement.</summary>
+    public List<int>? validInitalSettlementLocations { get; set; }
+
+    /// <summary>Edges open for the initial road being placed.</summary>
+    public List<int>? validInitalRoadLocations { get; set; }
+
+    public int RobberLocation { get; set; }
+
+    /// <summary>Rebuilds the graph with fresh, empty elements and puts the deck back in default order.</summary>
+    public void InitializeTopologyOfVornaMap()
+    {
+        if (Tile is null) Tile = new Tile[BoardTopology.TileCount]; else Array.Clear(Tile);
+        if (Vertex is null) Vertex = new Vertex[BoardTopology.VertexCount]; else Array.Clear(Vertex);
+        if (Edge is null) Edge = new Edge[BoardTopology.EdgeCount]; else Array.Clear(Edge);
+        if (DevelopmentCards is null) DevelopmentCards = []; else DevelopmentCards.Clear();
+        DevelopmentCards.AddRange(DeafultDeck);
+
+        for (int t = 0; t < Tile.Length; t++)
+        {
+            Tile[t] = new Tile([.. BoardTopology.TileTiles[t]], [.. BoardTopology.TileVertices[t]], [.. BoardTopology.TileEdges[t]]);
+        }
+        for (int v = 0; v < Vertex.Length; v++)
+        {
+            Vertex[v] = new Vertex([.. BoardTopology.VertexTiles[v]], [.. BoardTopology.VertexVertices[v]], [.. BoardTopology.VertexEdges[v]]);
+        }
+        for (int e = 0; e < Edge.Length; e++)
+        {
+            Edge[e] = new Edge([.. BoardTopology.EdgeTiles[e]], [.. BoardTopology.EdgeVertices[e]], [.. BoardTopology.EdgeEdges[e]]);
+        }
+    }
+
+    public void ResetMap()
+    {
+        validInitalSettlementLocations = null;
+        validInitalRoadLocations = null;
+    }
+
+    /// <summary>Takes over another map's elements, deck, initial lists and robber by reference.</summary>
+    public void LoadSavedSetup(Map savedMap)
+    {
+        Tile = savedMap.Tile;
+        Vertex = savedMap.Vertex;
+        Edge = savedMap.Edge;
+        DevelopmentCards = savedMap.DevelopmentCards;
+        validInitalSettlementLocations = savedMap.validInitalSettlementLocations;
+        validInitalRoadLocations = savedMap.validInitalRoadLocations;
+        RobberLocation = savedMap.RobberLocation;
+    }
+
+    public List<TerrainTileType> GetListOfLandTiles() => [.. Tile.Select(tile => tile.Terrain)];
+
+    public List<int> GetListOfChits() => [.. Tile.Select(tile => tile.Dice)];
+
+    public List<HarborType> GetListOfHarbors() => harbors;
+}

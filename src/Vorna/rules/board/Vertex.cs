@@ -1,0 +1,31 @@
+namespace Vorna.Simulation;
+
+/// <summary>One building spot: what stands on it, whose it is and the harbour it reaches.</summary>
+[Serializable]
+public class Vertex
+{
+    public Vertex(List<int> adjacentTiles, List<int> adjacentVertices, List<int> adjacentEdges)
+    {
+        AdjacentTiles = adjacentTiles;
+        AdjacentVertices = adjacentVertices;
+        AdjacentEdges = adjacentEdges;
+    }
+
+    public List<int> AdjacentTiles { get; set; }
+    public List<int> AdjacentVertices { get; set; }
+    public List<int> AdjacentEdges { get; set; }
+    public SettleType Settle { get; set; } = SettleType.Empty;
+
+    /// <summary>The owner's seat, -1 for nobody.</summary>
+    public int Who { get; set; } = -1;
+
+    public HarborType Harbor { get; set; } = HarborType.NoHarbor;
+
+    public void SetHarbor(HarborType harborType) => Harbor = harborType;
+
+    public void PlaceSettlementOrCity(int playerSlot, bool isCity)
+    {
+        Settle = isCity ? SettleType.City : SettleType.Settlement;
+        Who = playerSlot;
+    }
+}

@@ -1,0 +1,49 @@
+namespace Vorna.Simulation;
+
+/// <summary>Filling the seat's change records and raising its change notification.</summary>
+public partial class Player
+{
+    private static readonly CardType[] CardOfDevelopmentType =
+        [CardType.Army, CardType.Road, CardType.YearOfPlenty, CardType.Monopoly, CardType.Victory];
+
+    private static readonly CardType[] CardOfHarborType =
+        [CardType.Brick, CardType.Lumber, CardType.Ore, CardType.Grain, CardType.Wool, CardType.Wild];
+
+    private void Raise(string propertyName, EventModelBase model) =>
+        PropertyChanged?.Invoke(this, new PropertyChangedEventArgs(propertyName, model));
+
+    private void VictoryPointsChanged()
+    {
+        victoryPointsChangedModel.Points = VisibleVictoryPoints;
+        victoryPointsChangedModel.LocalOnlyPoints = HeldVictoryPointCards();
+        victoryPointsChangedModel.PlayerSlot = PlayerSlot;
+        Raise("VisibleVictoryPoints", victoryPointsChangedModel);
+    }
+
+    private int HeldVictoryPointCards() =>
+        DevelopmentCards[(int)DevelopmentType.VictoryPoint] + NewDevelopmentCards[(int)DevelopmentType.VictoryPoint];
+
+    /// <summary>Lists every development card held, grouped in development order, after any count changed.</summary>
+    private void DevelopmentCardsChanged()
+    {
+        developmentCardModel.PlayerSlot = PlayerSlot;
+        developmentCardModel.DevelopmentCards.Clear();
+        for (int i = 0; i < TotalDevelopmentCardsCount.Count; i++)
+        {
+            developmentCardModel.DevelopmentCards.AddRange(Enumerable.Repeat(CardOfDevelopmentType[i], TotalDevelopmentCardsCount[i]));
+        }
+        Raise("DevelopmentCards", developmentCardModel);
+    }
+
+    /// <summary>Reports the bank ratio a harbour gives: 3 for every card at a generic harbour, 2 for its resource otherwise.</summary>
+    private void TradeRatioChanged(HarborType harborType)
+    {
+        if (harborType == HarborType.NoHarbor) return;
+        tradeRatioChangedModel.Success = true;
+        tradeRatioChangedModel.Message = "Placed Settlement on Harbor";
+        tradeRatioChangedModel.CardType = CardOfHarborType[(int)harborType];
+        tradeRatioChangedModel.Ratio = harborType == HarborType.Generic ? 3 : 2;
+        tradeRatioChangedModel.playerSlot = PlayerSlot;
+        Raise("TradeRatioChanged", tradeRatioChangedModel);
+    }
+}

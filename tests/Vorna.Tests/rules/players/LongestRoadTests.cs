@@ -1,0 +1,101 @@
+using Vorna.Simulation;
+
+namespace Vorna.Tests.Rules.Players;
+
+public class LongestRoadTests
+{
+    /// <summary>A seat 0 with the given roads placed in order, and other seats' settlements on the given vertices.</summary>
+    private static Player SeatWithRoads(int[] roads, int[] opponentSettlements)
+    {
+        var map = new Map();
+        map.InitializeTopologyOfVornaMap();
+        foreach (int vertex in opponentSettlements)
+        {
+            map.PlaceSettlementOrCity(vertex, 1, false);
+        }
+        var player = new Player(map, 0, new SimulationStartUp());
+        foreach (int edge in roads)
+        {
+            map.PlaceRoad(edge, 0);
+            player.PlaceRoad(edge);
+        }
+        return player;
+    }
+
+    public static TheoryData<string, int[], int[], int> Examples => new()
+    {
+        { "straight road of five", [0, 1, 2, 3, 4], [], 5 },
+        { "straight road cut between its second and third edge", [0, 1, 2, 3, 4], [2], 3 },
+        { "fork of three two-road branches", [11, 10, 12, 13, 19, 26], [], 4 },
+        { "ring around tile 0", [0, 1, 6, 7, 11, 12], [], 6 },
+        { "ring around tile 0 with an opponent on vertex 1", [0, 1, 6, 7, 11, 12], [1], 6 },
+        { "ring with a two-road tail", [0, 1, 6, 7, 11, 12, 2, 3], [], 8 },
+        { "two rings sharing a side", [0, 1, 2, 3, 6, 7, 8, 11, 12, 13, 14], [], 11 },
+        { "two rings with a loop closed twice", [0, 1, 2, 3, 6, 7, 8, 11, 12, 13, 14, 4, 5], [], 12 },
+        { "ring around tile 2 with two tails, walked short", [4, 5, 8, 9, 13, 14, 15, 16, 21, 29], [], 8 },
+        { "the same ten edges in another order", [9, 16, 21, 29, 4, 8, 5, 14, 15, 13], [], 9 },
+        { "single road", [40], [], 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Examples))]
+    public void The_walk_measures_the_examples(string _, int[] roads, int[] opponentSettlements, int expected)
+    {
+        var player = SeatWithRoads(roads, opponentSettlements);
+        player.UpdateLongestRoad();
+        Assert.Equal(expected, player.LongestRoadLength);
+    }
+
+    [Fact]
+    public void An_opponent_building_separates_roads_that_meet_only_there()
+    {
+        var player = SeatWithRoads([0, 1, 2, 3, 4], [2]);
+        Assert.Equal([[0, 1], [2, 3, 4]], player.GetRoadSubsets());
+
+        var own = SeatWithRoads([0, 1, 2, 3, 4], []);
+        Assert.Equal([[0, 1, 2, 3, 4]], own.GetRoadSubsets());
+    }
+
+    [Fact]
+    public void Subsets_gather_roads_placed_apart_into_their_networks()
+    {
+        var player = SeatWithRoads([0, 40, 1, 41, 6], []);
+        Assert.Equal([[0, 1, 6], [40, 41]], player.GetRoadSubsets());
+    }
+
+    [Fact]
+    public void A_recount_reports_the_drop_to_zero_and_each_rise()
+    {
+        var player = SeatWithRoads([0, 1, 2, 40, 41], []);
+        player.UpdateLongestRoad();
+        var reported = new List<(int Slot, int Count)>();
+        player.PropertyChanged += (_, e) =>
+        {
+            if (e.PropertyName == "LongestRoadLength")
+            {
+                var model = (CountChangeModel)e.Model;
+                reported.Add((model.PlayerSlot, model.Count));
+            }
+        };
+
+        player.UpdateLongestRoad();
+
+        Assert.Equal([(0, 0), (0, 3)], reported);
+    }
+
+    [Fact]
+    public void Querying_a_further_road_changes_and_reports_nothing()
+    {
+        var player = SeatWithRoads([0, 1], []);
+        player.UpdateLongestRoad();
+        int raised = 0;
+        player.PropertyChanged += (_, _) => raised++;
+
+        Assert.Equal(3, player.QueryLongestRoadWithEdge(2));
+        Assert.Equal(2, player.QueryLongestRoadWithEdge(50));
+
+        Assert.Equal([0, 1], player.RoadsEdges);
+        Assert.Equal(2, player.LongestRoadLength);
+        Assert.Equal(0, raised);
+    }
+}
