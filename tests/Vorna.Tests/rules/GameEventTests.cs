@@ -52,6 +52,19 @@ public class GameEventTests : BusTest
     }
 
     [Fact]
+    public void AnAbsentCallbackIsNotFiled()
+    {
+        VictoryPointsChangedModel model = Points(out var receiver);
+        Commands.Invoke<VictoryPointsChangedModel>(typeof(CommandOnVictoryPointChangedEvent), null, errors.Add);
+        Subscribe<VictoryPointsChangedModel>(typeof(CommandOnVictoryPointChangedEvent), _ => heard.Add("x"));
+
+        receiver.VictoryPointsChanged(model);
+
+        Assert.Equal(["x"], heard);
+        Assert.Empty(errors);
+    }
+
+    [Fact]
     public void ACallbackFiledDuringARaiseIsCalledInThatRaise()
     {
         VictoryPointsChangedModel model = Points(out var receiver);

@@ -11,6 +11,10 @@ public partial class Commands
 
     private readonly Dictionary<Type, CommandBase> m_commands = [];
 
+    private Commands()
+    {
+    }
+
     /// <summary>Starts the process's bus afresh: no command objects, no receivers, no command types.</summary>
     internal static void Reset()
     {

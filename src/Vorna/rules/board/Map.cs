@@ -1,3 +1,5 @@
+using Vorna.Engine;
+
 namespace Vorna.Simulation;
 
 /// <summary>
@@ -8,6 +10,10 @@ namespace Vorna.Simulation;
 [Serializable]
 public partial class Map
 {
+    [NonSerialized] private readonly OnLandTilesInitialPlacementReceiver onLandTilesInitialPlacementReceiver;
+    [NonSerialized] private readonly OnHarborsInitialPlacementReciever onHarborsInitialPlacementReceiver;
+    [NonSerialized] private readonly OnTokensInitialPlacementReciever onTokensInitialPlacementReceiver;
+    [NonSerialized] private readonly OnRobberInitialPlacementReceiver onRobberInitialPlacementReceiver;
     internal readonly LandTilePlacementModel landTilesPlacementModel;
     internal readonly HarborPlacementModel harborPlacementModel;
     internal readonly TokenPlacementModel tokenPlacementModel;
@@ -32,6 +38,10 @@ public partial class Map
         robberPlacementModel = new RobberPlacementModel();
         harborPlacementModel = new HarborPlacementModel();
         tokenPlacementModel = new TokenPlacementModel();
+        onLandTilesInitialPlacementReceiver = new OnLandTilesInitialPlacementReceiver(landTilesPlacementModel, this);
+        onRobberInitialPlacementReceiver = new OnRobberInitialPlacementReceiver(robberPlacementModel, this);
+        onTokensInitialPlacementReceiver = new OnTokensInitialPlacementReciever(tokenPlacementModel, this);
+        onHarborsInitialPlacementReceiver = new OnHarborsInitialPlacementReciever(harborPlacementModel, this);
     }
 
     public Tile[] Tile { get; set; } = null!;

@@ -1,8 +1,9 @@
 using Vorna.Simulation;
+using Vorna.Tests.Core;
 
 namespace Vorna.Tests.Rules.Board;
 
-public class BoardGraphTests
+public class BoardGraphTests : BusTest
 {
     private static Map NewBoard()
     {
@@ -209,5 +210,27 @@ public class BoardGraphTests
         map.ResetMap();
         Assert.Null(map.validInitalSettlementLocations);
         Assert.Null(map.validInitalRoadLocations);
+    }
+
+    [Fact]
+    public void Restoring_takes_over_the_saved_board_by_reference_and_keeps_the_harbour_list()
+    {
+        var saved = NewBoard();
+        saved.PlaceRoad(5, 2);
+        saved.SetRobberLocation(4);
+        saved.ValidInitialSettlementLocation();
+        var map = new Map();
+        map.GetListOfHarbors().Add(HarborType.Wool);
+
+        map.LoadSavedSetup(saved);
+
+        Assert.Same(saved.Tile, map.Tile);
+        Assert.Same(saved.Vertex, map.Vertex);
+        Assert.Same(saved.Edge, map.Edge);
+        Assert.Same(saved.DevelopmentCards, map.DevelopmentCards);
+        Assert.Same(saved.validInitalSettlementLocations, map.validInitalSettlementLocations);
+        Assert.Null(map.validInitalRoadLocations);
+        Assert.Equal(4, map.RobberLocation);
+        Assert.Equal([HarborType.Wool], map.GetListOfHarbors());
     }
 }

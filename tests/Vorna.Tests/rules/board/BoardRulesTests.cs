@@ -1,8 +1,9 @@
 using Vorna.Simulation;
+using Vorna.Tests.Core;
 
 namespace Vorna.Tests.Rules.Board;
 
-public class BoardRulesTests
+public class BoardRulesTests : BusTest
 {
     private static Map NewBoard()
     {
@@ -122,5 +123,14 @@ public class BoardRulesTests
         Assert.True(map.IsEdgeAdjacentToEdge(0, 6) && !map.IsEdgeAdjacentToEdge(0, 2));
         Assert.True(map.IsVertexAdjacentToListOfEdges(9, [50, 19]) && !map.IsVertexAdjacentToListOfEdges(9, [0, 1]));
         Assert.True(map.IsEdgeAdjacentToListOfEdges(0, [1]) && !map.IsEdgeAdjacentToListOfEdges(0, [0, 2]));
+    }
+
+    [Fact]
+    public void Harbour_access_is_exactly_the_harbour_positions()
+    {
+        var map = NewBoard();
+        map.MapGeneration(MapMode.Random, MapMode.Random, MapMode.Random, new Tarn.SafeRandom(8), null);
+        var harbourVertices = Map.harborVertices.SelectMany(pair => pair).Order();
+        Assert.Equal(harbourVertices, Enumerable.Range(0, 54).Where(map.IsVertexAdjacentToHarbor));
     }
 }

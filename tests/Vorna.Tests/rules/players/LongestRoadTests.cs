@@ -1,8 +1,9 @@
 using Vorna.Simulation;
+using Vorna.Tests.Core;
 
 namespace Vorna.Tests.Rules.Players;
 
-public class LongestRoadTests
+public class LongestRoadTests : BusTest
 {
     /// <summary>A seat 0 with the given roads placed in order, and other seats' settlements on the given vertices.</summary>
     private static Player SeatWithRoads(int[] roads, int[] opponentSettlements)

@@ -1,8 +1,9 @@
 using Vorna.Simulation;
+using Vorna.Tests.Core;
 
 namespace Vorna.Tests.Rules.Players;
 
-public class PlayerStateTests
+public class PlayerStateTests : BusTest
 {
     private static (Player Player, Map Map, List<PropertyChangedEventArgs> Changes) NewSeat(bool beginner = false, int slot = 2)
     {

@@ -1,0 +1,109 @@
+using Tarn;
+using Vorna.Engine;
+
+namespace Vorna.Simulation;
+
+/// <summary>
+/// Lays out a fresh board. Every draw comes from the game generator, in a fixed order, so engines
+/// seeded alike lay the same board and deck on every peer.
+/// </summary>
+public partial class Map
+{
+    /// <summary>
+    /// Decides terrains, tokens, harbours and the robber, shuffles the deck and announces the board
+    /// (harbours, land tiles, tokens, robber). Runs right after <see cref="InitializeTopologyOfVornaMap"/>.
+    /// </summary>
+    public void MapGeneration(MapMode chitsForMode, MapMode landTilesForMode, MapMode harborSetupForMode, SafeRandom rand, GameMapSetup? setup)
+    {
+        EngineLog.Log("GENERATING A MAP");
+        ValidInitialSettlementLocation();
+        ValidInitialRoadLocation();
+
+        var tokens = chitsForMode switch
+        {
+            MapMode.Custom => MapSetupGuard.Tokens(setup),
+            MapMode.Advanced => [.. listOfChitsAdvancedMode],
+            _ => ShuffledUnlessBeginner(listOfChitsBeginnerMode, chitsForMode, rand),
+        };
+        var terrains = landTilesForMode == MapMode.Custom
+            ? MapSetupGuard.Terrains(setup)
+            : ShuffledUnlessBeginner(listOfLandTilesBeginnerMode, landTilesForMode, rand);
+
+        harbors.Clear();
+        harbors.AddRange(harborSetupForMode == MapMode.Custom
+            ? MapSetupGuard.Harbors(setup)
+            : ShuffledUnlessBeginner(listOfHarborsBeginnerMode, harborSetupForMode, rand));
+        harborPlacementModel.Success = true;
+        harborPlacementModel.HarborPlacements = [.. harbors];
+        onHarborsInitialPlacementReceiver.HarborsPlaced(harborPlacementModel);
+
+        MoveToFrontShuffle(DevelopmentCards, rand);
+
+        var landTiles = LayTilesAndTokens(terrains, tokens);
+        landTilesPlacementModel.Success = true;
+        landTilesPlacementModel.LandTilePlacements = landTiles;
+        onLandTilesInitialPlacementReceiver.LandTilesPlaced(landTilesPlacementModel);
+        onTokensInitialPlacementReceiver.TokensPlaced(tokenPlacementModel);
+        onRobberInitialPlacementReceiver.RobberPlaced(robberPlacementModel);
+
+        // Harbour access is written only after the announcements, so their subscribers still see none.
+        for (int k = 0; k < harborVertices.Length; k++)
+        {
+            Vertex[harborVertices[k][0]].SetHarbor(harbors[k]);
+            Vertex[harborVertices[k][1]].SetHarbor(harbors[k]);
+        }
+    }
+
+    /// <summary>Lays terrains and tokens along the spiral; the desert takes the robber and no token.</summary>
+    private TerrainTileType[] LayTilesAndTokens(List<TerrainTileType> terrains, List<int> tokens)
+    {
+        var landTiles = new TerrainTileType[Tile.Length];
+        var landTokens = new List<LandToken>(tokens.Count);
+        int cursor = 0;
+        for (int p = 0; p < tilesOrder.Length; p++)
+        {
+            int tile = tilesOrder[p];
+            TerrainTileType terrain = terrains[p];
+            Tile[tile].SetTerrain(terrain);
+            landTiles[tile] = terrain;
+            if (terrain == TerrainTileType.Desert)
+            {
+                RobberLocation = tile;
+                robberPlacementModel.RobberPlacement = tile;
+                robberPlacementModel.Success = true;
+                Tile[tile].Dice = 0;
+                Tile[tile].Dots = -1;
+                continue;
+            }
+            int dice = tokens[cursor++];
+            Tile[tile].SetTileDotsAndDiceValueForTokens(dice);
+            landTokens.Add(new LandToken { LandTile = terrain, TokenNumber = dice, landTokenLocationOnMap = tile });
+        }
+        tokenPlacementModel.TokenPlacements = [.. landTokens];
+        tokenPlacementModel.Success = true;
+        return landTiles;
+    }
+
+    private static List<T> ShuffledUnlessBeginner<T>(T[] table, MapMode mode, SafeRandom rand)
+    {
+        List<T> list = [.. table];
+        if (mode != MapMode.Beginner)
+        {
+            MoveToFrontShuffle(list, rand);
+        }
+        return list;
+    }
+
+    /// <summary>For each position i in turn, moves a draw from [i, n) to the front: exactly n draws.</summary>
+    internal static void MoveToFrontShuffle<T>(List<T> list, SafeRandom rand)
+    {
+        int n = list.Count;
+        for (int i = 0; i < n; i++)
+        {
+            int j = rand.Next(i, n);
+            T entry = list[j];
+            list.RemoveAt(j);
+            list.Insert(0, entry);
+        }
+    }
+}

@@ -1,0 +1,137 @@
+namespace Vorna.Simulation;
+
+/// <summary>Rolling the dice, production and the seven's discards owed.</summary>
+public partial class Simulation
+{
+    /// <summary>Rolls for the seat on turn: shows the pair drawn at the previous roll and draws the next.</summary>
+    public void RollDice()
+    {
+        DiceRolled = false;
+        if (GameState != GameState.BeginningOfTurn || !IsSeat(currentTurnPlayer))
+        {
+            ResponseSuccessful = false;
+            diceRolledModel.Message = "RollDice (Disallowed)";
+            diceRolledModel.Success = false;
+            onDiceRolledReceiver.DiceRolled(diceRolledModel);
+            return;
+        }
+
+        dice[0] = nextDice[0];
+        dice[1] = nextDice[1];
+        nextDice[0] = randDice.Next(1, 7);
+        nextDice[1] = randDice.Next(1, 7);
+        // The first four turns of a beginner game never show a seven.
+        while (simulationStartUp.isBeginnerModeGame && turn <= 4 && dice[0] + dice[1] == 7)
+        {
+            dice[0] = randDice.Next(1, 7);
+            dice[1] = randDice.Next(1, 7);
+        }
+        SetDiceRolled(dice[0], dice[1]);
+    }
+
+    /// <summary>
+    /// Applies a roll received from a peer for the seat that rolled. A seat that is not in the game
+    /// or fewer than two dice are refused (false) and change nothing.
+    /// </summary>
+    public bool SetDiceRolledForPlayer(int playerSlot, int[]? diceValues)
+    {
+        if (!IsSeat(playerSlot) || diceValues is null || diceValues.Length < 2) return false;
+        CurrentTurnPlayer = playerSlot;
+        SetDiceRolled(diceValues[0], diceValues[1]);
+        return true;
+    }
+
+    /// <summary>
+    /// Applies a roll in any state; the local roll and a relayed one both end here. Without a game
+    /// set up there is nothing to apply it to.
+    /// </summary>
+    public void SetDiceRolled(int die0, int die1)
+    {
+        if (Player is null) return;
+        dice[0] = die0;
+        dice[1] = die1;
+        diceRolled = true;
+        ResponseSuccessful = true;
+        DiceRolled = true;
+
+        diceRolledModel.DiceValues = [die0, die1];
+        diceRolledModel.Total = die0 + die1;
+        diceRolledModel.Success = true;
+        diceRolledModel.PlayerSlot = currentTurnPlayer;
+        onDiceRolledReceiver.DiceRolled(diceRolledModel);
+
+        if (die0 + die1 != 7)
+        {
+            GenerateResources();
+            return;
+        }
+
+        numberOfPlayersToDiscardCards = 0;
+        for (int seat = 0; seat < NumberOfPlayers; seat++)
+        {
+            int held = GetTotalResourcesPlayer(seat);
+            numberOfCardsToDiscardByPlayer[seat] = held < 8 || !IsPresent(seat) ? 0 : held / 2;
+            if (numberOfCardsToDiscardByPlayer[seat] > 0) numberOfPlayersToDiscardCards++;
+        }
+
+        if (numberOfPlayersToDiscardCards == 0)
+        {
+            StartRobberPlacement();
+            return;
+        }
+        GameState = GameState.WaitingForDiscard;
+        ResponseSuccessful = true;
+        diceRolledSevenModel.Success = true;
+        // The engine's own array: subscribers see each later discard as a 0.
+        diceRolledSevenModel.NumberOfCardsToDiscardByPlayer = numberOfCardsToDiscardByPlayer;
+        diceRolledSevenModel.CurrentPlayerSlot = currentTurnPlayer;
+        onDiceRolledSevenReceiver.DiceRolledSeven(diceRolledSevenModel);
+    }
+
+    /// <summary>Pays every present seat's settlements (1) and cities (2) on the tiles showing the total, robber's tile excepted.</summary>
+    public void GenerateResources()
+    {
+        int total = dice[0] + dice[1];
+        var counts = new int[NumberOfPlayers, 5];
+        var activations = new List<TileActivatedRecord>();
+        var cardRecords = new List<TileActivatedCardRecord>();
+
+        for (int index = 0; index < Map.Tile.Length; index++)
+        {
+            Tile tile = Map.Tile[index];
+            if (tile.Dice != total || index == Map.RobberLocation) continue;
+            if (tile.Terrain != TerrainTileType.Desert)
+            {
+                var resource = (ResourceType)(int)tile.Terrain;
+                foreach (int corner in tile.AdjacentVertices)
+                {
+                    Vertex spot = Map.Vertex[corner];
+                    if (spot.Settle == SettleType.Empty || !IsPresent(spot.Who)) continue;
+                    int cards = spot.Settle == SettleType.City ? 2 : 1;
+                    counts[spot.Who, (int)resource] += cards;
+                    for (int card = 0; card < cards; card++)
+                    {
+                        cardRecords.Add(new TileActivatedCardRecord(index, resource, spot.Who));
+                    }
+                }
+            }
+            activations.Add(new TileActivatedRecord(index, tile.Terrain));
+        }
+
+        tilesActivatedModel.Success = true;
+        tilesActivatedModel.Message = "Generated Resources";
+        tilesActivatedModel.tileActivations = activations;
+        tilesActivatedModel.cardRecords = cardRecords;
+        onTilesActivatedReceiver.TilesActivated(tilesActivatedModel);
+
+        for (int seat = 0; seat < NumberOfPlayers; seat++)
+        {
+            for (int resource = 0; resource < 5; resource++)
+            {
+                Player![seat].Resources[resource] += counts[seat, resource];
+            }
+        }
+        GameState = GameState.DiceRolled;
+        NotifyAboutPlayerResourceCardsAdded(counts);
+    }
+}

@@ -1,0 +1,51 @@
+namespace Vorna.Simulation;
+
+/// <summary>The discards owed after a seven.</summary>
+public partial class Simulation
+{
+    /// <summary>
+    /// A seat gives up exactly the cards it owes (one entry per card). A seat that owes nothing, or
+    /// that is not a seat of the game, is refused and the count of seats still to discard stays.
+    /// </summary>
+    public void Discard(int playerSlot, CardType[]? cards)
+    {
+        if (GameState != GameState.WaitingForDiscard || !IsSeat(playerSlot) || numberOfCardsToDiscardByPlayer[playerSlot] <= 0)
+        {
+            RefuseDiscard("Discard (Disallowed)");
+            return;
+        }
+
+        int[] counts = ConvertCardTypeArrayToIntArray(cards ?? []);
+        int[] held = Player![playerSlot].Resources;
+        bool holdsThem = Enumerable.Range(0, 5).All(resource => held[resource] >= counts[resource]);
+        if (counts.Sum() != numberOfCardsToDiscardByPlayer[playerSlot] || !holdsThem)
+        {
+            RefuseDiscard("Discard (NumberOfCardsNotOk)");
+            return;
+        }
+
+        for (int resource = 0; resource < 5; resource++)
+        {
+            held[resource] -= counts[resource];
+        }
+        numberOfCardsToDiscardByPlayer[playerSlot] = 0;
+        numberOfPlayersToDiscardCards--;
+        ResponseSuccessful = true;
+
+        cardsRemovedModel.Cards = new Dictionary<int, CardType[]> { [playerSlot] = [.. CardsOf(counts)] };
+        cardsRemovedModel.Success = true;
+        cardsRemovedModel.Message = "Discard (ok)";
+        onCardsRemovedReceiver.CardsRemoved(cardsRemovedModel);
+
+        if (numberOfCardsToDiscardByPlayer.All(owed => owed == 0)) StartRobberPlacement();
+    }
+
+    private void RefuseDiscard(string message)
+    {
+        ResponseSuccessful = false;
+        cardsRemovedModel.Success = false;
+        cardsRemovedModel.Message = message;
+        cardsRemovedModel.Cards = null;
+        onCardsRemovedReceiver.CardsRemoved(cardsRemovedModel);
+    }
+}

@@ -1,0 +1,166 @@
+namespace Vorna.Simulation;
+
+/// <summary>
+/// The opening: every present seat places two settlements, each with a road beside it, in snake
+/// order (forward, then back to seat 0). The second settlement pays for the tiles around it.
+/// </summary>
+public partial class Simulation
+{
+    /// <summary>Offers the seat on turn its initial settlement.</summary>
+    public void InitialPlacementLocationsForSettlement(int playerSlot)
+    {
+        RaiseTurnStarted("Start Turn", CurrentTurnPlayer, true);
+        int[] valid = [.. Map.validInitalSettlementLocations ?? []];
+        int[] optimal = EvaluateOptimalSettlementLocations(valid);
+        GameState = GameState.InitialSettlementPlacement;
+        placeSettlementStartedModel.Success = true;
+        placeSettlementStartedModel.ValidVertices = valid;
+        placeSettlementStartedModel.OptimalVertices = optimal;
+        placeSettlementStartedModel.PlayerSlot = playerSlot;
+        placeSettlementStartedModel.PlayerColor = ColorOf(playerSlot);
+        placeSettlementStartedModel.isUndoable = false;
+        onSettlementPlacementStartedReceiver.OnSettlementPlacementStarted(placeSettlementStartedModel);
+    }
+
+    public void InitialPlacementPlaceSettlement(int playerSlot, int vertex)
+    {
+        string? refusal = !IsPlayerOnTurn(playerSlot) ? "Disallowed"
+            : Map.validInitalSettlementLocations?.Contains(vertex) != true ? "PlacementNotPossible"
+            : null;
+        if (refusal is not null)
+        {
+            ResponseSuccessful = false;
+            RaisePlaced(onSettlementPlacedResponseReceiver, placeSettlementResultModel, false, playerSlot,
+                vertex, "PlaceSettlement (" + refusal + ")", PlayerBuildingType.Settlement);
+            return;
+        }
+
+        bool city = simulationStartUp.isBeginnerModeGame && GameState == GameState.InitialSettlementPlacement && !InitialPlacementRoundTwo;
+        Player seat = Player![playerSlot];
+        seat.PlaceSettlement(vertex);
+        if (city) seat.PlaceCity(vertex);
+        Map.PlaceSettlementOrCity(vertex, playerSlot, city);
+
+        Vertex spot = Map.Vertex[vertex];
+        Map.RemoveSettlementFromValidLocationsList(vertex);
+        foreach (int neighbour in spot.AdjacentVertices.Order())
+        {
+            Map.RemoveSettlementFromValidLocationsList(neighbour);
+        }
+        Map.ClearValidRoadLocationsList();
+        foreach (int edge in spot.AdjacentEdges.Order())
+        {
+            if (!Map.Edge[edge].IsRoadPlacedOnThisEdge) Map.AddRoadToValidLocationsList(edge);
+        }
+
+        if (InitialPlacementRoundTwo) PaySecondSettlement(playerSlot, spot);
+
+        ResponseSuccessful = true;
+        // Both pieces are reported through the settlement receiver; a beginner's first one is a city.
+        RaisePlaced(onSettlementPlacedResponseReceiver, city ? placeCityResultModel : placeSettlementResultModel, true,
+            playerSlot, vertex, "PlaceSettlement (OK)", city ? PlayerBuildingType.City : PlayerBuildingType.Settlement);
+        InitialPlacementLocationsForRoad(playerSlot);
+    }
+
+    /// <summary>One card per producing tile around the second settlement; a beginner also gets a Brick and a Lumber.</summary>
+    private void PaySecondSettlement(int playerSlot, Vertex spot)
+    {
+        var grid = new int[NumberOfPlayers, 5];
+        int[] resources = Player![playerSlot].Resources;
+        foreach (int tile in spot.AdjacentTiles.Order())
+        {
+            TerrainTileType terrain = Map.Tile[tile].Terrain;
+            if (terrain == TerrainTileType.Desert) continue;
+            resources[(int)terrain]++;
+            grid[playerSlot, (int)terrain]++;
+        }
+        if (simulationStartUp.isBeginnerModeGame)
+        {
+            resources[(int)ResourceType.Brick]++;
+            resources[(int)ResourceType.Lumber]++;
+            grid[playerSlot, (int)ResourceType.Brick]++;
+            grid[playerSlot, (int)ResourceType.Lumber]++;
+        }
+        NotifyAboutPlayerResourceCardsAdded(grid);
+    }
+
+    public void InitialPlacementLocationsForRoad(int playerSlot)
+    {
+        int[] valid = [.. Map.validInitalRoadLocations ?? []];
+        GameState = GameState.InitialRoadPlacement;
+        placeRoadStartedModel.Success = ResponseSuccessful;
+        placeRoadStartedModel.ValidEdges = valid;
+        placeRoadStartedModel.PlayerSlot = playerSlot;
+        placeRoadStartedModel.PlayerColor = ColorOf(playerSlot);
+        placeRoadStartedModel.isUndoable = false;
+        onRoadPlacementStartedReceiver.OnRoadPlacementStarted(placeRoadStartedModel);
+    }
+
+    public void InitialPlacementPlaceRoad(int playerSlot, int edge)
+    {
+        string? refusal = !IsPlayerOnTurn(playerSlot) ? "Disallowed"
+            : Map.validInitalRoadLocations?.Contains(edge) != true ? "PlacementNotPossible"
+            : null;
+        if (refusal is not null)
+        {
+            ResponseSuccessful = false;
+            RaisePlaced(onRoadPlacedResponseReceiver, placeRoadResultModel, false, playerSlot, edge,
+                "PlaceRoad (" + refusal + ")", PlayerBuildingType.Road);
+            return;
+        }
+
+        Player seat = Player![playerSlot];
+        seat.PlaceRoad(edge);
+        Map.PlaceRoad(edge, playerSlot);
+        seat.UpdateLongestRoad();
+
+        MoveToNextInitialPlacementSeat();
+
+        ResponseSuccessful = true;
+        RaisePlaced(onRoadPlacedResponseReceiver, placeRoadResultModel, true, playerSlot, edge, "PlaceRoad (OK)", PlayerBuildingType.Road);
+
+        if (GameState == GameState.BeginningOfTurn) RaiseTurnStarted("Start Game", CurrentTurnPlayer, false);
+        else InitialPlacementLocationsForSettlement(CurrentTurnPlayer);
+    }
+
+    /// <summary>Decides who places next, before the road's result is announced.</summary>
+    private void MoveToNextInitialPlacementSeat()
+    {
+        if (!InitialPlacementRoundTwo)
+        {
+            if (CurrentPlayerIsTheLastPlayer()) InitialPlacementRoundTwo = true;
+            else CurrentTurnPlayer = NextPresentSeatAfter(CurrentTurnPlayer);
+            GameState = GameState.InitialSettlementPlacement;
+            return;
+        }
+        StepBackInSecondRound();
+    }
+
+    /// <summary>
+    /// The second round's backward step. When no present seat is left at or below seat 0 the
+    /// opening is over and regular play starts with the first present seat.
+    /// </summary>
+    private void StepBackInSecondRound()
+    {
+        if (CurrentTurnPlayer == 0)
+        {
+            GameState = GameState.BeginningOfTurn;
+            return;
+        }
+        do CurrentTurnPlayer--; while (CurrentTurnPlayer > 0 && !IsPresent(CurrentTurnPlayer));
+        if (IsPresent(CurrentTurnPlayer))
+        {
+            GameState = GameState.InitialSettlementPlacement;
+            return;
+        }
+        GameState = GameState.BeginningOfTurn;
+        CurrentTurnPlayer = FirstPresentSeatFrom(0);
+    }
+
+    /// <summary>The entries, in their order, whose adjacent tiles' dots add up to 10 or more.</summary>
+    public int[] EvaluateOptimalSettlementLocations(int[] validSettlementLocations) =>
+        [.. validSettlementLocations.Where(SettlementLocationIsOptimal)];
+
+    public bool SettlementLocationIsOptimal(int vertex) =>
+        IsVertex(vertex) && Map.Vertex[vertex].AdjacentTiles.Sum(tile => Map.Tile[tile].Dots) > 9;
+}

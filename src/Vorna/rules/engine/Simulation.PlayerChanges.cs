@@ -1,0 +1,27 @@
+namespace Vorna.Simulation;
+
+/// <summary>Turns the seats' change notifications into the engine's events.</summary>
+public partial class Simulation
+{
+    private void Simulation_PropertyChanged(object? sender, PropertyChangedEventArgs e)
+    {
+        switch (e.PropertyName)
+        {
+            case "VisibleVictoryPoints":
+                onVictoryPointsChangedReceiver.VictoryPointsChanged((VictoryPointsChangedModel)e.Model);
+                break;
+            case "KnightCardsPlayed":
+                onKnightCardsPlayedChangedEventReceiver.KnightCardsPlayedChanged((KnightCountModel)e.Model);
+                break;
+            case "DevelopmentCards":
+                onDevelopmentCardsChangedReceiver.DevelopmentCardsChanged((DevelopmentCardsChangedModel)e.Model);
+                break;
+            case "TradeRatioChanged":
+                onTradeRatioChangedReceiver.TradeRatioChanged((TradeRatioChangedModel)e.Model);
+                break;
+            case "LongestRoadLength":
+                onRoadCountReceiver.RoadCountChanged((CountChangeModel)e.Model);
+                break;
+        }
+    }
+}

@@ -1,0 +1,115 @@
+namespace Vorna.Simulation;
+
+/// <summary>Buying roads, settlements and cities, and giving back a bought piece not yet placed.</summary>
+public partial class Simulation
+{
+    private static readonly CardType[] RoadCost = [CardType.Brick, CardType.Lumber];
+    private static readonly CardType[] SettlementCost = [CardType.Brick, CardType.Lumber, CardType.Wool, CardType.Grain];
+    private static readonly CardType[] CityCost = [CardType.Grain, CardType.Grain, CardType.Ore, CardType.Ore, CardType.Ore];
+    private static readonly CardType[] SettlementRefund = [CardType.Brick, CardType.Lumber, CardType.Grain, CardType.Wool];
+
+    public void PurchaseRoad(int playerSlot)
+    {
+        PurchaseResponse response = PurchaseGuard(playerSlot, seat => seat.RoadsSupply,
+            seat => seat.SufficientResourcesToPurchaseRoad(), seat => Map.GetValidRoadPlacementLocations(seat.RoadsEdges));
+        if (response != PurchaseResponse.Success)
+        {
+            RefusePurchase(playerSlot, PlayerBuildingType.Road, response);
+            return;
+        }
+        Player seat = Player![playerSlot];
+        int[] valid = [.. Map.GetValidRoadPlacementLocations(seat.RoadsEdges)];
+        seat.PurchaseRoad();
+        CompletePurchase(playerSlot, PlayerBuildingType.Road, RoadCost, "Road Purchase", GameState.RoadPlacement, valid);
+
+        placeRoadStartedModel.Success = true;
+        placeRoadStartedModel.ValidEdges = valid;
+        placeRoadStartedModel.PlayerSlot = playerSlot;
+        placeRoadStartedModel.PlayerColor = seat.PlayerColor;
+        placeRoadStartedModel.isUndoable = true;
+        onRoadPlacementStartedReceiver.OnRoadPlacementStarted(placeRoadStartedModel);
+    }
+
+    public void PurchaseSettlement(int playerSlot)
+    {
+        PurchaseResponse response = PurchaseGuard(playerSlot, seat => seat.SettlementsSupply,
+            seat => seat.SufficientResourcesToPurchaseSettlement(), seat => Map.GetValidSettlementPlacementLocations(seat.RoadsVertices));
+        if (response != PurchaseResponse.Success)
+        {
+            RefusePurchase(playerSlot, PlayerBuildingType.Settlement, response);
+            return;
+        }
+        Player seat = Player![playerSlot];
+        int[] valid = [.. Map.GetValidSettlementPlacementLocations(seat.RoadsVertices)];
+        seat.PurchaseSettlement();
+        CompletePurchase(playerSlot, PlayerBuildingType.Settlement, SettlementCost, "Settlement Purchase", GameState.SettlementPlacement, valid);
+
+        placeSettlementStartedModel.Success = true;
+        placeSettlementStartedModel.ValidVertices = valid;
+        placeSettlementStartedModel.OptimalVertices = EvaluateOptimalSettlementLocations(valid);
+        placeSettlementStartedModel.PlayerSlot = playerSlot;
+        placeSettlementStartedModel.PlayerColor = seat.PlayerColor;
+        placeSettlementStartedModel.isUndoable = true;
+        onSettlementPlacementStartedReceiver.OnSettlementPlacementStarted(placeSettlementStartedModel);
+    }
+
+    public void PurchaseCity(int playerSlot)
+    {
+        PurchaseResponse response = PurchaseGuard(playerSlot, seat => seat.CitiesSupply,
+            seat => seat.SufficientResourcesToPurchaseCity(), seat => seat.SettlementsVertices);
+        if (response != PurchaseResponse.Success)
+        {
+            RefusePurchase(playerSlot, PlayerBuildingType.City, response);
+            return;
+        }
+        Player seat = Player![playerSlot];
+        int[] valid = [.. seat.SettlementsVertices];
+        seat.PurchaseCity();
+        CompletePurchase(playerSlot, PlayerBuildingType.City, CityCost, "City Purchase", GameState.CityPlacement, valid);
+
+        placeCityStartedModel.Success = true;
+        placeCityStartedModel.ValidVertices = valid;
+        placeCityStartedModel.PlayerSlot = playerSlot;
+        placeCityStartedModel.PlayerColor = seat.PlayerColor;
+        onCityPlacementStartedReceiver.OnCityPlacementStarted(placeCityStartedModel);
+    }
+
+    /// <summary>The purchase guards in their order: state and turn, supply, resources, a place to put it.</summary>
+    private PurchaseResponse PurchaseGuard(int playerSlot, Func<Player, int> supply, Func<Player, bool> canPay,
+        Func<Player, List<int>> places)
+    {
+        if (GameState != GameState.DiceRolled || !IsPlayerOnTurn(playerSlot) || !IsSeat(playerSlot)) return PurchaseResponse.Disallowed;
+        Player seat = Player![playerSlot];
+        if (supply(seat) <= 0) return PurchaseResponse.SupplyIsEmpty;
+        if (!canPay(seat)) return PurchaseResponse.NoSufficientResources;
+        return places(seat).Count == 0 ? PurchaseResponse.NoValidPlacementLocations : PurchaseResponse.Success;
+    }
+
+    private void CompletePurchase(int playerSlot, PlayerBuildingType piece, CardType[] cost, string cause, GameState placement, int[] valid)
+    {
+        cardsRemovedModel.Success = true;
+        cardsRemovedModel.Cards = new Dictionary<int, CardType[]> { [playerSlot] = [.. cost] };
+        cardsRemovedModel.Message = cause;
+        onCardsRemovedReceiver.CardsRemoved(cardsRemovedModel);
+
+        GameState = placement;
+        pendingPurchase = piece;
+        ResponseSuccessful = true;
+        itemPurchaseModel.Success = true;
+        itemPurchaseModel.BuildingType = piece;
+        itemPurchaseModel.Message = nameof(PurchaseResponse.Success);
+        itemPurchaseModel.ValidLocations = valid;
+        itemPurchaseModel.PlayerSlot = playerSlot;
+        onItemPurchaseReceiver.OnItemPurchase(itemPurchaseModel);
+    }
+
+    private void RefusePurchase(int playerSlot, PlayerBuildingType piece, PurchaseResponse response)
+    {
+        ResponseSuccessful = false;
+        itemPurchaseModel.Success = false;
+        itemPurchaseModel.BuildingType = piece;
+        itemPurchaseModel.Message = response.ToString();
+        itemPurchaseModel.PlayerSlot = playerSlot;
+        onItemPurchaseReceiver.OnItemPurchase(itemPurchaseModel);
+    }
+}

@@ -1,0 +1,67 @@
+using Vorna.Simulation;
+
+namespace Vorna;
+
+/// <summary>One seat's state in the engine snapshot, member for member the seat's field of the same name.</summary>
+[Serializable]
+public class PlayerData
+{
+    public int[] TotalDevelopmentCardsCount = new int[5];
+    public int PlayerSlot;
+    public PlayerColor PlayerColor;
+    public int VisibleVictoryPoints;
+    public bool PlayerShouldGetSkipped;
+    public int[] Resources = new int[5];
+    public bool OfferedBid;
+    public int[] OfferedResources = new int[5];
+    public int[] RequestedResources = new int[5];
+    public bool[] HarborAccess = new bool[6];
+    public int[] DevelopmentCards = new int[5];
+    public int[] NewDevelopmentCards = new int[5];
+    public int KnightCardsPlayed;
+    public bool LargestArmyCard;
+    public int LongestRoadLength;
+    public bool LongestRoadCard;
+    public List<int> RoadsVertices = [];
+    public List<int> RoadsEdges = [];
+    public List<int> SettlementsVertices = [];
+    public List<int> CitiesVertices = [];
+    public int RoadsSupply;
+    public int SettlementsSupply;
+    public int CitiesSupply;
+    public IStrategyAgent? AIAgent;
+
+    /// <summary>An empty record, for readers of the save file.</summary>
+    public PlayerData()
+    {
+    }
+
+    /// <summary>Copies the seat's state; the arrays and lists are the seat's own, so serialise at once.</summary>
+    public PlayerData(Player player)
+    {
+        TotalDevelopmentCardsCount = player.TotalDevelopmentCardsCount.ToArray();
+        PlayerSlot = player.PlayerSlot;
+        PlayerColor = player.PlayerColor;
+        VisibleVictoryPoints = player.VisibleVictoryPoints;
+        PlayerShouldGetSkipped = player.PlayerShouldGetSkipped;
+        Resources = player.Resources;
+        OfferedBid = player.OfferedBid;
+        OfferedResources = player.OfferedResources;
+        RequestedResources = player.RequestedResources;
+        HarborAccess = player.HarborAccess;
+        DevelopmentCards = player.DevelopmentCards;
+        NewDevelopmentCards = player.NewDevelopmentCards;
+        KnightCardsPlayed = player.KnightCardsPlayed;
+        LargestArmyCard = player.LargestArmyCard;
+        LongestRoadLength = player.LongestRoadLength;
+        LongestRoadCard = player.LongestRoadCard;
+        RoadsVertices = player.RoadsVertices;
+        RoadsEdges = player.RoadsEdges;
+        SettlementsVertices = player.SettlementsVertices;
+        CitiesVertices = player.CitiesVertices;
+        RoadsSupply = player.RoadsSupply;
+        SettlementsSupply = player.SettlementsSupply;
+        CitiesSupply = player.CitiesSupply;
+        AIAgent = player.AIAgent;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Security.Cryptography;
+using Vorna.Simulation;
+
+namespace Vorna;
+
+/// <summary>
+/// A SHA-256 digest of an engine snapshot: engines in lockstep have equal digests after every verb.
+/// Every member is written in a fixed order and width, so the digest is the same on every machine.
+/// </summary>
+public static class SnapshotDigest
+{
+    public static string Of(SimulationData data)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new BinaryWriter(buffer, System.Text.Encoding.UTF8, leaveOpen: true))
+        {
+            WriteEngine(writer, data);
+            if (data.Map is { } map) WriteMap(writer, map);
+            foreach (PlayerData seat in data.Player) WriteSeat(writer, seat);
+        }
+        return Convert.ToHexString(SHA256.HashData(buffer.ToArray()));
+    }
+
+    private static void WriteEngine(BinaryWriter w, SimulationData d)
+    {
+        w.Write(d.turn);
+        w.Write(d.developmentCardPlayedThisTurn);
+        Write(w, d.dice);
+        Write(w, d.nextDice);
+        Write(w, d.numberOfCardsToDiscardByPlayer);
+        w.Write((int)d.lastCardTakenWithRobber);
+        w.Write((int)d.lastDevelopmentCardPurchased);
+        w.Write(d.numberOfPlayersToDiscardCards);
+        w.Write(d.InitialPlacementRoundTwo);
+        w.Write(d.diceRolled);
+        w.Write(d.ResponseSuccessful);
+        w.Write(d.CurrentTurnPlayer);
+        w.Write((int)d.GameState);
+        w.Write(d.IsGameInitialized);
+        w.Write(d.NumberOfPlayers);
+        w.Write(d.LongestRoadId);
+        w.Write(d.LongestRoadLength);
+        w.Write(d.LargestArmyId);
+        w.Write(d.LargestArmyKnights);
+        w.Write(d.DiceRolled);
+        w.Write(d.IsGameRunning);
+    }
+
+    private static void WriteMap(BinaryWriter w, Map map)
+    {
+        foreach (Tile tile in map.Tile ?? [])
+        {
+            w.Write((int)tile.Terrain);
+            w.Write(tile.Dice);
+            w.Write(tile.Dots);
+        }
+        foreach (Vertex vertex in map.Vertex ?? [])
+        {
+            w.Write((int)vertex.Settle);
+            w.Write(vertex.Who);
+            w.Write((int)vertex.Harbor);
+        }
+        foreach (Edge edge in map.Edge ?? [])
+        {
+            w.Write(edge.IsRoadPlacedOnThisEdge);
+            w.Write(edge.Who);
+        }
+        Write(w, [.. (map.DevelopmentCards ?? []).Select(card => (int)card)]);
+        Write(w, map.validInitalSettlementLocations);
+        Write(w, map.validInitalRoadLocations);
+        w.Write(map.RobberLocation);
+    }
+
+    private static void WriteSeat(BinaryWriter w, PlayerData p)
+    {
+        Write(w, p.TotalDevelopmentCardsCount);
+        w.Write(p.PlayerSlot);
+        w.Write((int)p.PlayerColor);
+        w.Write(p.VisibleVictoryPoints);
+        w.Write(p.PlayerShouldGetSkipped);
+        Write(w, p.Resources);
+        w.Write(p.OfferedBid);
+        Write(w, p.OfferedResources);
+        Write(w, p.RequestedResources);
+        Write(w, [.. (p.HarborAccess ?? []).Select(flag => flag ? 1 : 0)]);
+        Write(w, p.DevelopmentCards);
+        Write(w, p.NewDevelopmentCards);
+        w.Write(p.KnightCardsPlayed);
+        w.Write(p.LargestArmyCard);
+        w.Write(p.LongestRoadLength);
+        w.Write(p.LongestRoadCard);
+        Write(w, p.RoadsVertices);
+        Write(w, p.RoadsEdges);
+        Write(w, p.SettlementsVertices);
+        Write(w, p.CitiesVertices);
+        w.Write(p.RoadsSupply);
+        w.Write(p.SettlementsSupply);
+        w.Write(p.CitiesSupply);
+    }
+
+    /// <summary>A length (-1 for none) followed by the values, so that absent and empty differ.</summary>
+    private static void Write(BinaryWriter w, IReadOnlyList<int>? values)
+    {
+        w.Write(values?.Count ?? -1);
+        foreach (int value in values ?? []) w.Write(value);
+    }
+}

@@ -1,0 +1,182 @@
+using Vorna.Tests;
+
+namespace Vorna.Simulation.Tests;
+
+[Collection(ProcessStateCollection.Name)]
+public class DiceTests
+{
+    private static Simulation WithHands(params int[] cards)
+    {
+        Simulation sim = EngineFixture.EmptyBoard();
+        for (int seat = 0; seat < 4; seat++)
+        {
+            Array.Clear(sim.Player![seat].Resources);
+            for (int i = 0; i < cards[seat]; i++) sim.Player[seat].Resources[i % 5]++;
+        }
+        return sim;
+    }
+
+    [Fact]
+    public void RollShowsThePairDrawnAtThePreviousRoll()
+    {
+        Simulation sim = EngineFixture.InPlay();
+        sim.nextDice[0] = 2;
+        sim.nextDice[1] = 3;
+        var log = new EventLog(sim);
+        sim.RollDice();
+        var rolled = log.Last<DiceRolledModel>("DiceRolled");
+        Assert.Equal([2, 3], rolled.DiceValues!);
+        Assert.Equal(5, rolled.Total);
+        Assert.Equal(0, rolled.PlayerSlot);
+        Assert.True(sim.DiceRolled);
+        Assert.All(sim.nextDice, die => Assert.InRange(die, 1, 6));
+        Assert.Equal(["DiceRolled", "TilesActivated:Generated Resources", "CardsAdded:Resource Generation"], log.Outcomes);
+        Assert.Equal(GameState.DiceRolled, sim.GameState);
+
+        log.Clear();
+        sim.RollDice();
+        Assert.Equal(["DiceRolled:RollDice (Disallowed)"], log.Outcomes);
+        Assert.False(sim.DiceRolled);
+        Assert.Equal([2, 3], sim.dice);
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(5, true)]
+    public void BeginnerGamesRedrawSevensDuringTheFirstFourTurns(int turn, bool sevenStands)
+    {
+        Simulation sim = EngineFixture.InPlay(beginner: true);
+        sim.turn = turn;
+        sim.nextDice[0] = 3;
+        sim.nextDice[1] = 4;
+        sim.RollDice();
+        Assert.Equal(sevenStands, sim.dice.Sum() == 7);
+    }
+
+    [Fact]
+    public void ProductionPaysSettlementsAndCitiesButNotAbsentSeatsOrTheRobbersTile()
+    {
+        Simulation sim = EngineFixture.EmptyBoard();
+        Tile tile = sim.Map.Tile[4];
+        int[] corners = [.. tile.AdjacentVertices];
+        sim.Map.Vertex[corners[0]].PlaceSettlementOrCity(1, true);
+        sim.Map.Vertex[corners[2]].PlaceSettlementOrCity(2, false);
+        sim.Map.Vertex[corners[4]].PlaceSettlementOrCity(3, false);
+        sim.Player![3].PlayerShouldGetSkipped = true;
+        var log = new EventLog(sim);
+
+        sim.SetDiceRolled(2, tile.Dice - 2);
+
+        var activated = log.Last<TilesActivatedModel>("TilesActivated");
+        Assert.Contains(activated.tileActivations!, a => a.tileID == 4 && a.terrainType == TerrainTileType.Hills);
+        Assert.Equal(2, activated.cardRecords!.Count(r => r.tileID == 4 && r.playerSlot == 1));
+        Assert.Equal(1, activated.cardRecords!.Count(r => r.tileID == 4 && r.playerSlot == 2));
+        Assert.DoesNotContain(activated.cardRecords!, r => r.playerSlot == 3);
+        Assert.Equal(2, sim.Player[1].Resources[(int)ResourceType.Brick]);
+        Assert.Equal(0, sim.GetTotalResourcesPlayer(3));
+
+        foreach (Player p in sim.Player) Array.Clear(p.Resources);
+        sim.Map.RobberLocation = 4;
+        sim.GameState = GameState.BeginningOfTurn;
+        log.Clear();
+        sim.SetDiceRolled(2, tile.Dice - 2);
+        Assert.DoesNotContain(log.Last<TilesActivatedModel>("TilesActivated").tileActivations!, a => a.tileID == 4);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { 0, 4, 4, 6 })]
+    [InlineData(true, new[] { 0, 4, 4, 0 })]
+    public void SevenMakesSeatsWithMoreThanSevenCardsOweHalf(bool lastSeatAbsent, int[] owed)
+    {
+        Simulation sim = WithHands(7, 8, 9, 12);
+        sim.Player![3].PlayerShouldGetSkipped = lastSeatAbsent;
+        var log = new EventLog(sim);
+        sim.SetDiceRolled(3, 4);
+        Assert.Equal(GameState.WaitingForDiscard, sim.GameState);
+        Assert.Equal(owed, log.Last<DiceRoll7Model>("Seven").NumberOfCardsToDiscardByPlayer);
+        Assert.Equal(owed.Count(o => o > 0), sim.numberOfPlayersToDiscardCards);
+    }
+
+    [Fact]
+    public void SevenWithoutBigHandsStartsTheRobberAtOnce()
+    {
+        Simulation sim = WithHands(7, 0, 3, 1);
+        var log = new EventLog(sim);
+        sim.SetDiceRolled(6, 1);
+        Assert.Equal(["DiceRolled", "RobberPlacementStarted"], log.Outcomes);
+        Assert.Equal(18, log.Last<RobberPlacementStartedModel>("RobberPlacementStarted").ValidTiles!.Length);
+        Assert.Equal(GameState.PickingRobberLocation, sim.GameState);
+    }
+
+    [Fact]
+    public void DiscardsAreCheckedAgainstWhatEachSeatOwes()
+    {
+        Simulation sim = WithHands(0, 8, 10, 0);
+        sim.SetDiceRolled(3, 4);
+        var log = new EventLog(sim);
+        int[] before = [.. sim.Player![1].Resources];
+
+        sim.Discard(1, [CardType.Brick, CardType.Grain, CardType.Lumber]);
+        sim.Discard(1, [CardType.Wool, CardType.Wool, CardType.Brick, CardType.Lumber]);
+        sim.Discard(0, []);
+        sim.Discard(3, []);
+        sim.Discard(7, [CardType.Brick]);
+        sim.Discard(-1, []);
+
+        Assert.Equal(["CardsRemoved:Discard (NumberOfCardsNotOk)", "CardsRemoved:Discard (NumberOfCardsNotOk)",
+            "CardsRemoved:Discard (Disallowed)", "CardsRemoved:Discard (Disallowed)", "CardsRemoved:Discard (Disallowed)",
+            "CardsRemoved:Discard (Disallowed)"], log.Outcomes);
+        Assert.Equal(before, sim.Player[1].Resources);
+        Assert.Equal(2, sim.numberOfPlayersToDiscardCards);
+        Assert.Equal(GameState.WaitingForDiscard, sim.GameState);
+
+        log.Clear();
+        sim.Discard(1, [CardType.Brick, CardType.Grain, CardType.Lumber, CardType.Ore]);
+        Assert.Equal(["CardsRemoved:Discard (ok)"], log.Outcomes);
+        Assert.Equal([CardType.Brick, CardType.Lumber, CardType.Ore, CardType.Grain], log.Removed[0]![1]);
+        Assert.Equal(GameState.WaitingForDiscard, sim.GameState);
+        sim.Discard(1, [CardType.Brick, CardType.Grain, CardType.Lumber, CardType.Ore]);
+        Assert.Equal("CardsRemoved:Discard (Disallowed)", log.Outcomes.Last());
+        Assert.Equal(1, sim.numberOfPlayersToDiscardCards);
+
+        sim.Discard(2, [CardType.Brick, CardType.Brick, CardType.Lumber, CardType.Lumber, CardType.Ore]);
+        Assert.Equal(GameState.PickingRobberLocation, sim.GameState);
+        Assert.Equal("RobberPlacementStarted", log.Outcomes.Last());
+    }
+
+    [Fact]
+    public void AnAbsentSeatDiscardsInResourceOrder()
+    {
+        Simulation sim = WithHands(0, 0, 0, 0);
+        int[] hand = sim.Player![2].Resources;
+        hand[(int)ResourceType.Brick] = 2;
+        hand[(int)ResourceType.Ore] = 1;
+        hand[(int)ResourceType.Grain] = 3;
+        hand[(int)ResourceType.Wool] = 2;
+        sim.SetDiceRolled(3, 4);
+        var log = new EventLog(sim);
+
+        sim.SetPlayerShouldGetSkipped(2, true);
+
+        Assert.Equal([CardType.Brick, CardType.Brick, CardType.Ore, CardType.Grain], log.Removed[0]![2]);
+        Assert.Equal([0, 0, 0, 2, 2], hand);
+        Assert.Equal(GameState.PickingRobberLocation, sim.GameState);
+    }
+
+    [Theory]
+    [InlineData(-1, 2)]
+    [InlineData(4, 2)]
+    [InlineData(1, 1)]
+    [InlineData(1, 0)]
+    public void RelayedRollsNeedASeatAndTwoDice(int seat, int count)
+    {
+        Simulation sim = EngineFixture.InPlay();
+        int[] dice = [.. Enumerable.Repeat(3, count)];
+        Assert.False(sim.SetDiceRolledForPlayer(seat, dice));
+        Assert.False(sim.SetDiceRolledForPlayer(1, null));
+        Assert.Equal(GameState.BeginningOfTurn, sim.GameState);
+        Assert.Equal(0, sim.CurrentTurnPlayer);
+        Assert.True(sim.SetDiceRolledForPlayer(0, [2, 3]));
+        Assert.Equal(GameState.DiceRolled, sim.GameState);
+    }
+}
