@@ -4,7 +4,7 @@ using Vorna.Engine;
 
 namespace Vorna.Tests.Session.Facade;
 
-[Collection(EngineScene.Name)]
+[Collection(ProcessStateCollection.Name)]
 public class BasicCommandInterfaceDefaultsTests : IDisposable
 {
     private readonly BasicCommandInterface facade;

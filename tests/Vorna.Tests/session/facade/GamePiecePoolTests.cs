@@ -3,7 +3,7 @@ using Vorna.Visualization;
 
 namespace Vorna.Tests.Session.Facade;
 
-[Collection(EngineScene.Name)]
+[Collection(ProcessStateCollection.Name)]
 public class GamePiecePoolTests : IDisposable
 {
     private readonly List<(string message, LogType type)> log = new();
