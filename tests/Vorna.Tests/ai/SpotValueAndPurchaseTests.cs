@@ -2,6 +2,8 @@ using Vorna.Simulation;
 
 namespace Vorna.Tests.ai;
 
+/// <summary>A board graph registers its event receivers in the process-wide registry.</summary>
+[Collection(ProcessStateCollection.Name)]
 public class SpotValueAndPurchaseTests
 {
     private static readonly float[] NoDesire = [0, 0, 0, 0, 0, 0];
