@@ -1,19 +1,48 @@
 #!/usr/bin/env bash
-# Builds everything and runs every test project; the windowed smoke test runs under xvfb-run.
+# Builds everything and runs every test project. The desktop tests hold the windowed smoke test,
+# which runs under xvfb-run; without a display it is skipped and this script says so.
 set -euo pipefail
 cd "$(dirname "$0")"
 
+# Raylib opens its window through GLFW on X11 and draws with Mesa's software OpenGL under Xvfb.
+WINDOW_PACKAGES="xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6"
+
 dotnet build Vorna.sln -c Release -nologo -v quiet
 
-for project in tests/Vorna.Engine.Tests tests/Vorna.Tests; do
-  dotnet test "$project" -c Release --no-build -nologo
+# Every project runs even when an earlier one fails; the script fails at the end.
+failed=()
+# run_tests PROJECT [WRAPPER...]
+run_tests() {
+  local project=$1
+  shift
+  "$@" dotnet test "$project" -c Release --no-build -nologo || failed+=("$project")
+}
+
+for project in tests/*.Tests; do
+  [ "$project" = tests/Vorna.Desktop.Tests ] && continue
+  run_tests "$project"
 done
 
 if ! command -v xvfb-run >/dev/null 2>&1 && [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
-  (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xvfb xauth libgl1 libgl1-mesa-dri) >/dev/null || true
+  echo "Installing $WINDOW_PACKAGES for the windowed smoke test..."
+  if ! (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq $WINDOW_PACKAGES) >/dev/null 2>&1; then
+    echo "apt-get could not install the window packages"
+  fi
 fi
+
 if command -v xvfb-run >/dev/null 2>&1; then
-  xvfb-run -a -s "-screen 0 1280x720x24" dotnet test tests/Vorna.Desktop.Tests -c Release --no-build -nologo
+  run_tests tests/Vorna.Desktop.Tests xvfb-run -a -s "-screen 0 1280x720x24"
 else
-  echo "SKIPPED: windowed smoke test (xvfb-run is not installed and cannot be installed here)"
+  run_tests tests/Vorna.Desktop.Tests
+  if [ -n "${DISPLAY:-}" ]; then
+    echo "Windowed smoke test ran on the current display ($DISPLAY)."
+  else
+    echo "SKIPPED: windowed smoke test (no display, and xvfb-run is not installed and could not be installed)"
+  fi
 fi
+
+if [ ${#failed[@]} -gt 0 ]; then
+  echo "FAILED: ${failed[*]}"
+  exit 1
+fi
+echo "All tests passed."

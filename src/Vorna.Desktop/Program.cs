@@ -2,5 +2,5 @@ namespace Vorna.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) => 0;
+    private static int Main(string[] args) => DesktopProgram.Run(args);
 }

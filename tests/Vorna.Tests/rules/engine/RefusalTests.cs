@@ -73,6 +73,54 @@ public class RefusalTests
         Assert.Equal(before, sim.StateDigest());
     }
 
+    public static TheoryData<GameState, string> OutOfRange => new()
+    {
+        { GameState.DiceRolled, "PurchaseSettlement(-1)" },
+        { GameState.DiceRolled, "PurchaseCity(4)" },
+        { GameState.RoadPlacement, "PlaceRoad(9, 12)" },
+        { GameState.RoadPlacement, "PlaceRoad(0, 999)" },
+        { GameState.SettlementPlacement, "PlaceSettlement(0, -3)" },
+        { GameState.CityPlacement, "PlaceCity(0, 54)" },
+        { GameState.CityPlacement, "PlaceCity(-1, 9)" },
+        { GameState.WaitingForDiscard, "Discard(12, null)" },
+        { GameState.PickingRobberLocation, "PlaceRobber(int.MaxValue)" },
+        { GameState.PickingPlayerToRob, "RobPlayer(0, 42)" },
+        { GameState.DiceRolled, "SetPlayerShouldGetSkipped(5)" },
+        { GameState.DiceRolled, "queries" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void OutOfRangeSeatsAndSpotsAreRefusedWithoutAnException(GameState state, string call)
+    {
+        Simulation sim = EngineFixture.MainPhase();
+        Array.Copy(new[] { 5, 5, 5, 5, 5 }, sim.Player![0].Resources, 5);
+        sim.GameState = state;
+        sim.numberOfCardsToDiscardByPlayer[0] = 2;
+        string before = sim.StateDigest();
+        Action act = call switch
+        {
+            "PurchaseSettlement(-1)" => () => sim.PurchaseSettlement(-1),
+            "PurchaseCity(4)" => () => sim.PurchaseCity(4),
+            "PlaceRoad(9, 12)" => () => sim.PlaceRoad(9, 12),
+            "PlaceRoad(0, 999)" => () => sim.PlaceRoad(0, 999),
+            "PlaceSettlement(0, -3)" => () => sim.PlaceSettlement(0, -3),
+            "PlaceCity(0, 54)" => () => sim.PlaceCity(0, 54),
+            "PlaceCity(-1, 9)" => () => sim.PlaceCity(-1, 9),
+            "Discard(12, null)" => () => sim.Discard(12, null),
+            "PlaceRobber(int.MaxValue)" => () => sim.PlaceRobber(int.MaxValue),
+            "RobPlayer(0, 42)" => () => sim.RobPlayer(0, 42),
+            "SetPlayerShouldGetSkipped(5)" => () => sim.SetPlayerShouldGetSkipped(5, true),
+            _ => () => Assert.Equal((0, false, false, 0, 0), (sim.GetCardCount(-1, CardType.Ore), sim.CanPlayCard(-1, CardType.Army),
+                sim.CanTradeCards(8, []), sim.GetTotalResourcesPlayer(8), sim.GetNumberResourcesPlayer(0, ResourceType.Any))),
+        };
+
+        act();
+
+        Assert.Equal(state, sim.GameState);
+        Assert.Equal(before, sim.StateDigest());
+    }
+
     [Fact]
     public void PlacementRefusalsWriteTheirLogLines()
     {

@@ -103,6 +103,28 @@ public class SetUpTests
     }
 
     [Fact]
+    public void OneEngineIsResetAndReusedForTheNextGame()
+    {
+        Simulation sim = EngineFixture.InPlay();
+        sim.Player![1].LongestRoadLength = 5;
+        sim.LongestRoad();
+        var offers = new List<int>();
+        sim.onSettlementPlacementStartedReceiver.RegisterEventCallback<SettlementPlacementStartedModel>(m => offers.Add(m.PlayerSlot));
+
+        sim.Reset();
+        sim.StartUp(MapMode.Beginner, MapMode.Beginner, MapMode.Beginner, MapMode.Advanced, 4, EngineFixture.Colors, null, false);
+        sim.StartGame(false);
+
+        Assert.Equal([0], offers);
+        Assert.False(sim.InitialPlacementRoundTwo);
+        Assert.Equal(-1, sim.LongestRoadId);
+        Assert.Equal(1, sim.turn);
+        Assert.Equal(54, sim.Map.validInitalSettlementLocations!.Count);
+        Assert.All(sim.Map.Vertex, v => Assert.Equal(-1, v.Who));
+        Assert.All(sim.Player!, p => Assert.Equal(0, p.VisibleVictoryPoints));
+    }
+
+    [Fact]
     public void ResetDropsTheSeatsAndKeepsTheBoard()
     {
         Simulation sim = EngineFixture.InPlay();

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Vorna.Desktop.Input;
+
+internal sealed partial class SimulatedHeadset
+{
+    /// <summary>The keyboard bindings (the README lists the same).</summary>
+    public static class Keys
+    {
+        public const KeyboardKey SwapHands = KeyboardKey.Tab;
+        public const KeyboardKey Recentre = KeyboardKey.R;
+        public const KeyboardKey Primary = KeyboardKey.E;
+        public const KeyboardKey Secondary = KeyboardKey.Q;
+        public const KeyboardKey Menu = KeyboardKey.M;
+        public const KeyboardKey MenuAlternative = KeyboardKey.Escape;
+        public const KeyboardKey Forward = KeyboardKey.W;
+        public const KeyboardKey Back = KeyboardKey.S;
+        public const KeyboardKey StepLeft = KeyboardKey.A;
+        public const KeyboardKey StepRight = KeyboardKey.D;
+        public const KeyboardKey Rise = KeyboardKey.PageUp;
+        public const KeyboardKey Sink = KeyboardKey.PageDown;
+    }
+
+    private void MoveHead(IDesktopInput input, float deltaTime)
+    {
+        yaw += Axis(input, KeyboardKey.Left, KeyboardKey.Right) * TurnSpeed * deltaTime;
+        pitch = Math.Clamp(pitch + Axis(input, KeyboardKey.Up, KeyboardKey.Down) * TurnSpeed * deltaTime, -PitchLimit, PitchLimit);
+
+        // Walking stays level whatever the head's pitch.
+        Quaternion heading = Quaternion.CreateFromYawPitchRoll(yaw, 0f, 0f);
+        Vector3 step = Vector3.Transform(Vector3.UnitZ, heading) * Axis(input, Keys.Back, Keys.Forward)
+            + Vector3.Transform(Vector3.UnitX, heading) * Axis(input, Keys.StepLeft, Keys.StepRight)
+            + Vector3.UnitY * Axis(input, Keys.Sink, Keys.Rise);
+        HeadPosition += step * MoveSpeed * deltaTime;
+    }
+
+    private void AimActive(IDesktopInput input)
+    {
+        ControllerState active = Active;
+        Vector3 direction = PointerDirection(input.PointerPosition, input.ScreenSize);
+        active.Position = HeadPosition + direction * LaserOffset;
+        active.Rotation = LookRotation(direction);
+        active.Trigger = input.IsDown(MouseButton.Left);
+        active.Grip = input.IsDown(MouseButton.Right);
+        active.StickClick = input.IsDown(MouseButton.Middle);
+        active.Primary = input.IsDown(Keys.Primary);
+        active.Secondary = input.IsDown(Keys.Secondary);
+        active.Menu = input.IsDown(Keys.Menu) || input.IsDown(Keys.MenuAlternative);
+        active.Stick = new Vector2(0f, Math.Clamp(input.WheelMove, -1f, 1f));
+    }
+
+    private void RestIdle()
+    {
+        ControllerState idle = Idle;
+        Vector3 offset = idle.Hand == Hand.Right ? RestOffset : RestOffset with { X = -RestOffset.X };
+        idle.Position = HeadPosition + Vector3.Transform(offset, HeadRotation);
+        idle.Rotation = HeadRotation;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Vorna.Desktop.Input;
+
+/// <summary>
+/// The headset as the desktop plays it: the camera is the head, the mouse ray is the active
+/// controller's laser, mouse buttons and keys are that controller's buttons, and a key swaps hands.
+/// All poses are in game space (left-handed, metres).
+/// </summary>
+internal sealed partial class SimulatedHeadset
+{
+    /// <summary>Vertical field of view in degrees; the window's camera uses the same.</summary>
+    public const float FieldOfView = 60f;
+
+    /// <summary>How far along the mouse ray the active controller is held.</summary>
+    public const float LaserOffset = 0.25f;
+
+    private const float TurnSpeed = MathF.PI / 2f;
+    private const float MoveSpeed = 0.5f;
+    private const float PitchLimit = 80f * MathF.PI / 180f;
+
+    /// <summary>Seat 0's eye: behind the near edge of the table, looking down at its centre.</summary>
+    private static readonly Vector3 SeatEye = new(0f, 0.55f, -0.75f);
+    private static readonly float SeatPitch = MathF.Atan2(SeatEye.Y, -SeatEye.Z);
+
+    /// <summary>Where the idle controller rests, relative to the head (x mirrored for the left hand).</summary>
+    private static readonly Vector3 RestOffset = new(0.2f, -0.35f, 0.25f);
+
+    private float yaw;
+    private float pitch;
+
+    public SimulatedHeadset()
+    {
+        Left = new ControllerState(Hand.Left);
+        Right = new ControllerState(Hand.Right);
+        Recentre();
+    }
+
+    public Vector3 HeadPosition { get; private set; }
+
+    public Quaternion HeadRotation => Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f);
+
+    public Vector3 HeadForward => Vector3.Transform(Vector3.UnitZ, HeadRotation);
+
+    public Vector3 HeadUp => Vector3.Transform(Vector3.UnitY, HeadRotation);
+
+    public Vector3 HeadRight => Vector3.Transform(Vector3.UnitX, HeadRotation);
+
+    public ControllerState Left { get; }
+
+    public ControllerState Right { get; }
+
+    public Hand ActiveHand { get; private set; } = Hand.Right;
+
+    public ControllerState Active => ActiveHand == Hand.Right ? Right : Left;
+
+    public ControllerState Idle => ActiveHand == Hand.Right ? Left : Right;
+
+    /// <summary>Puts the head back at the seat's eye point.</summary>
+    public void Recentre()
+    {
+        HeadPosition = SeatEye;
+        yaw = 0f;
+        pitch = SeatPitch;
+    }
+
+    /// <summary>Reads one frame of input and moves the head and controllers.</summary>
+    public void Update(IDesktopInput input, float deltaTime)
+    {
+        if (input.WasPressed(Keys.SwapHands))
+        {
+            Active.Release();
+            ActiveHand = ActiveHand == Hand.Right ? Hand.Left : Hand.Right;
+        }
+        if (input.WasPressed(Keys.Recentre))
+        {
+            Recentre();
+        }
+        MoveHead(input, deltaTime);
+        AimActive(input);
+        RestIdle();
+    }
+
+    /// <summary>The game-space direction of the ray through a window pixel.</summary>
+    public Vector3 PointerDirection(Vector2 pixel, Vector2 screen)
+    {
+        if (screen.X <= 0f || screen.Y <= 0f)
+        {
+            return HeadForward;
+        }
+        float halfHeight = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float x = (2f * pixel.X / screen.X - 1f) * halfHeight * screen.X / screen.Y;
+        float y = (1f - 2f * pixel.Y / screen.Y) * halfHeight;
+        return Vector3.Normalize(HeadForward + HeadRight * x + HeadUp * y);
+    }
+
+    /// <summary>The rotation whose forward (+z) is <paramref name="direction"/>, with no roll.</summary>
+    public static Quaternion LookRotation(Vector3 direction)
+    {
+        Vector3 d = Vector3.Normalize(direction);
+        return Quaternion.CreateFromYawPitchRoll(MathF.Atan2(d.X, d.Z), MathF.Asin(Math.Clamp(-d.Y, -1f, 1f)), 0f);
+    }
+
+    private static float Axis(IDesktopInput input, KeyboardKey negative, KeyboardKey positive) =>
+        (input.IsDown(positive) ? 1f : 0f) - (input.IsDown(negative) ? 1f : 0f);
+}

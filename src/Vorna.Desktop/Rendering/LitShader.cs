@@ -1,0 +1,71 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Vorna.Desktop.Rendering;
+
+/// <summary>
+/// Raylib has no lit shader of its own: this one gives one directional light, an ambient term and a
+/// faint highlight. Normals are turned toward the viewer, so a face reads the same whichever way the
+/// mesh is wound (the z mirror reverses winding).
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 viewPosition;
+        uniform float ambient;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            vec3 toView = normalize(viewPosition - fragPosition);
+            if (dot(n, toView) < 0.0) n = -n;
+            vec3 toLight = -normalize(lightDirection);
+            float diffuse = max(dot(n, toLight), 0.0);
+            float highlight = pow(max(dot(n, normalize(toLight + toView)), 0.0), 32.0) * 0.15;
+            vec3 lit = colDiffuse.rgb * (ambient + (1.0 - ambient) * diffuse) + vec3(highlight);
+            finalColor = vec4(lit, colDiffuse.a);
+        }
+        """;
+
+    private readonly int lightLocation;
+    private readonly int viewLocation;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        lightLocation = Raylib.GetShaderLocation(Shader, "lightDirection");
+        viewLocation = Raylib.GetShaderLocation(Shader, "viewPosition");
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "ambient"), 0.35f, ShaderUniformDataType.Float);
+        // Light from above, slightly behind seat 0 and to the left (Raylib space).
+        Raylib.SetShaderValue(Shader, lightLocation, Vector3.Normalize(new Vector3(0.4f, -1f, -0.3f)), ShaderUniformDataType.Vec3);
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Tells the shader where the eye is this frame (Raylib space).</summary>
+    public void SetViewPosition(Vector3 eye) => Raylib.SetShaderValue(Shader, viewLocation, eye, ShaderUniformDataType.Vec3);
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

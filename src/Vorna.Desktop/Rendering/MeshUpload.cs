@@ -1,0 +1,46 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Vorna.Desktop.Rendering;
+
+/// <summary>Copies mesh data into a Raylib mesh on the GPU.</summary>
+internal static class MeshUpload
+{
+    /// <summary>
+    /// Uploads positions, normals, optional texture coordinates and a triangle list (three indices each).
+    /// Raylib indexes with 16 bits, so larger meshes are refused.
+    /// </summary>
+    public static Raylib_cs.Mesh Upload(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> triangles)
+    {
+        if (positions.Length > ushort.MaxValue + 1)
+        {
+            throw new ArgumentException($"a mesh of {positions.Length} vertices is beyond 16-bit indices", nameof(positions));
+        }
+        var mesh = new Raylib_cs.Mesh(positions.Length, triangles.Length / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        positions.CopyTo(mesh.VerticesAs<Vector3>());
+        Span<Vector3> normalTarget = mesh.NormalsAs<Vector3>();
+        if (normals.Length == positions.Length)
+        {
+            normals.CopyTo(normalTarget);
+        }
+        else
+        {
+            normalTarget.Fill(Vector3.UnitY);
+        }
+        if (uvs.Length == positions.Length)
+        {
+            uvs.CopyTo(mesh.TexCoordsAs<Vector2>());
+        }
+        Span<ushort> indices = mesh.IndicesAs<ushort>();
+        for (int i = 0; i < mesh.TriangleCount * 3; i++)
+        {
+            indices[i] = checked((ushort)triangles[i]);
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}

@@ -1,0 +1,96 @@
+using Raylib_cs;
+using Vorna.Desktop.Audio;
+using Vorna.Desktop.Demo;
+using Vorna.Desktop.Input;
+using Vorna.Desktop.Rendering;
+using Vorna.Engine;
+
+namespace Vorna.Desktop;
+
+/// <summary>The windowed host: one Raylib window, the engine stepped once per drawn frame.</summary>
+internal static class WindowHost
+{
+    private const int FallbackFrameRate = 60;
+
+    /// <summary>A stalled frame (window dragged, machine busy) steps at most this much, so timers do not leap.</summary>
+    private const float MaximumFrameTime = 0.1f;
+    private static readonly Raylib_cs.Color Background = new(38, 44, 56, 255);
+
+    public static int Run(HostOptions options)
+    {
+        // Raylib's window goes through X11 here, and without a display it crashes instead of failing.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("Vorna.Desktop: no display (DISPLAY is not set); use --headless, or run under xvfb-run");
+            return 1;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, "Vorna");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Vorna.Desktop: no window could be opened (is there a display?)");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // Under a virtual display the refresh rate reads 0 and vsync does not pace the loop.
+        if (Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) <= 0)
+        {
+            Raylib.SetTargetFPS(FallbackFrameRate);
+        }
+        RaylibAudioBackend? audio = RaylibAudioBackend.Open();
+        AudioBackend previousAudio = AudioBackend.Current;
+        if (audio != null)
+        {
+            AudioBackend.Current = audio;
+        }
+        try
+        {
+            return RunFrames(options, audio);
+        }
+        finally
+        {
+            AudioBackend.Current = previousAudio;
+            audio?.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int RunFrames(HostOptions options, RaylibAudioBackend? audio)
+    {
+        var input = new RaylibInput();
+        var headset = new SimulatedHeadset();
+        using var shader = new LitShader();
+        using var scene = new SceneDrawer(shader);
+        using var labels = new LabelDrawer();
+        DemoScene.Build();
+        bool captured = false;
+        for (int frame = 0; !Raylib.WindowShouldClose() && !Application.QuitRequested && (options.Frames == null || frame < options.Frames); frame++)
+        {
+            // A smoke run steps the headless clock, so its pictures do not depend on the machine's speed.
+            float deltaTime = options.Frames != null ? HeadlessHost.FrameTime : MathF.Min(Raylib.GetFrameTime(), MaximumFrameTime);
+            headset.Update(input, deltaTime);
+            Loop.Step(deltaTime);
+            audio?.Update();
+
+            Camera3D camera = HeadCamera.From(headset);
+            shader.SetViewPosition(camera.Position);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Background);
+            labels.Prepare();
+            Raylib.BeginMode3D(camera);
+            // The z mirror reverses every triangle's winding; the shader lights both sides alike.
+            Rlgl.DisableBackfaceCulling();
+            scene.Draw();
+            labels.Draw();
+            Raylib.EndMode3D();
+            Hud.Draw(headset);
+            if (options.ScreenshotPath != null && frame == options.Frames - 1)
+            {
+                captured = Screenshot.Save(options.ScreenshotPath);
+            }
+            Raylib.EndDrawing();
+        }
+        return options.ScreenshotPath == null || captured ? 0 : 1;
+    }
+}

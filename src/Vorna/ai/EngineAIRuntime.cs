@@ -1,0 +1,13 @@
+using Vorna.Engine;
+
+namespace Vorna;
+
+/// <summary>The AI's draws and log lines on the engine's global random source and log.</summary>
+public sealed class EngineAIRuntime : IAIRuntime
+{
+    public static readonly EngineAIRuntime Instance = new();
+
+    public int Range(int minInclusive, int maxExclusive) => EngineRandom.Range(minInclusive, maxExclusive);
+
+    public void Log(string message) => EngineLog.Log(message);
+}
