@@ -20,7 +20,7 @@ public class OfflineNetworkingTests
         var child = new GameObject("Networking");
         child.Transform.SetParent(sessionObject.Transform);
         session = child.AddComponent<OfflineNetworking>();
-        session.Facade = new RecordingFacade(notices);
+        new GameObject("Facade").AddComponent<RecordingFacade>().notices = notices;
     }
 
     private MultiplayerGameState Table => session.GetGameState();
@@ -155,10 +155,12 @@ public class OfflineNetworkingTests
         Assert.Equal(0, session.GetNumberOfSlotsOpenToOnlinePlayersWithID());
     }
 
-    private sealed class RecordingFacade(List<string> notices) : ISessionFacade
+    private sealed class RecordingFacade : BasicCommandInterface
     {
-        public void SetPlayerID(int newID) => notices.Add($"seat {newID}");
+        public List<string> notices = [];
 
-        public void StartMultiplayerPreGame(bool isHost) => notices.Add($"pre-game {isHost}");
+        public override void SetPlayerID(int newID) => notices.Add($"seat {newID}");
+
+        public override void StartMultiplayerPreGame(bool isHost) => notices.Add($"pre-game {isHost}");
     }
 }

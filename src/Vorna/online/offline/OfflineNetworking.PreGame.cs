@@ -79,12 +79,12 @@ public partial class OfflineNetworking
     {
         EngineLog.Log("Moving to Seat! " + newSeatNumber);
         multiplayerGame.SetSeat(newSeatNumber, localPlayer);
-        Facade?.SetPlayerID(newSeatNumber);
+        BasicCommandInterface.instance.SetPlayerID(newSeatNumber);
     }
 
     private void StartBoardSelectionPhase()
     {
         OnMatchFound?.Invoke(multiplayerGame.GetLocalPlayerSeat(), multiplayerGame.GetFilledSeatCount());
-        Facade?.StartMultiplayerPreGame(IsHosting());
+        BasicCommandInterface.instance.StartMultiplayerPreGame(IsHosting());
     }
 }

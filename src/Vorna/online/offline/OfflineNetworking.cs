@@ -1,4 +1,3 @@
-using TarnPlatform.Networking;
 using Vorna.Engine;
 
 namespace Vorna;
@@ -19,9 +18,6 @@ public partial class OfflineNetworking : Component, INetworking
 
     private readonly MultiplayerGameState multiplayerGame = new();
     private readonly RoomPlayer localPlayer = new(LocalActorNumber, LocalNickName, isLocal: true);
-
-    /// <summary>Receives the local seat and the pre-game screen; set by whoever wires the scene.</summary>
-    public ISessionFacade? Facade { get; set; }
 
     /// <summary>The local player's handle in the seat table.</summary>
     public RoomPlayer LocalPlayer => localPlayer;
