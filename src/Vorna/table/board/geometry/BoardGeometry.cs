@@ -18,10 +18,10 @@ internal static class BoardGeometry
 
     private static float X(int k) => k < 0 ? -Step[-k] : Step[k];
 
-    /// <summary>Odd or even multiples from -last to last in steps of two.</summary>
-    private static IEnumerable<float> Row(int last)
+    /// <summary>The multiples from -last to last in steps of <paramref name="step"/>.</summary>
+    private static IEnumerable<float> Row(int last, int step = 2)
     {
-        for (int k = -last; k <= last; k += 2)
+        for (int k = -last; k <= last; k += step)
         {
             yield return X(k);
         }
@@ -29,11 +29,11 @@ internal static class BoardGeometry
 
     public static Vector3[] HexPositions() =>
     [
-        .. Row(4).Select(x => new Vector3(x, 0, .24f)),
-        .. Row(6).Select(x => new Vector3(x, 0, .12f)),
-        .. Row(8).Select(x => new Vector3(x, 0, 0f)),
-        .. Row(6).Select(x => new Vector3(x, 0, -.12f)),
-        .. Row(4).Select(x => new Vector3(x, 0, -.24f)),
+        .. Row(4, 4).Select(x => new Vector3(x, 0, .24f)),
+        .. Row(6, 4).Select(x => new Vector3(x, 0, .12f)),
+        .. Row(8, 4).Select(x => new Vector3(x, 0, 0f)),
+        .. Row(6, 4).Select(x => new Vector3(x, 0, -.12f)),
+        .. Row(4, 4).Select(x => new Vector3(x, 0, -.24f)),
     ];
 
     public static Vector3[] FramePositions() =>
@@ -83,9 +83,8 @@ internal static class BoardGeometry
         foreach (var (last, z, firstTurn, slanted) in RoadRows)
         {
             int i = 0;
-            // Vertical rows hold every other multiple: 4, 5 and 6 spots at ±6, ±8 and ±10.
-            var xs = slanted ? Row(last) : Row(last).Where((_, k) => k % 2 == 0);
-            foreach (float x in xs)
+            // Vertical rows lie between the hexes of a row, four steps apart; slanted rows two steps apart.
+            foreach (float x in Row(last, slanted ? 2 : 4))
             {
                 positions.Add(new Vector3(x, SpotHeight, z));
                 rotations.Add(new Vector3(0, slanted && i++ % 2 == 1 ? -firstTurn : firstTurn, 0));
