@@ -130,6 +130,7 @@ internal sealed class FakeQuery(int seats = 4) : IAIPlayerQuery
     public bool IsRobberOnPlayer(int p) => Seats[p].RobberOnSeat;
     public bool IsPlayerHuman(int p) => p == 0;
     public bool IsSinglePlayerGame() => true;
+    public bool IsWaitingForDiscards() => false;
 
     public List<int> GetTileVertices(int tileID) => throw new NotSupportedException();
     public int GetTileValue(int tileID) => throw new NotSupportedException();
