@@ -9,9 +9,18 @@ WINDOW_PACKAGES="xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxran
 
 dotnet build Vorna.sln -c Release -nologo -v quiet
 
+# Every project runs even when an earlier one fails; the script fails at the end.
+failed=()
+# run_tests PROJECT [WRAPPER...]
+run_tests() {
+  local project=$1
+  shift
+  "$@" dotnet test "$project" -c Release --no-build -nologo || failed+=("$project")
+}
+
 for project in tests/*.Tests; do
   [ "$project" = tests/Vorna.Desktop.Tests ] && continue
-  dotnet test "$project" -c Release --no-build -nologo
+  run_tests "$project"
 done
 
 if ! command -v xvfb-run >/dev/null 2>&1 && [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
@@ -22,12 +31,18 @@ if ! command -v xvfb-run >/dev/null 2>&1 && [ "$(id -u)" = 0 ] && command -v apt
 fi
 
 if command -v xvfb-run >/dev/null 2>&1; then
-  xvfb-run -a -s "-screen 0 1280x720x24" dotnet test tests/Vorna.Desktop.Tests -c Release --no-build -nologo
+  run_tests tests/Vorna.Desktop.Tests xvfb-run -a -s "-screen 0 1280x720x24"
 else
-  dotnet test tests/Vorna.Desktop.Tests -c Release --no-build -nologo
+  run_tests tests/Vorna.Desktop.Tests
   if [ -n "${DISPLAY:-}" ]; then
     echo "Windowed smoke test ran on the current display ($DISPLAY)."
   else
     echo "SKIPPED: windowed smoke test (no display, and xvfb-run is not installed and could not be installed)"
   fi
 fi
+
+if [ ${#failed[@]} -gt 0 ]; then
+  echo "FAILED: ${failed[*]}"
+  exit 1
+fi
+echo "All tests passed."

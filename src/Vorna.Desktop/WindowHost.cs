@@ -11,10 +11,19 @@ namespace Vorna.Desktop;
 internal static class WindowHost
 {
     private const int FallbackFrameRate = 60;
+
+    /// <summary>A stalled frame (window dragged, machine busy) steps at most this much, so timers do not leap.</summary>
+    private const float MaximumFrameTime = 0.1f;
     private static readonly Raylib_cs.Color Background = new(38, 44, 56, 255);
 
     public static int Run(HostOptions options)
     {
+        // Raylib's window goes through X11 here, and without a display it crashes instead of failing.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("Vorna.Desktop: no display (DISPLAY is not set); use --headless, or run under xvfb-run");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "Vorna");
@@ -59,7 +68,7 @@ internal static class WindowHost
         for (int frame = 0; !Raylib.WindowShouldClose() && !Application.QuitRequested && (options.Frames == null || frame < options.Frames); frame++)
         {
             // A smoke run steps the headless clock, so its pictures do not depend on the machine's speed.
-            float deltaTime = options.Frames != null ? HeadlessHost.FrameTime : Raylib.GetFrameTime();
+            float deltaTime = options.Frames != null ? HeadlessHost.FrameTime : MathF.Min(Raylib.GetFrameTime(), MaximumFrameTime);
             headset.Update(input, deltaTime);
             Loop.Step(deltaTime);
             audio?.Update();

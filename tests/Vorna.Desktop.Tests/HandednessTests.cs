@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 using Vorna.Desktop.Input;
 using Vorna.Desktop.Rendering;
 
@@ -31,6 +32,23 @@ public class HandednessTests
         // Seat 0 looks toward +z in the game, which is -z on screen.
         Assert.True(look.Z < 0f && look.Y < 0f, look.ToString());
         Assert.Equal(SimulatedHeadset.FieldOfView, camera.FovY);
+    }
+
+    [Theory]
+    [InlineData(640f, 360f)]
+    [InlineData(0f, 0f)]
+    [InlineData(1280f, 720f)]
+    [InlineData(200f, 650f)]
+    public void LaserRunsThroughThePixelRaylibSeesUnderThePointer(float x, float y)
+    {
+        // The laser is worked out in game space; Raylib's own picking ray must agree once mirrored.
+        var headset = new SimulatedHeadset();
+        var pixel = new Vector2(x, y);
+        Vector3 laser = headset.PointerDirection(pixel, new Vector2(1280f, 720f));
+
+        Ray ray = Raylib.GetScreenToWorldRayEx(pixel, HeadCamera.From(headset), 1280, 720);
+
+        Assert.True(Vector3.Distance(Handedness.ToRaylib(laser), ray.Direction) < 1e-4f, $"{Handedness.ToRaylib(laser)} against {ray.Direction}");
     }
 
     private sealed class Vector3Comparer : IEqualityComparer<Vector3>

@@ -1,9 +1,30 @@
 using Raylib_cs;
+using Vorna.Engine;
+using Color = Raylib_cs.Color;
 
 namespace Vorna.Desktop.Tests;
 
-public class SmokeTests
+public sealed class SmokeTests : IDisposable
 {
+    public SmokeTests() => Loop.Reset();
+
+    public void Dispose() => Loop.Reset();
+
+    [Fact]
+    public void WindowWithoutADisplayFailsWithAnExitCode()
+    {
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        try
+        {
+            Assert.Equal(1, DesktopProgram.Run(["--smoke", "1"]));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+        }
+    }
+
     [WindowedFact]
     public void SmokeRunDrawsTheSceneIntoAPicture()
     {

@@ -1,3 +1,4 @@
+using Vorna.Engine;
 using static Vorna.HarborType;
 using static Vorna.TerrainTileType;
 
@@ -26,6 +27,12 @@ public partial class GameMapFactory
     private static readonly int[] RandomTokenPool = [10, 12, 9, 8, 5, 6, 11, 5, 8, 10, 9, 2, 6, 11, 3, 4, 3, 4];
 
     private readonly Func<int, int> drawIndex;
+
+    /// <summary>
+    /// A factory drawing random layouts from the engine's random source, which the game does not
+    /// seed: only the host draws, and the result reaches the other peers as a map packet.
+    /// </summary>
+    public GameMapFactory() : this(count => EngineRandom.Range(0, count)) { }
 
     /// <param name="drawIndex">Uniform draw from 0 inclusive to the given count exclusive.</param>
     public GameMapFactory(Func<int, int> drawIndex) => this.drawIndex = drawIndex;

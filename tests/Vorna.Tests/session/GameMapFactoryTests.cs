@@ -1,5 +1,6 @@
 namespace Vorna.Tests.Session;
 
+[Collection(ProcessStateCollection.Name)]
 public class GameMapFactoryTests
 {
     [Theory]
@@ -28,6 +29,17 @@ public class GameMapFactoryTests
         Assert.Equal(Enumerable.Reverse(pools.tiles!), drawn.tiles);
         Assert.Equal(Enumerable.Reverse(pools.numberTokens!), drawn.numberTokens);
         Assert.Equal(Enumerable.Reverse(pools.harbors!), drawn.harbors);
+    }
+
+    [Fact]
+    public void The_engine_random_draw_gives_orders_of_the_same_pools()
+    {
+        GameMapSetup pools = MapPackets.PoolOrder().GetGameMapSetup(GameMapType.Random);
+        GameMapSetup drawn = new GameMapFactory().GetGameMapSetup(GameMapType.Random);
+
+        Assert.Equal(pools.tiles!.Order(), drawn.tiles!.Order());
+        Assert.Equal(pools.numberTokens!.Order(), drawn.numberTokens!.Order());
+        Assert.Equal(pools.harbors!.Order(), drawn.harbors!.Order());
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed partial class AIOpponenetStrategy
         strategyCondtions.playerID = playerID;
         foreach (AIGameStrategy strategy in gameStrategies)
         {
-            strategy.EmergencyCondition?.Evaluate(strategyCondtions, desiredTurnActions);
+            strategy.EvaluateEmergency(strategyCondtions, desiredTurnActions);
         }
     }
 

@@ -67,6 +67,7 @@ public partial class Simulation
         }
 
         numberOfPlayersToDiscardCards = 0;
+        if (numberOfCardsToDiscardByPlayer.Length != NumberOfPlayers) numberOfCardsToDiscardByPlayer = new int[NumberOfPlayers];
         for (int seat = 0; seat < NumberOfPlayers; seat++)
         {
             int held = GetTotalResourcesPlayer(seat);

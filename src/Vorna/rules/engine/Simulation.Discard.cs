@@ -9,7 +9,7 @@ public partial class Simulation
     /// </summary>
     public void Discard(int playerSlot, CardType[]? cards)
     {
-        if (GameState != GameState.WaitingForDiscard || !IsSeat(playerSlot) || numberOfCardsToDiscardByPlayer[playerSlot] <= 0)
+        if (GameState != GameState.WaitingForDiscard || !IsSeat(playerSlot) || OwedBy(playerSlot) <= 0)
         {
             RefuseDiscard("Discard (Disallowed)");
             return;
@@ -39,6 +39,10 @@ public partial class Simulation
 
         if (numberOfCardsToDiscardByPlayer.All(owed => owed == 0)) StartRobberPlacement();
     }
+
+    /// <summary>Cards the seat still owes; 0 for a slot the owed counts do not cover.</summary>
+    private int OwedBy(int playerSlot) =>
+        playerSlot >= 0 && playerSlot < numberOfCardsToDiscardByPlayer.Length ? numberOfCardsToDiscardByPlayer[playerSlot] : 0;
 
     private void RefuseDiscard(string message)
     {

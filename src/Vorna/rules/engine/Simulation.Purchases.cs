@@ -11,14 +11,13 @@ public partial class Simulation
     public void PurchaseRoad(int playerSlot)
     {
         PurchaseResponse response = PurchaseGuard(playerSlot, seat => seat.RoadsSupply,
-            seat => seat.SufficientResourcesToPurchaseRoad(), seat => Map.GetValidRoadPlacementLocations(seat.RoadsEdges));
+            seat => seat.SufficientResourcesToPurchaseRoad(), seat => Map.GetValidRoadPlacementLocations(seat.RoadsEdges), out int[] valid);
         if (response != PurchaseResponse.Success)
         {
             RefusePurchase(playerSlot, PlayerBuildingType.Road, response);
             return;
         }
         Player seat = Player![playerSlot];
-        int[] valid = [.. Map.GetValidRoadPlacementLocations(seat.RoadsEdges)];
         seat.PurchaseRoad();
         CompletePurchase(playerSlot, PlayerBuildingType.Road, RoadCost, "Road Purchase", GameState.RoadPlacement, valid);
 
@@ -33,14 +32,13 @@ public partial class Simulation
     public void PurchaseSettlement(int playerSlot)
     {
         PurchaseResponse response = PurchaseGuard(playerSlot, seat => seat.SettlementsSupply,
-            seat => seat.SufficientResourcesToPurchaseSettlement(), seat => Map.GetValidSettlementPlacementLocations(seat.RoadsVertices));
+            seat => seat.SufficientResourcesToPurchaseSettlement(), seat => Map.GetValidSettlementPlacementLocations(seat.RoadsVertices), out int[] valid);
         if (response != PurchaseResponse.Success)
         {
             RefusePurchase(playerSlot, PlayerBuildingType.Settlement, response);
             return;
         }
         Player seat = Player![playerSlot];
-        int[] valid = [.. Map.GetValidSettlementPlacementLocations(seat.RoadsVertices)];
         seat.PurchaseSettlement();
         CompletePurchase(playerSlot, PlayerBuildingType.Settlement, SettlementCost, "Settlement Purchase", GameState.SettlementPlacement, valid);
 
@@ -56,14 +54,13 @@ public partial class Simulation
     public void PurchaseCity(int playerSlot)
     {
         PurchaseResponse response = PurchaseGuard(playerSlot, seat => seat.CitiesSupply,
-            seat => seat.SufficientResourcesToPurchaseCity(), seat => seat.SettlementsVertices);
+            seat => seat.SufficientResourcesToPurchaseCity(), seat => seat.SettlementsVertices, out int[] valid);
         if (response != PurchaseResponse.Success)
         {
             RefusePurchase(playerSlot, PlayerBuildingType.City, response);
             return;
         }
         Player seat = Player![playerSlot];
-        int[] valid = [.. seat.SettlementsVertices];
         seat.PurchaseCity();
         CompletePurchase(playerSlot, PlayerBuildingType.City, CityCost, "City Purchase", GameState.CityPlacement, valid);
 
@@ -74,15 +71,20 @@ public partial class Simulation
         onCityPlacementStartedReceiver.OnCityPlacementStarted(placeCityStartedModel);
     }
 
-    /// <summary>The purchase guards in their order: state and turn, supply, resources, a place to put it.</summary>
+    /// <summary>
+    /// The purchase guards in their order: state and turn, supply, resources, a place to put it.
+    /// <paramref name="valid"/> holds the places when the purchase may go ahead.
+    /// </summary>
     private PurchaseResponse PurchaseGuard(int playerSlot, Func<Player, int> supply, Func<Player, bool> canPay,
-        Func<Player, List<int>> places)
+        Func<Player, List<int>> places, out int[] valid)
     {
+        valid = [];
         if (GameState != GameState.DiceRolled || !IsPlayerOnTurn(playerSlot) || !IsSeat(playerSlot)) return PurchaseResponse.Disallowed;
         Player seat = Player![playerSlot];
         if (supply(seat) <= 0) return PurchaseResponse.SupplyIsEmpty;
         if (!canPay(seat)) return PurchaseResponse.NoSufficientResources;
-        return places(seat).Count == 0 ? PurchaseResponse.NoValidPlacementLocations : PurchaseResponse.Success;
+        valid = [.. places(seat)];
+        return valid.Length == 0 ? PurchaseResponse.NoValidPlacementLocations : PurchaseResponse.Success;
     }
 
     private void CompletePurchase(int playerSlot, PlayerBuildingType piece, CardType[] cost, string cause, GameState placement, int[] valid)

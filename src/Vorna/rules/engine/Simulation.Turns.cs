@@ -102,9 +102,9 @@ public partial class Simulation
         seat.PlayerShouldGetSkipped = skip;
         if (!IsGameRunning || !skip) return;
 
-        if (GameState == GameState.WaitingForDiscard && numberOfCardsToDiscardByPlayer[playerSlot] > 0)
+        if (GameState == GameState.WaitingForDiscard && OwedBy(playerSlot) > 0)
         {
-            Discard(playerSlot, AutomaticDiscard(seat.Resources, numberOfCardsToDiscardByPlayer[playerSlot]));
+            Discard(playerSlot, AutomaticDiscard(seat.Resources, OwedBy(playerSlot)));
         }
         if (IsPlayerOnTurn(playerSlot)) ForceCurrentPlayerToEndTurn();
     }

@@ -1,0 +1,28 @@
+using Vorna.Engine;
+
+namespace TarnPlatform;
+
+/// <summary>One avatar part's state as sent to the other peers.</summary>
+public class AvatarComponentInfo
+{
+}
+
+/// <summary>A player's avatar choice as sent to the other peers.</summary>
+public class AvatarSettings
+{
+}
+
+/// <summary>One part of an avatar (head, hand).</summary>
+public class AvatarComponent : Component
+{
+}
+
+/// <summary>A remote player's avatar, kept in step across peers.</summary>
+public class NetworkedPlayer : Component
+{
+}
+
+/// <summary>Shows each player's avatar at the table.</summary>
+public partial class AvatarManager : Component
+{
+}
