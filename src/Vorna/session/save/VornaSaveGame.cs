@@ -41,6 +41,6 @@ public class VornaSaveGame : SaveGame
     {
         mapSetup = GameMapSetup.DeserializeCustomMapSetup(gameMapData)
                    ?? throw new Nrbf.SaveFormatException("its map setup is not a valid map packet");
-        seatState = BinarySerializator.Deserialize<MultiplayerGameState>(seatData ?? []);
+        seatState = BinarySerializator.Deserialize<MultiplayerGameState>(seatData ?? throw new Nrbf.SaveFormatException("its seat table is missing"));
     }
 }
