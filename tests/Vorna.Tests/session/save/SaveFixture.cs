@@ -4,7 +4,7 @@ using Vorna.Simulation.Tests;
 namespace Vorna.Tests.Session.Save;
 
 /// <summary>A game in progress with its map setup, seat table and AI state, saved into a folder of its own.</summary>
-internal sealed class SaveFixture : IDisposable
+public sealed class SaveFixture : IDisposable
 {
     public readonly string Folder = Directory.CreateTempSubdirectory("vorna-save-").FullName;
     public readonly Simulation.Simulation Engine = MidGame();
@@ -85,7 +85,7 @@ internal sealed class SaveFixture : IDisposable
 }
 
 /// <summary>Records what a load prepares in the session, in order.</summary>
-internal sealed class RecordingSession : ISavedGameSession
+public sealed class RecordingSession : ISavedGameSession
 {
     public readonly List<string> Calls = [];
     public readonly List<(int Seat, int Personality)> AISeats = [];
