@@ -84,21 +84,23 @@ public class OfflineNetworkingTests
     }
 
     [Fact]
-    public void ATableWithNoSeatForTheLocalPlayerStartsNothing()
+    public void ATableWithNoSeatForTheLocalPlayerStartsNeitherPreGameNorGame()
     {
         for (int seat = 0; seat < 4; seat++)
         {
             session.SetMultiplayerSlotToAI(seat, true, seat);
         }
         session.RegisterOnMatchFoundCallback((_, _) => notices.Add("match found"));
+        session.RegisterOnMultiplayerGameStarted(_ => notices.Add("game started"));
         string before = Describe(Table);
         using LogCapture capture = EngineLog.Capture();
 
         session.BeginPreGameSetup(4);
+        session.EndPreGame();
 
         Assert.Empty(notices);
         Assert.Equal(before, Describe(Table).Replace("local=-1", "local=0"));
-        Assert.Single(capture.OfType(LogType.Error));
+        Assert.Equal(2, capture.OfType(LogType.Error).Count);
     }
 
     [Fact]

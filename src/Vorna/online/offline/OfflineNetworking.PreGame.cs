@@ -56,9 +56,14 @@ public partial class OfflineNetworking
         return true;
     }
 
-    /// <summary>Not in a room, so the board game starts here at once.</summary>
+    /// <summary>Not in a room, so the board game starts here at once; never without a seat for the local player.</summary>
     public void EndPreGame()
     {
+        if (multiplayerGame.GetPlayerSeat(localPlayer) == -1)
+        {
+            EngineLog.LogError("OfflineNetworking::EndPreGame() The local player holds no seat; the game is not started");
+            return;
+        }
         var settings = new OnlineGameStartSettings(multiplayerGame.GetLocalPlayerSeat(), multiplayerGame.GetFilledSeatCount(), IsHosting());
         OnMultiplayerGameStarted?.Invoke(settings);
     }

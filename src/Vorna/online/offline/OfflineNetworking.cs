@@ -5,7 +5,8 @@ namespace Vorna;
 /// <summary>
 /// The session used when there is no room service: it keeps the seat table, fills it with AI
 /// personalities and raises the match-found and game-started notices that start a game at the
-/// table, all locally. It never is in a room, so it answers not-in-multiplayer; what needs a room
+/// table, all locally; it tells the facade (through its shared instance) the local seat and opens
+/// the pre-game screen. It never is in a room, so it answers not-in-multiplayer; what needs a room
 /// or a peer is refused with a logged error and changes nothing.
 /// </summary>
 public partial class OfflineNetworking : Component, INetworking

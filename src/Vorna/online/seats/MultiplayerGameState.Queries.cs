@@ -16,7 +16,7 @@ public partial class MultiplayerGameState
     /// <summary>First seat reserved for, or held disconnected by, this player's nickname; -1.</summary>
     public int GetReservedSeat(RoomPlayer roomPlayer) =>
         FindSeat(s => s.status is MultiplayerOnlineStatus.Reserved or MultiplayerOnlineStatus.Disconnected
-            && s.photonName == roomPlayer.NickName);
+            && s.photonName == roomPlayer?.NickName);
 
     public int GetNextAvailableSeat() => FindSeat(s => s.occupant == SeatOccupantType.Empty);
 
