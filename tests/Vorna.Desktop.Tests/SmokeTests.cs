@@ -10,6 +10,21 @@ public sealed class SmokeTests : IDisposable
 
     public void Dispose() => Loop.Reset();
 
+    [Fact]
+    public void WindowWithoutADisplayFailsWithAnExitCode()
+    {
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        try
+        {
+            Assert.Equal(1, DesktopProgram.Run(["--smoke", "1"]));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+        }
+    }
+
     [WindowedFact]
     public void SmokeRunDrawsTheSceneIntoAPicture()
     {
