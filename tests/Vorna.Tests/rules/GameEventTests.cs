@@ -166,8 +166,9 @@ public class GameEventTests : BusTest
         Type[] types = typeof(CommandOnTurnStartedEvent).Assembly.GetTypes();
         var commands = types.Where(t => t.Name.StartsWith("CommandOn") && t.BaseType is { IsGenericType: true } b
             && b.GetGenericTypeDefinition() == typeof(CommandBaseRegisterEvent<>)).ToList();
+        // The robber-move holder of the strategy-table AI is an event receiver too, but of no game event.
         var receivers = types.Where(t => t.BaseType is { IsGenericType: true } b
-            && b.GetGenericTypeDefinition() == typeof(ReceiverBaseForEvents<>)).ToList();
+            && b.GetGenericTypeDefinition() == typeof(ReceiverBaseForEvents<>) && t != typeof(Vorna.Simulation.MoveRobberReceiver)).ToList();
 
         Assert.Equal(47, commands.Count);
         Assert.Equal(46, receivers.Count);

@@ -52,6 +52,9 @@ public interface IAIPlayerQuery
     bool IsPlayerHuman(int playerID);
     bool IsSinglePlayerGame();
 
+    /// <summary>A seven is waiting for some seat's discard.</summary>
+    bool IsWaitingForDiscards();
+
     List<int> GetTileVertices(int tileID);
     int GetTileValue(int tileID);
     int GetVertexPlayer(int vertexID);

@@ -21,6 +21,26 @@ public partial class Simulation
         _ => CardType.Wool,
     };
 
+    /// <summary>The card type of a development kind; anything past the four playable kinds is a victory point card.</summary>
+    public static CardType ConvertDevelopmentTypeToCardType(DevelopmentType developmentType) => developmentType switch
+    {
+        DevelopmentType.Knight => CardType.Army,
+        DevelopmentType.RoadBuilding => CardType.Road,
+        DevelopmentType.YearOfPlenty => CardType.YearOfPlenty,
+        DevelopmentType.Monopoly => CardType.Monopoly,
+        _ => CardType.Victory,
+    };
+
+    /// <summary>The development kind of a card type; anything else is a victory point card.</summary>
+    public static DevelopmentType ConvertCardTypeToDevelopmentType(CardType cardType) => cardType switch
+    {
+        CardType.Army => DevelopmentType.Knight,
+        CardType.Road => DevelopmentType.RoadBuilding,
+        CardType.YearOfPlenty => DevelopmentType.YearOfPlenty,
+        CardType.Monopoly => DevelopmentType.Monopoly,
+        _ => DevelopmentType.VictoryPoint,
+    };
+
     /// <summary>Counts the resource cards of the list, indexed in resource order; other kinds are not counted.</summary>
     public static int[] ConvertCardTypeArrayToIntArray(CardType[] cardTypes)
     {

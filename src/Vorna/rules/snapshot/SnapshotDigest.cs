@@ -5,7 +5,7 @@ namespace Vorna;
 
 /// <summary>
 /// A SHA-256 digest of an engine snapshot: engines in lockstep have equal digests after every verb.
-/// Every member is written in a fixed order and width, so the digest is the same on every machine.
+/// Every member but the pre-drawn next dice is written in a fixed order and width, so the digest is the same on every machine.
 /// </summary>
 public static class SnapshotDigest
 {
@@ -26,7 +26,8 @@ public static class SnapshotDigest
         w.Write(d.turn);
         w.Write(d.developmentCardPlayedThisTurn);
         Write(w, d.dice);
-        Write(w, d.nextDice);
+        // The pre-drawn next dice come from each peer's own generator and never travel: peers in
+        // lockstep differ there, so they stay out of the digest.
         Write(w, d.numberOfCardsToDiscardByPlayer);
         w.Write((int)d.lastCardTakenWithRobber);
         w.Write((int)d.lastDevelopmentCardPurchased);

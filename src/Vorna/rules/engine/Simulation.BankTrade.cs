@@ -1,0 +1,113 @@
+using Tarn;
+
+namespace Vorna.Simulation;
+
+/// <summary>Trading with the bank at each seat's ratio per resource: 2 with that resource's harbour, 3 with the generic one, else 4.</summary>
+public partial class Simulation
+{
+    /// <summary>
+    /// Trades the seat on turn's cards with the bank, in whole multiples of its ratios. The seat must
+    /// hold what it offers: a trade that would leave a negative count is refused.
+    /// </summary>
+    public void TradeWithBank(int playerSlot, CardType[]? offeredTypes, CardType[]? receivingTypes)
+    {
+        offeredTypes ??= [];
+        receivingTypes ??= [];
+        string? refusal = BankTradeRefusal(playerSlot, offeredTypes, receivingTypes);
+        tradeBankResultModel.OfferedCards = offeredTypes;
+        tradeBankResultModel.RequestedCards = receivingTypes;
+        tradeBankResultModel.PlayerSlot = playerSlot;
+        if (refusal is not null)
+        {
+            ResponseSuccessful = false;
+            tradeBankResultModel.Success = false;
+            tradeBankResultModel.Message = "TradeWithBank (" + refusal + ")";
+            onTradeBankResponseReceiver.TradeBankResponse(tradeBankResultModel);
+            return;
+        }
+
+        int[] offered = ConvertCardTypeArrayToIntArray(offeredTypes);
+        int[] requested = ConvertCardTypeArrayToIntArray(receivingTypes);
+        int[] hand = Player![playerSlot].Resources;
+        for (int resource = 0; resource < 5; resource++) hand[resource] += requested[resource] - offered[resource];
+
+        ResponseSuccessful = true;
+        tradeBankResultModel.Success = true;
+        tradeBankResultModel.Message = "TradeWithBank (OK)";
+        onTradeBankResponseReceiver.TradeBankResponse(tradeBankResultModel);
+        NotifyAboutPlayerResourceCardsAdded(playerSlot, [.. offeredTypes], [.. receivingTypes]);
+    }
+
+    /// <summary>The seat's bank ratio for a resource; 4 while there are no seats.</summary>
+    public int GetRatioBankTrade(int playerSlot, ResourceType resourceOffer)
+    {
+        if (!IsSeat(playerSlot) || resourceOffer is < ResourceType.Brick or > ResourceType.Wool) return 4;
+        bool[] access = Player![playerSlot].HarborAccess;
+        return access[(int)resourceOffer] ? 2 : access[(int)HarborType.Generic] ? 3 : 4;
+    }
+
+    /// <summary>The ratio for a resource card type; 0 for a card type that is no resource.</summary>
+    public int GetRatioBankTrade(int playerSlot, CardType cardType) =>
+        cardType is < CardType.Brick or > CardType.Wool ? 0 : GetRatioBankTrade(playerSlot, ConvertCardTypeToResourceType(cardType));
+
+    /// <summary>The bank trade's guards in order, each refusal logged; null when the trade may go ahead.</summary>
+    private string? BankTradeRefusal(int playerSlot, CardType[] offeredTypes, CardType[] receivingTypes)
+    {
+        if (GameState != GameState.DiceRolled || !IsPlayerOnTurn(playerSlot) || !IsSeat(playerSlot))
+        {
+            TarnDebug.LogError("Simulation::TradeWithBank() " + GameState + " CurrentTurnPlayer: " + currentTurnPlayer);
+            return "Disallowed";
+        }
+        int[] offered = ConvertCardTypeArrayToIntArray(offeredTypes);
+        int[] requested = ConvertCardTypeArrayToIntArray(receivingTypes);
+        for (int resource = 0; resource < 5; resource++)
+        {
+            if (offered[resource] > 0 && requested[resource] > 0)
+            {
+                TarnDebug.LogError("Simulation::TradeWithBank() can't trade same type.");
+                return "OfferedAndReceivingResourcesSameType";
+            }
+        }
+        int trades = 0;
+        for (int resource = 0; resource < 5; resource++)
+        {
+            int ratio = GetRatioBankTrade(playerSlot, (ResourceType)resource);
+            if (offered[resource] % ratio != 0)
+            {
+                TarnDebug.LogError("Simulation::TradeWithBank() trade ratios are off.");
+                return "WrongMumberOfOfferedResources";
+            }
+            trades += offered[resource] / ratio;
+        }
+        if (trades != requested.Sum())
+        {
+            TarnDebug.LogError("Simulation::TradeWithBank() number of trades are off. NoT: " + trades + " NRR: " + requested.Sum());
+            return "WrongMumberOfOfferedResources";
+        }
+        if (!CanTradeCards(playerSlot, offeredTypes))
+        {
+            TarnDebug.LogError("Simulation::TradeWithBank() Doesn't have the offered resources: " + GetResourceCardsString(offered));
+            return "NotEnoughResources";
+        }
+        return null;
+    }
+
+    /// <summary>The card events of a bank trade: the requested cards received, then the offered cards given.</summary>
+    public void NotifyAboutPlayerResourceCardsAdded(int tradingPlayer, List<CardType> offeredCards, List<CardType> requestedCards)
+    {
+        cardsAddedModel.Success = true;
+        cardsAddedModel.Cards = new Dictionary<int, List<CardType>> { [tradingPlayer] = [.. requestedCards] };
+        cardsAddedModel.Message = "Trade";
+        onCardsAddedReceiver.CardsAdded(cardsAddedModel);
+        cardsRemovedModel.Success = true;
+        cardsRemovedModel.Cards = new Dictionary<int, CardType[]> { [tradingPlayer] = [.. offeredCards] };
+        cardsRemovedModel.Message = "Trade";
+        onCardsRemovedReceiver.CardsRemoved(cardsRemovedModel);
+    }
+
+    /// <summary>A count array in resource order as "L:1 G:0 W:2 O:0 B:1", for log lines.</summary>
+    public static string GetResourceCardsString(int[] resources) =>
+        "L:" + resources[(int)ResourceType.Lumber] + " G:" + resources[(int)ResourceType.Grain]
+        + " W:" + resources[(int)ResourceType.Wool] + " O:" + resources[(int)ResourceType.Ore]
+        + " B:" + resources[(int)ResourceType.Brick];
+}

@@ -1,0 +1,121 @@
+using Tarn;
+
+namespace Vorna.Simulation;
+
+/// <summary>How a player trade ends: a bid accepted and carried out, a bid declined, or the proposal withdrawn.</summary>
+public partial class Simulation
+{
+    /// <summary>
+    /// The seat on turn accepts the bid of <paramref name="tradeRespondingPlayer"/>. Both hands are
+    /// tested again here: cards may have changed hands since the bid arrived, and a trade never
+    /// leaves a negative count.
+    /// </summary>
+    public void FinishTrade(int tradeInitiatingPlayer, int tradeRespondingPlayer)
+    {
+        bool bid = IsSeat(tradeRespondingPlayer) && Player![tradeRespondingPlayer].OfferedBid;
+        if (GameState != GameState.OfferReceived || !IsPlayerOnTurn(tradeInitiatingPlayer) || !IsSeat(tradeInitiatingPlayer) || !bid
+            || tradeInitiatingPlayer == tradeRespondingPlayer)
+        {
+            TarnDebug.LogError("Simulation::FinishTrade() Can't complete Trade " + GameState + " CTP: " + currentTurnPlayer + " TIP: "
+                + tradeInitiatingPlayer + " TRP: " + tradeRespondingPlayer + " OfferedBid: " + (bid ? "True" : "False"));
+            RaiseTradeDeclined(false, "FinishTrade (Disallowed)", tradeInitiatingPlayer, tradeRespondingPlayer);
+            return;
+        }
+        Player proposer = Player![tradeInitiatingPlayer];
+        Player bidder = Player[tradeRespondingPlayer];
+        int[] received = bidder.OfferedResources;
+        int[] given = bidder.RequestedResources;
+        if (!Holds(tradeRespondingPlayer, received) || !Holds(tradeInitiatingPlayer, given))
+        {
+            TarnDebug.LogError("Simulation::FinishTrade() Not enough resources! Proposer(" + tradeInitiatingPlayer + ") owns: "
+                + GetResourceCardsString(proposer.Resources) + " bidder(" + tradeRespondingPlayer + ") owns: " + GetResourceCardsString(bidder.Resources));
+            RaiseTradeDeclined(false, "FinishTrade (NotEnoughResources)", tradeInitiatingPlayer, tradeRespondingPlayer);
+            return;
+        }
+
+        for (int resource = 0; resource < 5; resource++)
+        {
+            proposer.Resources[resource] += received[resource] - given[resource];
+            bidder.Resources[resource] += given[resource] - received[resource];
+        }
+        List<CardType> receivedCards = CardsOf(received);
+        List<CardType> givenCards = CardsOf(given);
+        ClearAllBids(tradeInitiatingPlayer);
+
+        ResponseSuccessful = true;
+        tradeOccuredModel.Success = true;
+        tradeOccuredModel.Message = "FinishTrade (OK)";
+        tradeOccuredModel.FromPlayerSlot = tradeInitiatingPlayer;
+        tradeOccuredModel.ToPlayerSlot = tradeRespondingPlayer;
+        tradeOccuredModel.OfferedCards = [.. givenCards];
+        tradeOccuredModel.RequestedCards = [.. receivedCards];
+        onTradeOccurredReceiver.TradeOccurred(tradeOccuredModel);
+
+        GameState = GameState.DiceRolled;
+        NotifyAboutPlayerResourceCardsAdded(tradeInitiatingPlayer, tradeRespondingPlayer, givenCards, receivedCards);
+    }
+
+    /// <summary>
+    /// The first seat declines toward the second. Both the seat on turn: the proposal is withdrawn.
+    /// Either form is accepted only while a trade is open.
+    /// </summary>
+    public void DeclineTrade(int tradeInitiatingPlayer, int tradeRespondingPlayer)
+    {
+        if (GameState is not (GameState.TradeStarted or GameState.OfferReceived) || !IsSeat(tradeInitiatingPlayer) || !IsSeat(tradeRespondingPlayer))
+        {
+            bool bid = IsSeat(tradeRespondingPlayer) && Player![tradeRespondingPlayer].OfferedBid;
+            TarnDebug.LogWarning("Simulation::ProcessDeclinedTrade() Can't decline Trade " + GameState + " CTP: " + currentTurnPlayer + " TIP: "
+                + tradeInitiatingPlayer + " TRP: " + tradeRespondingPlayer + " OfferedBid: " + (bid ? "True" : "False"));
+            RaiseTradeDeclined(false, "DeclineTrade (Disallowed)", tradeInitiatingPlayer, tradeRespondingPlayer);
+            return;
+        }
+
+        if (tradeInitiatingPlayer == currentTurnPlayer && tradeRespondingPlayer == currentTurnPlayer)
+        {
+            ClearAllBids(currentTurnPlayer);
+            GameState = GameState.DiceRolled;
+        }
+        else
+        {
+            // The bid that ends is the bidder's: the declining bidder's own, or the one the proposer turns down.
+            Player bidder = Player![tradeInitiatingPlayer == currentTurnPlayer ? tradeRespondingPlayer : tradeInitiatingPlayer];
+            bidder.OfferedBid = false;
+            bidder.OfferedResources = new int[5];
+            bidder.RequestedResources = new int[5];
+        }
+        ResponseSuccessful = true;
+        RaiseTradeDeclined(true, "Declined", tradeInitiatingPlayer, tradeRespondingPlayer);
+    }
+
+    /// <summary>The card events of a player trade: each side's cards received, then each side's cards given.</summary>
+    public void NotifyAboutPlayerResourceCardsAdded(int tradeInitiatingPlayer, int tradeRespondingPlayer, List<CardType> offeredCards,
+        List<CardType> requestedCards)
+    {
+        cardsAddedModel.Success = true;
+        cardsAddedModel.Cards = new Dictionary<int, List<CardType>>
+        {
+            [tradeInitiatingPlayer] = [.. requestedCards],
+            [tradeRespondingPlayer] = [.. offeredCards],
+        };
+        cardsAddedModel.Message = "Trade";
+        onCardsAddedReceiver.CardsAdded(cardsAddedModel);
+        cardsRemovedModel.Success = true;
+        cardsRemovedModel.Cards = new Dictionary<int, CardType[]>
+        {
+            [tradeInitiatingPlayer] = [.. offeredCards],
+            [tradeRespondingPlayer] = [.. requestedCards],
+        };
+        cardsRemovedModel.Message = "Trade";
+        onCardsRemovedReceiver.CardsRemoved(cardsRemovedModel);
+    }
+
+    private void RaiseTradeDeclined(bool success, string message, int fromPlayerSlot, int toPlayerSlot)
+    {
+        ResponseSuccessful = success;
+        tradeDeclinedModel.Success = success;
+        tradeDeclinedModel.Message = message;
+        tradeDeclinedModel.FromPlayerSlot = fromPlayerSlot;
+        tradeDeclinedModel.ToPlayerSlot = toPlayerSlot;
+        onTradeDeclinedReceiver.TradeDeclined(tradeDeclinedModel);
+    }
+}

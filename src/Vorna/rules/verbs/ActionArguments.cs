@@ -1,0 +1,42 @@
+using TarnPlatform.System.Command;
+using Vorna.Engine;
+
+namespace Vorna.Simulation;
+
+/// <summary>How every action reads its arguments and reports a failure.</summary>
+internal static class ActionArguments
+{
+    /// <summary>
+    /// The argument at <paramref name="index"/> as exactly <typeparamref name="T"/>: a boxed value or an
+    /// array must be of that very type (a boxed long is no seat, an int array no card list); a record
+    /// may be absent.
+    /// </summary>
+    /// <exception cref="ArgumentException">The argument is missing or of another type.</exception>
+    public static T At<T>(object?[] data, int index)
+    {
+        if (index >= data.Length) throw new ArgumentException($"Argument {index} of type {typeof(T).Name} is missing.");
+        object? value = data[index];
+        bool exact = typeof(T).IsValueType || typeof(T).IsArray;
+        if (value is null && !typeof(T).IsValueType) return default!;
+        if (value is null || (exact ? value.GetType() != typeof(T) : value is not T))
+        {
+            throw new ArgumentException($"Argument {index} is {value?.GetType().Name ?? "null"}, not {typeof(T).Name}.");
+        }
+        return (T)value;
+    }
+
+    /// <summary>Runs the verb; any failure is logged as an exception and reported as code 1000. Nothing is undone.</summary>
+    public static ErrorCodes Run(Action verb)
+    {
+        try
+        {
+            verb();
+            return ErrorCodes.NoError;
+        }
+        catch (Exception failure)
+        {
+            EngineLog.LogException(failure);
+            return ErrorCodes.UnspecifiedCommandError;
+        }
+    }
+}

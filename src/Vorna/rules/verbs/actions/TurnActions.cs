@@ -1,0 +1,42 @@
+using TarnPlatform.System.Command;
+
+namespace Vorna.Simulation;
+
+/// <summary>Roll for the seat on turn: [0] seat, required but not read.</summary>
+public class ActionRollDice : CommandBasePerformAction<IRollDice>
+{
+    public override IRollDice? Receiver { get; set; }
+
+    public override void Execute(out ErrorCodes code, object?[] data) => code = ActionArguments.Run(() =>
+    {
+        ActionArguments.At<int>(data, 0);
+        CurrentReceiver.RollDice();
+    });
+}
+
+/// <summary>End the current turn: [0] seat, which only goes to the peers.</summary>
+public class ActionEndTurn : CommandBasePerformAction<IEndTurn>
+{
+    public override IEndTurn? Receiver { get; set; }
+
+    public override void Execute(out ErrorCodes code, object?[] data) =>
+        code = ActionArguments.Run(() => CurrentReceiver.EndTurn(ActionArguments.At<int>(data, 0)));
+}
+
+/// <summary>Discard after a seven: [0] seat, [1] the cards, one entry per card.</summary>
+public class ActionDiscardCard : CommandBasePerformAction<IDiscardCard>
+{
+    public override IDiscardCard? Receiver { get; set; }
+
+    public override void Execute(out ErrorCodes code, object?[] data) => code = ActionArguments.Run(() =>
+        CurrentReceiver.DiscardCard(ActionArguments.At<int>(data, 0), ActionArguments.At<CardType[]>(data, 1)));
+}
+
+/// <summary>Seed the game generator: [0] seed, [1] seat (not used).</summary>
+public class ActionSetGameSeed : CommandBasePerformAction<IGameSeed>
+{
+    public override IGameSeed? Receiver { get; set; }
+
+    public override void Execute(out ErrorCodes code, object?[] data) => code = ActionArguments.Run(() =>
+        CurrentReceiver.SetGameSeed(ActionArguments.At<int>(data, 0), ActionArguments.At<int>(data, 1)));
+}

@@ -1,0 +1,76 @@
+using TarnPlatform.System.Command;
+
+namespace Vorna.Simulation;
+
+// The purchase verbs: each applies the verb to the engine, then relays it, refused or not.
+
+public class BuyRoadReceiver(Simulation simulation) : ReceiverBase, IBuyRoad
+{
+    private Simulation simulation { get; } = simulation;
+
+    public virtual void BuyRoad(int playerSlot)
+    {
+        simulation.PurchaseRoad(playerSlot);
+        GameVerbRelay.Send(relay => relay.BuyRoad(new BuyItemModel { PlayerSlot = playerSlot, ForcedCardType = CardType.None }));
+    }
+}
+
+public class BuySettlementReceiver(Simulation simulation) : ReceiverBase, IBuySettlement
+{
+    private Simulation simulation { get; } = simulation;
+
+    public virtual void BuySettlement(int playerSlot)
+    {
+        simulation.PurchaseSettlement(playerSlot);
+        GameVerbRelay.Send(relay => relay.BuySettlement(new BuyItemModel { PlayerSlot = playerSlot, ForcedCardType = CardType.None }));
+    }
+}
+
+public class BuyCityReceiver(Simulation simulation) : ReceiverBase, IBuyCity
+{
+    private Simulation simulation { get; } = simulation;
+
+    public virtual void BuyCity(int playerSlot)
+    {
+        simulation.PurchaseCity(playerSlot);
+        GameVerbRelay.Send(relay => relay.BuyCity(new BuyItemModel { PlayerSlot = playerSlot, ForcedCardType = CardType.None }));
+    }
+}
+
+/// <summary>The engine draws the card; the relayed record carries it so that peers take the same one.</summary>
+public class BuyCardReceiver(Simulation simulation) : ReceiverBase, IBuyCard
+{
+    private Simulation simulation { get; } = simulation;
+
+    public virtual void BuyCard(int PlayerSlot)
+    {
+        simulation.PurchaseDevelopmentCard(PlayerSlot);
+        GameVerbRelay.Send(relay => relay.BuyCard(new BuyItemModel
+        {
+            PlayerSlot = PlayerSlot,
+            ForcedCardType = simulation.lastDevelopmentCardPurchased,
+        }));
+    }
+}
+
+public class UndoBuyBuildingReceiver(Simulation simulation) : ReceiverBase, IUndoBuyBuilding
+{
+    private Simulation simulation { get; } = simulation;
+
+    public virtual void UndoBuyBuilding(UndoBuyModel model)
+    {
+        switch (model.type)
+        {
+            case PlayerBuildingType.City:
+                simulation.UndoPurchaseCity(model.PlayerSlot);
+                break;
+            case PlayerBuildingType.Settlement:
+                simulation.UndoPurchaseSettlement(model.PlayerSlot);
+                break;
+            case PlayerBuildingType.Road:
+                simulation.UndoPurchaseRoad(model.PlayerSlot);
+                break;
+        }
+        GameVerbRelay.Send(relay => relay.UndoBuyBuilding(model));
+    }
+}
