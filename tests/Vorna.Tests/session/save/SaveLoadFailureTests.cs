@@ -88,6 +88,20 @@ public class SaveLoadFailureTests
     }
 
     [Fact]
+    public void A_buffer_may_run_past_its_graph_but_a_graph_may_not_run_past_the_cap()
+    {
+        MultiplayerGameState table = SaveFixture.SeatTable();
+        byte[] bytes = BinarySerializator.Serialize(table);
+
+        MultiplayerGameState read = BinarySerializator.Deserialize<MultiplayerGameState>((byte[])[.. bytes, .. new byte[2 * SaveNames.MaxBytes]]);
+        SaveRoundTripTests.AssertSameSeats(table, read);
+
+        table.lastConnectedRoom = new string('r', SaveNames.MaxBytes);
+        var error = Assert.Throws<SaveFormatException>(() => BinarySerializator.Deserialize<MultiplayerGameState>(BinarySerializator.Serialize(table)));
+        Assert.Contains("runs past", error.Message);
+    }
+
+    [Fact]
     public void The_backup_holds_the_file_as_it_was_when_the_load_began()
     {
         using var fixture = new SaveFixture();
@@ -129,6 +143,29 @@ public class SaveLoadFailureTests
         for (int length = 0; length < good.Length; length += length < 300 ? 1 : 37)
         {
             Assert.Throws<SaveFormatException>(() => BinarySerializator.Deserialize<VornaSaveGame>(good.AsMemory(0, length)));
+        }
+    }
+
+    /// <summary>A damaged byte anywhere either still reads as a checked save or is refused as a damaged one.</summary>
+    [Fact]
+    public void Corrupted_bytes_never_escape_as_another_error()
+    {
+        using var fixture = new SaveFixture();
+        fixture.Manager.GatherData();
+        byte[] good = BinarySerializator.Serialize(fixture.Manager.saveData);
+        var random = new Random(11);
+
+        for (int trial = 0; trial < 1500; trial++)
+        {
+            byte[] bad = [.. good];
+            for (int flips = random.Next(1, 4); flips > 0; flips--) bad[random.Next(bad.Length)] = (byte)random.Next(256);
+            try
+            {
+                BinarySerializator.Deserialize<VornaSaveGame>(bad);
+            }
+            catch (SaveFormatException)
+            {
+            }
         }
     }
 

@@ -32,6 +32,17 @@ public class SaveRoundTripTests
         Assert.Equal(original.Map.Edge.Select(e => e.Who), copy.Map.Edge.Select(e => e.Who));
         Assert.Equal(original.Map.DevelopmentCards, copy.Map.DevelopmentCards);
         Assert.All(loaded.simulationData!.Player, p => Assert.Null(p.AIAgent));
+        Map storedMap = loaded.simulationData.Map!;
+        Assert.Equal(19, storedMap.landTilesPlacementModel.LandTilePlacements!.Length);
+        Assert.Equal(9, storedMap.harborPlacementModel.HarborPlacements!.Length);
+        Assert.Equal(original.Map.landTilesPlacementModel.LandTilePlacements, storedMap.landTilesPlacementModel.LandTilePlacements);
+        Assert.Equal(original.Map.harborPlacementModel.HarborPlacements, storedMap.harborPlacementModel.HarborPlacements);
+        Assert.Equal(
+            original.Map.tokenPlacementModel.TokenPlacements!.Select(t => (t.LandTile, t.TokenNumber, t.landTokenLocationOnMap)),
+            storedMap.tokenPlacementModel.TokenPlacements!.Select(t => (t.LandTile, t.TokenNumber, t.landTokenLocationOnMap)));
+        Assert.Equal(original.Map.robberPlacementModel.RobberPlacement, storedMap.robberPlacementModel.RobberPlacement);
+        Assert.Equal(original.Map.harbors, storedMap.harbors);
+        Assert.Equal(original.Map.DeafultDeck, storedMap.DeafultDeck);
 
         Assert.Equal(
             SaveFixture.Opponents().opponentData.Select(o => (o.playerID, o.turnCount, string.Join(",", o.friendliness))),

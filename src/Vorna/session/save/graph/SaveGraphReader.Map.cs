@@ -14,6 +14,7 @@ internal static partial class SaveGraphReader
     private const int DevelopmentCardCount = 25;
     private const int HarborCount = GameMapSetup.HarborCount;
     private const int TokenCount = GameMapSetup.TokenCount;
+    private const int MaxAdjacent = 16;
 
     private static readonly string[] MapMembers =
     [
@@ -143,7 +144,7 @@ internal static partial class SaveGraphReader
     /// <summary>The island's adjacency never changes, so a stored list must be exactly the board's own.</summary>
     private static List<int> Adjacency(ClassRecord r, string member, int[] expected, int index)
     {
-        List<int> stored = IntList(r, member, expected.Length, int.MinValue, int.MaxValue);
+        List<int> stored = IntList(r, member, MaxAdjacent, int.MinValue, int.MaxValue);
         if (!stored.SequenceEqual(expected))
             throw new SaveFormatException($"{r.TypeName.Name} {index} has a {member} list that is not the board's");
         return stored;

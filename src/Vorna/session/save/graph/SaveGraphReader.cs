@@ -53,36 +53,32 @@ internal static partial class SaveGraphReader
         return save;
     }
 
-    private static SimulationData Simulation(ClassRecord r)
+    private static SimulationData Simulation(ClassRecord r) => new()
     {
-        var data = new SimulationData
-        {
-            turn = Int(r, "turn", 0, int.MaxValue),
-            developmentCardPlayedThisTurn = Bool(r, "developmentCardPlayedThisTurn"),
-            dice = Ints(r, "dice", 2, 0, 6),
-            nextDice = Ints(r, "nextDice", 2, 0, 6),
-            numberOfCardsToDiscardByPlayer = Ints(r, "numberOfCardsToDiscardByPlayer", Seats, 0, int.MaxValue),
-            lastCardTakenWithRobber = (CardType)Int(r, "lastCardTakenWithRobber", (int)CardType.Brick, (int)CardType.None),
-            lastDevelopmentCardPurchased = (CardType)Int(r, "lastDevelopmentCardPurchased", (int)CardType.Brick, (int)CardType.None),
-            numberOfPlayersToDiscardCards = Int(r, "numberOfPlayersToDiscardCards", 0, Seats),
-            InitialPlacementRoundTwo = Bool(r, "InitialPlacementRoundTwo"),
-            diceRolled = Bool(r, "diceRolled"),
-            ResponseSuccessful = Bool(r, "ResponseSuccessful"),
-            CurrentTurnPlayer = Int(r, "CurrentTurnPlayer", NoSeat, Seats - 1),
-            GameState = (GameState)Int(r, "GameState", (int)GameState.InitialSettlementPlacement, (int)GameState.Idle),
-            IsGameInitialized = Bool(r, "IsGameInitialized"),
-            NumberOfPlayers = Int(r, "NumberOfPlayers", Seats, Seats),
-            Map = Map(Class(r, "Map", SaveNames.Map, MapMembers)),
-            Player = [.. Objects(r, "Player", Seats).Select((p, slot) => Player(Expect(p, SaveNames.PlayerData, PlayerMembers), slot))],
-            LongestRoadId = Int(r, "LongestRoadId", NoSeat, Seats - 1),
-            LongestRoadLength = Int(r, "LongestRoadLength", 0, BoardTopology.EdgeCount),
-            LargestArmyId = Int(r, "LargestArmyId", NoSeat, Seats - 1),
-            LargestArmyKnights = Int(r, "LargestArmyKnights", 0, DevelopmentCardCount),
-            DiceRolled = Bool(r, "DiceRolled"),
-            IsGameRunning = Bool(r, "IsGameRunning"),
-        };
-        return data;
-    }
+        turn = Int(r, "turn", 0, int.MaxValue),
+        developmentCardPlayedThisTurn = Bool(r, "developmentCardPlayedThisTurn"),
+        dice = Ints(r, "dice", 2, 0, 6),
+        nextDice = Ints(r, "nextDice", 2, 0, 6),
+        numberOfCardsToDiscardByPlayer = Ints(r, "numberOfCardsToDiscardByPlayer", Seats, 0, int.MaxValue),
+        lastCardTakenWithRobber = (CardType)Int(r, "lastCardTakenWithRobber", (int)CardType.Brick, (int)CardType.None),
+        lastDevelopmentCardPurchased = (CardType)Int(r, "lastDevelopmentCardPurchased", (int)CardType.Brick, (int)CardType.None),
+        numberOfPlayersToDiscardCards = Int(r, "numberOfPlayersToDiscardCards", 0, Seats),
+        InitialPlacementRoundTwo = Bool(r, "InitialPlacementRoundTwo"),
+        diceRolled = Bool(r, "diceRolled"),
+        ResponseSuccessful = Bool(r, "ResponseSuccessful"),
+        CurrentTurnPlayer = Int(r, "CurrentTurnPlayer", NoSeat, Seats - 1),
+        GameState = (GameState)Int(r, "GameState", (int)GameState.InitialSettlementPlacement, (int)GameState.Idle),
+        IsGameInitialized = Bool(r, "IsGameInitialized"),
+        NumberOfPlayers = Int(r, "NumberOfPlayers", Seats, Seats),
+        Map = Map(Class(r, "Map", SaveNames.Map, MapMembers)),
+        Player = [.. Objects(r, "Player", Seats).Select((p, slot) => Player(Expect(p, SaveNames.PlayerData, PlayerMembers), slot))],
+        LongestRoadId = Int(r, "LongestRoadId", NoSeat, Seats - 1),
+        LongestRoadLength = Int(r, "LongestRoadLength", 0, BoardTopology.EdgeCount),
+        LargestArmyId = Int(r, "LargestArmyId", NoSeat, Seats - 1),
+        LargestArmyKnights = Int(r, "LargestArmyKnights", 0, DevelopmentCardCount),
+        DiceRolled = Bool(r, "DiceRolled"),
+        IsGameRunning = Bool(r, "IsGameRunning"),
+    };
 
     private static PlayerData Player(ClassRecord r, int slot)
     {

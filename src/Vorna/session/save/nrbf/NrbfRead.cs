@@ -11,16 +11,22 @@ namespace Vorna.Nrbf;
 /// </summary>
 internal static class NrbfRead
 {
-    /// <summary>Decodes the graph at the start of <paramref name="bytes"/>; bytes after its end record are not read.</summary>
+    /// <summary>
+    /// Decodes the graph at the start of <paramref name="bytes"/>; bytes after its end record are not
+    /// read, so a buffer may be longer than its graph, but the graph must end within <paramref name="maxBytes"/>.
+    /// </summary>
     public static ClassRecord Root(ReadOnlyMemory<byte> bytes, int maxBytes, string typeName, IReadOnlyCollection<string> members)
     {
-        if (bytes.Length > maxBytes)
-            throw new SaveFormatException($"it is {bytes.Length} bytes long, more than the {maxBytes} a saved game may take");
+        bool capped = bytes.Length > maxBytes;
         ClassRecord root;
         try
         {
-            using var stream = new MemoryStream(bytes.ToArray(), writable: false);
+            using var stream = new MemoryStream(bytes[..Math.Min(bytes.Length, maxBytes)].ToArray(), writable: false);
             root = NrbfDecoder.DecodeClassRecord(stream, new PayloadOptions(), leaveOpen: false);
+        }
+        catch (EndOfStreamException e) when (capped)
+        {
+            throw new SaveFormatException($"its object graph runs past the {maxBytes} bytes a saved game may take", e);
         }
         catch (Exception e) when (e is SerializationException or EndOfStreamException or NotSupportedException
                                       or InvalidOperationException or ArgumentException or OverflowException or IOException)
@@ -78,7 +84,7 @@ internal static class NrbfRead
         if (array is not SZArrayRecord<T> values)
             throw new SaveFormatException($"{Short(owner)}.{member} is not an array of {typeof(T).Name}");
         CheckLength(owner, member, values.Length, minLength, maxLength);
-        return values.GetArray();
+        return Get(owner, member, _ => values.GetArray());
     }
 
     public static T[] Primitives<T>(ClassRecord owner, string member, int length) where T : unmanaged =>
@@ -107,7 +113,7 @@ internal static class NrbfRead
         if (array is not SZArrayRecord<string> texts)
             throw new SaveFormatException($"{Short(owner)}.{member} is not an array of texts");
         CheckLength(owner, member, texts.Length, 0, maxLength);
-        return texts.GetArray();
+        return Get(owner, member, _ => texts.GetArray());
     }
 
     /// <summary>A stored list of integers, each in range, of at most <paramref name="maxCount"/> entries; null when allowed.</summary>
