@@ -26,6 +26,29 @@ public class ScriptedGameBenchmark
         game = new ScriptedGame();
     }
 
+    /// <summary>
+    /// The quick mode: plays <paramref name="games"/> games after one warm-up game and prints games
+    /// per second; 1 if a game found no winner or the bus reported an error.
+    /// </summary>
+    public static int Run(int games)
+    {
+        var bench = new ScriptedGameBenchmark();
+        bench.Setup();
+        bench.PlayOneGame();
+        int won = 0, turns = 0, errors = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < games; i++)
+        {
+            if (bench.PlayOneGame() >= 0) won++;
+            turns += bench.game.TurnsEnded;
+            errors += bench.game.Errors;
+        }
+        clock.Stop();
+        Console.WriteLine($"{won} of {games} scripted games won in {clock.Elapsed.TotalSeconds:F2} s, {turns} turns, {errors} command errors");
+        Console.WriteLine($"{games / clock.Elapsed.TotalSeconds:F0} games per second, {clock.Elapsed.TotalMilliseconds * 1000 / games:F0} µs per game");
+        return won == games && errors == 0 ? 0 : 1;
+    }
+
     [Benchmark(Description = "one whole scripted game through the command bus")]
     public int PlayOneGame()
     {
