@@ -98,6 +98,7 @@ internal sealed class FakeQuery(int seats = 4) : IAIPlayerQuery
     public bool CanPlaceRoad(int p) => Seats[p].CanPlaceRoad;
     public bool CanPlaceSettlement(int p) => Seats[p].CanPlaceSettlement;
     public bool CanPlaceCity(int p) => Seats[p].CanPlaceCity;
+    public bool IsItemAvailable(int p, AIPurchaseItem item) => true;
     public List<int> GetValidSettlementLocations(int p) => [];
     public int[] GetResources(int p) => Seats[p].Resources;
     public int GetCardCount(int p) => Seats[p].Resources.Sum();

@@ -31,6 +31,7 @@ public sealed partial class AIOpponent
 
     public IEnumerator MonopolyPlayed(PlayMonopolyResponseModel model)
     {
+        Progress();
         yield return Thinking();
         CardType card = strategy.GetMostValuableCard();
         AICommand.PickMonopoly(playerID, CardTypeCount.ToResourceType(card));
@@ -44,6 +45,7 @@ public sealed partial class AIOpponent
     /// </summary>
     public IEnumerator YearOfPlentyPlayed(PlayYearofPlentyResponseModel model)
     {
+        Progress();
         yield return Thinking();
         strategy.GetNext2WantedCards(out CardType first, out CardType second);
         if (first == CardType.None) first = strategy.GetMostValuableCard();

@@ -22,6 +22,7 @@ public sealed partial class AIOpponent
 
     public IEnumerator PlaceRoad(RoadPlacementStartedModel model)
     {
+        Progress();
         int[] edges = [.. model.ValidEdges ?? []];
         yield return Thinking();
         if (edges.Length == 0)
@@ -35,6 +36,7 @@ public sealed partial class AIOpponent
 
     public IEnumerator PlaceSettlement(SettlementPlacementStartedModel model)
     {
+        Progress();
         int[] vertices = [.. model.ValidVertices ?? []];
         yield return Thinking();
         if (vertices.Length == 0) waitingForActionCompletion = false;
@@ -43,6 +45,7 @@ public sealed partial class AIOpponent
 
     public IEnumerator PlaceCity(CityPlacementStartedModel model)
     {
+        Progress();
         int[] vertices = [.. model.ValidVertices ?? []];
         yield return Thinking();
         if (vertices.Length == 0) waitingForActionCompletion = false;
@@ -51,6 +54,7 @@ public sealed partial class AIOpponent
 
     public IEnumerator PlaceRobber(RobberPlacementStartedModel model)
     {
+        Progress();
         int[] tiles = [.. model.ValidTiles ?? []];
         yield return Thinking();
         if (tiles.Length == 0) waitingForActionCompletion = false;
@@ -62,6 +66,7 @@ public sealed partial class AIOpponent
     {
         if (model.BuildingType != PlayerBuildingType.Road) return;
         actionsTaken++;
+        Progress();
         if (playingRoadBuildingPhase1) playingRoadBuildingPhase1 = false;
         else waitingForActionCompletion = false;
     }
@@ -104,6 +109,7 @@ public sealed partial class AIOpponent
     public IEnumerator RobOptions(RobOptionsModel model)
     {
         int[] victims = [.. model.PlayersToRob ?? []];
+        Progress();
         choosingPlayerToRob = true;
         yield return Thinking();
         if (victims.Length > 0) AICommand.RobPlayer(playerID, strategy.GetPlayerToRob(victims));

@@ -6,10 +6,16 @@ namespace Vorna;
 /// <summary>Getting the cards for an item and buying it, and the bank trades toward it.</summary>
 public sealed partial class AIOpponent
 {
-    /// <summary>Tries a trade with the seats, then up to two bank trades; buys the item or records it as unbought.</summary>
+    /// <summary>
+    /// Tries a trade with the seats, then up to two bank trades; buys the item or records it as
+    /// unbought. An item that no cards could buy (no piece or place left, an empty deck) is passed
+    /// over without trading: trading cards away for it every turn would drain the hand for nothing
+    /// and stop the turn, and a game of such turns would never end.
+    /// </summary>
     public IEnumerator TryToGetItem(AIPurchaseItem item)
     {
         yield return Thinking();
+        if (!playerQuery.IsItemAvailable(playerID, item)) yield break;
         if (!CanPurchase(item))
         {
             yield return TryToTradePlayerForItemPurchase(item);

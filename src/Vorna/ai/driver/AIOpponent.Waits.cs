@@ -16,6 +16,9 @@ public sealed partial class AIOpponent
     private bool choosingPlayerToRob;
     private bool playingRoadBuildingPhase1;
 
+    /// <summary>Game time of the last sign that an outstanding command is getting somewhere.</summary>
+    private float lastProgress;
+
     /// <summary>A command is out and its outcome not yet reported.</summary>
     public bool IsWaitingForActionCompletion => waitingForActionCompletion;
 
@@ -25,19 +28,22 @@ public sealed partial class AIOpponent
 
     private WaitForSeconds Thinking() => Wait(thinkingMin, thinkingMax);
 
+    /// <summary>Notes that an event of the outstanding command's chain arrived (a placement offered, a victim to choose).</summary>
+    private void Progress() => lastProgress = Now;
+
     /// <summary>
     /// Waits frame by frame until the outcome event clears the flag. No refused or swallowed outcome
-    /// may stall the game, so after <see cref="ActionTimeout"/> seconds it logs, clears the flags and
-    /// goes on. With <paramref name="holdWhileDiscarding"/> the clock only runs once no seat still
-    /// owes a discard, as a person may take a while over theirs.
+    /// may stall the game, so after <see cref="ActionTimeout"/> seconds without any sign of progress
+    /// it logs, clears the flags and goes on. With <paramref name="holdWhileDiscarding"/> the clock
+    /// only runs once no seat still owes a discard, as a person may take a while over theirs.
     /// </summary>
     private IEnumerator WaitForCompletion(bool holdWhileDiscarding = false)
     {
-        float deadline = Now + ActionTimeout;
+        Progress();
         while (waitingForActionCompletion)
         {
-            if (holdWhileDiscarding && playerQuery.IsWaitingForDiscards()) deadline = Now + ActionTimeout;
-            if (Now >= deadline)
+            if (holdWhileDiscarding && playerQuery.IsWaitingForDiscards()) Progress();
+            if (Now >= lastProgress + ActionTimeout)
             {
                 EngineLog.LogWarning($"{WatchdogLine} (seat {playerID}, {ActionTimeout} s); going on");
                 waitingForActionCompletion = false;
