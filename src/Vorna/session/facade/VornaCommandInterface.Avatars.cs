@@ -6,15 +6,15 @@ namespace Vorna;
 // Avatars and voice.
 public partial class VornaCommandInterface
 {
-    public override void BroadcastAvatarState(List<AvatarComponentInfo> avatarInfo) => avatarMessages?.SendAvatarStateMessage(localPlayerID, avatarInfo);
+    public override void BroadcastAvatarState(List<AvatarComponentInfo> avatarInfo) => avatarSender?.SendAvatarStateMessage(localPlayerID, avatarInfo);
 
-    public override void BroadcastAvatarSettings(AvatarSettings settings) => avatarMessages?.SendAvatarSettingsMessage(settings);
+    public override void BroadcastAvatarSettings(AvatarSettings settings) => avatarSender?.SendAvatarSettingsMessage(settings);
 
-    public override void AvatarRequestSettings(int slotToRequestSettingsFrom) => avatarMessages?.SendAvatarRequestSettingsMessage(slotToRequestSettingsFrom);
+    public override void AvatarRequestSettings(int slotToRequestSettingsFrom) => avatarSender?.SendAvatarRequestSettingsMessage(slotToRequestSettingsFrom);
 
     public override void SetAvatarLockStatus(int playerSlot, bool avatarShouldBeLocked)
     {
-        avatarManager?.SetAvatarShouldBeLocked(playerSlot, avatarShouldBeLocked);
+        AvatarManagerComponent?.SetAvatarShouldBeLocked(playerSlot, avatarShouldBeLocked);
         game?.LockAvatarToggled(playerSlot, avatarShouldBeLocked);
     }
 

@@ -1,4 +1,3 @@
-using Vorna.Simulation;
 using TarnPlatform;
 using Vorna.Engine;
 
@@ -30,12 +29,12 @@ public partial class VornaCommandInterface
 
     public override void Activate()
     {
-        playerQueries = new IPlayerQuery[MAX_PLAYER_COUNT];
         localPlayerID = LOCAL_PLAYER_ID;
         // Fetched afresh even when one is cached.
         localPlayerQuery = null;
         GetPlayerQuery(localPlayerID);
-        avatarMessages = new AvatarMessages(OculusMultiplayerNetwork.Instance);
+        avatarSender = new AvatarMessages(OculusMultiplayerNetwork.Instance);
+        avatarMessages = avatarSender;
         aiAvatars = new GameObject?[MAX_PLAYER_COUNT];
         for (int seat = 1; seat < aiAvatars.Length && seat <= AIAvatarNames.Length; seat++)
         {

@@ -14,9 +14,9 @@ public partial class VornaCommandInterface
 
     public override VRGazeRaycaster? GetVRGazeRaycasterObject() => gazeRaycaster;
 
-    public override AvatarManager? GetAvatarManager() => avatarManager;
+    public override AvatarManager? GetAvatarManager() => AvatarManagerComponent;
 
-    public override List<NetworkedPlayer>? GetNetworkedPlayers() => avatarManager?.GetNetworkedPlayers();
+    public override List<NetworkedPlayer>? GetNetworkedPlayers() => AvatarManagerComponent?.GetNetworkedPlayers();
 
     /// <summary>Looked up in the scene on first request and kept.</summary>
     public override ControllerInteractionUpdater? GetControllerInteractionUpdaterObject() =>

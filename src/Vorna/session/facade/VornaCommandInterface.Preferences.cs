@@ -25,12 +25,6 @@ public partial class VornaCommandInterface
     private void SetClassicTiles(bool on)
     {
         Settings.SetInt(ClassicTilesOnKey, on ? 1 : 0);
-        if (visualization is not Vorna.Visualization.Visualization view)
-        {
-            return;
-        }
-        view.usingClassicSet = on;
-        view.SwitchToTabletopSet(on ? view.classicTabletopSet : view.tabletopSet);
-        view.SwitchToTabletopUISet(on ? view.classicTabletopUISet : view.tabletopUISet);
+        (visualization as Vorna.Visualization.Visualization)?.UseClassicSet(on);
     }
 }

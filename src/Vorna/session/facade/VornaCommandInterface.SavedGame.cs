@@ -21,24 +21,33 @@ public partial class VornaCommandInterface
             EngineLog.LogError("VornaCommandInterface::LoadSavedAIGame() There is no saved game to load.");
             return;
         }
+        string? failure = null;
         try
         {
             game.LoadSavedSinglePlayerGame();
         }
         catch (Exception e)
         {
-            EngineLog.LogError("VornaCommandInterface::LoadSavedAIGame() The saved game could not be loaded: " + e.Message);
+            failure = e.Message;
+        }
+        // A file that could not be read leaves the session not running.
+        if (failure != null || !game.IsRunning())
+        {
+            EngineLog.LogError("VornaCommandInterface::LoadSavedAIGame() The saved game could not be loaded" + (failure is null ? "." : ": " + failure));
             game.StopSinglePlayerGame();
             userInterface.DisableGameUI();
             return;
         }
         userInterface.EnableGameUI();
         aiController?.StartSinglePlayerGame(playerCount);
-        var aiData = game.GetSaveGameData()?.aiData;
+        var aiData = SavedAIData(game.GetSaveGameData());
         if (aiData != null && aiController != null)
         {
             aiController.SetSavedData(aiData);
         }
         game.StartSavedSinglePlayerGame();
     }
+
+    /// <summary>The AI opponents' saved state in a snapshot; the session's snapshot record does not carry it yet.</summary>
+    private static AIData? SavedAIData(SavedSession? save) => null;
 }

@@ -54,6 +54,12 @@ public partial class VornaCommandInterface : BasicCommandInterface
 
     public ControllerInteractionUpdater? controllerInteractionUpdater;
 
+    /// <summary>The avatar messages made at activation, kept with their send operations.</summary>
+    private AvatarMessages? avatarSender;
+
+    /// <summary>The avatar manager as the component that places and locks avatars.</summary>
+    private AvatarManager? AvatarManagerComponent => avatarManager as AvatarManager;
+
     public VRHardwareDevice vrHardwareDevice;
 
     /// <summary>The scene's value stays when detection finds no known runtime.</summary>

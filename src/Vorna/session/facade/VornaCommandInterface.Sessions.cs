@@ -52,14 +52,19 @@ public partial class VornaCommandInterface
 
     public override void EndPreGame() => game?.EndPreGame();
 
+    /// <summary>
+    /// Starts a single-player game. The AI opponents are made before the rules engine starts: the
+    /// engine asks the first seat for its opening settlement inside the start, and an opponent made
+    /// after it would never hear that request.
+    /// </summary>
     public override void StartAIGame(int playerCount)
     {
+        aiController?.StartSinglePlayerGame(playerCount);
         if (game != null && userInterface != null)
         {
             userInterface.EnableGameUI();
             game.StartSinglePlayerGame();
         }
-        aiController?.StartSinglePlayerGame(playerCount);
     }
 
     public override void LoadSinglePlayerGame(int numPlayers) => game!.LoadSinglePlayerGame();

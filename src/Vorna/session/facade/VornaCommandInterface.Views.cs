@@ -99,6 +99,6 @@ public partial class VornaCommandInterface
         rig.LocalScale = viewPoint.LocalScale;
         rig.Position = viewPoint.Position;
         rig.Rotation = viewPoint.Rotation;
-        avatarManager?.PlayerRootTransformChanged(currentSeat, viewPoint.Position, viewPoint.Rotation);
+        AvatarManagerComponent?.PlayerRootTransformChanged(currentSeat, viewPoint.Position, viewPoint.Rotation);
     }
 }

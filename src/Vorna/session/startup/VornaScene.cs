@@ -14,8 +14,6 @@ public static class VornaScene
 {
     public const string RootName = "Vorna";
 
-    /// <summary>The centre of the table, where the board lies.</summary>
-    public static readonly Vector3 TableCentre = new(4f, 0.5f, 4f);
 
     private const float SeatDistance = 0.75f;
     private const float EyeHeight = 0.55f;
@@ -40,7 +38,7 @@ public static class VornaScene
         session.AddComponent<AIOpponentController>();
         var game = session.AddComponent<Game>();
         Child(session, "OfflineNetworking").AddComponent<OfflineNetworking>();
-        Child(root, "Visualization").AddComponent<Vorna.Visualization.Visualization>();
+        Vorna.Visualization.TableScene.Build(root.Transform);
         var userInterface = Child(root, "UserInterface").AddComponent<UserInterface>();
         var guiModule = Child(userInterface.GameObject, "VornaGUIModule").AddComponent<VornaGUIModule>();
         var audio = BuildAudio(root);
@@ -101,7 +99,7 @@ public static class VornaScene
         {
             var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, seat * MathF.PI / 2f);
             var seatObject = new GameObject(names[seat]);
-            seatObject.Transform.Position = TableCentre + Vector3.Transform(new Vector3(0f, EyeHeight, -SeatDistance), rotation);
+            seatObject.Transform.Position = Vorna.Visualization.BoardGeometry.Origin + Vector3.Transform(new Vector3(0f, EyeHeight, -SeatDistance), rotation);
             seatObject.Transform.Rotation = rotation;
             for (int view = 0; view < viewNames.Length; view++)
             {

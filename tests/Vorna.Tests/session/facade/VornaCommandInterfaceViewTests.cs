@@ -101,4 +101,15 @@ public class VornaCommandInterfaceViewTests : IDisposable
         Assert.Equal(270f, facade.guiModule.Transform.EulerAngles.Y, 2);
         Assert.Equal(ViewPosition(3, 17), rig.Position);
     }
+
+    [Fact]
+    public void WithoutASessionControllerOrOnlineSessionTheSeatQuestionsAnswerTheDefaults()
+    {
+        Assert.Equal(SeatOccupantType.Empty, facade.GetPlayerSlotState(2));
+        Assert.Equal(-1, facade.GetSlotAIPersonality(2));
+        Assert.Equal(-1, facade.GetSlotForPlayer("UKNFriend"));
+        Assert.Equal(-1, facade.GetOnlineGameID());
+        Assert.False(facade.IsGameRunning());
+        Assert.Equal("", facade.GetUserName(1));
+    }
 }
