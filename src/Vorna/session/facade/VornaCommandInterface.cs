@@ -56,9 +56,13 @@ public partial class VornaCommandInterface : BasicCommandInterface
     /// <summary>Raised when the local player leaves the game start-up.</summary>
     private event Action? leftGameStartupEvent;
 
-    /// <summary>Starts on seat 0 with the query for it fetched in advance.</summary>
+    /// <summary>
+    /// Starts on seat 0 with the query for it fetched in advance. Between games, when the engine has
+    /// no seats, the query learns the local seat from the online session's signed-in user.
+    /// </summary>
     public override void Activate()
     {
+        PlayerQueryReceiver.NetworkLocalSeat = () => networking is { } online ? online.SlotForUserID(online.GetLoggedInUserID()) : -1;
         localPlayerID = LOCAL_PLAYER_ID;
         GetPlayerQuery(localPlayerID);
     }

@@ -20,15 +20,15 @@ public partial class Game
     public event Action<int, bool>? OnVoipToggle;
     public event Action<int, bool>? OnLockAvatarToggle;
 
-    private void HandleFriendInvites(GameInviteInfo info) => OnFriendInviteReceived?.Invoke(info);
+    public void HandleFriendInvites(GameInviteInfo info) => OnFriendInviteReceived?.Invoke(info);
 
-    private void HandleFriendInviteAccepted(GameInviteInfo info) => OnFriendInviteAccepted?.Invoke(info);
+    public void HandleFriendInviteAccepted(GameInviteInfo info) => OnFriendInviteAccepted?.Invoke(info);
 
-    private void HandleFriendInviteDeclined(GameInviteInfo info) => OnFriendInviteDeclined?.Invoke(info);
+    public void HandleFriendInviteDeclined(GameInviteInfo info) => OnFriendInviteDeclined?.Invoke(info);
 
-    private void HandleFriendUninvites(GameInviteInfo info) => OnFriendUninviteReceived?.Invoke(info);
+    public void HandleFriendUninvites(GameInviteInfo info) => OnFriendUninviteReceived?.Invoke(info);
 
-    private void HandleFriendConnects(ulong userID) => OnFriendConnected?.Invoke(userID);
+    public void HandleFriendConnects(ulong userID) => OnFriendConnected?.Invoke(userID);
 
     public void PreGameStarted() => OnPreGameStarted?.Invoke();
 
