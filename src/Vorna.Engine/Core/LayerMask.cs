@@ -51,8 +51,8 @@ public readonly record struct LayerMask(int Value)
         Names[2] = "Ignore Raycast";
         Names[4] = "Water";
         Names[5] = "UI";
-        Names[8] = "TabletopGame";
         Names[9] = "TabletopPiece";
+        Names[31] = "TabletopGame";
     }
 
     public static implicit operator int(LayerMask mask) => mask.Value;

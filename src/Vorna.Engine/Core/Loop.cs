@@ -8,7 +8,7 @@ public static class Loop
 
     /// <summary>
     /// Runs one frame of <paramref name="dt"/> seconds: pending scene loads, Start for new components,
-    /// Update, routines, LateUpdate, then the deferred destroys.
+    /// Update, routines, trigger contacts, LateUpdate, then the deferred destroys.
     /// </summary>
     public static void Step(float dt)
     {
@@ -28,6 +28,7 @@ public static class Loop
             RunStarts();
             RunUpdates();
             RoutineScheduler.Step();
+            Physics.UpdateTriggers();
             RunLateUpdates();
             Destruction.RunDeferred();
             World.Compact();

@@ -9,5 +9,7 @@ public sealed class EngineAIRuntime : IAIRuntime
 
     public int Range(int minInclusive, int maxExclusive) => EngineRandom.Range(minInclusive, maxExclusive);
 
+    public float Range(float min, float max) => EngineRandom.Range(min, max);
+
     public void Log(string message) => EngineLog.Log(message);
 }

@@ -8,6 +8,9 @@ internal sealed class ScriptedRuntime(params int[] draws) : IAIRuntime
 {
     private readonly Queue<int> draws = new(draws);
 
+    /// <summary>The scripted number draws, taken in order; the lower bound once used up.</summary>
+    public Queue<float> Values { get; } = new();
+
     public List<(int Min, int Max)> Requests { get; } = [];
     public List<string> Lines { get; } = [];
 
@@ -16,6 +19,8 @@ internal sealed class ScriptedRuntime(params int[] draws) : IAIRuntime
         Requests.Add((minInclusive, maxExclusive));
         return draws.TryDequeue(out int value) ? value : minInclusive;
     }
+
+    public float Range(float min, float max) => Values.TryDequeue(out float value) ? value : min;
 
     public void Log(string message) => Lines.Add(message);
 }
@@ -93,6 +98,7 @@ internal sealed class FakeQuery(int seats = 4) : IAIPlayerQuery
     public bool CanPlaceRoad(int p) => Seats[p].CanPlaceRoad;
     public bool CanPlaceSettlement(int p) => Seats[p].CanPlaceSettlement;
     public bool CanPlaceCity(int p) => Seats[p].CanPlaceCity;
+    public bool IsItemAvailable(int p, AIPurchaseItem item) => true;
     public List<int> GetValidSettlementLocations(int p) => [];
     public int[] GetResources(int p) => Seats[p].Resources;
     public int GetCardCount(int p) => Seats[p].Resources.Sum();
@@ -125,6 +131,7 @@ internal sealed class FakeQuery(int seats = 4) : IAIPlayerQuery
     public bool IsRobberOnPlayer(int p) => Seats[p].RobberOnSeat;
     public bool IsPlayerHuman(int p) => p == 0;
     public bool IsSinglePlayerGame() => true;
+    public bool IsWaitingForDiscards() => false;
 
     public List<int> GetTileVertices(int tileID) => throw new NotSupportedException();
     public int GetTileValue(int tileID) => throw new NotSupportedException();

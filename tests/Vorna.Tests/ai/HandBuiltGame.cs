@@ -21,6 +21,7 @@ internal sealed class HandBuiltGame : IAIGameView
     public int CurrentTurnPlayer { get; set; }
     public bool DiceRolledThisTurn { get; set; }
     public bool IsGameInitialized { get; set; } = true;
+    public GameState GameState { get; set; } = GameState.DiceRolled;
     public HashSet<CardType> Playable { get; } = [];
 
     public bool CanPlayCard(int playerSlot, CardType cardType) => Playable.Contains(cardType);

@@ -44,4 +44,11 @@ public static partial class CardTypeCount
 
     /// <summary>The card type a resource yields.</summary>
     public static CardType ToCardType(ResourceType resource) => CardOfResource[(int)resource];
+
+    /// <summary>The resource a card type is; <see cref="ResourceType.Any"/> for wild and development kinds.</summary>
+    public static ResourceType ToResourceType(CardType card)
+    {
+        int index = Array.IndexOf(CardOfResource, card);
+        return index < 0 ? ResourceType.Any : (ResourceType)index;
+    }
 }

@@ -19,6 +19,15 @@ public sealed partial class AIPlayerQuery
     public bool CanPlaceSettlement(int playerID) =>
         Seat(playerID).SettlementsSupply > 0 && GetValidSettlementLocations(playerID).Count > 0;
 
+    public bool IsItemAvailable(int playerID, AIPurchaseItem item) => item switch
+    {
+        AIPurchaseItem.Road => CanPlaceRoad(playerID),
+        AIPurchaseItem.Settlement => CanPlaceSettlement(playerID),
+        AIPurchaseItem.City => CanPlaceCity(playerID),
+        AIPurchaseItem.DevelopmentCard => Map.DevelopmentCards.Count > 0,
+        _ => false,
+    };
+
     public bool CanPlaceCity(int playerID) => Seat(playerID).CitiesSupply > 0 && Seat(playerID).SettlementsVertices.Count > 0;
 
     /// <summary>The spots at the seat's road ends that pass the distance rule.</summary>

@@ -50,4 +50,6 @@ public sealed partial class AIPlayerQuery
 
     /// <summary>Exactly one seat of the game is held by a person.</summary>
     public bool IsSinglePlayerGame() => Enumerable.Range(0, GetPlayerCount()).Count(isHumanSeat) == 1;
+
+    public bool IsWaitingForDiscards() => simulation.GameState == GameState.WaitingForDiscard;
 }

@@ -20,6 +20,9 @@ public interface IAIGameView
 
     bool IsGameInitialized { get; }
 
+    /// <summary>The rules engine's state.</summary>
+    GameState GameState { get; }
+
     bool CanPlayCard(int playerSlot, CardType cardType);
 
     bool CanTradeCards(int playerSlot, CardType[] cardTypes);

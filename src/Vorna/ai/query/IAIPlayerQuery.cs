@@ -17,6 +17,9 @@ public interface IAIPlayerQuery
     bool CanPlaceRoad(int playerID);
     bool CanPlaceSettlement(int playerID);
     bool CanPlaceCity(int playerID);
+
+    /// <summary>The item could be bought with enough cards: a piece in supply with a place for it, or a card left in the deck.</summary>
+    bool IsItemAvailable(int playerID, AIPurchaseItem item);
     List<int> GetValidSettlementLocations(int playerID);
 
     /// <summary>The seat's own resource array in <see cref="ResourceType"/> order (the live array).</summary>
@@ -51,6 +54,9 @@ public interface IAIPlayerQuery
     bool IsRobberOnPlayer(int playerID);
     bool IsPlayerHuman(int playerID);
     bool IsSinglePlayerGame();
+
+    /// <summary>A seven is waiting for some seat's discard.</summary>
+    bool IsWaitingForDiscards();
 
     List<int> GetTileVertices(int tileID);
     int GetTileValue(int tileID);

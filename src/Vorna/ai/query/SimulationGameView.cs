@@ -16,6 +16,8 @@ public sealed class SimulationGameView(RulesEngine simulation) : IAIGameView
 
     public bool IsGameInitialized => simulation.IsGameInitialized;
 
+    public GameState GameState => simulation.GameState;
+
     public bool CanPlayCard(int playerSlot, CardType cardType) => simulation.CanPlayCard(playerSlot, cardType);
 
     public bool CanTradeCards(int playerSlot, CardType[] cardTypes) => simulation.CanTradeCards(playerSlot, cardTypes);

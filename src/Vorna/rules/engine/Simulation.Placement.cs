@@ -26,6 +26,8 @@ public partial class Simulation
         }
 
         Player seat = Player![playerSlot];
+        // A road-building card's roads are free but still come out of the seat's supply.
+        if (GameState == GameState.DevRoad1Placement || pendingPurchase != PlayerBuildingType.Road) seat.RoadsSupply--;
         Map.PlaceRoad(edge, playerSlot);
         seat.PlaceRoad(edge);
         seat.UpdateLongestRoad();

@@ -36,7 +36,7 @@ public class PlayerData
     {
     }
 
-    /// <summary>Copies the seat's state; the arrays and lists are the seat's own, so serialise at once.</summary>
+    /// <summary>Copies the seat's state; arrays and lists are copied, so the record never changes with the seat.</summary>
     public PlayerData(Player player)
     {
         TotalDevelopmentCardsCount = player.TotalDevelopmentCardsCount.ToArray();
@@ -44,21 +44,21 @@ public class PlayerData
         PlayerColor = player.PlayerColor;
         VisibleVictoryPoints = player.VisibleVictoryPoints;
         PlayerShouldGetSkipped = player.PlayerShouldGetSkipped;
-        Resources = player.Resources;
+        Resources = player.Resources.ToArray();
         OfferedBid = player.OfferedBid;
-        OfferedResources = player.OfferedResources;
-        RequestedResources = player.RequestedResources;
-        HarborAccess = player.HarborAccess;
-        DevelopmentCards = player.DevelopmentCards;
-        NewDevelopmentCards = player.NewDevelopmentCards;
+        OfferedResources = player.OfferedResources.ToArray();
+        RequestedResources = player.RequestedResources.ToArray();
+        HarborAccess = player.HarborAccess.ToArray();
+        DevelopmentCards = player.DevelopmentCards.ToArray();
+        NewDevelopmentCards = player.NewDevelopmentCards.ToArray();
         KnightCardsPlayed = player.KnightCardsPlayed;
         LargestArmyCard = player.LargestArmyCard;
         LongestRoadLength = player.LongestRoadLength;
         LongestRoadCard = player.LongestRoadCard;
-        RoadsVertices = player.RoadsVertices;
-        RoadsEdges = player.RoadsEdges;
-        SettlementsVertices = player.SettlementsVertices;
-        CitiesVertices = player.CitiesVertices;
+        RoadsVertices = player.RoadsVertices.ToList();
+        RoadsEdges = player.RoadsEdges.ToList();
+        SettlementsVertices = player.SettlementsVertices.ToList();
+        CitiesVertices = player.CitiesVertices.ToList();
         RoadsSupply = player.RoadsSupply;
         SettlementsSupply = player.SettlementsSupply;
         CitiesSupply = player.CitiesSupply;

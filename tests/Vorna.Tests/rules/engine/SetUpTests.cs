@@ -93,6 +93,24 @@ public class SetUpTests
     }
 
     [Fact]
+    public void ARestoredEngineSharesNoSeatStateWithTheOriginal()
+    {
+        Simulation sim = EngineFixture.InPlay();
+        SimulationData data = sim.GatherSaveData();
+        string original = sim.StateDigest();
+
+        var copy = new Simulation();
+        copy.Reset();
+        copy.StartUp(MapMode.Beginner, MapMode.Beginner, MapMode.Beginner, MapMode.Advanced, 4, EngineFixture.Colors, null, false);
+        copy.LoadSavedSetup(data);
+        EngineFixture.Give(copy, 2, ResourceType.Ore, 3);
+        copy.Player![2].RoadsEdges.Add(70);
+
+        Assert.Equal(original, sim.StateDigest());
+        Assert.Equal(original, SnapshotDigest.Of(data));
+    }
+
+    [Fact]
     public void DigestChangesWithTheState()
     {
         Simulation sim = EngineFixture.InPlay();

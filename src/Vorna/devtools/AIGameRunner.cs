@@ -1,0 +1,105 @@
+using TarnPlatform.System.Command;
+using Vorna.Engine;
+using Vorna.Simulation;
+using RulesEngine = Vorna.Simulation.Simulation;
+
+namespace Vorna;
+
+/// <summary>The end of one headless game: the winner (-1 when it stalled), the turns played and the game time used.</summary>
+public readonly record struct AIGameResult(int Seed, int Winner, int Turns, float GameSeconds, int OpponentsLeft);
+
+/// <summary>
+/// Plays whole games of four computer opponents headless on the virtual clock, through the same
+/// rules engine, command bus and AI controller a real game uses. One engine and one controller
+/// serve every game of the process, as in the application, since their event subscriptions last
+/// for the process.
+/// </summary>
+public sealed partial class AIGameRunner
+{
+    /// <summary>Virtual seconds per frame.</summary>
+    public const float FrameTime = 0.25f;
+
+    /// <summary>Game seconds after which a game counts as stalled.</summary>
+    public const float GameTimeLimit = 8 * 3600;
+
+    private static readonly PlayerColor[] Colors = [PlayerColor.Red, PlayerColor.Blue, PlayerColor.Orange, PlayerColor.White];
+
+    private readonly RulesEngine simulation;
+    private readonly AIOpponentController controller;
+    private readonly TextWriter? output;
+    private int turns;
+    private int winner = -1;
+    private bool ended;
+
+    public AIOpponentController Controller => controller;
+
+    public RulesEngine Simulation => simulation;
+
+    /// <param name="output">Where each turn and the winner are printed; none prints nothing.</param>
+    public AIGameRunner(TextWriter? output)
+    {
+        this.output = output;
+        simulation = new RulesEngine();
+        controller = new GameObject("Game").AddComponent<AIOpponentController>();
+        controller.Initialize(simulation);
+        Commands.Invoke<TurnStartedModel>(typeof(CommandOnTurnStartedEvent), TurnStarted, null);
+        Commands.Invoke<EndGameModel>(typeof(CommandOnEndGameEvent), GameEnded, null);
+    }
+
+    /// <summary>
+    /// Plays one game from a seed: the board, the development deck, the dice and every AI draw come
+    /// from it, and four distinct personalities are drawn for the seats.
+    /// </summary>
+    public AIGameResult Play(int seed)
+    {
+        EngineRandom.InitState(seed);
+        controller.Seats = new FixedAISeats(DrawPersonalities());
+        turns = 0;
+        winner = -1;
+        ended = false;
+
+        simulation.Reset();
+        simulation.SetGameSeed(seed);
+        simulation.randDice = new Random(seed);
+        simulation.StartUp(MapMode.Random, MapMode.Random, MapMode.Random, MapMode.Advanced, Colors.Length, Colors, null, false);
+        controller.StartSinglePlayerGame(Colors.Length);
+        simulation.StartGame(false);
+
+        float start = Time.CurrentTime;
+        while (!ended && Time.CurrentTime - start < GameTimeLimit) Loop.Step(FrameTime);
+        Loop.Step(FrameTime);
+        float used = Time.CurrentTime - start;
+        if (ended) output?.WriteLine($"Winner: seat {winner} with {Points(winner)} points after {turns} turns ({used:F0} s of game time)");
+        else output?.WriteLine($"Seed {seed}: no winner after {used:F0} s of game time");
+        return new AIGameResult(seed, winner, turns, used, controller.Opponents.Count);
+    }
+
+    private AIPersonality[] DrawPersonalities()
+    {
+        var named = Enum.GetValues<AIPersonality>().Where(p => p != AIPersonality.Random).ToList();
+        var chosen = new AIPersonality[Colors.Length];
+        for (int seat = 0; seat < chosen.Length; seat++)
+        {
+            int pick = EngineRandom.Range(0, named.Count);
+            chosen[seat] = named[pick];
+            named.RemoveAt(pick);
+        }
+        return chosen;
+    }
+
+    private void TurnStarted(TurnStartedModel model)
+    {
+        if (model.placementPhase || ended) return;
+        turns++;
+        string points = string.Join(" ", Enumerable.Range(0, Colors.Length).Select(Points));
+        output?.WriteLine($"Turn {turns}: seat {model.playerSlot} | points {points}");
+    }
+
+    private void GameEnded(EndGameModel model)
+    {
+        ended = true;
+        winner = model.CurrentTurnPlayer;
+    }
+
+    private int Points(int seat) => simulation.Player is { } seats && seat >= 0 && seat < seats.Length ? seats[seat].VisibleVictoryPoints : 0;
+}

@@ -1,0 +1,65 @@
+using Vorna.Nrbf;
+
+namespace Vorna;
+
+/// <summary>
+/// The save file and its backup in the persistent data folder. Every write goes to a temporary file
+/// in the same folder, is flushed to disk and then renamed over the target, so a crash never leaves
+/// a half-written save behind.
+/// </summary>
+public sealed class SaveFiles(string folder)
+{
+    public const string SaveFileName = "/save.dat";
+    public const string BackupFileName = "/saveback.dat";
+
+    public string SavePath { get; } = Join(folder, SaveFileName);
+    public string BackupPath { get; } = Join(folder, BackupFileName);
+
+    /// <summary>
+    /// The file inside <paramref name="folder"/>: the name's leading separator is dropped, since a
+    /// rooted second part would otherwise replace the folder.
+    /// </summary>
+    public static string Join(string folder, string fileName) => Path.Join(folder, fileName.TrimStart('/', '\\'));
+
+    public bool SaveExists() => File.Exists(SavePath);
+
+    public void WriteSave(byte[] bytes) => WriteAtomically(SavePath, stream => stream.Write(bytes));
+
+    /// <summary>Copies the save file, byte for byte, over the backup.</summary>
+    public void BackUpSave()
+    {
+        using FileStream source = File.OpenRead(SavePath);
+        WriteAtomically(BackupPath, source.CopyTo);
+    }
+
+    /// <summary>The save file's bytes; a <see cref="SaveFormatException"/> when it is longer than <paramref name="maxBytes"/>.</summary>
+    public byte[] ReadSave(int maxBytes)
+    {
+        using FileStream stream = File.OpenRead(SavePath);
+        if (stream.Length > maxBytes)
+            throw new SaveFormatException($"it is {stream.Length} bytes long, more than the {maxBytes} a saved game may take");
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    internal static void WriteAtomically(string path, Action<Stream> write)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        string temporary = path + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            File.Delete(temporary);
+            throw;
+        }
+    }
+}

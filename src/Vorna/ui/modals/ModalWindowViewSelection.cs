@@ -1,0 +1,6 @@
+namespace Vorna.UI;
+
+/// <summary>A modal selection window opened from the menu.</summary>
+public class ModalWindowViewSelection : GUIWindow
+{
+}

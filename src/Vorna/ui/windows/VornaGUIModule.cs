@@ -1,0 +1,48 @@
+namespace Vorna.UI;
+
+/// <summary>
+/// The in-game GUI module: the game, pre-game and lobby panels and the dialogs the session opens.
+/// Which panels each mode shows belongs to the panels themselves; the module records the mode.
+/// </summary>
+public class VornaGUIModule : GUIModule
+{
+    /// <summary>The panels the module shows.</summary>
+    public enum UIMode
+    {
+        None,
+        Game,
+        PreGameHost,
+        PreGameGuest,
+        GameStart,
+    }
+
+    public UIMode Mode { get; private set; }
+
+    public int LocalPlayerID { get; private set; }
+
+    public virtual void EnableVornaUI() => Mode = UIMode.Game;
+
+    public virtual void DisableVornaUI() => Mode = UIMode.None;
+
+    public virtual void EnableVornaPreGameUI(bool isHost) => Mode = isHost ? UIMode.PreGameHost : UIMode.PreGameGuest;
+
+    public virtual void EnableVornaGameStartUI() => Mode = UIMode.GameStart;
+
+    public virtual void SetPlayerID(int seat) => LocalPlayerID = seat;
+
+    public virtual void OpenLeaveMatchmakingQueueDialog()
+    {
+    }
+
+    public virtual void DisplayReportPlayerDialog(string nickname)
+    {
+    }
+
+    public virtual void DisplayPlayerStrikeDialog()
+    {
+    }
+
+    public virtual void DisplayPlayerBanDialog()
+    {
+    }
+}
