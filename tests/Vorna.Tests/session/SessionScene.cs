@@ -68,7 +68,7 @@ public class TestFacade : VornaCommandInterface
 /// </summary>
 public sealed class SessionScene : IDisposable
 {
-    private readonly string settingsFolder = Path.Combine(Path.GetTempPath(), "vorna-session-" + Guid.NewGuid().ToString("N"));
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "vorna-session-" + Guid.NewGuid().ToString("N"));
 
     public readonly List<string> Log = [];
     public readonly TestFacade Facade;
@@ -76,22 +76,25 @@ public sealed class SessionScene : IDisposable
     public readonly OfflineNetworking? Networking;
     public readonly RecordingBoardView View;
 
-    public SessionScene(bool withNetworking = true)
+    /// <param name="facadeNetworking">An online session for the facade's routes in place of the offline one under the session.</param>
+    public SessionScene(bool withNetworking = true, INetworking? facadeNetworking = null)
     {
         Commands.Reset();
         Loop.Reset();
         EngineRandom.InitState(7);
-        Settings.UseFolder(settingsFolder);
+        Settings.UseFolder(Path.Combine(folder, "settings"));
         Facade = new GameObject("Facade").AddComponent<TestFacade>();
         Facade.log = Log;
         var session = new GameObject("Game");
         Game = session.AddComponent<Game>();
+        Game.saveGameManager = new SaveGameManager(() => SaveFolder);
         if (withNetworking)
         {
             var child = new GameObject("Networking");
             child.Transform.SetParent(session.Transform);
             Networking = child.AddComponent<OfflineNetworking>();
         }
+        if (facadeNetworking is not null) Facade.networking = facadeNetworking;
         Game.Initialize();
         View = new RecordingBoardView(Log);
         Game.SetVisualization(View);
@@ -101,6 +104,9 @@ public sealed class SessionScene : IDisposable
 
     public Vorna.Simulation.Simulation Engine => Game.simulation!;
 
+    /// <summary>Where the scene's save file goes.</summary>
+    public string SaveFolder => Path.Combine(folder, "data");
+
     /// <summary>Files a callback on a rules-engine event that writes <paramref name="entry"/> into the log.</summary>
     public void LogEvent<TCommand, TPayload>(string entry) =>
         Commands.Invoke<TPayload>(typeof(TCommand), _ => Log.Add(entry), null);
@@ -109,6 +115,6 @@ public sealed class SessionScene : IDisposable
     {
         Loop.Reset();
         Commands.Reset();
-        if (Directory.Exists(settingsFolder)) Directory.Delete(settingsFolder, recursive: true);
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 }

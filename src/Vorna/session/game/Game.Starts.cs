@@ -41,14 +41,13 @@ public partial class Game
             networking.OnMatchFound -= StartOnlinePreGame;
             networking.OnMultiplayerGameStarted -= StartMultiplayerGame;
         }
-        ResetViewAndEngine(engine);
-        StartUpEngine(engine, isBeginnerModeGame);
+        StartNewGameOn(engine, isBeginnerModeGame);
         for (int slot = 0; slot < MultiplayerGameState.MAX_PLAYER_COUNT; slot++)
         {
             if (Facade.GetPlayerSlotState(slot) == SeatOccupantType.Unused) engine.SetPlayerShouldGetSkipped(slot, true);
         }
         engine.StartGame(false);
-        autoSaveGame = networking?.GetGameState().IsSinglePlayerSetup() ?? true;
+        autoSaveGame = SeatTable.IsSinglePlayerSetup();
         OnMultiplayerGameStarted?.Invoke(settings.localPlayerSlot);
         state = State.Running;
         if (settings.playerCount == 2) Facade.StartDemo(engine, true);
@@ -58,8 +57,7 @@ public partial class Game
     public void StartSinglePlayerGame()
     {
         if (Engine() is not { } engine) return;
-        ResetViewAndEngine(engine);
-        StartUpEngine(engine, false);
+        StartNewGameOn(engine, false);
         engine.StartGame(false);
         state = State.Running;
         autoSaveGame = true;
@@ -70,6 +68,14 @@ public partial class Game
     {
         visualization.Reset();
         engine.Reset();
+    }
+
+    // A new game's saves record the session's own setup and seat table again, not a loaded game's.
+    private void StartNewGameOn(Vorna.Simulation.Simulation engine, bool beginnerMode)
+    {
+        ResetViewAndEngine(engine);
+        saveGameManager.NewGameStarted();
+        StartUpEngine(engine, beginnerMode);
     }
 
     /// <summary>Four seats on the session's map setup, in the seat colours red, blue, orange and white.</summary>

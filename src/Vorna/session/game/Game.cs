@@ -38,7 +38,8 @@ public partial class Game : Component
     /// <summary>The board view; given by start-up, none shown until then.</summary>
     public IBoardView visualization = new NoBoardView();
 
-    public IAIOpponentController? aiController;
+    /// <summary>The AI controller on the session's own scene object, if any.</summary>
+    public AIOpponentController? aiController;
 
     /// <summary>The online session: the first one among the session object's children.</summary>
     public INetworking? networking;
@@ -46,8 +47,7 @@ public partial class Game : Component
     /// <summary>Where trophies go; without a headset platform the calls are only recorded.</summary>
     public ITrophyManager trophyManager = new RecordingTrophyManager();
 
-    /// <summary>The save game; without a save service nothing is stored.</summary>
-    public ISessionSaves saveGameManager = new NoSessionSaves();
+    public SaveGameManager saveGameManager = null!;
 
     public GameMapFactory mapFactory = null!;
 
@@ -64,6 +64,7 @@ public partial class Game : Component
     {
         mapFactory = new GameMapFactory();
         customMapSetup = mapFactory.GetGameMapSetup(GameMapType.Beginner, 0);
+        saveGameManager = new SaveGameManager();
     }
 
     /// <summary>Called once by start-up: makes the rules engine and wires the session's collaborators and callbacks.</summary>
@@ -72,7 +73,7 @@ public partial class Game : Component
         simulation = new Vorna.Simulation.Simulation { LocalPlayerSlot = () => Facade.GetLocalPlayerID() };
         networking = GetComponentInChildren<INetworking>();
         networking?.Initialize();
-        aiController = GetComponent<IAIOpponentController>();
+        aiController = GetComponent<AIOpponentController>();
         aiController?.Initialize(simulation);
         SubscribeEventCallbacks();
         state = State.Idle;
@@ -87,7 +88,7 @@ public partial class Game : Component
     {
         if (simulation is not null)
         {
-            saveGameManager.Initialize(this, simulation, visualization, aiController, customMapSetup, networking?.GetGameState());
+            saveGameManager.Initialize(simulation, aiController, customMapSetup, SeatTable);
         }
     }
 
@@ -109,6 +110,11 @@ public partial class Game : Component
     }
 
     public bool IsRunning() => state == State.Running;
+
+    /// <summary>The online session's seat table; a session without one plays on an empty table of its own.</summary>
+    private MultiplayerGameState SeatTable => networking?.GetGameState() ?? (ownSeatTable ??= new MultiplayerGameState());
+
+    private MultiplayerGameState? ownSeatTable;
 
     /// <summary>The rules engine, or none (logged) when start-up has not made it yet.</summary>
     private Vorna.Simulation.Simulation? Engine([CallerMemberName] string operation = "")
