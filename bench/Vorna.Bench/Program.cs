@@ -9,14 +9,19 @@ internal static class Program
 {
     /// <summary>
     /// <c>--quick</c> runs every benchmark once in this process with a short job (seconds, for the
-    /// README figure); <c>--ai-games [N]</c> times N whole four-AI games (20 by default); anything
-    /// else goes to BenchmarkDotNet's own command line.
+    /// README figure); <c>--ai-games [N]</c> times N whole four-AI games (20 by default);
+    /// <c>--scripted-games [N]</c> times N whole scripted games through the command bus (1,000 by
+    /// default); anything else goes to BenchmarkDotNet's own command line.
     /// </summary>
     private static int Main(string[] args)
     {
         if (args is ["--ai-games", ..])
         {
             return AIGameThroughput.Run(args.Length > 1 && int.TryParse(args[1], out int games) ? games : 20);
+        }
+        if (args is ["--scripted-games", ..])
+        {
+            return ScriptedGameBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int scripted) ? scripted : 1000);
         }
         if (args is ["--quick"])
         {

@@ -6,6 +6,8 @@ internal static class DesktopProgram
     /// <summary>Runs the host; returns the process exit code (0 done, 1 failed, 2 bad options).</summary>
     public static int Run(IReadOnlyList<string> args)
     {
+        // Computer-player games have their own runner and options; they never open a window.
+        if (args.Contains("--ai-game")) return AIGameRunner.Main([.. args], Console.Out);
         HostOptions? options = HostOptions.Parse(args, out string? error);
         if (options == null)
         {

@@ -34,6 +34,24 @@ public sealed class HeadlessTests : IDisposable
     }
 
     [Fact]
+    public void AIGameOptionPlaysAComputerGameToAWinAndSaysWho()
+    {
+        var output = new StringWriter();
+        TextWriter console = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            Assert.Equal(0, DesktopProgram.Run(["--headless", "--ai-game", "--seed", "3"]));
+        }
+        finally
+        {
+            Console.SetOut(console);
+        }
+        Assert.Contains("Turn 1: seat ", output.ToString());
+        Assert.Matches(@"Winner: seat \d with 1\d points", output.ToString());
+    }
+
+    [Fact]
     public void DemoTilesSitOnTheTableWithoutOverlapping()
     {
         DemoScene.Build();

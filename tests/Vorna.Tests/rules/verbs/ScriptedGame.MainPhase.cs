@@ -18,21 +18,26 @@ public sealed partial class ScriptedGame
             return;
         }
         IPlayerQuery q = Bind(seat);
-        foreach (CardType card in PlayableCards.OrderBy(_ => choose.Next()))
+        CardType card = Pick(PlayableCards);
+        if (choose.Next(2) == 0 && q.CanPlayCard(card))
         {
-            if (q.CanPlayCard(card) && choose.Next(2) == 0)
-            {
-                PlayCard(card);
-                return;
-            }
+            PlayCard(card);
+            return;
         }
         if (q.CanBuyCity()) Act<ActionBuyCity>(seat);
         else if (q.CanBuySettlement()) Act<ActionBuySettlement>(seat);
         else if (q.CanBuyCard() && choose.Next(2) == 0) Act<ActionBuyCard>(seat);
         else if (q.CanBuyRoad() && choose.Next(2) == 0) Act<ActionBuyRoad>(seat);
-        else if (choose.Next(3) == 0 && TryBankTrade()) { }
+        else if (TryBankTrade()) { }
         else if (choose.Next(3) == 0 && TryPlayerTrade()) { }
         else Act<ActionEndTurn>(seat);
+    }
+
+    /// <summary>A resource other than <paramref name="card"/>, each equally likely.</summary>
+    private CardType Other(CardType card)
+    {
+        CardType other = Resources[choose.Next(Resources.Length - 1)];
+        return other == card ? Resources[^1] : other;
     }
 
     private void PlayCard(CardType card)
@@ -41,15 +46,27 @@ public sealed partial class ScriptedGame
         Act<ActionPlayCard>(card, seat);
     }
 
-    /// <summary>Trades a whole multiple of the seat's ratio of one resource for one card of another.</summary>
+    /// <summary>Resource counts of a settlement and of a city, in <see cref="Resources"/> order.</summary>
+    private static readonly int[][] BuildingCosts = [[1, 1, 1, 0, 1], [0, 2, 0, 3, 0]];
+
+    /// <summary>
+    /// Trades the seat's ratio of a resource it can spare for one it lacks toward a settlement or a
+    /// city; random play that never builds toward anything makes games many times longer.
+    /// </summary>
     private bool TryBankTrade()
     {
         IPlayerQuery q = Bind(seat);
-        CardType[] plenty = [.. Resources.Where(card => q.GetCardCount(card) >= q.GetTradeRatio(card))];
-        if (plenty.Length == 0) return false;
-        CardType give = Pick(plenty);
-        CardType want = Pick(Resources.Where(card => card != give).ToArray());
-        Act<ActionTradeBank>(seat, Enumerable.Repeat(give, q.GetTradeRatio(give)).ToArray(), new[] { want });
+        int[] cost = Pick(BuildingCosts);
+        int lacking = -1, spare = -1;
+        for (int r = 0; r < Resources.Length; r++)
+        {
+            int held = q.GetCardCount(Resources[r]);
+            if (held < cost[r] && (lacking < 0 || choose.Next(2) == 0)) lacking = r;
+            else if (held - cost[r] >= q.GetTradeRatio(Resources[r]) && (spare < 0 || choose.Next(2) == 0)) spare = r;
+        }
+        if (lacking < 0 || spare < 0) return false;
+        CardType give = Resources[spare];
+        Act<ActionTradeBank>(seat, Enumerable.Repeat(give, q.GetTradeRatio(give)).ToArray(), new[] { Resources[lacking] });
         return true;
     }
 
@@ -59,10 +76,9 @@ public sealed partial class ScriptedGame
     /// </summary>
     private bool TryPlayerTrade()
     {
-        List<CardType> hand = Hand(seat);
-        if (hand.Count == 0) return false;
-        CardType give = Pick(hand);
-        CardType want = Pick(Resources.Where(card => card != give).ToArray());
+        CardType give = Pick(Resources);
+        if (Bind(seat).GetCardCount(give) == 0) return false;
+        CardType want = Other(give);
         Act<ActionTradePlayer>(seat, new[] { give }, new[] { want });
         if (!proposalAccepted) return true;
 
@@ -70,7 +86,7 @@ public sealed partial class ScriptedGame
         for (int other = 0; other < SeatCount; other++)
         {
             if (other == seat) continue;
-            if (!Hand(other).Contains(want) || choose.Next(4) == 0)
+            if (Bind(other).GetCardCount(want) == 0 || choose.Next(4) == 0)
             {
                 Act<ActionDeclineTrade>(other, seat);
                 continue;

@@ -24,6 +24,7 @@ public sealed partial class ScriptedGame
     private int[] owed = [];
     private int actionsThisTurn;
     private IPlayerQuery query = null!;
+    private readonly Action<CommandError> countError;
 
     // The latest trade outcomes, as the trade events reported them.
     private bool proposalAccepted;
@@ -49,7 +50,11 @@ public sealed partial class ScriptedGame
     /// <summary>Command-bus failures (codes 1000 and above) since the game started; a scripted game expects none.</summary>
     public int Errors { get; private set; }
 
-    public ScriptedGame() => Listen();
+    public ScriptedGame()
+    {
+        countError = _ => Errors++;
+        Listen();
+    }
 
     /// <summary>Forgets the previous game and chooses moves from <paramref name="seed"/>.</summary>
     public void NewGame(int seed)
@@ -112,8 +117,14 @@ public sealed partial class ScriptedGame
     private void Discard()
     {
         int debtor = Array.FindIndex(owed, count => count > 0);
-        var hand = Hand(debtor);
-        CardType[] cards = [.. hand.OrderBy(_ => choose.Next()).Take(owed[debtor])];
+        List<CardType> hand = Hand(debtor);
+        var cards = new CardType[owed[debtor]];
+        for (int i = 0; i < cards.Length; i++)
+        {
+            int at = choose.Next(hand.Count);
+            cards[i] = hand[at];
+            hand.RemoveAt(at);
+        }
         owed[debtor] = 0;
         Act<ActionDiscardCard>(debtor, cards);
     }
@@ -146,6 +157,6 @@ public sealed partial class ScriptedGame
     private void Act<TAction>(params object?[] arguments)
     {
         Verbs++;
-        Commands.Invoke(typeof(TAction), _ => Errors++, arguments);
+        Commands.Invoke(typeof(TAction), countError, arguments);
     }
 }

@@ -1,0 +1,64 @@
+using BenchmarkDotNet.Attributes;
+using TarnPlatform.System.Command;
+using Vorna.Engine;
+using Vorna.Scripted;
+using Vorna.Simulation;
+using RulesEngine = Vorna.Simulation.Simulation;
+
+namespace Vorna.Bench;
+
+/// <summary>
+/// Whole four-seat games through the command bus: set up, opening placed and played to a win with
+/// random legal moves, no view. One engine is reset and reused for every game, as in the game.
+/// </summary>
+[MemoryDiagnoser]
+public class ScriptedGameBenchmark
+{
+    private RulesEngine simulation = null!;
+    private ScriptedGame game = null!;
+    private int seed;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        EngineLog.WriteToConsole = false;
+        simulation = new RulesEngine();
+        game = new ScriptedGame();
+    }
+
+    /// <summary>
+    /// The quick mode: plays <paramref name="games"/> games after one warm-up game and prints games
+    /// per second; 1 if a game found no winner or the bus reported an error.
+    /// </summary>
+    public static int Run(int games)
+    {
+        var bench = new ScriptedGameBenchmark();
+        bench.Setup();
+        bench.PlayOneGame();
+        int won = 0, turns = 0, errors = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < games; i++)
+        {
+            if (bench.PlayOneGame() >= 0) won++;
+            turns += bench.game.TurnsEnded;
+            errors += bench.game.Errors;
+        }
+        clock.Stop();
+        Console.WriteLine($"{won} of {games} scripted games won in {clock.Elapsed.TotalSeconds:F2} s, {turns} turns, {errors} command errors");
+        Console.WriteLine($"{games / clock.Elapsed.TotalSeconds:F0} games per second, {clock.Elapsed.TotalMilliseconds * 1000 / games:F0} µs per game");
+        return won == games && errors == 0 ? 0 : 1;
+    }
+
+    [Benchmark(Description = "one whole scripted game through the command bus")]
+    public int PlayOneGame()
+    {
+        game.NewGame(++seed);
+        Commands.Invoke(typeof(ActionSetGameSeed), null, seed, 0);
+        simulation.Reset();
+        simulation.StartUp(MapMode.Random, MapMode.Random, MapMode.Random, MapMode.Advanced, 4,
+            [PlayerColor.Red, PlayerColor.Blue, PlayerColor.Orange, PlayerColor.White], null, false);
+        simulation.StartGame(false);
+        game.Play(50_000);
+        return game.Winner;
+    }
+}
