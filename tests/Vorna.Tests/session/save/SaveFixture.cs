@@ -43,7 +43,10 @@ public sealed class SaveFixture : IDisposable
     public static Simulation.Simulation MidGame()
     {
         Simulation.Simulation sim = EngineFixture.InPlay();
+        // The pair pre-drawn during the opening came from the clock-seeded dice: replace it too.
         sim.randDice = new Random(5);
+        sim.nextDice[0] = 2;
+        sim.nextDice[1] = 4;
         for (int step = 0; step < 9 && sim.GameState is GameState.BeginningOfTurn or GameState.DiceRolled; step++)
         {
             if (sim.GameState == GameState.BeginningOfTurn) sim.RollDice();
