@@ -1,4 +1,5 @@
 using TarnPlatform;
+using Vorna.Simulation;
 using Vorna.Engine;
 
 namespace Vorna;
@@ -27,8 +28,14 @@ public partial class VornaCommandInterface
         boardSync = FindObjectOfType<BoardSync>();
     }
 
+    /// <summary>
+    /// Starts on seat 0 with the query for it fetched in advance (between games, when the engine has
+    /// no seats, the query learns the local seat from the online session's signed-in user), makes
+    /// the avatar messages and hides the AI avatars.
+    /// </summary>
     public override void Activate()
     {
+        PlayerQueryReceiver.NetworkLocalSeat = () => networking is { } online ? online.SlotForUserID(online.GetLoggedInUserID()) : -1;
         localPlayerID = LOCAL_PLAYER_ID;
         // Fetched afresh even when one is cached.
         localPlayerQuery = null;

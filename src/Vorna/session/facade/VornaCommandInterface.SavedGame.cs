@@ -40,7 +40,7 @@ public partial class VornaCommandInterface
         }
         userInterface.EnableGameUI();
         aiController?.StartSinglePlayerGame(playerCount);
-        var aiData = SavedAIData(game.GetSaveGameData());
+        var aiData = game.GetSaveGameData()?.aiData;
         if (aiData != null && aiController != null)
         {
             aiController.SetSavedData(aiData);
@@ -48,6 +48,4 @@ public partial class VornaCommandInterface
         game.StartSavedSinglePlayerGame();
     }
 
-    /// <summary>The AI opponents' saved state in a snapshot; the session's snapshot record does not carry it yet.</summary>
-    private static AIData? SavedAIData(SavedSession? save) => null;
 }

@@ -44,42 +44,39 @@ public class VornaCommandInterfaceSessionTests : SceneFixture
     [Fact]
     public void LoadingWithoutASaveReportsItAndShowsNoGame()
     {
-        var saves = new FakeSaves(exists: false);
-        Game.saveGameManager = saves;
         using var log = EngineLog.Capture();
 
         Facade.LoadSinglePlayerGame(4);
 
-        Assert.Contains(log.Entries, e => e.Type == LogType.Error && e.Message.Contains("no saved game"));
-        Assert.Equal(0, saves.Loads);
+        Assert.Contains(log.Entries, e => e.Type == LogType.Error && e.Message == "VornaCommandInterface::LoadSavedAIGame() There is no saved game to load.");
         Assert.False(Facade.IsGameRunning());
         Assert.NotEqual(VornaGUIModule.UIMode.Game, Facade.guiModule!.Mode);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void ASaveThatFailsToLoadIsReportedAndTheMenuStaysWithoutAGame(bool throws)
+    [Fact]
+    public void ASaveFileThatCannotBeReadIsReportedAndTheMenuStaysWithoutAGame()
     {
-        Game.saveGameManager = new FakeSaves(exists: true, throws);
+        Directory.CreateDirectory(Application.PersistentDataPath);
+        File.WriteAllBytes(Path.Combine(Application.PersistentDataPath, "save.dat"), [1, 2, 3, 4, 5]);
+        Facade.guiModule!.EnableVornaPreGameUI(true);
         using var log = EngineLog.Capture();
 
         Facade.LoadSavedAIGame(4);
 
-        Assert.Contains(log.Entries, e => e.Type == LogType.Error && e.Message.StartsWith("VornaCommandInterface::LoadSavedAIGame() The saved game could not be loaded"));
+        Assert.Contains(log.Entries, e => e.Type == LogType.Error && e.Message == "VornaCommandInterface::LoadSavedAIGame() The saved game could not be loaded.");
         Assert.Equal(Game.State.Idle, Game.state);
-        Assert.Equal(VornaGUIModule.UIMode.None, Facade.guiModule!.Mode);
+        Assert.Equal(VornaGUIModule.UIMode.None, Facade.guiModule.Mode);
         Assert.Empty(Facade.aiController!.Opponents);
     }
 
     [Fact]
     public void LoadingWithoutAUIRootDoesNothingAtAll()
     {
-        var saves = new FakeSaves(exists: true);
-        Game.saveGameManager = saves;
+        Directory.CreateDirectory(Application.PersistentDataPath);
+        File.WriteAllBytes(Path.Combine(Application.PersistentDataPath, "save.dat"), [1, 2, 3]);
         Facade.userInterface = null;
         Facade.LoadSavedAIGame(4);
-        Assert.Equal(0, saves.Loads);
+        Assert.False(File.Exists(Path.Combine(Application.PersistentDataPath, "saveback.dat")));
     }
 
     [Fact]
@@ -153,32 +150,5 @@ public class VornaCommandInterfaceSessionTests : SceneFixture
         public List<GameMapSetup> Sent = [];
 
         public override void BroadcastGameMapSetup(GameMapSetup setup) => Sent.Add(setup);
-    }
-
-    /// <summary>A save game that says whether a save exists and whose load finds nothing or fails.</summary>
-    private sealed class FakeSaves(bool exists, bool throws = false) : ISessionSaves
-    {
-        public int Loads;
-
-        public void Initialize(Game session, Vorna.Simulation.Simulation simulation, Vorna.Visualization.IBoardView visualization,
-            IAIOpponentController? aiController, GameMapSetup mapSetup, MultiplayerGameState? seatState)
-        {
-        }
-
-        public bool GetSaveGameExists() => exists;
-
-        public SavedSession? GetSaveGameData() => null;
-
-        public void Save()
-        {
-        }
-
-        public SavedSession? Load()
-        {
-            Loads++;
-            return throws ? throw new InvalidDataException("The save file is not an object graph.") : null;
-        }
-
-        public SavedSession GatherData() => throw new NotSupportedException();
     }
 }
