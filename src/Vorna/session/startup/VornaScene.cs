@@ -141,11 +141,14 @@ public static class VornaScene
         return source;
     }
 
+    /// <summary>The log window stands to the right of the table, facing seat 0.</summary>
     private static void BuildLogWindow(GameObject root)
     {
         var window = Child(root, "LogWindow");
+        window.Transform.Position = Vorna.Visualization.BoardGeometry.Origin + new Vector3(0.9f, 0.45f, 0.2f);
         var logger = window.AddComponent<VornaMobileLogger>();
         logger.log = Child(window, "LogText").AddComponent<TextLabel>();
+        logger.log.Size = 0.012f;
         logger.Initialize();
     }
 }
