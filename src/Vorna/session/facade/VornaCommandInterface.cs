@@ -1,4 +1,3 @@
-using Vorna.Engine;
 using Vorna.Simulation;
 using Vorna.Visualization;
 
@@ -20,7 +19,7 @@ public partial class VornaCommandInterface : BasicCommandInterface
     public int localPlayerID;
 
     /// <summary>The query bound to the local seat; none until first asked, cleared when the seat changes.</summary>
-    private IPlayerQuery? localPlayerQuery;
+    internal IPlayerQuery? localPlayerQuery;
 
     private Game? gameReference;
     private INetworking? networkingReference;
@@ -54,32 +53,5 @@ public partial class VornaCommandInterface : BasicCommandInterface
     public IAvatarMessageSource? avatarMessages;
 
     /// <summary>Raised when the local player leaves the game start-up.</summary>
-    private event Action? leftGameStartupEvent;
-
-    /// <summary>
-    /// Starts on seat 0 with the query for it fetched in advance. Between games, when the engine has
-    /// no seats, the query learns the local seat from the online session's signed-in user.
-    /// </summary>
-    public override void Activate()
-    {
-        PlayerQueryReceiver.NetworkLocalSeat = () => networking is { } online ? online.SlotForUserID(online.GetLoggedInUserID()) : -1;
-        localPlayerID = LOCAL_PLAYER_ID;
-        GetPlayerQuery(localPlayerID);
-    }
-
-    /// <summary>Changes the local seat; the next question fetches the query for the new seat.</summary>
-    public override void SetPlayerID(int newID)
-    {
-        EngineLog.Log("Setting the local player to ID: " + newID);
-        localPlayerQuery = null;
-        localPlayerID = newID;
-        visualization?.SetPlayerID(newID);
-    }
-
-    /// <summary>Leaves the game start-up, then tells the listeners of <see cref="leftGameStartupEvent"/>.</summary>
-    public override void LeaveGameStartup()
-    {
-        game?.LeaveGameStartup();
-        leftGameStartupEvent?.Invoke();
-    }
+    private Action? leftGameStartupEvent;
 }
