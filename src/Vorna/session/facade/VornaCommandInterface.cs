@@ -53,5 +53,5 @@ public partial class VornaCommandInterface : BasicCommandInterface
     public IAvatarMessageSource? avatarMessages;
 
     /// <summary>Raised when the local player leaves the game start-up.</summary>
-    private Action? leftGameStartupEvent;
+    private event Action? leftGameStartupEvent;
 }

@@ -73,8 +73,6 @@ public partial class Game : Component
         simulation = new Vorna.Simulation.Simulation { LocalPlayerSlot = () => Facade.GetLocalPlayerID() };
         networking = GetComponentInChildren<INetworking>();
         networking?.Initialize();
-        // Between games, when the engine has no seats, the player query asks the online session for the local seat.
-        PlayerQueryReceiver.NetworkLocalSeat = () => networking is { } online ? online.SlotForUserID(online.GetLoggedInUserID()) : -1;
         aiController = GetComponent<AIOpponentController>();
         aiController?.Initialize(simulation);
         SubscribeEventCallbacks();

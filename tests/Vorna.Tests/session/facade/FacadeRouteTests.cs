@@ -74,13 +74,15 @@ public class FacadeRouteTests
         { "RegisterLockAvatarToggle", (f, hit) => { Action<int, bool> c = (_, _) => hit(); return Pair(() => f.Facade.RegisterLockAvatarToggle(c), () => f.Facade.RemoveLockAvatarToggle(c)); },
             f => f.Game.LockAvatarToggled(1, true), 1, 0 },
 
-        // Board view, developer switch and avatar manager.
+        // Board view, developer switch, avatar manager and the facade's own event.
         { "RegisterOnPiecePlacement", (f, hit) => { Action<PiecePlacementModel> c = _ => hit(); return Pair(() => f.Facade.RegisterOnPiecePlacement(c), () => f.Facade.RemoveOnPiecePlacement(c)); },
             f => f.Scene.View.RaisePiecePlacement(new PiecePlacementModel()), 2, 1 },
         { "RegisterDeveloperModeToggle", (f, hit) => { Action<bool, bool> c = (_, _) => hit(); return Pair(() => f.Facade.RegisterDeveloperModeToggle(c), () => f.Facade.RemoveDeveloperModeToggle(c)); },
             f => DeveloperModeToggle.RaiseDeveloperModeToggle(true, false), 2, 1 },
         { "RegisterOnRemotePlayerLeft", (f, hit) => { Action<NetworkedPlayer> c = _ => hit(); return Pair(() => f.Facade.RegisterOnRemotePlayerLeft(c), () => f.Facade.RemoveOnRemotePlayerLeft(c)); },
             f => f.Roster.RaiseRemotePlayerLeft(), 1, 0 },
+        { "RegisterLeftGameStartupEvent (no removal)", (f, hit) => { Action c = hit; return Pair(() => f.Facade.RegisterLeftGameStartupEvent(c), () => { }); },
+            f => f.Facade.LeaveGameStartup(), 2, 2 },
     };
 
     [Theory]
