@@ -1,13 +1,24 @@
 using System.Numerics;
+using Vorna;
 
 namespace TarnPlatform;
 
-public partial class AvatarManager
+public partial class AvatarManager : IAvatarRoster
 {
     private readonly List<NetworkedPlayer> networkedPlayers = [];
     private readonly Dictionary<int, bool> lockedSeats = [];
 
+    public event Action<NetworkedPlayer>? OnRemotePlayerLeft;
+
     public List<NetworkedPlayer> GetNetworkedPlayers() => networkedPlayers;
+
+    public void AddNetworkedPlayer(NetworkedPlayer player) => networkedPlayers.Add(player);
+
+    public void RemoveNetworkedPlayer(NetworkedPlayer player)
+    {
+        networkedPlayers.Remove(player);
+        OnRemotePlayerLeft?.Invoke(player);
+    }
 
     public bool IsAvatarLocked(int seat) => lockedSeats.GetValueOrDefault(seat);
 

@@ -4,7 +4,7 @@ namespace TarnPlatform;
 /// The avatar messages (state, settings, settings request) over a peer-to-peer peer. The peer this
 /// build has never connects, so nothing is sent and no message arrives.
 /// </summary>
-public class AvatarMessages
+public class AvatarMessages : Vorna.IAvatarMessageSource
 {
     public AvatarMessages(OculusMultiplayerNetwork peer) => Peer = peer;
 

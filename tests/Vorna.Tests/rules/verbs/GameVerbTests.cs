@@ -39,7 +39,6 @@ public class GameVerbTests : IDisposable
         { typeof(ActionTradeBank), [0, new[] { CardType.Wool }], ErrorCodes.UnspecifiedCommandError },
         { typeof(ActionPlaceRoad), [null], ErrorCodes.UnspecifiedCommandError },
         { typeof(ActionPlaceRoad), [new SettlementPlacementModel()], ErrorCodes.UnspecifiedCommandError },
-        { typeof(ActionRollDice), [], ErrorCodes.UnspecifiedCommandError },
         { typeof(ActionDeclineTrade), [0], ErrorCodes.UnspecifiedCommandError },
         { typeof(ActionPickYearOfPlenty), [new PickYearofPlentyModel { ResourceType1 = CardType.Brick, ResourceType2 = CardType.Army }], ErrorCodes.InvalidModel },
         { typeof(ActionPickYearOfPlenty), [new PickYearofPlentyModel { ResourceType1 = CardType.Wild, ResourceType2 = CardType.Ore }], ErrorCodes.InvalidModel },

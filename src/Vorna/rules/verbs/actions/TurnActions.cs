@@ -2,16 +2,12 @@ using TarnPlatform.System.Command;
 
 namespace Vorna.Simulation;
 
-/// <summary>Roll for the seat on turn: [0] seat, required but not read.</summary>
+/// <summary>Roll for the seat on turn: [0] seat, which is not read (the engine rolls for whoever is on turn).</summary>
 public class ActionRollDice : CommandBasePerformAction<IRollDice>
 {
     public override IRollDice? Receiver { get; set; }
 
-    public override void Execute(out ErrorCodes code, object?[] data) => code = ActionArguments.Run(() =>
-    {
-        ActionArguments.At<int>(data, 0);
-        CurrentReceiver.RollDice();
-    });
+    public override void Execute(out ErrorCodes code, object?[] data) => code = ActionArguments.Run(() => CurrentReceiver.RollDice());
 }
 
 /// <summary>End the current turn: [0] seat, which only goes to the peers.</summary>

@@ -1,0 +1,45 @@
+namespace Vorna;
+
+// Seats during a game, the host change, and questions about the session.
+public partial class Game
+{
+    /// <summary>A seated player left or came back: the seat table is told, and the engine skips or serves the seat.</summary>
+    public void SetMultiplayerSlotToDisconnected(int playerSlot, bool disconnected)
+    {
+        Online()?.SetMultiplayerSlotToDisconnected(playerSlot, disconnected);
+        Engine()?.SetPlayerShouldGetSkipped(playerSlot, disconnected);
+    }
+
+    public void SetMultiplayerSlotToUnused(int playerSlot, bool unused)
+    {
+        Online()?.SetMultiplayerSlotToUnused(playerSlot, unused);
+        Engine()?.SetPlayerShouldGetSkipped(playerSlot, unused);
+    }
+
+    /// <summary>The new host ends an AI seat's turn, since that AI's opponent lived on the old host.</summary>
+    public void StartHostMigration()
+    {
+        if (Engine() is not { } engine || Online() is not { } online) return;
+        if (online.GetSeatOccupantType(engine.CurrentTurnPlayer) == SeatOccupantType.AI) engine.ForceCurrentPlayerToEndTurn();
+    }
+
+    public bool IsCurrentGameMultiplayer() => networking?.IsInMultiplayerGame() ?? false;
+
+    public bool IsInMultiplayerLobby() => networking?.IsInMultiplayerLobby() ?? false;
+
+    /// <summary>Whether the local player's nickname is barred; the list stays empty, so never.</summary>
+    public bool IsPlayerBanned()
+    {
+        int seat = networking?.GetGameState().GetLocalPlayerSeat() ?? -1;
+        return seat != -1 && bannedPlayers.Contains(networking!.GetUserName(seat, true));
+    }
+
+    /// <summary>A player's display name, or the AI personality's; the empty text for an AI left to chance or out of range.</summary>
+    public string GetUserName(int slot)
+    {
+        if (Online() is not { } online) return "";
+        if (online.GetSeatOccupantType(slot) != SeatOccupantType.AI) return online.GetUserName(slot, false);
+        int personality = online.GetSlotAIPersonality(slot);
+        return personality >= 0 && personality < AINames.Length ? AINames[personality] : "";
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using TarnPlatform;
+using Vorna.Engine;
+using Vorna.UI;
+
+namespace Vorna;
+
+/// <summary>
+/// Builds the one main scene: the camera rig, the room, the seats with their view points, the hand
+/// controllers, and the root with the session, the board view, the UI root, the audio, the log
+/// window and the facade. Adding <see cref="Main"/> last starts the wiring; the first frame activates.
+/// </summary>
+public static class VornaScene
+{
+    public const string RootName = "Vorna";
+
+
+    private const float SeatDistance = 0.75f;
+    private const float EyeHeight = 0.55f;
+    private const float DepthStep = 0.1f;
+    private const float HeightStep = 0.08f;
+
+    /// <summary>Builds the scene and returns its root component.</summary>
+    public static Main Build()
+    {
+        BuildCameraRig();
+        new GameObject("ScreenFade").AddComponent<ScreenFade>();
+        new GameObject("Room").AddComponent<GameRoom>();
+        BuildSeats();
+        BuildControllers();
+        foreach (var name in VornaCommandInterface.AIAvatarNames)
+        {
+            new GameObject(name);
+        }
+
+        var root = new GameObject(RootName);
+        var session = Child(root, "Game");
+        session.AddComponent<AIOpponentController>();
+        var game = session.AddComponent<Game>();
+        Child(session, "OfflineNetworking").AddComponent<OfflineNetworking>();
+        Vorna.Visualization.TableScene.Build(root.Transform);
+        var userInterface = Child(root, "UserInterface").AddComponent<UserInterface>();
+        var guiModule = Child(userInterface.GameObject, "VornaGUIModule").AddComponent<VornaGUIModule>();
+        var audio = BuildAudio(root);
+        BuildLogWindow(root);
+
+        var facade = Child(root, "CommandInterface").AddComponent<VornaCommandInterface>();
+        facade.game = game;
+        facade.userInterface = userInterface;
+        facade.aiController = session.GetComponent<AIOpponentController>();
+        facade.guiModule = guiModule;
+        facade.vornaAudioPlayer = audio;
+        facade.aiAvatarRoot = root;
+        facade.leftHand = GameObject.Find(VRToolkit.LeftControllerAliasName);
+        facade.rightHand = GameObject.Find(VRToolkit.RightControllerAliasName);
+        return root.AddComponent<Main>();
+    }
+
+    /// <summary>
+    /// Seats <paramref name="computerSeats"/> computer players from the last seat down (4 leaves the
+    /// local player only watching) and starts a single-player game through the facade, as the seat
+    /// set-up's accept does.
+    /// </summary>
+    public static void StartComputerGame(int computerSeats)
+    {
+        var facade = BasicCommandInterface.instance;
+        for (int seat = 0; seat < VornaCommandInterface.MAX_PLAYER_COUNT; seat++)
+        {
+            if (seat >= VornaCommandInterface.MAX_PLAYER_COUNT - computerSeats)
+            {
+                facade.SetMultiplayerSlotToAI(seat, true, (int)AIPersonality.Random);
+            }
+        }
+        facade.StartSinglePlayerPreGame();
+        facade.EndPreGame();
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(parent.Transform, false);
+        return child;
+    }
+
+    private static void BuildCameraRig()
+    {
+        var rig = new GameObject("CameraRig");
+        var camera = Child(rig, "MainCamera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.AddComponent<Camera>();
+    }
+
+    /// <summary>Seat s sits s quarter turns round the table from seat 0, which looks along +z.</summary>
+    private static void BuildSeats()
+    {
+        var names = new VornaCommandInterface().seatNames;
+        var viewNames = new VornaCommandInterface().seatHeightNames;
+        for (int seat = 0; seat < names.Length; seat++)
+        {
+            var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, seat * MathF.PI / 2f);
+            var seatObject = new GameObject(names[seat]);
+            seatObject.Transform.Position = Vorna.Visualization.BoardGeometry.Origin + Vector3.Transform(new Vector3(0f, EyeHeight, -SeatDistance), rotation);
+            seatObject.Transform.Rotation = rotation;
+            for (int view = 0; view < viewNames.Length; view++)
+            {
+                int depth = view / VornaCommandInterface.ViewGridSize - 2;
+                int height = view % VornaCommandInterface.ViewGridSize - 2;
+                var point = Child(seatObject, viewNames[view]);
+                point.Transform.LocalPosition = new Vector3(0f, height * HeightStep, depth * DepthStep);
+            }
+        }
+    }
+
+    private static void BuildControllers()
+    {
+        foreach (var (actual, alias) in new[]
+        {
+            (VRToolkit.LeftControllerName, VRToolkit.LeftControllerAliasName),
+            (VRToolkit.RightControllerName, VRToolkit.RightControllerAliasName),
+        })
+        {
+            new GameObject(actual).AddComponent<AvatarComponent>();
+            new GameObject(alias).AddComponent<ControllerEvents>();
+        }
+    }
+
+    private static AudioPlayer BuildAudio(GameObject root)
+    {
+        var audioObject = Child(root, "AudioPlayer");
+        audioObject.AddComponent<AudioSource>();
+        var player = audioObject.AddComponent<AudioPlayer>();
+        player.AmbientMusicLoopSource = LoopingSource(audioObject, "AmbientMusic");
+        player.AmbientSoundSource = LoopingSource(audioObject, "AmbientTable");
+        return player;
+    }
+
+    private static AudioSource LoopingSource(GameObject parent, string name)
+    {
+        var source = Child(parent, name).AddComponent<AudioSource>();
+        source.Loop = true;
+        return source;
+    }
+
+    /// <summary>The log window stands to the right of the table, facing seat 0.</summary>
+    private static void BuildLogWindow(GameObject root)
+    {
+        var window = Child(root, "LogWindow");
+        window.Transform.Position = Vorna.Visualization.BoardGeometry.Origin + new Vector3(0.9f, 0.45f, 0.2f);
+        var logger = window.AddComponent<VornaMobileLogger>();
+        logger.log = Child(window, "LogText").AddComponent<TextLabel>();
+        logger.log.Size = 0.012f;
+        logger.Initialize();
+    }
+}
