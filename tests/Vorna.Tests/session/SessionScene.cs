@@ -26,8 +26,9 @@ public sealed class RecordingBoardView(List<string> log) : IBoardView, IPiecePla
 }
 
 /// <summary>
-/// The facade with the session operations other parts of the shell provide stood in for: each is
-/// logged, and the direct single-player start goes on to the session controller as the shell's does.
+/// The facade with the session, seat and device operations the rest of the shell provides stood in
+/// for: each is logged, and the direct single-player start goes on to the session controller as the
+/// shell's does.
 /// </summary>
 public class TestFacade : VornaCommandInterface
 {
@@ -54,10 +55,12 @@ public class TestFacade : VornaCommandInterface
 
     public override void DisplayPlayerStrikeDialog() => log.Add("strike dialog");
 
+    /// <summary>Changes the local seat as the facade does, leaving out the camera rig and the panels.</summary>
     public override void SetPlayerID(int newID)
     {
         log.Add($"seat {newID}");
-        base.SetPlayerID(newID);
+        localPlayerQuery = null;
+        localPlayerID = newID;
     }
 }
 

@@ -203,4 +203,19 @@ public class BoardMapTests : TableTest
         map.tileLayer.GetTileAtLocation(4).RemoveNumberToken();
         AssertClose(new Vector3(3.9307f, 0.5f, 4.12f), map.GetGamePiecePosition(GamePieceType.Robber, 4));
     }
+
+    [Fact]
+    public void APlacementStillWaitingWhenTheBoardIsResetNeverLands()
+    {
+        var view = NewBoardView();
+        var map = view.map!;
+        Step();
+        map.PlaceSettlement(PlayerColor.White, 12, 0.5f);
+        map.PlaceRoad(PlayerColor.White, 20, 0.5f);
+        map.PlaceRobber(4, 0.5f);
+        view.Reset();
+        Wait(1f);
+        Assert.All(AllPieces(map), piece => Assert.True(Parked(piece), piece.Name + " landed after the reset"));
+        Assert.Null(map.robber!.Transform.Parent);
+    }
 }

@@ -1,4 +1,3 @@
-using Vorna.Engine;
 using Vorna.Simulation;
 using Vorna.Visualization;
 
@@ -20,7 +19,7 @@ public partial class VornaCommandInterface : BasicCommandInterface
     public int localPlayerID;
 
     /// <summary>The query bound to the local seat; none until first asked, cleared when the seat changes.</summary>
-    private IPlayerQuery? localPlayerQuery;
+    internal IPlayerQuery? localPlayerQuery;
 
     private Game? gameReference;
     private INetworking? networkingReference;

@@ -93,8 +93,8 @@ public static class VornaScene
     /// <summary>Seat s sits s quarter turns round the table from seat 0, which looks along +z.</summary>
     private static void BuildSeats()
     {
-        var names = new VornaCommandInterface().seatNames;
-        var viewNames = new VornaCommandInterface().seatHeightNames;
+        var names = VornaCommandInterface.DefaultSeatNames;
+        var viewNames = VornaCommandInterface.DefaultSeatHeightNames;
         for (int seat = 0; seat < names.Length; seat++)
         {
             var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, seat * MathF.PI / 2f);
@@ -141,11 +141,14 @@ public static class VornaScene
         return source;
     }
 
+    /// <summary>The log window stands to the right of the table, facing seat 0.</summary>
     private static void BuildLogWindow(GameObject root)
     {
         var window = Child(root, "LogWindow");
+        window.Transform.Position = Vorna.Visualization.BoardGeometry.Origin + new Vector3(0.9f, 0.45f, 0.2f);
         var logger = window.AddComponent<VornaMobileLogger>();
         logger.log = Child(window, "LogText").AddComponent<TextLabel>();
+        logger.log.Size = 0.012f;
         logger.Initialize();
     }
 }

@@ -102,7 +102,11 @@ public partial class Visualization
         var counter = new IdentityCounter();
         foreach (var (number, hex) in tokens)
         {
-            if (TokenIdentity(counter, number) is { } id && Board.tileLayer.terrainTileDictionary.ContainsKey(hex))
+            if (!Board.tileLayer.terrainTileDictionary.ContainsKey(hex))
+            {
+                EngineLog.LogWarning($"Visualization: no tile lies on hex {hex} for the {number} token; it is skipped.");
+            }
+            else if (TokenIdentity(counter, number) is { } id)
             {
                 Board.PlaceNumberToken(id, hex);
             }

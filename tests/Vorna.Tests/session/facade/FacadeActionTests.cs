@@ -18,7 +18,7 @@ public class FacadeActionTests : IDisposable
         Commands.Reset();
         Loop.Reset();
         receiver = new RecordingVerbReceiver(log);
-        facade = new GameObject("Facade").AddComponent<VornaCommandInterface>();
+        facade = new GameObject("Facade").AddComponent<TestFacade>();
         facade.visualization = new RecordingBoardView(log);
         facade.Activate();
         facade.SetPlayerID(2);

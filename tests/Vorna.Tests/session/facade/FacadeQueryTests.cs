@@ -40,7 +40,7 @@ public class FacadeQueryTests
         Loop.Reset();
         try
         {
-            var facade = new GameObject("Facade").AddComponent<VornaCommandInterface>();
+            var facade = new GameObject("Facade").AddComponent<TestFacade>();
             facade.Activate();
 
             Assert.Equal(-1, facade.GetLocalPlayerID());

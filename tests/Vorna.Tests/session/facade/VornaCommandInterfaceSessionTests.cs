@@ -42,6 +42,25 @@ public class VornaCommandInterfaceSessionTests : SceneFixture
     }
 
     [Fact]
+    public void TheSavedGameIsRestoredWithItsOpponentsBeforeItResumes()
+    {
+        string save = Path.Combine(Application.PersistentDataPath, "save.dat");
+        VornaScene.StartComputerGame(4);
+        Assert.True(StepUntil(() => File.Exists(save), 2000f));
+        Facade.ConcedeSinglePlayerGame();
+        Assert.Empty(Facade.aiController!.Opponents);
+        Audio.Clear();
+
+        Facade.LoadSinglePlayerGame(4);
+
+        Assert.True(Facade.IsGameRunning());
+        Assert.Equal(VornaGUIModule.UIMode.Game, Facade.guiModule!.Mode);
+        Assert.Equal(4, Facade.aiController.Opponents.Count);
+        Assert.True(File.Exists(Path.Combine(Application.PersistentDataPath, "saveback.dat")));
+        Assert.True(StepUntil(() => Audio.Events.Any(e => e.Clip?.Name.StartsWith("FX_Dice_Roll_") == true), 600f));
+    }
+
+    [Fact]
     public void LoadingWithoutASaveReportsItAndShowsNoGame()
     {
         using var log = EngineLog.Capture();

@@ -66,7 +66,7 @@ public class GameStartTests
         scene.Game.Start4PlayerMultiplayerGame();
 
         int local = scene.Networking!.GetGameState().GetLocalPlayerSeat();
-        Assert.Equal([$"seat {local}", $"view seat {local}", $"pre-game {local == 0}", "pre-game started", "pre-game True"], scene.Log);
+        Assert.Equal([$"seat {local}", $"pre-game {local == 0}", "pre-game started", "pre-game True"], scene.Log);
         Assert.True(scene.Game.isMultiplayerGame);
     }
 

@@ -14,7 +14,8 @@ public class BuildingLayer : SpotLayer
 
     public virtual void Initialize() { }
 
-    public virtual void Reset() { }
+    /// <summary>Cancels the placements still waiting for their delay, so nothing lands on a board that was just cleared.</summary>
+    public virtual void Reset() => StopAllCoroutines();
 
     public virtual void PlaceSettlement(Settlement settlement, int vertexId, float time) =>
         StartCoroutine(PlaceSettlementTimed(settlement, vertexId, time));

@@ -14,7 +14,8 @@ public class RoadLayer : SpotLayer
 
     public virtual void Initialize() { }
 
-    public virtual void Reset() { }
+    /// <summary>Cancels the placements still waiting for their delay, so nothing lands on a board that was just cleared.</summary>
+    public virtual void Reset() => StopAllCoroutines();
 
     public virtual void PlaceRoad(Road road, int edgeId, float time) => StartCoroutine(PlaceRoadTimed(road, edgeId, time));
 

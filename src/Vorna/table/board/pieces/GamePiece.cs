@@ -19,8 +19,12 @@ public class GamePiece : Component
     /// <summary>Set-up hook, called once right after the piece is made.</summary>
     public virtual void Initialize() => gamePieceTransform = Transform;
 
-    /// <summary>Parks the piece; any parent is kept.</summary>
-    public virtual void Reset() => SetPosition(ParkingPoint);
+    /// <summary>Parks the piece (any parent is kept) and cancels a timed move still waiting, so it stays parked.</summary>
+    public virtual void Reset()
+    {
+        StopAllCoroutines();
+        SetPosition(ParkingPoint);
+    }
 
     /// <summary>Sets the world position.</summary>
     public virtual void SetPosition(Vector3 position) => Transform.Position = position;

@@ -36,6 +36,7 @@ public class InteractableBuildingLayer : BuildingLayer
 
     public override void Reset()
     {
+        base.Reset();
         Markers.HideAll(CurrentMarkers);
         Markers.Park(highlightedSettlement);
         Markers.Park(highlightedCity);

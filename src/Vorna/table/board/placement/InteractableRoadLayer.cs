@@ -19,6 +19,7 @@ public class InteractableRoadLayer : RoadLayer
 
     public override void Reset()
     {
+        base.Reset();
         Markers.HideAll(interactablePlacementLocations);
         Markers.Park(highlightedRoad);
         Markers.Park(placedRoad);
