@@ -29,7 +29,12 @@ public partial class Simulation
             }
         }
 
-        if (leader == LongestRoadId) return;
+        if (leader == LongestRoadId)
+        {
+            // The holder stays (or nobody holds it), but the length it is measured by may have grown.
+            LongestRoadLength = max;
+            return;
+        }
         int holder = LongestRoadId;
         if (!IsSeat(holder))
         {

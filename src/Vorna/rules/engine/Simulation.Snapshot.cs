@@ -3,14 +3,14 @@ namespace Vorna.Simulation;
 /// <summary>The snapshot of a game in progress, for the save file and for a player who rejoins.</summary>
 public partial class Simulation
 {
-    /// <summary>Copies the engine into a new snapshot; the board and arrays are shared, not copied.</summary>
+    /// <summary>Copies the engine into a new snapshot; arrays are copied, the board is shared (serialise it at once).</summary>
     public SimulationData GatherSaveData() => new()
     {
         turn = turn,
         developmentCardPlayedThisTurn = developmentCardPlayedThisTurn,
-        dice = dice,
-        nextDice = nextDice,
-        numberOfCardsToDiscardByPlayer = numberOfCardsToDiscardByPlayer,
+        dice = [.. dice],
+        nextDice = [.. nextDice],
+        numberOfCardsToDiscardByPlayer = [.. numberOfCardsToDiscardByPlayer],
         lastCardTakenWithRobber = lastCardTakenWithRobber,
         lastDevelopmentCardPurchased = lastDevelopmentCardPurchased,
         numberOfPlayersToDiscardCards = numberOfPlayersToDiscardCards,
@@ -39,9 +39,9 @@ public partial class Simulation
     {
         turn = data.turn;
         developmentCardPlayedThisTurn = data.developmentCardPlayedThisTurn;
-        dice = data.dice;
-        nextDice = data.nextDice;
-        numberOfCardsToDiscardByPlayer = data.numberOfCardsToDiscardByPlayer;
+        dice = [.. data.dice];
+        nextDice = [.. data.nextDice];
+        numberOfCardsToDiscardByPlayer = [.. data.numberOfCardsToDiscardByPlayer];
         lastCardTakenWithRobber = data.lastCardTakenWithRobber;
         lastDevelopmentCardPurchased = data.lastDevelopmentCardPurchased;
         numberOfPlayersToDiscardCards = data.numberOfPlayersToDiscardCards;

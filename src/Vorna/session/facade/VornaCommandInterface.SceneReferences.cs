@@ -13,13 +13,19 @@ public partial class VornaCommandInterface : BasicCommandInterface
     /// <summary>Depth and height steps of the view grid.</summary>
     public const int ViewGridSize = 5;
 
-    /// <summary>The scene object of each seat, by seat; its length is the number of seats.</summary>
-    public string[] seatNames = ["Seat0", "Seat1", "Seat2", "Seat3"];
+    /// <summary>The seat objects of the main scene.</summary>
+    public static readonly string[] DefaultSeatNames = ["Seat0", "Seat1", "Seat2", "Seat3"];
 
-    /// <summary>The view-point objects under a seat, by view index (depth x 5 + height).</summary>
-    public string[] seatHeightNames = Enumerable.Range(0, ViewGridSize * ViewGridSize)
+    /// <summary>The view points under each seat of the main scene: "View" + depth + height.</summary>
+    public static readonly string[] DefaultSeatHeightNames = Enumerable.Range(0, ViewGridSize * ViewGridSize)
         .Select(i => $"View{i / ViewGridSize}{i % ViewGridSize}")
         .ToArray();
+
+    /// <summary>The scene object of each seat, by seat; its length is the number of seats.</summary>
+    public string[] seatNames = DefaultSeatNames;
+
+    /// <summary>The view-point objects under a seat, by view index (depth x 5 + height).</summary>
+    public string[] seatHeightNames = DefaultSeatHeightNames;
 
     /// <summary>The seat whose view point the camera rig uses.</summary>
     public int currentSeat;

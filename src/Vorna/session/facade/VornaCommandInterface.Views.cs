@@ -12,11 +12,12 @@ public partial class VornaCommandInterface
     /// </summary>
     public override Transform? GetSeatLocation(int seatNumber, bool includingPlayerModifications)
     {
-        string viewName = seatHeightNames[includingPlayerModifications ? currentSeatHeight : DefaultViewIndex];
-        if (seatNumber < 0 || seatNumber >= seatNames.Length)
+        int viewIndex = includingPlayerModifications ? currentSeatHeight : DefaultViewIndex;
+        if (seatNumber < 0 || seatNumber >= seatNames.Length || viewIndex < 0 || viewIndex >= seatHeightNames.Length)
         {
             return null;
         }
+        string viewName = seatHeightNames[viewIndex];
         var seat = GameObject.Find(seatNames[seatNumber]);
         if (seat == null)
         {

@@ -93,8 +93,8 @@ public static class VornaScene
     /// <summary>Seat s sits s quarter turns round the table from seat 0, which looks along +z.</summary>
     private static void BuildSeats()
     {
-        var names = new VornaCommandInterface().seatNames;
-        var viewNames = new VornaCommandInterface().seatHeightNames;
+        var names = VornaCommandInterface.DefaultSeatNames;
+        var viewNames = VornaCommandInterface.DefaultSeatHeightNames;
         for (int seat = 0; seat < names.Length; seat++)
         {
             var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, seat * MathF.PI / 2f);

@@ -36,6 +36,28 @@ public class LongestRoadAndVictoryTests
         Assert.False(sim.Player[0].LongestRoadCard);
     }
 
+    /// <summary>
+    /// The award step records the longest qualifying length whenever the holder stays, also when the
+    /// holder's road grows or nobody holds the bonus after a tie; only a tie that decides nothing skips it.
+    /// The next change of holder reports that recorded length.
+    /// </summary>
+    [Theory]
+    [InlineData(5, 4, 8, 4, 8, 8, 9)]
+    [InlineData(4, 4, 6, 6, 6, 6, 7)]
+    [InlineData(5, 4, 5, 5, 5, 5, 6)]
+    public void TheRecordedLengthFollowsTheLongestRoadWhileTheHolderStays(int a1, int b1, int a2, int b2, int recorded, int a3, int b3)
+    {
+        Simulation sim = EngineFixture.EmptyBoard();
+        Award(sim, a1, b1);
+        Award(sim, a2, b2);
+        Assert.Equal(recorded, sim.LongestRoadLength);
+
+        var log = new EventLog(sim);
+        Award(sim, a3, b3);
+        Assert.Equal(recorded, log.Last<LongestRoadModel>("LongestRoad").LongestRoad);
+        Assert.Equal(Math.Max(a3, b3), sim.LongestRoadLength);
+    }
+
     [Fact]
     public void ASettlementThroughAnOpponentsRoadMeasuresThatRoadAgain()
     {

@@ -105,6 +105,8 @@ public class SetUpTests
         copy.LoadSavedSetup(data);
         EngineFixture.Give(copy, 2, ResourceType.Ore, 3);
         copy.Player![2].RoadsEdges.Add(70);
+        copy.dice[0] = 6;
+        copy.nextDice[1] = 6;
 
         Assert.Equal(original, sim.StateDigest());
         Assert.Equal(original, SnapshotDigest.Of(data));
