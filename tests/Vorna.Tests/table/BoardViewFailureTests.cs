@@ -161,4 +161,16 @@ public class BoardViewFailureTests : TableTest
         Wait(TableScene.PlacementTime);
         Assert.False(Parked(view.map!.playerBuildingDictionary[PlayerColor.Orange][PlayerBuildingId.Settlement3]));
     }
+
+    [Fact]
+    public void ABoardObjectWithoutItsArtSetsLogsAndStartsEmpty()
+    {
+        var go = new GameObject("Board");
+        go.AddComponent<Map>();
+        var view = go.AddComponent<Visualization>();
+        using var log = EngineLog.Capture();
+        view.Initialize();
+        Assert.Contains(log.OfType(LogType.Error), e => e.Message.Contains("No TabletopSet is configured"));
+        Assert.Empty(EngineObject.FindObjectsOfType<GamePiece>());
+    }
 }

@@ -17,6 +17,8 @@ public static class TableScene
     {
         Shapes.Add("Table", Mesh.Box(1.4f, .04f, 1.4f), Color.FromBytes(120, 84, 52), parent,
             BoardGeometry.Origin - new Vector3(0, .03f, 0));
+        // The sea under the island, so no table shows between the coast and the frame.
+        Shapes.Add("Sea", Mesh.HexPrism(.44f, .004f), ArtStyle.Regular.Sea, parent, BoardGeometry.Origin - new Vector3(0, .006f, 0), new Vector3(0, 30, 0));
         var board = new GameObject("Board");
         board.Transform.SetParent(parent, worldPositionStays: false);
         board.AddComponent<Map>();

@@ -24,6 +24,10 @@ public partial class Visualization
         {
             board.InstantiateRobber(robber);
         }
+    }
+
+    private void SubscribeToSelections(Map board)
+    {
         board.OnRoadPlacementLocationSelection += HandleRoadPlacementLocationSelection;
         board.OnSettlementPlacementLocationSelection += HandleSettlementPlacementLocationSelection;
         board.OnCityPlacementLocationSelection += HandleCityPlacementLocationSelection;

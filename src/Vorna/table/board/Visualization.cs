@@ -53,13 +53,15 @@ public partial class Visualization : Component, IBoardView
         map.Initialize();
         usingClassicSet = Settings.GetInt(ClassicTilesSetting, 0) == 1;
         AttachTabletopSet(usingClassicSet ? classicTabletopSet : tabletopSet);
+        SubscribeToSelections(map);
         AttachTabletopUISet(usingClassicSet ? classicTabletopUISet : tabletopUISet);
         RegisterEvents();
         if (GetComponent<PiecePlacementVFXController>() is { } effects)
         {
             placementTime = effects.placementTime;
         }
-        DisplayDefaultMap(defaultMap);
+        // A scene without its art sets logs that above and shows an empty table rather than stopping start-up.
+        Safely(nameof(DisplayDefaultMap), () => DisplayDefaultMap(defaultMap));
     }
 
     public void Activate() => map?.Activate();

@@ -47,6 +47,37 @@ internal static class Shapes
         return label;
     }
 
+    /// <summary>A flat four-sided prism between <paramref name="bottom"/> and <paramref name="top"/>; corners given as (x, z).</summary>
+    public static Mesh Trapezoid(string name, Vector2 innerLeft, Vector2 innerRight, Vector2 outerLeft, Vector2 outerRight, float bottom, float top)
+    {
+        // Corners run clockwise seen from above (y up, z away), so each face's outward normal is cross(b - a, c - a).
+        Vector2[] ring = [innerLeft, outerLeft, outerRight, innerRight];
+        var vertices = new List<Vector3>();
+        var triangles = new List<int>();
+        void Face(params Vector3[] corners)
+        {
+            int first = vertices.Count;
+            vertices.AddRange(corners);
+            triangles.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
+        }
+        Vector3 At(Vector2 c, float y) => new(c.X, y, c.Y);
+        Face([.. ring.Select(c => At(c, top))]);
+        Face([.. ring.Reverse().Select(c => At(c, bottom))]);
+        for (int i = 0; i < 4; i++)
+        {
+            var a = ring[i];
+            var b = ring[(i + 1) % 4];
+            Face(At(a, bottom), At(a, top), At(b, top), At(b, bottom));
+        }
+        var normals = new Vector3[vertices.Count];
+        for (int f = 0; f < vertices.Count; f += 4)
+        {
+            var n = Vector3.Normalize(Vector3.Cross(vertices[f + 1] - vertices[f], vertices[f + 2] - vertices[f]));
+            normals.AsSpan(f, 4).Fill(n);
+        }
+        return new Mesh(name, [.. vertices], normals, new Vector2[vertices.Count], [.. triangles]);
+    }
+
     /// <summary>A darker (or, above 1, lighter) shade of an opaque colour.</summary>
     public static Color Shade(Color color, float k) => new(color.R * k, color.G * k, color.B * k, 1f);
 

@@ -68,14 +68,23 @@ internal static partial class TabletopArt
     });
 
     /// <summary>
+    /// One side of the sea's hexagonal rim, from 0.33 to 0.41 out from the board centre, in the local space
+    /// of a frame location: each location is location 0 turned about the centre, whose side midpoint lies
+    /// 0.0693 to its right.
+    /// </summary>
+    private static readonly Mesh FrameMesh = Shapes.Trapezoid("Frame",
+        innerLeft: new(.0693f - .1905f, -.03f), innerRight: new(.0693f + .1905f, -.03f),
+        outerLeft: new(.0693f - .2367f, .05f), outerRight: new(.0693f + .2367f, .05f), bottom: -.005f, top: .005f);
+
+    /// <summary>
     /// A strip of sea along one side of the island. Its harbour spots lie just off the coast beside the
     /// two building spots the board graph gives each harbour, measured from the frame location this
     /// piece takes on every board.
     /// </summary>
     private static GameObject FrameTemplate(ArtStyle style, FrameTileId id) => Shapes.Template($"Frame{(int)id + 1}", root =>
     {
-        root.AddComponent<MeshFilter>().Mesh = Mesh.Box(.56f, .01f, .08f);
-        root.AddComponent<MeshRenderer>().SharedMaterial = new Material($"{style.Name}Sea") { Color = style.Sea };
+        root.AddComponent<MeshFilter>().Mesh = FrameMesh;
+        root.AddComponent<MeshRenderer>().SharedMaterial = new Material($"{style.Name}Frame") { Color = Shapes.Shade(style.Sea, 0.85f) };
         var frame = root.AddComponent<FrameTile>();
         var framePositions = BoardGeometry.FramePositions();
         var frameTurn = Rotations.Euler(BoardGeometry.FrameRotations()[(int)id]);
