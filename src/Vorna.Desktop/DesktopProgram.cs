@@ -6,8 +6,6 @@ internal static class DesktopProgram
     /// <summary>Runs the host; returns the process exit code (0 done, 1 failed, 2 bad options).</summary>
     public static int Run(IReadOnlyList<string> args)
     {
-        // Computer-player games have their own runner and options; they never open a window.
-        if (args.Contains("--ai-game")) return AIGameRunner.Main([.. args], Console.Out);
         HostOptions? options = HostOptions.Parse(args, out string? error);
         if (options == null)
         {
@@ -15,6 +13,8 @@ internal static class DesktopProgram
             Console.Error.WriteLine(HostOptions.Usage);
             return 2;
         }
+        // Many games in a row go through the lighter runner: the rules engine and the AI controller alone.
+        if (options.Games is int games) return AIGameRunner.Main(["--seed", $"{options.Seed}", "--games", $"{games}"], Console.Out);
         return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
     }
 }

@@ -1,4 +1,3 @@
-using Vorna.Desktop.Demo;
 using Vorna.Engine;
 
 namespace Vorna.Desktop;
@@ -10,11 +9,12 @@ internal static class HeadlessHost
 
     public static int Run(HostOptions options)
     {
-        DemoScene.Build();
+        DesktopScene.Build(options);
         for (int frame = 0; !Application.QuitRequested && (options.Frames == null || frame < options.Frames); frame++)
         {
             Loop.Step(FrameTime);
         }
-        return 0;
+        // A computer game that ends without a winner (stalled) fails the run.
+        return options.AIGame && EngineObject.FindObjectOfType<ComputerGameShow>() is { Winner: < 0 } ? 1 : 0;
     }
 }

@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Vorna.Desktop.Audio;
-using Vorna.Desktop.Demo;
 using Vorna.Desktop.Input;
 using Vorna.Desktop.Rendering;
 using Vorna.Engine;
@@ -63,7 +62,8 @@ internal static class WindowHost
         using var shader = new LitShader();
         using var scene = new SceneDrawer(shader);
         using var labels = new LabelDrawer();
-        DemoScene.Build();
+        DesktopScene.Build(options);
+        ScreenFade? fade = EngineObject.FindObjectOfType<ScreenFade>();
         bool captured = false;
         for (int frame = 0; !Raylib.WindowShouldClose() && !Application.QuitRequested && (options.Frames == null || frame < options.Frames); frame++)
         {
@@ -73,7 +73,7 @@ internal static class WindowHost
             Loop.Step(deltaTime);
             audio?.Update();
 
-            Camera3D camera = HeadCamera.From(headset);
+            Camera3D camera = HeadCamera.From(headset, Camera.Main?.Transform);
             shader.SetViewPosition(camera.Position);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Background);
@@ -84,6 +84,7 @@ internal static class WindowHost
             scene.Draw();
             labels.Draw();
             Raylib.EndMode3D();
+            DrawFade(fade);
             Hud.Draw(headset);
             if (options.ScreenshotPath != null && frame == options.Frames - 1)
             {
@@ -92,5 +93,14 @@ internal static class WindowHost
             Raylib.EndDrawing();
         }
         return options.ScreenshotPath == null || captured ? 0 : 1;
+    }
+
+    /// <summary>The headset's screen fade darkens the whole view.</summary>
+    private static void DrawFade(ScreenFade? fade)
+    {
+        if (fade != null && fade.Alpha > 0f)
+        {
+            Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.Fade(Raylib_cs.Color.Black, Math.Clamp(fade.Alpha, 0f, 1f)));
+        }
     }
 }

@@ -1,27 +1,22 @@
 using System.Numerics;
-using Vorna.Desktop.Demo;
 using Vorna.Engine;
+using Vorna.Visualization;
 
 namespace Vorna.Desktop.Tests;
 
-public sealed class HeadlessTests : IDisposable
+public sealed class HeadlessTests : HostTest
 {
-    public HeadlessTests() => Loop.Reset();
-
-    public void Dispose() => Loop.Reset();
-
     [Fact]
-    public void HeadlessRunStepsTheDemoSceneForTheAskedFrames()
+    public void HeadlessRunStepsTheGameSceneForTheAskedFrames()
     {
         Assert.Equal(0, DesktopProgram.Run(["--headless", "--smoke", "30"]));
 
         Assert.Equal(30, Time.FrameCount);
-        GameObject root = GameObject.Find(DemoScene.RootName)!;
-        Assert.Equal(19, root.GetComponentsInChildren<MeshRenderer>().Count(r => r.GameObject.Name.StartsWith("Tile ")));
-        Assert.NotEmpty(root.GetComponentsInChildren<TextLabel>());
-        // The robber turns while the engine steps: half a second at 60 degrees a second.
-        Transform robber = GameObject.Find($"{DemoScene.RootName}/Robber")!.Transform;
-        Assert.Equal(30f, robber.EulerAngles.Y, 1);
+        Assert.NotNull(GameObject.Find(VornaScene.RootName));
+        Assert.NotNull(Camera.Main);
+        // The default board lies on the table once the scene has activated.
+        int onTable = MeshRenderer.All.Count(r => r.IsVisible && Vector3.Distance(r.Transform.Position, BoardGeometry.Origin) < 0.6f);
+        Assert.True(onTable >= 19, $"only {onTable} pieces shown on the table");
     }
 
     [Fact]
@@ -33,37 +28,32 @@ public sealed class HeadlessTests : IDisposable
         Assert.Equal(quitter.Frames, Time.FrameCount);
     }
 
-    [Fact]
-    public void AIGameOptionPlaysAComputerGameToAWinAndSaysWho()
+    [Theory]
+    [InlineData(new[] { "--headless", "--ai-game", "--seed", "3" }, 1)]
+    [InlineData(new[] { "--headless", "--ai-game", "--seed", "3", "--games", "2" }, 2)]
+    public void AIGameOptionPlaysComputerGamesToAWinAndSaysWho(string[] args, int games)
+    {
+        string output = RunCapturingOutput(args, out int exitCode);
+
+        Assert.Equal(0, exitCode);
+        Assert.Contains("Turn 1: seat ", output);
+        Assert.Equal(games, System.Text.RegularExpressions.Regex.Matches(output, @"Winner: seat \d with 1\d points").Count);
+    }
+
+    private static string RunCapturingOutput(string[] args, out int exitCode)
     {
         var output = new StringWriter();
         TextWriter console = Console.Out;
         Console.SetOut(output);
         try
         {
-            Assert.Equal(0, DesktopProgram.Run(["--headless", "--ai-game", "--seed", "3"]));
+            exitCode = DesktopProgram.Run(args);
         }
         finally
         {
             Console.SetOut(console);
         }
-        Assert.Contains("Turn 1: seat ", output.ToString());
-        Assert.Matches(@"Winner: seat \d with 1\d points", output.ToString());
-    }
-
-    [Fact]
-    public void DemoTilesSitOnTheTableWithoutOverlapping()
-    {
-        DemoScene.Build();
-        Vector3[] centres = GameObject.FindObjectsOfType<MeshRenderer>()
-            .Where(r => r.GameObject.Name.StartsWith("Tile "))
-            .Select(r => r.Transform.Position)
-            .ToArray();
-
-        Assert.Equal(19, centres.Length);
-        float closest = centres.SelectMany((a, i) => centres.Skip(i + 1).Select(b => Vector3.Distance(a, b))).Min();
-        // Neighbours are one tile width apart: the square root of 3 times the corner radius.
-        Assert.Equal(MathF.Sqrt(3f) * 0.1f, closest, 3);
+        return output.ToString();
     }
 
     private sealed class QuitAfterFrames : Component

@@ -28,10 +28,25 @@ public class HostOptionsTests
     [InlineData("--smoke", "3", "--screenshot", "--headless")]
     [InlineData("--headless", "--smoke", "3", "--screenshot", "a.png")]
     [InlineData("--fullscreen")]
+    [InlineData("--games", "3")]
+    [InlineData("--ai-game", "--games", "3")]
+    [InlineData("--speed", "0")]
+    [InlineData("--speed", "1000")]
+    [InlineData("--seed", "x")]
     public void RefusesNonsense(params string[] args)
     {
         Assert.Null(HostOptions.Parse(args, out string? error));
         Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Fact]
+    public void ParsesTheComputerGameOptions()
+    {
+        HostOptions? options = HostOptions.Parse(["--ai-game", "--seed", "-7", "--speed", "2.5"], out string? error);
+
+        Assert.Null(error);
+        Assert.Equal(new HostOptions(false, null, null, AIGame: true, Seed: -7, Speed: 2.5f), options);
+        Assert.Equal(4, HostOptions.Parse(["--headless", "--ai-game", "--games", "4"], out _)!.Games);
     }
 
     [Fact]

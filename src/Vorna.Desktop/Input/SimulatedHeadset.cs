@@ -21,7 +21,7 @@ internal sealed partial class SimulatedHeadset
     private const float PitchLimit = 80f * MathF.PI / 180f;
 
     /// <summary>Seat 0's eye: behind the near edge of the table, looking down at its centre.</summary>
-    private static readonly Vector3 SeatEye = new(0f, 0.55f, -0.75f);
+    internal static readonly Vector3 SeatEye = new(0f, 0.55f, -0.75f);
     private static readonly float SeatPitch = MathF.Atan2(SeatEye.Y, -SeatEye.Z);
 
     /// <summary>Where the idle controller rests, relative to the head (x mirrored for the left hand).</summary>

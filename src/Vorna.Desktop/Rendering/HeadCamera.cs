@@ -1,17 +1,35 @@
+using System.Numerics;
 using Raylib_cs;
 using Vorna.Desktop.Input;
+using Transform = Vorna.Engine.Transform;
 
 namespace Vorna.Desktop.Rendering;
 
 /// <summary>The window's camera is the simulated head.</summary>
 internal static class HeadCamera
 {
-    public static Camera3D From(SimulatedHeadset headset) => new()
+    /// <param name="origin">
+    /// The tracking origin (the game's main camera, which the game moves from seat to seat); the head
+    /// moves relative to it, recentred on it. Without one the head's pose is taken as world space.
+    /// </param>
+    public static Camera3D From(SimulatedHeadset headset, Transform? origin = null)
     {
-        Position = Handedness.ToRaylib(headset.HeadPosition),
-        Target = Handedness.ToRaylib(headset.HeadPosition + headset.HeadForward),
-        Up = Handedness.ToRaylib(headset.HeadUp),
-        FovY = SimulatedHeadset.FieldOfView,
-        Projection = CameraProjection.Perspective,
-    };
+        Vector3 position = headset.HeadPosition;
+        Vector3 forward = headset.HeadForward;
+        Vector3 up = headset.HeadUp;
+        if (origin != null)
+        {
+            position = origin.TransformPoint(position - SimulatedHeadset.SeatEye);
+            forward = origin.TransformDirection(forward);
+            up = origin.TransformDirection(up);
+        }
+        return new Camera3D
+        {
+            Position = Handedness.ToRaylib(position),
+            Target = Handedness.ToRaylib(position + forward),
+            Up = Handedness.ToRaylib(up),
+            FovY = SimulatedHeadset.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+    }
 }

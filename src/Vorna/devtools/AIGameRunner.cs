@@ -69,7 +69,7 @@ public sealed partial class AIGameRunner
         while (!ended && Time.CurrentTime - start < GameTimeLimit) Loop.Step(FrameTime);
         Loop.Step(FrameTime);
         float used = Time.CurrentTime - start;
-        if (ended) output?.WriteLine($"Winner: seat {winner} with {Points(winner)} points after {turns} turns ({used:F0} s of game time)");
+        if (ended) output?.WriteLine(GameReport.WinnerLine(winner, GameReport.Points(simulation, winner), turns, used));
         else output?.WriteLine($"Seed {seed}: no winner after {used:F0} s of game time");
         return new AIGameResult(seed, winner, turns, used, controller.Opponents.Count);
     }
@@ -91,8 +91,7 @@ public sealed partial class AIGameRunner
     {
         if (model.placementPhase || ended) return;
         turns++;
-        string points = string.Join(" ", Enumerable.Range(0, Colors.Length).Select(Points));
-        output?.WriteLine($"Turn {turns}: seat {model.playerSlot} | points {points}");
+        output?.WriteLine(GameReport.TurnLine(turns, model.playerSlot, GameReport.AllPoints(simulation, Colors.Length)));
     }
 
     private void GameEnded(EndGameModel model)
@@ -100,6 +99,4 @@ public sealed partial class AIGameRunner
         ended = true;
         winner = model.CurrentTurnPlayer;
     }
-
-    private int Points(int seat) => simulation.Player is { } seats && seat >= 0 && seat < seats.Length ? seats[seat].VisibleVictoryPoints : 0;
 }

@@ -32,7 +32,7 @@ public partial class Simulation
     }
 
     /// <summary>Visible points plus held and newly bought victory point cards.</summary>
-    private static int PointsWithCards(Player seat) =>
+    internal static int PointsWithCards(Player seat) =>
         seat.VisibleVictoryPoints
         + seat.DevelopmentCards[(int)DevelopmentType.VictoryPoint]
         + seat.NewDevelopmentCards[(int)DevelopmentType.VictoryPoint];

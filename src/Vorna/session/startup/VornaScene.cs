@@ -23,10 +23,11 @@ public static class VornaScene
     /// <summary>Builds the scene and returns its root component.</summary>
     public static Main Build()
     {
-        BuildCameraRig();
+        Transform rig = BuildCameraRig();
         new GameObject("ScreenFade").AddComponent<ScreenFade>();
         new GameObject("Room").AddComponent<GameRoom>();
         BuildSeats();
+        SeatRigAtFirstSeat(rig);
         BuildControllers();
         foreach (var name in VornaCommandInterface.AIAvatarNames)
         {
@@ -82,12 +83,23 @@ public static class VornaScene
         return child;
     }
 
-    private static void BuildCameraRig()
+    private static Transform BuildCameraRig()
     {
         var rig = new GameObject("CameraRig");
         var camera = Child(rig, "MainCamera");
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>();
+        return rig.Transform;
+    }
+
+    /// <summary>Before any game the viewer sits at seat 0's middle view point, looking at the board.</summary>
+    private static void SeatRigAtFirstSeat(Transform rig)
+    {
+        Transform? view = GameObject.Find(VornaCommandInterface.DefaultSeatNames[0])?.Transform
+            .Find(VornaCommandInterface.DefaultSeatHeightNames[VornaCommandInterface.DefaultViewIndex]);
+        if (view == null) return;
+        rig.Position = view.Position;
+        rig.Rotation = view.Rotation;
     }
 
     /// <summary>Seat s sits s quarter turns round the table from seat 0, which looks along +z.</summary>

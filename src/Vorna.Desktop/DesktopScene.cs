@@ -1,0 +1,21 @@
+using Vorna.Engine;
+
+namespace Vorna.Desktop;
+
+/// <summary>The scene both hosts run: the game's main scene, with a computer game on request.</summary>
+internal static class DesktopScene
+{
+    public static Main Build(HostOptions options)
+    {
+        Time.TimeScale = options.Speed;
+        Main main = VornaScene.Build();
+        if (options.AIGame)
+        {
+            var show = new GameObject("ComputerGameShow").AddComponent<ComputerGameShow>();
+            show.Seed = options.Seed;
+            show.QuitWhenOver = options.Headless;
+            show.Output = Console.Out;
+        }
+        return main;
+    }
+}
