@@ -11,11 +11,13 @@ dotnet build Vorna.sln -c Release -nologo -v quiet
 
 # Every project runs even when an earlier one fails; the script fails at the end.
 failed=()
+summary=$(mktemp)
+trap 'rm -f "$summary"' EXIT
 # run_tests PROJECT [WRAPPER...]
 run_tests() {
   local project=$1
   shift
-  "$@" dotnet test "$project" -c Release --no-build -nologo || failed+=("$project")
+  "$@" dotnet test "$project" -c Release --no-build -nologo | tee -a "$summary" || failed+=("$project")
 }
 
 for project in tests/*.Tests; do
@@ -40,6 +42,10 @@ else
     echo "SKIPPED: windowed smoke test (no display, and xvfb-run is not installed and could not be installed)"
   fi
 fi
+
+# One closing line over every project: "N passed, N failed".
+count() { grep -oE "$1: +[0-9]+" "$summary" | awk '{ total += $2 } END { print total + 0 }'; }
+echo "$(count Passed) passed, $(count Failed) failed"
 
 if [ ${#failed[@]} -gt 0 ]; then
   echo "FAILED: ${failed[*]}"

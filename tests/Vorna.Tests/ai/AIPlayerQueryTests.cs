@@ -2,6 +2,8 @@ using Vorna.Simulation;
 
 namespace Vorna.Tests.ai;
 
+using Player = Vorna.Simulation.Player;
+
 /// <summary>A board graph registers its event receivers in the process-wide registry.</summary>
 [Collection(ProcessStateCollection.Name)]
 public class AIPlayerQueryTests

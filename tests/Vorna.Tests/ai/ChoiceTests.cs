@@ -85,6 +85,22 @@ public class ChoiceTests
     }
 
     [Fact]
+    public void AnAnswerOverTheTradeLimitStillTakesItsChanceDraw()
+    {
+        // Seat 1 is a computer proposer below 5 points: the limit is 3 trades this turn.
+        query.Seats[Seat].WithCards(0, 0, 0, 0, 2);
+        var request = new TradeModel { PlayerSlot = 1, OfferedCards = [CardType.Ore], RequestedCards = [CardType.Wool] };
+        runtime.Values.Enqueue(0.9f);
+        runtime.Values.Enqueue(0f);
+
+        Assert.False(strategy.GetTradeResponse(request, out _, out _, 3));
+        Assert.Single(runtime.Values);
+        Assert.True(strategy.GetTradeResponse(request, out CardType[] offer, out CardType[] ask, 0));
+        Assert.Equal([CardType.Wool], offer);
+        Assert.Equal([CardType.Ore], ask);
+    }
+
+    [Fact]
     public void FriendlinessStaysWithinZeroAndOne()
     {
         strategy.friendliness[2] = 0.99f;

@@ -2,6 +2,10 @@ using Vorna.Simulation;
 
 namespace Vorna.Tests.ai;
 
+using GameState = Vorna.Simulation.GameState;
+using Player = Vorna.Simulation.Player;
+using Tile = Vorna.Simulation.Tile;
+
 /// <summary>
 /// A position built by hand on the real board graph and seat states: every tile starts as a
 /// zero-dot desert, so only the tiles a test sets carry value.

@@ -42,7 +42,6 @@ public sealed partial class AIOpponentController : Component, IAISaveSource
     protected override void Awake()
     {
         opponents = [];
-        FindObjectOfType<BasicCommandInterface>()?.RegisterOnMultiplayerGameConnected(MultiplayerGameConnected);
         defaultOptions = new AIOpponentOptions
         {
             rollDiceMin = rollDiceMin,
@@ -59,10 +58,19 @@ public sealed partial class AIOpponentController : Component, IAISaveSource
         };
     }
 
-    /// <summary>Called once at start-up: subscribes to the game's events for the process and turns relaying on.</summary>
+    /// <summary>
+    /// Called once at start-up: subscribes to the game's events for the process and turns relaying on.
+    /// The match registration is made here, not on creation: the scene makes the facade after this
+    /// component, and the facade hands the registration to the session's networking, which exists
+    /// only once the session controller has started up.
+    /// </summary>
     public void Initialize(RulesEngine sim)
     {
-        if (!isInitialized) Subscribe();
+        if (!isInitialized)
+        {
+            Subscribe();
+            FindObjectOfType<BasicCommandInterface>()?.RegisterOnMultiplayerGameConnected(MultiplayerGameConnected);
+        }
         simulation ??= sim;
         isInitialized = true;
         isEnabled = true;

@@ -30,7 +30,9 @@ public sealed partial class AIOpponenetStrategy
         float baseChance = points < 5 ? 1f : points < 7 ? 0.8f : 0.5f;
         float chance = Math.Clamp(0.1f * (proposed.Length - asked.Length) + baseChance, 0, 1);
         int limit = TradeLimit(request.PlayerSlot, points);
-        if (turnTradeCount >= limit || runtime.Range(0f, 1f) >= chance) return false;
+        // The chance is drawn even when the limit already says no, so every answer takes one draw.
+        float draw = runtime.Range(0f, 1f);
+        if (turnTradeCount >= limit || draw >= chance) return false;
 
         if (!wild && canPay && !NeedCardsForDesiredPurchases(askedCounts))
         {

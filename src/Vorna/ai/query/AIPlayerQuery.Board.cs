@@ -18,7 +18,7 @@ public sealed partial class AIPlayerQuery
     public List<int> GetPlayerTiles(int playerID)
     {
         var tiles = new List<int>();
-        Player seat = Seat(playerID);
+        Simulation.Player seat = Seat(playerID);
         foreach (int vertex in seat.SettlementsVertices.Concat(seat.CitiesVertices))
         {
             foreach (int tile in Map.Vertex[vertex].AdjacentTiles)

@@ -30,7 +30,7 @@ public sealed partial class AIPlayerQuery
     /// <summary>The dots of the tiles yielding the card's resource next to the seat's buildings, twice for a city.</summary>
     public int GetResourceDots(int playerID, CardType cardType)
     {
-        Player seat = Seat(playerID);
+        Simulation.Player seat = Seat(playerID);
         int DotsAround(int vertex) => Map.Vertex[vertex].AdjacentTiles
             .Where(tile => CardOfTerrain(Map.Tile[tile].Terrain) == cardType)
             .Sum(tile => Map.Tile[tile].Dots);

@@ -33,7 +33,7 @@ public sealed partial class AIPlayerQuery
     /// <summary>The points every seat sees; with hidden points also the victory cards held and bought this turn.</summary>
     public int GetVictoryPoints(int playerID, bool includeHiddenPoints)
     {
-        Player seat = Seat(playerID);
+        Simulation.Player seat = Seat(playerID);
         int hidden = seat.DevelopmentCards[(int)DevelopmentType.VictoryPoint] + seat.NewDevelopmentCards[(int)DevelopmentType.VictoryPoint];
         return seat.VisibleVictoryPoints + (includeHiddenPoints ? hidden : 0);
     }
@@ -51,5 +51,5 @@ public sealed partial class AIPlayerQuery
     /// <summary>Exactly one seat of the game is held by a person.</summary>
     public bool IsSinglePlayerGame() => Enumerable.Range(0, GetPlayerCount()).Count(isHumanSeat) == 1;
 
-    public bool IsWaitingForDiscards() => simulation.GameState == GameState.WaitingForDiscard;
+    public bool IsWaitingForDiscards() => simulation.GameState == Simulation.GameState.WaitingForDiscard;
 }

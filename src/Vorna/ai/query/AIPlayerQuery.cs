@@ -22,7 +22,7 @@ public sealed partial class AIPlayerQuery(IAIGameView simulation, Func<int, bool
 
     private Map Map => simulation.Map;
 
-    private Player[] Players => simulation.Players ?? [];
+    private Simulation.Player[] Players => simulation.Players ?? [];
 
-    private Player Seat(int playerID) => Players[playerID];
+    private Simulation.Player Seat(int playerID) => Players[playerID];
 }

@@ -11,7 +11,7 @@ public interface IAIGameView
     Map Map { get; }
 
     /// <summary>One state per seat; none between games.</summary>
-    Player[]? Players { get; }
+    Simulation.Player[]? Players { get; }
 
     int CurrentTurnPlayer { get; }
 
@@ -21,7 +21,7 @@ public interface IAIGameView
     bool IsGameInitialized { get; }
 
     /// <summary>The rules engine's state.</summary>
-    GameState GameState { get; }
+    Simulation.GameState GameState { get; }
 
     bool CanPlayCard(int playerSlot, CardType cardType);
 

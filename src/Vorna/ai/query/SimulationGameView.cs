@@ -8,7 +8,7 @@ public sealed class SimulationGameView(RulesEngine simulation) : IAIGameView
 {
     public Map Map => simulation.Map;
 
-    public Player[]? Players => simulation.Player;
+    public Simulation.Player[]? Players => simulation.Player;
 
     public int CurrentTurnPlayer => simulation.CurrentTurnPlayer;
 
@@ -16,7 +16,7 @@ public sealed class SimulationGameView(RulesEngine simulation) : IAIGameView
 
     public bool IsGameInitialized => simulation.IsGameInitialized;
 
-    public GameState GameState => simulation.GameState;
+    public Simulation.GameState GameState => simulation.GameState;
 
     public bool CanPlayCard(int playerSlot, CardType cardType) => simulation.CanPlayCard(playerSlot, cardType);
 

@@ -37,7 +37,7 @@ public class PlayerData
     }
 
     /// <summary>Copies the seat's state; arrays and lists are copied, so the record never changes with the seat.</summary>
-    public PlayerData(Player player)
+    public PlayerData(Simulation.Player player)
     {
         TotalDevelopmentCardsCount = player.TotalDevelopmentCardsCount.ToArray();
         PlayerSlot = player.PlayerSlot;

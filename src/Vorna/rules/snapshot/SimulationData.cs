@@ -21,7 +21,7 @@ public class SimulationData
     public bool diceRolled;
     public bool ResponseSuccessful;
     public int CurrentTurnPlayer;
-    public GameState GameState;
+    public Simulation.GameState GameState;
     public bool IsGameInitialized;
     public int NumberOfPlayers;
     public Map? Map;

@@ -49,7 +49,7 @@ public static class SnapshotDigest
 
     private static void WriteMap(BinaryWriter w, Map map)
     {
-        foreach (Tile tile in map.Tile ?? [])
+        foreach (Simulation.Tile tile in map.Tile ?? [])
         {
             w.Write((int)tile.Terrain);
             w.Write(tile.Dice);
@@ -61,7 +61,7 @@ public static class SnapshotDigest
             w.Write(vertex.Who);
             w.Write((int)vertex.Harbor);
         }
-        foreach (Edge edge in map.Edge ?? [])
+        foreach (Simulation.Edge edge in map.Edge ?? [])
         {
             w.Write(edge.IsRoadPlacedOnThisEdge);
             w.Write(edge.Who);

@@ -103,9 +103,14 @@ public partial class VornaCommandInterface
         if (networking is not null) networking.OnUserInSlotChanged += callback;
     }
 
+    // The scene's board view raises the notice itself; a stand-in view raises it through the seam.
     public override void RegisterOnPiecePlacement(Action<PiecePlacementModel> callback)
     {
-        if (visualization is IPiecePlacementSource board) board.OnPiecePlacement += callback;
+        switch (visualization)
+        {
+            case Vorna.Visualization.Visualization board: board.OnPiecePlacement += callback; break;
+            case IPiecePlacementSource source: source.OnPiecePlacement += callback; break;
+        }
     }
 
     public override void RegisterOnGameMapSetupChanged(Action<GameMapSetup> callback)

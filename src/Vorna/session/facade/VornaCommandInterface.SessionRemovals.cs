@@ -83,7 +83,11 @@ public partial class VornaCommandInterface
 
     public override void RemoveOnPiecePlacement(Action<PiecePlacementModel> callback)
     {
-        if (visualization is IPiecePlacementSource board) board.OnPiecePlacement -= callback;
+        switch (visualization)
+        {
+            case Vorna.Visualization.Visualization board: board.OnPiecePlacement -= callback; break;
+            case IPiecePlacementSource source: source.OnPiecePlacement -= callback; break;
+        }
     }
 
     public override void RemoveOnGameMapSetupChanged(Action<GameMapSetup> callback)

@@ -9,7 +9,7 @@ namespace Vorna.Visualization;
 /// engine's placement events, offers the local seat its valid spots and sends its choice as a placement
 /// action. All geometry goes through the board map on the same object.
 /// </summary>
-public partial class Visualization : Component, IBoardView
+public partial class Visualization : Component, IBoardView, IPiecePlacementSource
 {
     public const string ClassicTilesSetting = "ClassicTilesOn";
 

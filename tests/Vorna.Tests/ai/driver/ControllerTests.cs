@@ -3,6 +3,8 @@ using Vorna.Simulation;
 
 namespace Vorna.Tests.ai.driver;
 
+using GameState = Vorna.Simulation.GameState;
+
 /// <summary>The controller's opponents across games, its relays, its save hand-off, and the AI's commands.</summary>
 [Collection(ProcessStateCollection.Name)]
 public sealed class ControllerTests

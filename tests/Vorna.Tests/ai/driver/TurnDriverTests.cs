@@ -3,6 +3,8 @@ using Vorna.Simulation;
 
 namespace Vorna.Tests.ai.driver;
 
+using GameState = Vorna.Simulation.GameState;
+
 /// <summary>The turn driver against the real rules engine and command bus.</summary>
 [Collection(ProcessStateCollection.Name)]
 public sealed class TurnDriverTests

@@ -6,6 +6,8 @@ using static Vorna.TerrainTileType;
 
 namespace Vorna.Tests.Rules.Board;
 
+using Tile = Vorna.Simulation.Tile;
+
 public class MapGenerationTests : BusTest
 {
     private static Map Generate(MapMode chits, MapMode tiles, MapMode harbors, SafeRandom rand, GameMapSetup? setup = null)

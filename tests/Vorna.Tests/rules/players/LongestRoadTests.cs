@@ -3,6 +3,8 @@ using Vorna.Tests.Core;
 
 namespace Vorna.Tests.Rules.Players;
 
+using Player = Vorna.Simulation.Player;
+
 public class LongestRoadTests : BusTest
 {
     /// <summary>A seat 0 with the given roads placed in order, and other seats' settlements on the given vertices.</summary>

@@ -3,6 +3,8 @@ using Vorna.Tests.Core;
 
 namespace Vorna.Tests.Rules.Players;
 
+using Player = Vorna.Simulation.Player;
+
 public class PlayerStateTests : BusTest
 {
     private static (Player Player, Map Map, List<PropertyChangedEventArgs> Changes) NewSeat(bool beginner = false, int slot = 2)

@@ -4,6 +4,8 @@ using Vorna.Simulation.Tests;
 
 namespace Vorna.Tests.Session.Controller;
 
+using GameState = Vorna.Simulation.GameState;
+
 /// <summary>The autosave, continuing the saved game, and taking over a game in progress.</summary>
 [Collection(ProcessStateCollection.Name)]
 public class GameSavedGameTests

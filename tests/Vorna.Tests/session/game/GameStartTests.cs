@@ -3,6 +3,8 @@ using Vorna.Tests.Session;
 
 namespace Vorna.Tests.Session.Controller;
 
+using GameState = Vorna.Simulation.GameState;
+
 /// <summary>How a game starts: through the seat table's notices, directly, and what it leaves behind.</summary>
 [Collection(ProcessStateCollection.Name)]
 public class GameStartTests

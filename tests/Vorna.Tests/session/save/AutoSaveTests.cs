@@ -4,6 +4,8 @@ using Vorna.Simulation.Tests;
 
 namespace Vorna.Tests.Session.Save;
 
+using GameState = Vorna.Simulation.GameState;
+
 [Collection(ProcessStateCollection.Name)]
 public class AutoSaveTests
 {

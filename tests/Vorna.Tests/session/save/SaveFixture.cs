@@ -3,6 +3,8 @@ using Vorna.Simulation.Tests;
 
 namespace Vorna.Tests.Session.Save;
 
+using GameState = Vorna.Simulation.GameState;
+
 /// <summary>A game in progress with its map setup, seat table and AI state, saved into a folder of its own.</summary>
 public sealed class SaveFixture : IDisposable
 {

@@ -67,9 +67,9 @@ internal static partial class SaveGraphReader
         return model;
     }
 
-    private static Tile Tile(ClassRecord r, int index)
+    private static Simulation.Tile Tile(ClassRecord r, int index)
     {
-        var tile = new Tile(
+        var tile = new Simulation.Tile(
             Adjacency(r, "AdjacentTiles", BoardTopology.TileTiles[index], index),
             Adjacency(r, "AdjacentVertices", BoardTopology.TileVertices[index], index),
             Adjacency(r, "AdjacentEdges", BoardTopology.TileEdges[index], index))
@@ -99,9 +99,9 @@ internal static partial class SaveGraphReader
         return vertex;
     }
 
-    private static Edge Edge(ClassRecord r, int index)
+    private static Simulation.Edge Edge(ClassRecord r, int index)
     {
-        var edge = new Edge(
+        var edge = new Simulation.Edge(
             Adjacency(r, "AdjacentTiles", BoardTopology.EdgeTiles[index], index),
             Adjacency(r, "AdjacentVertices", BoardTopology.EdgeVertices[index], index),
             Adjacency(r, "AdjacentEdges", BoardTopology.EdgeEdges[index], index))

@@ -67,7 +67,7 @@ internal static partial class SaveGraphReader
         diceRolled = Bool(r, "diceRolled"),
         ResponseSuccessful = Bool(r, "ResponseSuccessful"),
         CurrentTurnPlayer = Int(r, "CurrentTurnPlayer", NoSeat, Seats - 1),
-        GameState = (GameState)Int(r, "GameState", (int)GameState.InitialSettlementPlacement, (int)GameState.Idle),
+        GameState = (Vorna.Simulation.GameState)Int(r, "GameState", (int)Vorna.Simulation.GameState.InitialSettlementPlacement, (int)Vorna.Simulation.GameState.Idle),
         IsGameInitialized = Bool(r, "IsGameInitialized"),
         NumberOfPlayers = Int(r, "NumberOfPlayers", Seats, Seats),
         Map = Map(Class(r, "Map", SaveNames.Map, MapMembers)),

@@ -34,7 +34,7 @@ internal static partial class SaveGraphWriter
         .Int("TokenNumber", token.TokenNumber)
         .Int("landTokenLocationOnMap", token.landTokenLocationOnMap);
 
-    private static NrbfClass Tile(Tile tile) => new NrbfClass(SaveNames.Tile)
+    private static NrbfClass Tile(Simulation.Tile tile) => new NrbfClass(SaveNames.Tile)
         .Int("Terrain", (int)tile.Terrain)
         .Int("Dice", tile.Dice)
         .Int("Dots", tile.Dots)
@@ -50,7 +50,7 @@ internal static partial class SaveGraphWriter
         .Int("Who", vertex.Who)
         .Int("Harbor", (int)vertex.Harbor);
 
-    private static NrbfClass Edge(Edge edge) => new NrbfClass(SaveNames.Edge)
+    private static NrbfClass Edge(Simulation.Edge edge) => new NrbfClass(SaveNames.Edge)
         .IntList("AdjacentTiles", edge.AdjacentTiles)
         .IntList("AdjacentVertices", edge.AdjacentVertices)
         .IntList("AdjacentEdges", edge.AdjacentEdges)

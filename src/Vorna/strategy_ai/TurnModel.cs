@@ -1,6 +1,0 @@
-namespace Vorna;
-
-/// <summary>The argument of the strategy-table AI's turn command.</summary>
-public class TurnModel
-{
-}
