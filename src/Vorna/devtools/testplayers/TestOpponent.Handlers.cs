@@ -15,7 +15,7 @@ public partial class TestOpponent
     {
         // A seven is handled by the discard and the robber; a pending request waits for the next roll.
         if (!IsMyTurn() || model.DiceValues is null || model.DiceValues.Sum() == 7) return;
-        Player seat = simulation!.Player![model.PlayerSlot];
+        Vorna.Simulation.Player seat = simulation!.Player![model.PlayerSlot];
         if (requestCommand == TestCommand.InitiateTrade)
         {
             requestCommand = TestCommand.None;
