@@ -16,6 +16,8 @@ public class DevFacade : VornaCommandInterface
     public override SeatOccupantType GetPlayerSlotState(int playerSlot) => seats.GetValueOrDefault(playerSlot, SeatOccupantType.Empty);
 
     public override void RegisterOnMultiplayerGameConnected(Action<int, int> callback) => matchFound += callback;
+
+    public override void NotifyTurnStarted(TurnModel turnModel) => log.Add($"turn model {turnModel.AIPlayerSlot} {turnModel.DiceRoll}");
 }
 
 /// <summary>Keys held down for exactly one frame.</summary>

@@ -12,11 +12,13 @@ public sealed class ScriptedDice(params int[] faces) : Random
 }
 
 /// <summary>A second receiver of the end-turn, trade and discard verbs, to see the seat each command names.</summary>
-public sealed class VerbSpy : ReceiverBase, IEndTurn, ITradePlayerCards, IDiscardCard
+public sealed class VerbSpy : ReceiverBase, IEndTurn, ITradePlayerCards, IDiscardCard, IBuyRoad
 {
     public readonly List<string> log = [];
 
     public void EndTurn(int playerSlot) => log.Add($"end {playerSlot}");
+
+    public void BuyRoad(int playerSlot) => log.Add($"buy road {playerSlot}");
 
     public void DiscardCard(int playerSlot, CardType[]? cards) => log.Add($"discard {playerSlot} {string.Join(",", cards!)}");
 
