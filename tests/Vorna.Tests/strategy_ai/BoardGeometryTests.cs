@@ -1,4 +1,4 @@
-namespace Vorna.Tests.StrategyAI;
+namespace Vorna.Tests.TableAI;
 
 public class BoardGeometryTests
 {

@@ -1,6 +1,6 @@
 using Vorna.Simulation;
 
-namespace Vorna.Tests.StrategyAI;
+namespace Vorna.Tests.TableAI;
 
 /// <summary>Hand-built boards and players of the strategy-table AI's model.</summary>
 internal static class ModelFixtures

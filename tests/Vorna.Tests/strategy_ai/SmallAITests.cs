@@ -1,6 +1,6 @@
 using Vorna.Simulation;
 
-namespace Vorna.Tests.StrategyAI;
+namespace Vorna.Tests.TableAI;
 
 public class RobberAITests
 {
