@@ -14,7 +14,7 @@ internal static class HeadlessHost
         {
             Loop.Step(FrameTime);
         }
-        // A computer game that ends without a winner (stalled) fails the run.
-        return options.AIGame && EngineObject.FindObjectOfType<ComputerGameShow>() is { Winner: < 0 } ? 1 : 0;
+        // A computer game played out (no frame limit) that ends without a winner has stalled: the run fails.
+        return options.AIGame && options.Frames == null && EngineObject.FindObjectOfType<ComputerGameShow>() is { Winner: < 0 } ? 1 : 0;
     }
 }

@@ -40,6 +40,17 @@ public sealed class HeadlessTests : HostTest
         Assert.Equal(games, System.Text.RegularExpressions.Regex.Matches(output, @"Winner: seat \d with 1\d points").Count);
     }
 
+    [Fact]
+    public void AComputerGameShowsNoPlacementMarkersSinceNobodyAtTheWindowPlays()
+    {
+        RunCapturingOutput(["--headless", "--smoke", "240", "--ai-game", "--seed", "2", "--speed", "60"], out int exitCode);
+
+        Assert.Equal(0, exitCode);
+        Assert.True(BasicCommandInterface.instance.GetGameObject()!.simulation!.turn > 1, "the opening rounds should be over");
+        var shown = EngineObject.FindObjectsOfType<VRGazeTarget>().Where(t => t.GameObject.Layer == LayerMask.NameToLayer("TabletopGame"));
+        Assert.Empty(shown);
+    }
+
     private static string RunCapturingOutput(string[] args, out int exitCode)
     {
         var output = new StringWriter();

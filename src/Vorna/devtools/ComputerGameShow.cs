@@ -58,7 +58,18 @@ public sealed class ComputerGameShow : Component
         // Event callbacks last for the process: a destroyed show stops listening by testing itself.
         Commands.Invoke<TurnStartedModel>(typeof(CommandOnTurnStartedEvent), model => { if (this) TurnStarted(simulation, model); }, null);
         Commands.Invoke<EndGameModel>(typeof(CommandOnEndGameEvent), model => { if (this) GameEnded(simulation, model); }, null);
+        // Every seat is a computer player, so nobody at the window places for the local seat: the board
+        // view shows that seat's markers (it runs first) and they are put away again at once.
+        Commands.Invoke<SettlementPlacementStartedModel>(typeof(CommandOnStartSettlementPlacementEvent), _ => HideMarkers(), null);
+        Commands.Invoke<RoadPlacementStartedModel>(typeof(CommandOnStartRoadPlacementEvent), _ => HideMarkers(), null);
+        Commands.Invoke<CityPlacementStartedModel>(typeof(CommandOnStartCityPlacementEvent), _ => HideMarkers(), null);
+        Commands.Invoke<RobberPlacementStartedModel>(typeof(CommandOnStartRobberPlacementEvent), _ => HideMarkers(), null);
         VornaScene.StartComputerGame(ComputerSeats);
+    }
+
+    private void HideMarkers()
+    {
+        if (this && ComputerSeats >= VornaCommandInterface.MAX_PLAYER_COUNT) FindObjectOfType<Vorna.Visualization.Visualization>()?.DisableAllPlacements();
     }
 
     private void TurnStarted(Vorna.Simulation.Simulation simulation, TurnStartedModel model)

@@ -62,6 +62,13 @@ public partial class VornaCommandInterface
         Commands.Invoke<object>(typeof(ActionRobPlayer), CommandInterfaceSuccessCallback, CommandInterfaceErrorCallback,
             new RobPlayerModel { PlayerSlot = localPlayerID, PlayerToRob = playerID });
 
+    /// <summary>
+    /// Hands the turn to the strategy-table AI's controller; no start-up gives the bus one, so in
+    /// a normal game this reaches nothing.
+    /// </summary>
+    public override void NotifyTurnStarted(TurnModel turnModel) =>
+        Commands.Invoke<object>(typeof(ActionCommandTurn), CommandInterfaceSuccessCallback, CommandInterfaceErrorCallback, turnModel);
+
     private void Act<TCommand>(params object?[] arguments) => Commands.Invoke(typeof(TCommand), CommandInterfaceErrorCallback, arguments);
 
     /// <summary>The four resources of the same name map across; every other card type asks for wool.</summary>

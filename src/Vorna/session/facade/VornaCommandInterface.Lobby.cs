@@ -35,7 +35,12 @@ public partial class VornaCommandInterface
     public override void StartInviteAFriendGame(int numPlayers)
     {
         game!.HostForInviteAFriendGame(numPlayers, true);
-        vornaMultiplayerFlow!.StartMultiplayerFlow(MAX_PLAYER_COUNT);
+        if (vornaMultiplayerFlow is null)
+        {
+            EngineLog.LogError("VornaCommandInterface::StartInviteAFriendGame() No seat set-up flow in the scene; the seat set-up is not shown");
+            return;
+        }
+        vornaMultiplayerFlow.StartMultiplayerFlow(MAX_PLAYER_COUNT);
     }
 
     public override void LeaveMatchmakingQueue()

@@ -116,4 +116,25 @@ public class FacadeActionTests : IDisposable
         Assert.Empty(log);
         Assert.Empty(capture.OfType(LogType.Error));
     }
+
+    [Fact]
+    public void TheTurnNoticeReachesAStrategyTableControllerOnlyWhenOneIsHandedToTheBus()
+    {
+        var engine = new Vorna.Simulation.Simulation();
+        engine.Reset();
+        engine.StartUp(Vorna.Simulation.MapMode.Random, Vorna.Simulation.MapMode.Random, Vorna.Simulation.MapMode.Random, Vorna.Simulation.MapMode.Advanced, 4,
+            [PlayerColor.Red, PlayerColor.Blue, PlayerColor.Orange, PlayerColor.White], null, false);
+        var turn = new TurnModel(engine.Player!, 1, 5);
+        var controller = new AIController();
+        using LogCapture capture = EngineLog.Capture();
+
+        facade.NotifyTurnStarted(turn);
+        Assert.Null(controller.AIPlayer);
+        Assert.Empty(capture.OfType(LogType.Error));
+
+        CommandToReceiversRegistry.Instance().ConnectImplementedInterfacesToReceiverInstance([typeof(AIController)], controller);
+        facade.NotifyTurnStarted(turn);
+
+        Assert.Equal(1, controller.AIPlayer?.Id);
+    }
 }

@@ -61,6 +61,16 @@ public class VornaCommandInterfaceSessionTests : SceneFixture
     }
 
     [Fact]
+    public void InvitingFriendsWithoutASeatSetUpFlowIsReportedNotThrown()
+    {
+        using var log = EngineLog.Capture();
+
+        Facade.StartInviteAFriendGame(2);
+
+        Assert.Contains(log.Entries, e => e.Type == LogType.Error && e.Message.StartsWith("VornaCommandInterface::StartInviteAFriendGame() No seat set-up flow"));
+    }
+
+    [Fact]
     public void LoadingWithoutASaveReportsItAndShowsNoGame()
     {
         using var log = EngineLog.Capture();
