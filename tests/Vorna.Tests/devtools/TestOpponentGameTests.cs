@@ -9,13 +9,18 @@ public sealed class TestOpponentGameTests(ITestOutputHelper output) : IDisposabl
 {
     private readonly DevtoolsScene scene = new();
 
-    public void Dispose() => scene.Dispose();
+    public void Dispose()
+    {
+        EngineLog.WriteToConsole = true;
+        scene.Dispose();
+    }
 
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
     public void Four_test_players_play_a_game_to_a_win(int seed)
     {
+        // Thousands of turns are logged; the capture keeps them, the console need not.
         EngineLog.WriteToConsole = false;
         using LogCapture capture = EngineLog.Capture();
         var controller = new GameObject("Test opponents").AddComponent<TestOpponentController>();
@@ -24,7 +29,6 @@ public sealed class TestOpponentGameTests(ITestOutputHelper output) : IDisposabl
         scene.StartGame(seed);
 
         bool won = DevtoolsScene.StepUntil(() => scene.Winner is not null, 24 * 3600);
-        EngineLog.WriteToConsole = true;
 
         output.WriteLine($"seed {seed}: {scene.Rolls.Count} rolls, {scene.Ends.Count(e => e == "EndTurn (OK)")} turns, {Time.CurrentTime:F0} s");
         Assert.True(won, "no winner");
