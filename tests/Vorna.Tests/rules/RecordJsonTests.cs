@@ -14,16 +14,16 @@ public class RecordJsonTests
         },
         { new AcceptTradeModel { InitiatingPlayerSlot = 0, RespondingPlayerSlot = 2 }, """{"InitiatingPlayerSlot":0,"RespondingPlayerSlot":2}""" },
         { new PlayCardModel { CardType = CardType.Army, PlayerSlot = 3 }, """{"CardType":6,"PlayerSlot":3}""" },
-        { new EndTurnModel { CurrentPlayerSlot = 1 }, """{"Success":false,"Message":null,"CurrentPlayerSlot":1}""" },
+        { new EndTurnModel { CurrentPlayerSlot = 1 }, """{"Success":false,"Message":"","CurrentPlayerSlot":1}""" },
         {
             new TradeModel { PlayerSlot = 0, OfferedCards = [CardType.Ore, CardType.Ore], RequestedCards = [CardType.Wool] },
-            """{"Success":false,"Message":null,"PlayerSlot":0,"OfferedCards":[3,3],"RequestedCards":[4]}"""
+            """{"Success":false,"Message":"","PlayerSlot":0,"OfferedCards":[3,3],"RequestedCards":[4]}"""
         },
         { new CityPlacementModel { PlayerSlot = 2, Vertex = 53 }, """{"PlayerSlot":2,"Vertex":53,"PlayerColor":0}""" },
         { new SettlementPlacementModel { PlayerSlot = 1, Vertex = 7, PlayerColor = PlayerColor.Yellow }, """{"PlayerSlot":1,"Vertex":7,"PlayerColor":5}""" },
         { new RoadPlacementModel { PlayerSlot = 3, Edge = 71 }, """{"PlayerSlot":3,"Edge":71,"PlayerColor":0}""" },
         { new DiscardCardsModel { PlayerSlot = 0, Cards = [CardType.Brick, CardType.Grain] }, """{"PlayerSlot":0,"Cards":[0,1]}""" },
-        { new DiscardCardsModel { PlayerSlot = 0 }, """{"PlayerSlot":0,"Cards":null}""" },
+        { new DiscardCardsModel { PlayerSlot = 0 }, """{"PlayerSlot":0,"Cards":[]}""" },
         {
             new TradeDeclinedModel { Success = true, Message = "DeclineTrade (OK)", FromPlayerSlot = 0, ToPlayerSlot = 3 },
             """{"Success":true,"Message":"DeclineTrade (OK)","FromPlayerSlot":0,"ToPlayerSlot":3}"""
@@ -34,16 +34,16 @@ public class RecordJsonTests
         },
         {
             new PlaceRobberModel { Tile = 9, PlayerSlot = 1, PlayerColor = PlayerColor.Blue },
-            """{"Success":false,"Message":null,"Tile":9,"PlayerSlot":1,"PlayerColor":1,"ForcedCardChoice":12}"""
+            """{"Success":false,"Message":"","Tile":9,"PlayerSlot":1,"PlayerColor":1,"ForcedCardChoice":12}"""
         },
         { new PickMonopolyModel { PlayerSlot = 1, ResourceType = ResourceType.Wool }, """{"PlayerSlot":1,"ResourceType":4}""" },
         {
             new PickYearofPlentyModel { PlayerSlot = 2, ResourceType1 = CardType.Ore, ResourceType2 = CardType.Grain },
-            """{"Success":false,"Message":null,"PlayerSlot":2,"ResourceType1":3,"ResourceType2":1}"""
+            """{"Success":false,"Message":"","PlayerSlot":2,"ResourceType1":3,"ResourceType2":1}"""
         },
         {
             new RobPlayerTakeCardModel { playerSlot = 0, playerToRob = 2, cardToTake = CardType.Lumber },
-            """{"Success":false,"Message":null,"playerSlot":0,"playerToRob":2,"cardToTake":2}"""
+            """{"Success":false,"Message":"","playerSlot":0,"playerToRob":2,"cardToTake":2}"""
         },
     };
 
@@ -73,6 +73,13 @@ public class RecordJsonTests
     }
 
     [Fact]
+    public void UnsetTextsAndArraysTravelEmptyNotNull()
+    {
+        Assert.Equal("""{"Success":false,"Message":"","PlayerSlot":0,"OfferedCards":[],"RequestedCards":[]}""", RecordJson.Write(new TradeModel()));
+        Assert.Null(new TradeModel().Message);
+    }
+
+    [Fact]
     public void NestedCollectionsRoundTrip()
     {
         var tokens = new TokenPlacementModel
@@ -80,7 +87,7 @@ public class RecordJsonTests
             TokenPlacements = [new LandToken { LandTile = TerrainTileType.Fields, TokenNumber = 8, landTokenLocationOnMap = 4 }],
         };
         string text = RecordJson.Write(tokens);
-        Assert.Equal("""{"Success":false,"Message":null,"TokenPlacements":[{"LandTile":3,"TokenNumber":8,"landTokenLocationOnMap":4}]}""", text);
+        Assert.Equal("""{"Success":false,"Message":"","TokenPlacements":[{"LandTile":3,"TokenNumber":8,"landTokenLocationOnMap":4}]}""", text);
         Assert.Equal(text, RecordJson.Write(RecordJson.Read<TokenPlacementModel>(text)));
     }
 
