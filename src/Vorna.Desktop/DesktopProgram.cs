@@ -6,6 +6,8 @@ internal static class DesktopProgram
     /// <summary>Runs the host; returns the process exit code (0 done, 1 failed, 2 bad options).</summary>
     public static int Run(IReadOnlyList<string> args)
     {
+        // The developer console programs have options of their own and never open a window.
+        if (args.Contains("--dev-program")) return DevToolPrograms.Main([.. args], Console.Out);
         HostOptions? options = HostOptions.Parse(args, out string? error);
         if (options == null)
         {

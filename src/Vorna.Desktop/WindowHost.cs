@@ -43,12 +43,14 @@ internal static class WindowHost
         {
             AudioBackend.Current = audio;
         }
+        DeveloperKeys.Source = new RaylibDeveloperKeys();
         try
         {
             return RunFrames(options, audio);
         }
         finally
         {
+            DeveloperKeys.Source = DeveloperKeys.None;
             AudioBackend.Current = previousAudio;
             audio?.Dispose();
             Raylib.CloseWindow();

@@ -40,6 +40,17 @@ public sealed class HeadlessTests : HostTest
         Assert.Equal(games, System.Text.RegularExpressions.Regex.Matches(output, @"Winner: seat \d with 1\d points").Count);
     }
 
+    [Theory]
+    [InlineData("command")]
+    [InlineData("random")]
+    public void DeveloperProgramsRunFromTheHost(string program)
+    {
+        string output = RunCapturingOutput(["--dev-program", program, "--seed", "3"], out int exitCode);
+
+        Assert.Equal(0, exitCode);
+        Assert.NotEmpty(output);
+    }
+
     [Fact]
     public void AComputerGameShowsNoPlacementMarkersSinceNobodyAtTheWindowPlays()
     {
