@@ -22,9 +22,12 @@ public class ParticleBurst : Component
         {
             float emitting = Math.Min(Age, Duration);
             float expired = Math.Clamp(Age - Lifetime, 0f, Duration);
-            return (int)MathF.Floor(emitting * EmissionRate) - (int)MathF.Floor(expired * EmissionRate);
+            return Emitted(emitting) - Emitted(expired);
         }
     }
+
+    // A little slack, so that time summed frame by frame does not lose a particle to rounding.
+    private int Emitted(float seconds) => (int)MathF.Floor(seconds * EmissionRate + 1e-3f);
 
     protected override void OnEnable() => Age = 0f;
 

@@ -120,4 +120,18 @@ public class CardsAddedEffectTests : EffectsFixture
         Run(0.04f);
         Assert.All(Resources.tileActivationIndicators, m => Assert.False(m!.ActiveSelf));
     }
+
+    [Fact]
+    public void ATokenFlownAgainBeforeItsSwitchOffIsSwitchedOffByTheFirstFlightsTimer()
+    {
+        AfterFirstRoll();
+        var token = Resources.ResourceGeneratorsPerType[PoolIndex(3, Brick, 0)]!;
+        Resources.CardsAdded(Added("Trade", 3, CardType.Brick));
+        Run(2f);
+        Resources.CardsAdded(Added("Trade", 3, CardType.Brick));
+        Run(2.45f);
+        Assert.True(token.ActiveSelf);
+        Run(0.1f);
+        Assert.False(token.ActiveSelf);
+    }
 }
