@@ -25,8 +25,9 @@ public static class VornaScene
     public static Main Build()
     {
         Transform rig = BuildCameraRig();
-        new GameObject("ScreenFade").AddComponent<ScreenFade>();
+        var fade = new GameObject("ScreenFade").AddComponent<ScreenFade>();
         new GameObject("Room").AddComponent<GameRoom>();
+        var roomLoader = RoomScenes.Build(fade);
         BuildSeats();
         SeatRigAtFirstSeat(rig);
         BuildControllers();
@@ -53,6 +54,8 @@ public static class VornaScene
         facade.aiController = session.GetComponent<AIOpponentController>();
         facade.guiModule = guiModule;
         facade.vornaAudioPlayer = audio;
+        facade.roomLoader = roomLoader;
+        facade.artSwitcher = roomLoader.artSwitcher;
         facade.aiAvatarRoot = root;
         facade.leftHand = GameObject.Find(VRToolkit.LeftControllerAliasName);
         facade.rightHand = GameObject.Find(VRToolkit.RightControllerAliasName);
