@@ -2,16 +2,6 @@ using Vorna.Engine;
 
 namespace TarnPlatform;
 
-/// <summary>One avatar part's state as sent to the other peers.</summary>
-public class AvatarComponentInfo
-{
-}
-
-/// <summary>A player's avatar choice as sent to the other peers.</summary>
-public class AvatarSettings
-{
-}
-
 /// <summary>One part of an avatar (head, hand).</summary>
 public class AvatarComponent : Component
 {

@@ -20,6 +20,15 @@ public static class VRRuntime
 
     public static int CpuLevel { get; set; }
 
+    /// <summary>Display refresh frequency in Hz.</summary>
+    public static float RefreshRate { get; set; } = 72f;
+
+    /// <summary>Fixed-foveation level: 0 off, 1 low, 2 medium, 3 high.</summary>
+    public static int FixedFoveationLevel { get; set; }
+
+    /// <summary>Whether the compositor corrects chromatic aberration.</summary>
+    public static bool ChromaticAberrationCorrection { get; set; } = true;
+
     public static int GpuLevel { get; set; }
 
     /// <summary>How many times head tracking was recentred.</summary>
@@ -43,6 +52,9 @@ public static class VRRuntime
         LoadedDeviceName = "";
         RenderScale = 1f;
         CpuLevel = 0;
+        RefreshRate = 72f;
+        FixedFoveationLevel = 0;
+        ChromaticAberrationCorrection = true;
         GpuLevel = 0;
         RecentreCount = 0;
         Recentred = null;

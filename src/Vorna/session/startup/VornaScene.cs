@@ -1,5 +1,6 @@
 using System.Numerics;
 using TarnPlatform;
+using TarnPlatform.Networking;
 using Vorna.Engine;
 using Vorna.UI;
 
@@ -7,7 +8,7 @@ namespace Vorna;
 
 /// <summary>
 /// Builds the one main scene: the camera rig, the room, the seats with their view points, the hand
-/// controllers, and the root with the session, the board view, the UI root, the audio, the log
+/// controllers, the trophy manager, and the root with the session, the board view, the UI root, the audio, the log
 /// window and the facade. Adding <see cref="Main"/> last starts the wiring; the first frame activates.
 /// </summary>
 public static class VornaScene
@@ -24,8 +25,9 @@ public static class VornaScene
     public static Main Build()
     {
         Transform rig = BuildCameraRig();
-        new GameObject("ScreenFade").AddComponent<ScreenFade>();
+        var fade = new GameObject("ScreenFade").AddComponent<ScreenFade>();
         new GameObject("Room").AddComponent<GameRoom>();
+        var roomLoader = RoomScenes.Build(fade);
         BuildSeats();
         SeatRigAtFirstSeat(rig);
         BuildControllers();
@@ -39,6 +41,7 @@ public static class VornaScene
         session.AddComponent<AIOpponentController>();
         var game = session.AddComponent<Game>();
         Child(session, "OfflineNetworking").AddComponent<OfflineNetworking>();
+        game.trophyManager = BuildTrophyManager();
         Vorna.Visualization.TableScene.Build(root.Transform);
         var userInterface = Child(root, "UserInterface").AddComponent<UserInterface>();
         var guiModule = Child(userInterface.GameObject, "VornaGUIModule").AddComponent<VornaGUIModule>();
@@ -51,6 +54,8 @@ public static class VornaScene
         facade.aiController = session.GetComponent<AIOpponentController>();
         facade.guiModule = guiModule;
         facade.vornaAudioPlayer = audio;
+        facade.roomLoader = roomLoader;
+        facade.artSwitcher = roomLoader.artSwitcher;
         facade.aiAvatarRoot = root;
         facade.leftHand = GameObject.Find(VRToolkit.LeftControllerAliasName);
         facade.rightHand = GameObject.Find(VRToolkit.RightControllerAliasName);
@@ -81,6 +86,15 @@ public static class VornaScene
         var child = new GameObject(name);
         child.Transform.SetParent(parent.Transform, false);
         return child;
+    }
+
+    /// <summary>The trophy manager on an object of its own, with the offline platform below it for it to find.</summary>
+    private static TrophyManager BuildTrophyManager()
+    {
+        var manager = new GameObject(nameof(TrophyManager));
+        Child(manager, nameof(OfflinePlatform)).AddComponent<OfflinePlatform>();
+        manager.AddComponent<TrophyManager>();
+        return TrophyManager.instance;
     }
 
     private static Transform BuildCameraRig()

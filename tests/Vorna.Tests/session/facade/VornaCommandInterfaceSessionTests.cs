@@ -34,11 +34,14 @@ public class VornaCommandInterfaceSessionTests : SceneFixture
     }
 
     [Fact]
-    public void AComputerGamePlaysToItsEndWithTheEndOfGameSound()
+    public void AComputerGamePlaysToItsEndWithTheEndOfGameSoundAndCountsInTheStatistics()
     {
+        int gamesBefore = Settings.GetInt(Game.TotalGamesKey, 0);
         VornaScene.StartComputerGame(4);
         Assert.True(StepUntil(() => Game.state == Game.State.PostGame, 20000f));
         Assert.Single(Audio.Events, e => e.Clip?.Name is "FX_Victory" or "FX_Not_Victory");
+        Assert.Equal(gamesBefore + 1, Settings.GetInt(Game.TotalGamesKey, 0));
+        Assert.Empty(Facade.aiController!.Opponents);
     }
 
     [Fact]
