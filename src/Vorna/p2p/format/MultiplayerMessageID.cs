@@ -62,7 +62,8 @@ public static class MultiplayerMessageID
 
     /// <summary>
     /// Whether a received packet opens with a code some reader of this session knows (the slot state
-    /// by its two magic bytes). Unknown packets are logged here, once, rather than by every reader.
+    /// by its two magic bytes). Unknown packets are logged here, once per packet by the receive pass,
+    /// since each reader passes over codes that are not its own without a word.
     /// </summary>
     public static bool IsKnownPacket(ReadOnlySpan<byte> packet)
     {

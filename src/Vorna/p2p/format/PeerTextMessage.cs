@@ -16,7 +16,10 @@ public readonly record struct PeerTextMessage(byte Code, ulong SenderID, string 
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    /// <summary>The packet of this message: exactly 9 bytes plus the text's UTF-8 byte count.</summary>
+    /// <summary>
+    /// The packet of this message: exactly 9 bytes plus the text's UTF-8 byte count. Peers read at
+    /// most <see cref="MaxPacketSize"/> bytes, so texts beyond 1015 bytes cannot be received.
+    /// </summary>
     public byte[] Write()
     {
         byte[] packet = new byte[HeaderSize + Encoding.UTF8.GetByteCount(Text)];
