@@ -1,11 +1,11 @@
 namespace Vorna.Engine;
 
 /// <summary>
-/// Base of the controls a pointer can operate (button, toggle, slider). It tracks whether the pointer is
-/// over it and pressing it; a control takes input only while <see cref="Interactable"/> holds and no
+/// A control a pointer can operate; base of button, toggle and slider, and a plain control itself. It
+/// tracks whether the pointer is over it and pressing it; a control takes input only while <see cref="Interactable"/> holds and no
 /// <see cref="CanvasGroup"/> above locks it.
 /// </summary>
-public abstract class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
+public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
 {
     private bool interactable = true;
 

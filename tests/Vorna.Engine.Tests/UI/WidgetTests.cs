@@ -66,13 +66,13 @@ public class WidgetTests : EngineTest
     {
         var go = new GameObject("panel");
         var canvas = go.AddComponent<Canvas>();
-        var image = go.AddComponent<Image>();
+        var image = go.AddComponent<UIImage>();
         var text = go.AddComponent<UIText>();
         Assert.Contains(canvas, Canvas.All);
-        Assert.Contains(image, Image.All);
+        Assert.Contains(image, UIImage.All);
         Assert.Contains(text, UIText.All);
         EngineObject.DestroyImmediate(go);
-        Assert.Empty(Image.All);
+        Assert.Empty(UIImage.All);
         Assert.DoesNotContain(text, UIText.All);
     }
 
