@@ -7,10 +7,15 @@ namespace Vorna.Tests.Online.Chat;
 internal sealed class RecordingFriends(params string[] names) : IChatFriends
 {
     public readonly Dictionary<string, InGameStatus> statuses = new();
+    public readonly List<string> updates = [];
 
     public List<string> GetNames() => [.. names];
 
-    public void UpdateStatus(string name, InGameStatus status) => statuses[name] = status;
+    public void UpdateStatus(string name, InGameStatus status)
+    {
+        statuses[name] = status;
+        updates.Add($"{name} {status}");
+    }
 }
 
 /// <summary>One player's chat component with everything it raised.</summary>

@@ -57,9 +57,16 @@ public sealed partial class MqttChatClient : IChatClient
             .Build();
         Run("Connect", async () =>
         {
-            await client.ConnectAsync(options);
-            notices.Enqueue(l => l.OnConnected());
+            var result = await client.ConnectAsync(options);
+            if (result.ResultCode != MqttClientConnectResultCode.Success)
+                Post(ChatDebugLevel.Error, $"MqttChatClient::Connect() Refused ({result.ResultCode})");
         }, needsConnection: false);
+        SubscribeTopic(Topic(ChatTopics.Private, userId));
+        Run("Connect", () =>
+        {
+            notices.Enqueue(l => l.OnConnected());
+            return Task.CompletedTask;
+        });
     }
 
     public void Subscribe(IReadOnlyList<string> channels)
