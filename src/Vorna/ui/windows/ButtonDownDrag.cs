@@ -18,7 +18,24 @@ public class ButtonDownDrag : Component
         startLocalRotation = Transform.LocalRotation;
     }
 
+    /// <summary>The world point where the move handle was pressed.</summary>
+    public Vector3 uiPivotPosition;
+
+    /// <summary>Where the panel's origin lies from the pivot, in the panel's local space.</summary>
+    public Vector3 uiPivotLocalOffset;
+
+    /// <summary>A move handle holds the panel.</summary>
+    public bool moving;
+
     public void Activate() => Pointer = FindObjectOfType<ControllerInteractionUpdater>();
+
+    /// <summary>The move handle was pressed at <paramref name="pivotPosition"/>: the panel starts following the pointer.</summary>
+    public void StartUIMove(Vector3 pivotPosition)
+    {
+        uiPivotPosition = pivotPosition;
+        uiPivotLocalOffset = -Transform.InverseTransformPoint(pivotPosition);
+        moving = true;
+    }
 
     /// <summary>Puts the panel back where it was created.</summary>
     public void ResetPosition()

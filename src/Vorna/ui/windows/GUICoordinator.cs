@@ -2,24 +2,73 @@ using Vorna.Engine;
 
 namespace Vorna.UI;
 
-/// <summary>The scene's single focus arbiter: the GUI modules and the stack of focused windows.</summary>
+/// <summary>
+/// The scene's single focus arbiter. It keeps the modal windows that hold the focus (the last is the top)
+/// and tells every window of every registered group when it loses or regains the focus.
+/// </summary>
 public class GUICoordinator : Component
 {
-    public List<GUIModule> modules = [];
+    public bool hasFocus;
 
-    public Stack<GUIWindow> focusedWindows = new();
+    public List<GUIWindow> focusedWindow = [];
 
-    public virtual void Initialize()
+    public List<GUIModule> registedModules = [];
+
+    public void Initialize()
     {
-        modules = [];
-        focusedWindows = new Stack<GUIWindow>();
+        registedModules = [];
+        focusedWindow = [];
     }
 
-    public void Register(GUIModule module)
+    public void RegisterModule(GUIModule module)
     {
-        if (!modules.Contains(module))
+        module.OnTakeFocus += TakeFocus;
+        module.OnReturnFocus += ReturnFocus;
+        registedModules.Add(module);
+    }
+
+    public void UnregisterMenu(GUIModule module)
+    {
+        module.OnTakeFocus -= TakeFocus;
+        module.OnReturnFocus -= ReturnFocus;
+        registedModules.Remove(module);
+    }
+
+    public void ActivateModule(GUIModule module)
+    {
+    }
+
+    public void DeactivateModule(GUIModule module)
+    {
+    }
+
+    /// <summary>A window already holding the focus keeps its place; every other window loses the focus.</summary>
+    public void TakeFocus(GUIWindow window)
+    {
+        if (!focusedWindow.Contains(window))
         {
-            modules.Add(module);
+            focusedWindow.Add(window);
+        }
+        foreach (var module in registedModules.ToList())
+        {
+            module.LoseFocus(window);
+        }
+    }
+
+    /// <summary>The next window down keeps the focus without being told again; with none left every window regains it.</summary>
+    public void ReturnFocus(GUIWindow window)
+    {
+        focusedWindow.Remove(window);
+        foreach (var module in registedModules.ToList())
+        {
+            if (focusedWindow.Count > 0)
+            {
+                module.LoseFocus(focusedWindow[^1]);
+            }
+            else
+            {
+                module.GainFocus();
+            }
         }
     }
 }

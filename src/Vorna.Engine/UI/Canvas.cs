@@ -1,0 +1,21 @@
+namespace Vorna.Engine;
+
+/// <summary>
+/// The root of a world-space panel: the widgets below it are drawn by the host as quads and text labels
+/// on the canvas plane. Switching the component off hides every widget below it.
+/// </summary>
+public sealed class Canvas : Component
+{
+    /// <summary>The live canvases, for the host.</summary>
+    public static IReadOnlyList<Canvas> All => Registry<Canvas>.Items;
+
+    /// <summary>The camera the pointer rays of this canvas come from; none until set.</summary>
+    public Camera? WorldCamera { get; set; }
+
+    /// <summary>Draw order among overlapping canvases; higher is drawn later.</summary>
+    public int SortingOrder { get; set; }
+
+    protected override void Awake() => Registry<Canvas>.Add(this);
+
+    protected override void OnDestroy() => Registry<Canvas>.Remove(this);
+}
