@@ -8,7 +8,7 @@ namespace Vorna;
 
 /// <summary>
 /// Builds the one main scene: the camera rig, the room, the seats with their view points, the hand
-/// controllers, the trophy manager, and the root with the session, the board view, the UI root, the audio, the log
+/// controllers, the pointer, the trophy manager, and the root with the session, the board view, the UI root, the audio, the log
 /// window and the facade. Adding <see cref="Main"/> last starts the wiring; the first frame activates.
 /// </summary>
 public static class VornaScene

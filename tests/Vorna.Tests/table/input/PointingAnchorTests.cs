@@ -134,4 +134,20 @@ public class PointingAnchorTests : PointerTest
         zone.SetRemovalState(InteractionControllerType.LeftController, false);
         Assert.Equal((false, true), (updater.controllerInTouchUIZone, updater.boardSelectable));
     }
+
+    [Fact]
+    public void WithoutACameraRigTheHandsSitOnTheUpdaterAndTheHeadIsTheMainCamera()
+    {
+        Transform camera = rig.Transform;
+        EngineObject.DestroyImmediate(rig);
+        using var log = EngineLog.Capture();
+        updater.Initialize();
+
+        Assert.Contains(log.Entries, e => e.Type == LogType.Error && e.Message.Contains("Camera rig not found"));
+        Assert.Same(updater.Transform, updater.GetLeftHandAnchor()!.anchorPoint);
+        Assert.Same(updater.Transform, updater.GetRightHandAnchor()!.anchorPoint);
+        Track(Right);
+        Track(None);
+        Assert.Same(camera, PointerParent);
+    }
 }
