@@ -67,9 +67,13 @@ public partial class VRGazeRaycaster
         Vector3 forward = Transform.Forward;
         if (!Physics.Raycast(new Ray(origin, forward), out var hit, rayLength, ~exclusionLayers.Value))
         {
-            if (currentTarget != null)
+            if (currentTarget is not null)
             {
-                currentTarget.GazeLeave();
+                // A target destroyed under the ray hears no leave, but is let go all the same.
+                if (currentTarget != null)
+                {
+                    currentTarget.GazeLeave();
+                }
                 currentTarget = null;
                 SetFill(0f);
             }

@@ -45,6 +45,21 @@ public class PointerRaycasterTests : PointerTest
         AssertClose(new Vector3(0f, 0f, 0.5f), raycaster.reticle!.Transform.Position);
     }
 
+    [Fact]
+    public void ADestroyedTargetHearsNoLeave()
+    {
+        var log = new List<string>();
+        var a = Box("A", 1f);
+        Record(a, log);
+        Record(Box("B", 1f, x: 1f), log);
+        Frame();
+        EngineObject.Destroy(a.GetComponent<VRGazeTarget>()!);
+        Frame();
+        Aim(new Vector3(1f, 0f, 1.05f));
+        Frame();
+        Assert.Equal(["A enter", "B enter"], log);
+    }
+
     [Theory]
     [InlineData(0.4f, 0.4f)]
     [InlineData(3f, 1f)]
