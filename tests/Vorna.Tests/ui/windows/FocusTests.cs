@@ -67,6 +67,27 @@ public class FocusTests : IDisposable
     }
 
     [Fact]
+    public void APointerCannotClickAButtonUnderAnOpenModalWindow()
+    {
+        var button = (Button)scene.Elements["P"].uiElement!;
+        int clicks = 0;
+        button.Clicked += () => clicks++;
+        var pointer = new UIPointer();
+        void Click()
+        {
+            pointer.Process(button.GameObject, System.Numerics.Vector3.Zero, true);
+            pointer.Process(button.GameObject, System.Numerics.Vector3.Zero, false);
+        }
+
+        scene.Run("+M3");
+        Click();
+        Assert.Equal(0, clicks);
+        scene.Run("-M3");
+        Click();
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void AModalWindowOutsideEveryGroupOnlyFocusesItself()
     {
         var lone = new GameObject("lone").AddComponent<FocusModal>();
