@@ -72,6 +72,7 @@ internal static class WindowHost
             // A smoke run steps the headless clock, so its pictures do not depend on the machine's speed.
             float deltaTime = options.Frames != null ? HeadlessHost.FrameTime : MathF.Min(Raylib.GetFrameTime(), MaximumFrameTime);
             headset.Update(input, deltaTime);
+            HeadsetFeed.Feed(headset);
             Loop.Step(deltaTime);
             audio?.Update();
 

@@ -4,7 +4,7 @@ namespace Vorna;
 /// The VR runtime as the game sees it: which headset is worn and its performance settings. On the
 /// desktop the host simulates the headset and sets these facts; tests set them as they need.
 /// </summary>
-public static class VRRuntime
+public static partial class VRRuntime
 {
     /// <summary>Product name of the headset (a standalone target checks it for "Oculus Go").</summary>
     public static string ProductName { get; set; } = "Simulated Headset";
@@ -58,5 +58,6 @@ public static class VRRuntime
         GpuLevel = 0;
         RecentreCount = 0;
         Recentred = null;
+        ResetTracking();
     }
 }

@@ -8,7 +8,7 @@ namespace Vorna;
 
 /// <summary>
 /// Builds the one main scene: the camera rig, the room, the seats with their view points, the hand
-/// controllers, the trophy manager, and the root with the session, the board view, the UI root, the audio, the log
+/// controllers, the pointer, the trophy manager, and the root with the session, the board view, the UI root, the audio, the log
 /// window and the facade. Adding <see cref="Main"/> last starts the wiring; the first frame activates.
 /// </summary>
 public static class VornaScene
@@ -30,7 +30,9 @@ public static class VornaScene
         var roomLoader = RoomScenes.Build(fade);
         BuildSeats();
         SeatRigAtFirstSeat(rig);
-        BuildControllers();
+        var tracking = rig.GetComponentInChildren<VRCameraRig>()!;
+        BuildControllers(tracking);
+        var pointer = BuildPointer(tracking);
         foreach (var name in VornaCommandInterface.AIAvatarNames)
         {
             new GameObject(name);
@@ -57,6 +59,7 @@ public static class VornaScene
         facade.roomLoader = roomLoader;
         facade.artSwitcher = roomLoader.artSwitcher;
         facade.aiAvatarRoot = root;
+        facade.gazeRaycaster = pointer;
         facade.leftHand = GameObject.Find(VRToolkit.LeftControllerAliasName);
         facade.rightHand = GameObject.Find(VRToolkit.RightControllerAliasName);
         return root.AddComponent<Main>();
@@ -103,6 +106,7 @@ public static class VornaScene
         var camera = Child(rig, "MainCamera");
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>();
+        VRCameraRig.Build(camera.Transform);
         return rig.Transform;
     }
 
@@ -137,7 +141,8 @@ public static class VornaScene
         }
     }
 
-    private static void BuildControllers()
+    /// <summary>The tracked controllers ride on the rig's hand anchors; their aliases stay at the root.</summary>
+    private static void BuildControllers(VRCameraRig tracking)
     {
         foreach (var (actual, alias) in new[]
         {
@@ -145,9 +150,32 @@ public static class VornaScene
             (VRToolkit.RightControllerName, VRToolkit.RightControllerAliasName),
         })
         {
-            new GameObject(actual).AddComponent<AvatarComponent>();
+            var controller = new GameObject(actual);
+            controller.AddComponent<AvatarComponent>();
+            controller.Transform.SetParent(actual == VRToolkit.LeftControllerName ? tracking.leftHandAnchor : tracking.rightHandAnchor, false);
             new GameObject(alias).AddComponent<ControllerEvents>();
         }
+    }
+
+    /// <summary>
+    /// The pointer: the select-button source, and the raycaster with its reticle, laser and dwell ring,
+    /// starting on the head; the pointing-anchor updater moves it once it runs.
+    /// </summary>
+    private static VRGazeRaycaster BuildPointer(VRCameraRig tracking)
+    {
+        var input = new GameObject("VRInput").AddComponent<Tarn_VRInput>();
+        var pointer = new GameObject("Pointer");
+        pointer.SetActive(false);
+        pointer.Transform.SetParent(tracking.centerEyeAnchor, false);
+        var raycaster = pointer.AddComponent<VRGazeRaycaster>();
+        raycaster.vrInput = input;
+        raycaster.exclusionLayers = LayerMask.GetMask("Ignore Raycast");
+        raycaster.laserPointer = pointer.AddComponent<LaserPointer>();
+        raycaster.selection = pointer.AddComponent<SelectionIndicator>();
+        raycaster.reticle = new GameObject("Reticle").AddComponent<Reticle>();
+        raycaster.reticle.cameraTransform = tracking.centerEyeAnchor;
+        pointer.SetActive(true);
+        return raycaster;
     }
 
     private static AudioPlayer BuildAudio(GameObject root)

@@ -1,6 +1,6 @@
 namespace Vorna;
 
-/// <summary>What the pointer is anchored to.</summary>
+/// <summary>What the pointer is anchored to. The two head types (below <see cref="LeftController"/>) point with the head.</summary>
 public enum InteractionControllerType
 {
     HeadGazeTimer,
@@ -8,4 +8,12 @@ public enum InteractionControllerType
     LeftController,
     RightController,
     ActiveController,
+}
+
+/// <summary>How the hands interact: by touch, by pointing, or both.</summary>
+public enum InteractionControlStyle
+{
+    Touch,
+    Point,
+    TouchAndPoint,
 }

@@ -30,6 +30,9 @@ public partial class VRGazeTargetUI : VRGazeTarget
     public ButtonState buttonState = ButtonState.Inactive;
     public ButtonState popupState = ButtonState.Inactive;
 
+    /// <summary>The window framework's wrapper of this control, made when the target is created.</summary>
+    [NotCopied] public Vorna.UI.GUIWindow.GazeUIElement? uiActivator;
+
     [NotCopied] private Coroutine? enterStep;
     [NotCopied] private Coroutine? exitStep;
     [NotCopied] private Coroutine? popOutStep;
@@ -48,6 +51,7 @@ public partial class VRGazeTargetUI : VRGazeTarget
         DisableToolTip();
         uiElement = GetComponent<IGazeSelectable>();
         singleGazePressObject = uiElement is IGazeSlider;
+        uiActivator = new Vorna.UI.GUIWindow.GazeUIElement(GameObject);
     }
 
     /// <summary>The pointer's ray arrives: the control starts popping out.</summary>

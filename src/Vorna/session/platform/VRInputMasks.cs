@@ -1,0 +1,36 @@
+namespace Vorna;
+
+/// <summary>Button bits of a controller's button mask.</summary>
+public static class VRButton
+{
+    public const uint One = 0x1;
+    public const uint Two = 0x2;
+    public const uint Start = 0x100;
+    public const uint PrimaryThumbstick = 0x400;
+    public const uint PrimaryIndexTrigger = 0x2000;
+    public const uint PrimaryHandTrigger = 0x4000;
+}
+
+/// <summary>Touch bits of a controller's touch mask (a finger resting on a control).</summary>
+public static class VRTouch
+{
+    public const uint One = 0x1;
+    public const uint Two = 0x2;
+    public const uint PrimaryThumbstick = 0x10;
+    public const uint PrimaryTouchpad = 0x400;
+    public const uint PrimaryIndexTrigger = 0x1000;
+}
+
+/// <summary>Which controller a query asks about.</summary>
+public static class VRControllerMask
+{
+    public const uint None = 0;
+    public const uint LTrackedRemote = 0x01000000;
+    public const uint RTrackedRemote = 0x02000000;
+
+    /// <summary>The headset's own touchpad.</summary>
+    public const uint Touchpad = 0x08000000;
+
+    /// <summary>Whichever controller the runtime reports as active.</summary>
+    public const uint Active = 0x80000000;
+}
