@@ -108,7 +108,8 @@ public sealed partial class MqttChatClient : IChatClient
 
     /// <summary>
     /// Publishes the offline presence before a clean goodbye, since the broker sends the last will
-    /// only when a connection is lost; waits a bounded time so quitting is not held up.
+    /// only when a connection is lost; waits a bounded time so quitting is not held up. The client
+    /// is spent afterwards: a new connection takes a new client.
     /// </summary>
     public void Disconnect()
     {
@@ -117,6 +118,7 @@ public sealed partial class MqttChatClient : IChatClient
         SetOnlineStatus(ChatUserStatus.Offline);
         userId = null;
         Run("Disconnect", () => client.DisconnectAsync());
+        tail = tail.ContinueWith(_ => client.Dispose(), TaskScheduler.Default);
         tail.Wait(DisconnectWait);
     }
 
