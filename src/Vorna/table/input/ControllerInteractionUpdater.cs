@@ -69,6 +69,7 @@ public partial class ControllerInteractionUpdater : Component
         pointingControllerHand = cameraAnchor;
         controlStyle = InteractionControlStyle.Point;
         currentControlType = targetControlType;
+        GetComponent<PointerFingerInteractionUpdater>()?.Initialize();
         if (Settings.GetInt(ForceGazeOnKey, 0) == 1)
         {
             targetControlType = InteractionControllerType.HeadGaze;

@@ -6,7 +6,8 @@ namespace Vorna;
 /// <summary>
 /// A controller's touch: each frame it finds the grabbable object the controller touches (within
 /// <see cref="touchRadius"/> of it) or, failing that, points at within <see cref="pointReach"/> along its
-/// forward. While the controller holds something, or after <see cref="ForceTouch"/>, the touch stays put.
+/// forward. While the controller holds something the touch stays put; a forced touch lasts until the
+/// next frame unless a grab takes it.
 /// </summary>
 public class InteractTouch : Component
 {
@@ -14,26 +15,17 @@ public class InteractTouch : Component
     public float pointReach = 1.5f;
 
     [NotCopied] private InteractableObject? touched;
-    [NotCopied] private bool forced;
 
     public GameObject? GetTouchedObject() => touched != null && touched ? touched.GameObject : null;
 
-    /// <summary>Touches <paramref name="target"/> now and keeps touching it until told to stop.</summary>
-    public void ForceTouch(GameObject target)
-    {
-        SetTouched(target.GetComponentInParent<InteractableObject>());
-        forced = touched != null;
-    }
+    /// <summary>Touches <paramref name="target"/> now, so a grab at once takes it.</summary>
+    public void ForceTouch(GameObject target) => SetTouched(target.GetComponentInParent<InteractableObject>());
 
-    public void ForceStopTouching()
-    {
-        forced = false;
-        SetTouched(null);
-    }
+    public void ForceStopTouching() => SetTouched(null);
 
     protected override void Update()
     {
-        if (forced || GetComponent<InteractGrab>()?.GetGrabbedObject() != null)
+        if (GetComponent<InteractGrab>()?.GetGrabbedObject() != null)
         {
             return;
         }
