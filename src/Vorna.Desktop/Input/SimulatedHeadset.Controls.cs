@@ -20,7 +20,11 @@ internal sealed partial class SimulatedHeadset
         public const KeyboardKey StepRight = KeyboardKey.D;
         public const KeyboardKey Rise = KeyboardKey.PageUp;
         public const KeyboardKey Sink = KeyboardKey.PageDown;
+        public const KeyboardKey Point = KeyboardKey.F;
     }
+
+    /// <summary>While the hand points or grips, W/S and the wheel move the active controller along its laser instead.</summary>
+    private static bool Reaching(IDesktopInput input) => input.IsDown(Keys.Point) || input.IsDown(MouseButton.Right);
 
     private void MoveHead(IDesktopInput input, float deltaTime)
     {
@@ -29,17 +33,23 @@ internal sealed partial class SimulatedHeadset
 
         // Walking stays level whatever the head's pitch.
         Quaternion heading = Quaternion.CreateFromYawPitchRoll(yaw, 0f, 0f);
-        Vector3 step = Vector3.Transform(Vector3.UnitZ, heading) * Axis(input, Keys.Back, Keys.Forward)
+        float lean = Reaching(input) ? 0f : Axis(input, Keys.Back, Keys.Forward);
+        Vector3 step = Vector3.Transform(Vector3.UnitZ, heading) * lean
             + Vector3.Transform(Vector3.UnitX, heading) * Axis(input, Keys.StepLeft, Keys.StepRight)
             + Vector3.UnitY * Axis(input, Keys.Sink, Keys.Rise);
         HeadPosition += step * MoveSpeed * deltaTime;
     }
 
-    private void AimActive(IDesktopInput input)
+    private void AimActive(IDesktopInput input, float deltaTime)
     {
         ControllerState active = Active;
+        bool reaching = Reaching(input);
+        if (reaching)
+        {
+            Reach = Math.Clamp(Reach + Axis(input, Keys.Back, Keys.Forward) * MoveSpeed * deltaTime + input.WheelMove * ReachStep, 0f, MaxReach);
+        }
         Vector3 direction = PointerDirection(input.PointerPosition, input.ScreenSize);
-        active.Position = HeadPosition + direction * LaserOffset;
+        active.Position = HeadPosition + direction * (LaserOffset + Reach);
         active.Rotation = LookRotation(direction);
         active.Trigger = input.IsDown(MouseButton.Left);
         active.Grip = input.IsDown(MouseButton.Right);
@@ -47,7 +57,8 @@ internal sealed partial class SimulatedHeadset
         active.Primary = input.IsDown(Keys.Primary);
         active.Secondary = input.IsDown(Keys.Secondary);
         active.Menu = input.IsDown(Keys.Menu) || input.IsDown(Keys.MenuAlternative);
-        active.Stick = new Vector2(0f, Math.Clamp(input.WheelMove, -1f, 1f));
+        active.Point = input.IsDown(Keys.Point);
+        active.Stick = new Vector2(0f, reaching ? 0f : Math.Clamp(input.WheelMove, -1f, 1f));
     }
 
     private void RestIdle()
