@@ -1,9 +1,8 @@
 using System.Numerics;
 using Vorna.Engine;
 using Vorna.UI;
-using Vorna.Visualization.Tests;
 
-namespace Vorna.Tests.Table.Hand;
+namespace Vorna.Visualization.Tests;
 
 /// <summary>
 /// The right hand's finger tip, built by the finger updater on a hand rig, poking one touch button that
