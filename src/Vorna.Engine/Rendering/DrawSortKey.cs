@@ -21,7 +21,8 @@ public readonly record struct DrawSortKey(DrawQueue Queue, int SortingOrder, flo
 {
     public int CompareTo(DrawSortKey other)
     {
-        int c = Queue.CompareTo(other.Queue);
+        // Compared as numbers: an enum's own CompareTo boxes both sides.
+        int c = ((int)Queue).CompareTo((int)other.Queue);
         if (c != 0) return c;
         c = SortingOrder.CompareTo(other.SortingOrder);
         if (c != 0) return c;
