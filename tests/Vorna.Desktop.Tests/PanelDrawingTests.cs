@@ -66,6 +66,47 @@ public sealed class PanelDrawingTests : HostTest
         }
     }
 
+    [WindowedFact]
+    public void AResizedWindowKeepsTheAspectRatioSoTheMouseStillFindsTheButton()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow | ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, "Vorna panel test");
+        try
+        {
+            using var view = new SceneView();
+            VRRuntime.Reset();
+            DesktopScene.Build(new HostOptions(Headless: true, Frames: null, ScreenshotPath: null));
+            Button button = BuildPanel();
+            new GameObject("Hover").AddComponent<LaserHover>();
+            Raylib.SetWindowSize(720, 720);
+            Frame(view);
+            Frame(view);
+            Assert.Equal(720, Raylib.GetScreenWidth());
+
+            (Rectangle pixels, Vector2 centre) = OnScreen(button);
+            input.PointerPosition = centre;
+            Image square = Capture(view, "square.png");
+            try
+            {
+                Assert.True(button.IsPointerInside, "the laser should be on the button");
+                // The button is 0.2 x 0.07 m: square pixels keep that shape on a square window.
+                Assert.InRange(pixels.Width / pixels.Height, 2.5f, 3.2f);
+                Assert.Equal(720, square.Width);
+                Assert.True(DarkPixels(square, pixels) > 40, "the caption should show on the button");
+            }
+            finally
+            {
+                Raylib.UnloadImage(square);
+            }
+        }
+        finally
+        {
+            VRRuntime.Reset();
+            Raylib.CloseWindow();
+        }
+    }
+
     /// <summary>A panel 0.7 m ahead of the seat's eye, facing it: title, text, image, two buttons, a toggle and a slider.</summary>
     private Button BuildPanel()
     {
