@@ -36,6 +36,7 @@ public sealed class PanelDrawingTests : HostTest
             input.PointerPosition = new Vector2(100f, 650f);
             Frame(view);
             Button button = BuildPanel();
+            UIImage picture = AddPicture(button.Transform.Parent!.GameObject);
             new GameObject("Hover").AddComponent<LaserHover>();
 
             Image away = Capture(view, "away.png");
@@ -52,6 +53,11 @@ public sealed class PanelDrawingTests : HostTest
                 Color after = Mean(over, pixels);
                 Assert.True(before.R - after.R > 15, $"the button should take its highlight tint: {before} before, {after} over it");
                 Assert.NotEqual(Background, Raylib.GetImageColor(away, (int)centre.X, (int)centre.Y - (int)pixels.Height * 2));
+                // The picture shows its checks the right way up: yellow at the top left, blue at the top right.
+                Color topLeft = PixelAt(away, picture.GetComponent<UIRect>()!, new Vector2(-0.25f, 0.25f));
+                Color topRight = PixelAt(away, picture.GetComponent<UIRect>()!, new Vector2(0.25f, 0.25f));
+                Assert.True(topLeft.R > 180 && topLeft.B < 90, $"top left {topLeft}");
+                Assert.True(topRight.B > 150 && topRight.R < 90, $"top right {topRight}");
             }
             finally
             {
@@ -107,7 +113,7 @@ public sealed class PanelDrawingTests : HostTest
         }
     }
 
-    /// <summary>A panel 0.7 m ahead of the seat's eye, facing it: title, text, image, two buttons, a toggle and a slider.</summary>
+    /// <summary>A panel 0.7 m ahead of the seat's eye, facing it: title, text, two buttons, a toggle and a slider.</summary>
     private Button BuildPanel()
     {
         Transform origin = Camera.Main!.Transform;
@@ -121,12 +127,23 @@ public sealed class PanelDrawingTests : HostTest
         panel.AddComponent<UIImage>().Color = new EngineColor(0.12f, 0.15f, 0.22f, 0.92f);
         Text(Widget(panel, new Vector2(0f, 0.13f), new Vector2(0.46f, 0.05f)), "Settings", 0.04f, EngineColor.White);
         Text(Widget(panel, new Vector2(0f, 0.07f), new Vector2(0.46f, 0.05f)), "Music volume and the table's look.", 0.02f, EngineColor.White);
-        Widget(panel, new Vector2(-0.19f, -0.02f), new Vector2(0.06f, 0.06f), new EngineColor(0.8f, 0.3f, 0.2f));
         Widget(panel, new Vector2(-0.08f, -0.02f), new Vector2(0.04f, 0.04f), EngineColor.White).AddComponent<Toggle>().IsOn = true;
         Widget(panel, new Vector2(0.1f, -0.02f), new Vector2(0.24f, 0.03f), new EngineColor(0.4f, 0.4f, 0.45f)).AddComponent<Slider>().Value = 0.6f;
         Button play = Clickable(Widget(panel, new Vector2(-0.11f, -0.11f), new Vector2(0.2f, 0.07f), ButtonColor), "Play");
         Clickable(Widget(panel, new Vector2(0.11f, -0.11f), new Vector2(0.2f, 0.07f), ButtonColor), "Quit");
         return play;
+    }
+
+    /// <summary>A picture of yellow and blue checks, loaded from a PNG as game textures are.</summary>
+    private UIImage AddPicture(GameObject panel)
+    {
+        string path = Path.Combine(Folder, "checks.png");
+        Image checks = Raylib.GenImageChecked(64, 64, 32, 32, new Color(230, 200, 40, 255), new Color(40, 70, 200, 255));
+        Assert.True(Raylib.ExportImage(checks, path));
+        Raylib.UnloadImage(checks);
+        var picture = Widget(panel, new Vector2(-0.19f, -0.02f), new Vector2(0.06f, 0.06f)).AddComponent<UIImage>();
+        picture.Sprite = new Vorna.Engine.Texture("checks", File.ReadAllBytes(path), path);
+        return picture;
     }
 
     private static GameObject Widget(GameObject parent, Vector2 at, Vector2 size, EngineColor? color = null)
@@ -183,15 +200,25 @@ public sealed class PanelDrawingTests : HostTest
         return Raylib.LoadImage(path);
     }
 
-    /// <summary>The button's rectangle on screen (inset a little) and its centre pixel.</summary>
-    private (Rectangle, Vector2) OnScreen(Button button)
+    /// <summary>A widget's rectangle on screen (inset a little) and its centre pixel.</summary>
+    private (Rectangle, Vector2) OnScreen(Button button) => OnScreen(button.GetComponent<UIRect>()!);
+
+    private (Rectangle, Vector2) OnScreen(UIRect rect)
     {
         Camera3D camera = HeadCamera.From(headset, Camera.Main!.Transform);
-        Vector2 size = button.GetComponent<UIRect>()!.Size * 0.4f;
-        Vector2 a = Raylib.GetWorldToScreen(Handedness.ToRaylib(button.Transform.TransformPoint(new Vector3(-size, 0f))), camera);
-        Vector2 b = Raylib.GetWorldToScreen(Handedness.ToRaylib(button.Transform.TransformPoint(new Vector3(size, 0f))), camera);
+        Vector2 size = rect.Size * 0.4f;
+        Vector2 a = Raylib.GetWorldToScreen(Handedness.ToRaylib(rect.Transform.TransformPoint(new Vector3(-size, 0f))), camera);
+        Vector2 b = Raylib.GetWorldToScreen(Handedness.ToRaylib(rect.Transform.TransformPoint(new Vector3(size, 0f))), camera);
         Vector2 min = Vector2.Min(a, b), max = Vector2.Max(a, b);
         return (new Rectangle(min, max - min), (min + max) / 2f);
+    }
+
+    /// <summary>The pixel showing a point of a widget given as a fraction of its size from its centre.</summary>
+    private Color PixelAt(Image image, UIRect rect, Vector2 fraction)
+    {
+        Camera3D camera = HeadCamera.From(headset, Camera.Main!.Transform);
+        Vector2 pixel = Raylib.GetWorldToScreen(Handedness.ToRaylib(rect.Transform.TransformPoint(new Vector3(fraction * rect.Size, 0f))), camera);
+        return Raylib.GetImageColor(image, (int)pixel.X, (int)pixel.Y);
     }
 
     private static IEnumerable<Color> Pixels(Image image, Rectangle r)
