@@ -23,6 +23,16 @@ public partial class Game
         if (online.GetSeatOccupantType(engine.CurrentTurnPlayer) == SeatOccupantType.AI) engine.ForceCurrentPlayerToEndTurn();
     }
 
+    /// <summary>
+    /// Whether the local player only watches: its seat is played by the computer, or it has none.
+    /// Such a game writes no save and adds nothing to the player's totals or trophies.
+    /// </summary>
+    public bool IsSpectatorGame()
+    {
+        int seat = SeatTable.GetLocalPlayerSeat();
+        return seat < 0 || SeatTable.GetSeatOccupantType(seat) == SeatOccupantType.AI;
+    }
+
     public bool IsCurrentGameMultiplayer() => networking?.IsInMultiplayerGame() ?? false;
 
     public bool IsInMultiplayerLobby() => networking?.IsInMultiplayerLobby() ?? false;
