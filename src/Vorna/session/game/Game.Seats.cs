@@ -29,8 +29,10 @@ public partial class Game
     /// </summary>
     public bool IsSpectatorGame()
     {
-        int seat = SeatTable.GetLocalPlayerSeat();
-        return seat < 0 || SeatTable.GetSeatOccupantType(seat) == SeatOccupantType.AI;
+        // The table of the game being played: a loaded game's own, whose local seat need not be the session's.
+        MultiplayerGameState table = saveGameManager.saveData.seatState ?? SeatTable;
+        int seat = table.GetLocalPlayerSeat();
+        return seat < 0 || table.GetSeatOccupantType(seat) == SeatOccupantType.AI;
     }
 
     public bool IsCurrentGameMultiplayer() => networking?.IsInMultiplayerGame() ?? false;

@@ -71,6 +71,20 @@ public class GameSaveKeepingTests
         Assert.Equal(damaged, File.ReadAllBytes(CorruptFile(scene)));
     }
 
+    /// <summary>The saved table has its local player in seat 2, and computer players in seats 0 and 1.</summary>
+    [Fact]
+    public void ALoadedGameIsThePlayersOwnEvenWhenTheComputerHoldsTheSessionsFirstSeat()
+    {
+        using var scene = new SessionScene(saveFile: Save());
+
+        scene.Game.LoadSavedSinglePlayerGame();
+        scene.Game.StartSavedSinglePlayerGame();
+
+        Assert.Equal(SeatOccupantType.AI, scene.Networking!.GetSeatOccupantType(0));
+        Assert.False(scene.Game.IsSpectatorGame());
+        Assert.True(scene.Game.ShouldSaveGame());
+    }
+
     [Fact]
     public void FoldersThatCannotBeWrittenCostOneErrorLinePerKindAndTheGamePlaysOn()
     {
