@@ -133,6 +133,20 @@ public class SaveLoadFailureTests
     }
 
     [Fact]
+    public void A_backup_that_cannot_be_written_is_logged_and_the_intact_file_still_loads()
+    {
+        using var fixture = new SaveFixture();
+        fixture.Manager.Save();
+        Directory.CreateDirectory(fixture.Files.BackupPath);
+        using LogCapture log = EngineLog.Capture();
+
+        SaveLoadResult result = fixture.Reader().Load(new RecordingSession());
+
+        Assert.True(result.Loaded, result.Message);
+        Assert.Single(log.OfType(LogType.Warning), e => e.Message.Contains("backup"));
+    }
+
+    [Fact]
     public void Values_at_the_bounds_of_a_real_game_still_load()
     {
         using var fixture = new SaveFixture();
