@@ -29,6 +29,7 @@ public sealed partial class AIGameRunner
     private readonly TextWriter? output;
     private int turns;
     private int winner = -1;
+    private int winnerPoints;
     private bool ended;
 
     public AIOpponentController Controller => controller;
@@ -73,7 +74,7 @@ public sealed partial class AIGameRunner
         while (!ended && Time.CurrentTime - start < GameTimeLimit) stepFrame();
         Loop.Step(FrameTime);
         float used = Time.CurrentTime - start;
-        if (ended) output?.WriteLine(GameReport.WinnerLine(winner, GameReport.Points(simulation, winner), turns, used));
+        if (ended) output?.WriteLine(GameReport.WinnerLine(winner, winnerPoints, turns, used));
         else output?.WriteLine($"Seed {seed}: no winner after {used:F0} s of game time");
         return new AIGameResult(seed, winner, turns, used, controller.Opponents.Count);
     }
@@ -89,5 +90,7 @@ public sealed partial class AIGameRunner
     {
         ended = true;
         winner = model.CurrentTurnPlayer;
+        // Counted as the game ends, as the scene's computer game reports it.
+        winnerPoints = GameReport.Points(simulation, winner);
     }
 }
