@@ -67,14 +67,14 @@ internal static class WindowHost
         DesktopScene.Build(options);
         ScreenFade? fade = EngineObject.FindObjectOfType<ScreenFade>();
         bool captured = false;
+        var clock = new GameClock(options.Speed);
         for (int frame = 0; !Raylib.WindowShouldClose() && !Application.QuitRequested && (options.Frames == null || frame < options.Frames); frame++)
         {
             // A smoke run steps the headless clock, so its pictures do not depend on the machine's speed.
             float deltaTime = options.Frames != null ? HeadlessHost.FrameTime : MathF.Min(Raylib.GetFrameTime(), MaximumFrameTime);
             SceneView.FollowCamera(headset);
             headset.Update(input, deltaTime);
-            HeadsetFeed.Feed(headset);
-            Loop.Step(deltaTime);
+            clock.Advance(deltaTime, () => HeadsetFeed.Feed(headset));
             audio?.Update();
 
             Raylib.BeginDrawing();
