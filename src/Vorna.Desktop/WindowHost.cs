@@ -9,6 +9,9 @@ namespace Vorna.Desktop;
 /// <summary>The windowed host: one Raylib window, the engine stepped once per drawn frame.</summary>
 internal static class WindowHost
 {
+    /// <summary>How much of Raylib's own log the host lets through.</summary>
+    public const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     private const int FallbackFrameRate = 60;
 
     /// <summary>A stalled frame (window dragged, machine busy) steps at most this much, so timers do not leap.</summary>
@@ -17,13 +20,12 @@ internal static class WindowHost
 
     public static int Run(HostOptions options)
     {
-        // Raylib's window goes through X11 here, and without a display it crashes instead of failing.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (WindowPreflight.Problem(options) is string problem)
         {
-            Console.Error.WriteLine("Vorna.Desktop: no display (DISPLAY is not set); use --headless, or run under xvfb-run");
+            Console.Error.WriteLine($"Vorna.Desktop: {problem}");
             return 1;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLevel);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "Vorna");
         if (!Raylib.IsWindowReady())
@@ -61,32 +63,23 @@ internal static class WindowHost
     {
         var input = new RaylibInput();
         var headset = new SimulatedHeadset();
-        using var shader = new LitShader();
-        using var scene = new SceneDrawer(shader);
-        using var labels = new LabelDrawer();
+        using var view = new SceneView();
         DesktopScene.Build(options);
         ScreenFade? fade = EngineObject.FindObjectOfType<ScreenFade>();
         bool captured = false;
+        var clock = new GameClock(options.Speed);
         for (int frame = 0; !Raylib.WindowShouldClose() && !Application.QuitRequested && (options.Frames == null || frame < options.Frames); frame++)
         {
             // A smoke run steps the headless clock, so its pictures do not depend on the machine's speed.
             float deltaTime = options.Frames != null ? HeadlessHost.FrameTime : MathF.Min(Raylib.GetFrameTime(), MaximumFrameTime);
+            SceneView.FollowCamera(headset);
             headset.Update(input, deltaTime);
-            HeadsetFeed.Feed(headset);
-            Loop.Step(deltaTime);
+            clock.Advance(deltaTime, () => HeadsetFeed.Feed(headset));
             audio?.Update();
 
-            Camera3D camera = HeadCamera.From(headset, Camera.Main?.Transform);
-            shader.SetViewPosition(camera.Position);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Background);
-            labels.Prepare();
-            Raylib.BeginMode3D(camera);
-            // The z mirror reverses every triangle's winding; the shader lights both sides alike.
-            Rlgl.DisableBackfaceCulling();
-            scene.Draw();
-            labels.Draw();
-            Raylib.EndMode3D();
+            view.Draw(headset);
             DrawFade(fade);
             Hud.Draw(headset);
             if (options.ScreenshotPath != null && frame == options.Frames - 1)
