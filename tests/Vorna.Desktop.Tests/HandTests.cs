@@ -10,8 +10,7 @@ namespace Vorna.Desktop.Tests;
 /// <summary>The simulated headset's hand: pointing, reaching out along the laser, and carrying a piece onto its drop zone in the game's scene.</summary>
 public sealed class HandTests : HostTest, IDisposable
 {
-    private readonly SimulatedHeadset headset = new();
-    private readonly FakeInput input = new();
+    private readonly HeadsetDriver driver = new();
 
     void IDisposable.Dispose()
     {
@@ -68,8 +67,8 @@ public sealed class HandTests : HostTest, IDisposable
 
         int vertex = sim.placeSettlementStartedModel.ValidVertices![^1];
         var zone = ((InteractableBuildingLayerTouch)map.buildingLayer).highlightSettlementDropZones[vertex]!;
-        Vector3 toZone = Camera.Main!.Transform.InverseTransformPoint(zone.Transform.Position) + SimulatedHeadset.SeatEye - headset.HeadPosition;
-        input.PointerPosition = PixelOf(zone.Transform.Position);
+        Vector3 toZone = driver.FromHead(zone.Transform.Position);
+        input.PointerPosition = driver.PixelOf(zone.Transform.Position);
         input.Held.Add(SimulatedHeadset.Keys.Point);
         input.WheelMove = (toZone.Length() - SimulatedHeadset.LaserOffset) / 0.05f;
         Frame();
@@ -87,24 +86,11 @@ public sealed class HandTests : HostTest, IDisposable
         AssertClose(map.buildingLayer.GetPlacementLocationPosition(vertex), settlement.Transform.Position);
     }
 
-    private void Frame()
-    {
-        headset.Update(input, HeadlessHost.FrameTime);
-        HeadsetFeed.Feed(headset);
-        Loop.Step(HeadlessHost.FrameTime);
-    }
+    private SimulatedHeadset headset => driver.Headset;
 
-    /// <summary>The window pixel whose mouse ray passes through a world point.</summary>
-    private Vector2 PixelOf(Vector3 world)
-    {
-        Vector3 local = Camera.Main!.Transform.InverseTransformPoint(world) + SimulatedHeadset.SeatEye - headset.HeadPosition;
-        float ahead = Vector3.Dot(local, headset.HeadForward);
-        float halfHeight = MathF.Tan(SimulatedHeadset.FieldOfView * MathF.PI / 360f);
-        Vector2 screen = input.ScreenSize;
-        float x = Vector3.Dot(local, headset.HeadRight) / ahead / (halfHeight * screen.X / screen.Y);
-        float y = Vector3.Dot(local, headset.HeadUp) / ahead / halfHeight;
-        return new Vector2((x + 1f) / 2f * screen.X, (1f - y) / 2f * screen.Y);
-    }
+    private FakeInput input => driver.Input;
+
+    private void Frame() => driver.Frame();
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 2e-3f, $"expected {expected}, got {actual}");

@@ -34,13 +34,13 @@ public class AutoGrabObjectSpawner : Component
     /// </summary>
     public void PlaceObjectInHand(GameObject placeObject)
     {
-        if (HandReadyToGrab() is not var (anchor, grab, touch))
+        if (HandReadyToGrab() is not var (anchor, grab))
         {
             return;
         }
         placeObject.Transform.Position = anchor.Position;
         placeObject.Transform.Rotation = anchor.Rotation;
-        GrabInto(placeObject, grab, touch);
+        GrabInto(placeObject, grab);
     }
 
     /// <summary>
@@ -62,7 +62,7 @@ public class AutoGrabObjectSpawner : Component
         }
         else if (grab.GetGrabbedObject() == null)
         {
-            GrabInto(Instantiate(spawnObject, anchor.Position, anchor.Rotation, null), grab, touch);
+            GrabInto(Instantiate(spawnObject, anchor.Position, anchor.Rotation, null), grab);
         }
     }
 
@@ -78,7 +78,7 @@ public class AutoGrabObjectSpawner : Component
 
     private Transform? CurrentAnchor => controllerInteractionUpdater?.GetCurrentAnchorTransform();
 
-    private (Transform Anchor, InteractGrab Grab, InteractTouch Touch)? HandReadyToGrab()
+    private (Transform Anchor, InteractGrab Grab)? HandReadyToGrab()
     {
         var anchor = CurrentAnchor;
         var type = controllerInteractionUpdater?.GetCurrentControlType();
@@ -88,14 +88,12 @@ public class AutoGrabObjectSpawner : Component
         }
         var grab = FirstBelow<InteractGrab>(anchor);
         var touch = FirstBelow<InteractTouch>(anchor);
-        return grab != null && touch != null && grab.GetGrabbedObject() == null ? (anchor, grab, touch) : null;
+        return grab != null && touch != null && grab.GetGrabbedObject() == null ? (anchor, grab) : null;
     }
 
-    private void GrabInto(GameObject piece, InteractGrab grab, InteractTouch touch)
+    private void GrabInto(GameObject piece, InteractGrab grab)
     {
-        touch.ForceStopTouching();
-        touch.ForceTouch(piece);
-        if (!grab.AttemptGrab())
+        if (!grab.ForceGrab(piece))
         {
             return;
         }

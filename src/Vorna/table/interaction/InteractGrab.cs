@@ -39,6 +39,18 @@ public class InteractGrab : Component
         return true;
     }
 
+    /// <summary>Makes this controller's touch take <paramref name="target"/> and grabs it at once; true when it holds it now.</summary>
+    public bool ForceGrab(GameObject target)
+    {
+        if (GetComponent<InteractTouch>() is not { } touch)
+        {
+            return false;
+        }
+        touch.ForceStopTouching();
+        touch.ForceTouch(target);
+        return AttemptGrab();
+    }
+
     /// <summary>
     /// Lets go of the held object whatever its drop rule. These hands never throw, so a release passes
     /// on no velocity either way; the flag is kept for the callers that say so.

@@ -283,4 +283,33 @@ public sealed class HandPlacementTests : TableTest
         map.DisableAllPlacements();
         Assert.False(layer.interactableSettlementPlacementLocations[3]!.ActiveSelf);
     }
+
+    [Fact]
+    public void TheSpawnerButtonGivesTheFreeHandAPieceAndTheHeadOneBeforeTheEyes()
+    {
+        Build();
+        var template = new GameObject("Gift");
+        template.AddComponent<InteractableObject>();
+        template.AddComponent<Rigidbody>().IsKinematic = false;
+        var buttonObject = new GameObject("SpawnButton");
+        buttonObject.AddComponent<Button>();
+        var spawnButton = buttonObject.AddComponent<TouchInteractableButtonSpawner>();
+        spawnButton.spawnObject = template;
+        var grab = rightController.GetComponent<InteractGrab>()!;
+
+        spawnButton.button!.Click();
+        var gift = grab.GetGrabbedObject()!;
+        Assert.StartsWith("Gift", gift.Name);
+        spawnButton.button.Click();
+        Assert.Same(gift, grab.GetGrabbedObject());
+        Assert.Equal(2, EngineObject.FindObjectsOfType<InteractableObject>().Count(o => o.Name.StartsWith("Gift")));
+
+        updater.SetControlType(InteractionControllerType.HeadGaze);
+        Step();
+        spawnButton.button.Click();
+        var eye = EngineObject.FindObjectOfType<VRCameraRig>()!.centerEyeAnchor!;
+        var floating = eye.GetComponentInChildren<InteractableObject>()!;
+        Assert.Equal(new Vector3(0, 0, 1), floating.Transform.LocalPosition);
+        Assert.True(floating.GetComponent<Rigidbody>()!.IsKinematic);
+    }
 }

@@ -64,8 +64,18 @@ internal static class DropZones
     public static void HideAll(GameObject?[] zones) => Markers.HideAll(zones);
 
     /// <summary>The spot a notice's sender stands for, or -1 for a zone this layer did not make.</summary>
-    public static int SpotOf(object? sender, Dictionary<GameObject, int> index) =>
+    private static int SpotOf(object? sender, Dictionary<GameObject, int> index) =>
         sender is SnapDropZone zone && index.TryGetValue(zone.GameObject, out int spot) ? spot : -1;
+
+    /// <summary>After a snap: with a listener, the ghost parks and the listener gets the spot of the zone that sent the notice.</summary>
+    public static void Select(object? sender, Dictionary<GameObject, int> index, GameObject? ghost, Action<int>? selected)
+    {
+        if (selected is not null && SpotOf(sender, index) is >= 0 and var spot)
+        {
+            Markers.Park(ghost);
+            selected(spot);
+        }
+    }
 
     /// <summary>A hand holding the piece lets go of it (without throwing it) and nothing interacts with it any more.</summary>
     public static void Release(GamePiece piece)

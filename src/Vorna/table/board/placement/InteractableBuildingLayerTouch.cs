@@ -87,23 +87,13 @@ public class InteractableBuildingLayerTouch : InteractableBuildingLayer
     {
         e.snappedObject.GetComponent<InteractableSettlement>()?.DisableInteraction();
         DisableBoardPlacementLocations();
-        if (OnSettlementDropZonePlacementLocationSelection is { } selected
-            && DropZones.SpotOf(sender, placementSettlementDropZoneLocationIndexDictionary) is >= 0 and var vertex)
-        {
-            Markers.Park(highlightedSettlement);
-            selected(vertex);
-        }
+        DropZones.Select(sender, placementSettlementDropZoneLocationIndexDictionary, highlightedSettlement, OnSettlementDropZonePlacementLocationSelection);
     }
 
     public void HandleCityPlacedInDropZone(object? sender, SnapDropZoneEventArgs e)
     {
         e.snappedObject.GetComponent<InteractableCity>()?.DisableInteraction();
         DisableBoardPlacementLocations();
-        if (OnCityDropZonePlacementLocationSelection is { } selected
-            && DropZones.SpotOf(sender, placementCityDropZoneLocationIndexDictionary) is >= 0 and var vertex)
-        {
-            Markers.Park(highlightedCity);
-            selected(vertex);
-        }
+        DropZones.Select(sender, placementCityDropZoneLocationIndexDictionary, highlightedCity, OnCityDropZonePlacementLocationSelection);
     }
 }

@@ -56,11 +56,6 @@ public class InteractableRoadLayerTouch : InteractableRoadLayer
     {
         e.snappedObject.GetComponent<InteractableRoad>()?.DisableInteraction();
         DisableBoardPlacementLocations();
-        if (OnRoadDropZonePlacementLocationSelection is { } selected
-            && DropZones.SpotOf(sender, placementDropZoneLocationIndexDictionary) is >= 0 and var edge)
-        {
-            Markers.Park(highlightedRoad);
-            selected(edge);
-        }
+        DropZones.Select(sender, placementDropZoneLocationIndexDictionary, highlightedRoad, OnRoadDropZonePlacementLocationSelection);
     }
 }

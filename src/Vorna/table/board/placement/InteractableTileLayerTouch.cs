@@ -77,9 +77,6 @@ public class InteractableTileLayerTouch : InteractableTileLayer
         e.snappedObject.GetComponent<InteractableRobber>()?.DisableInteraction();
         DisableBoardPlacementLocations();
         Markers.Park(highlightedTile);
-        if (DropZones.SpotOf(sender, placementDropZoneLocationIndexDictionary) is >= 0 and var hex)
-        {
-            BroadcastRobberPlacementEvent(hex, PlacementType.Touch);
-        }
+        DropZones.Select(sender, placementDropZoneLocationIndexDictionary, highlightedTile, hex => BroadcastRobberPlacementEvent(hex, PlacementType.Touch));
     }
 }
