@@ -86,6 +86,38 @@ public sealed class HandTests : HostTest, IDisposable
         AssertClose(map.buildingLayer.GetPlacementLocationPosition(vertex), settlement.Transform.Position);
     }
 
+    [Fact]
+    public void PointingWithFAndPushingWithWPokesATouchButtonOnce()
+    {
+        VRRuntime.Reset();
+        DesktopScene.Build(new HostOptions(Headless: true, Frames: null, ScreenshotPath: null));
+        Frame();
+        Frame();
+        var eye = EngineObject.FindObjectOfType<VRCameraRig>()!.centerEyeAnchor!;
+        var buttonObject = new GameObject("PokeButton");
+        buttonObject.Transform.Position = eye.Position + eye.Forward * .5f;
+        buttonObject.Transform.Rotation = eye.Rotation;
+        buttonObject.AddComponent<BoxCollider>().Size = new Vector3(.1f, .1f, .01f);
+        int clicks = 0;
+        buttonObject.AddComponent<Button>().Clicked += () => clicks++;
+        buttonObject.AddComponent<TouchInteractableButton>().Initialize();
+
+        input.Held.Add(SimulatedHeadset.Keys.Point);
+        input.Held.Add(SimulatedHeadset.Keys.Forward);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            Frame();
+        }
+        Assert.Equal(1, clicks);
+        input.Held.Remove(SimulatedHeadset.Keys.Forward);
+        input.Held.Add(SimulatedHeadset.Keys.Back);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            Frame();
+        }
+        Assert.Equal(1, clicks);
+    }
+
     private SimulatedHeadset headset => driver.Headset;
 
     private FakeInput input => driver.Input;
