@@ -218,6 +218,20 @@ public sealed class HandPlacementTests : TableTest
     }
 
     [Fact]
+    public void AfterAnArtSwitchTheHandCarriesTheNewRobber()
+    {
+        Build(clearBoard: false);
+        var old = map.interactableRobber;
+        view.UseClassicSet(true);
+        Step();
+        Assert.NotSame(old, map.robber);
+        Assert.Same(map.robber, map.interactableRobber);
+        Assert.False(map.robber!.GetComponent<InteractableObject>()!.isGrabbable);
+        map.StartRobberPlacement([0]);
+        Assert.True(map.robber.GetComponent<InteractableObject>()!.isGrabbable);
+    }
+
+    [Fact]
     public void EachRobberZoneStandsOnTheRobberSpotOfItsHexesToken()
     {
         Build(clearBoard: false);

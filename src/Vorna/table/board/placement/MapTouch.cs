@@ -56,6 +56,18 @@ public partial class MapTouch : Map
     public override void InstantiateRobber(GameObject template)
     {
         base.InstantiateRobber(template);
+        TakeRobber();
+    }
+
+    /// <summary>An art switch replaces the robber piece: the hand follows the new one.</summary>
+    public override void SwitchToRobber(GameObject template)
+    {
+        base.SwitchToRobber(template);
+        TakeRobber();
+    }
+
+    private void TakeRobber()
+    {
         interactableRobber = robber as InteractableRobber;
         interactableRobber?.DisableInteraction();
     }
