@@ -28,17 +28,18 @@ internal sealed class ControllerState
 
     public bool Menu { get; set; }
 
-    public bool StickClick { get; set; }
-
     /// <summary>The index finger is raised: the hand points.</summary>
     public bool Point { get; set; }
+
+    public bool StickClick { get; set; }
 
     public Vector2 Stick { get; set; }
 
     /// <summary>Lets go of every button and centres the stick.</summary>
     public void Release()
     {
-        Trigger = Grip = Primary = Secondary = Menu = StickClick = Point = false;
+        Trigger = Grip = Primary = Secondary = Menu = StickClick = false;
         Stick = Vector2.Zero;
+        Point = false;
     }
 }

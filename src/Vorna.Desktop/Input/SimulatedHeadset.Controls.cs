@@ -9,6 +9,7 @@ internal sealed partial class SimulatedHeadset
     public static class Keys
     {
         public const KeyboardKey SwapHands = KeyboardKey.Tab;
+        public const KeyboardKey Point = KeyboardKey.F;
         public const KeyboardKey Recentre = KeyboardKey.R;
         public const KeyboardKey Primary = KeyboardKey.E;
         public const KeyboardKey Secondary = KeyboardKey.Q;
@@ -20,7 +21,6 @@ internal sealed partial class SimulatedHeadset
         public const KeyboardKey StepRight = KeyboardKey.D;
         public const KeyboardKey Rise = KeyboardKey.PageUp;
         public const KeyboardKey Sink = KeyboardKey.PageDown;
-        public const KeyboardKey Point = KeyboardKey.F;
     }
 
     /// <summary>While the hand points or grips, W/S and the wheel move the active controller along its laser instead.</summary>
@@ -53,12 +53,17 @@ internal sealed partial class SimulatedHeadset
         active.Rotation = LookRotation(direction);
         active.Trigger = input.IsDown(MouseButton.Left);
         active.Grip = input.IsDown(MouseButton.Right);
+        active.Point = input.IsDown(Keys.Point);
         active.StickClick = input.IsDown(MouseButton.Middle);
         active.Primary = input.IsDown(Keys.Primary);
         active.Secondary = input.IsDown(Keys.Secondary);
         active.Menu = input.IsDown(Keys.Menu) || input.IsDown(Keys.MenuAlternative);
-        active.Point = input.IsDown(Keys.Point);
-        active.Stick = new Vector2(0f, reaching ? 0f : Math.Clamp(input.WheelMove, -1f, 1f));
+        active.Stick = new Vector2(0f, Math.Clamp(input.WheelMove, -1f, 1f));
+        if (reaching)
+        {
+            // The wheel moves the hand then, not the thumbstick.
+            active.Stick = Vector2.Zero;
+        }
     }
 
     private void RestIdle()
