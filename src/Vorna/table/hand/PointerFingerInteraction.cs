@@ -1,4 +1,3 @@
-using System.Numerics;
 using TarnPlatform;
 using Vorna.Engine;
 
@@ -35,11 +34,7 @@ public partial class PointerFingerInteraction : Component, ITriggerHandler
     public bool visible = true;
     [NotCopied] public Rigidbody? rigidBody;
 
-    protected override void Awake()
-    {
-        hapticsProceduralClip = new HapticsClip();
-        sphereCollider = GetComponent<SphereCollider>();
-    }
+    protected override void Awake() => sphereCollider = GetComponent<SphereCollider>();
 
     public void Initialize(InteractGrab? grab, ControllerActions? actions, HandAnimationController? handAnimation)
     {

@@ -1,3 +1,5 @@
+using Vorna.Engine;
+
 namespace Vorna;
 
 /// <summary>
@@ -15,13 +17,7 @@ public interface IFingerMovableCard
 /// <summary>The game's finger tip: also keeps the cards it is moving, several at once of different kinds from one group.</summary>
 public class VornaPointerFingerInteraction : PointerFingerInteraction
 {
-    public List<IFingerMovableCard> movingCards = new();
-
-    protected override void Awake()
-    {
-        base.Awake();
-        movingCards = new List<IFingerMovableCard>();
-    }
+    [NotCopied] public List<IFingerMovableCard> movingCards = new();
 
     public void AttachCard(IFingerMovableCard card) => movingCards.Add(card);
 

@@ -13,8 +13,6 @@ public class ControllerActions : Component
     public event Action? ControllerModelVisible;
     public event Action? ControllerModelInvisible;
 
-    public bool IsControllerVisible() => modelVisible;
-
     public void ToggleControllerModel(bool visible)
     {
         if (visible == modelVisible)

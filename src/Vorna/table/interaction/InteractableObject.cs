@@ -50,8 +50,6 @@ public class InteractableObject : Component
     /// <summary>The controller object holding this one, or none.</summary>
     public GameObject? GetGrabbingObject() => grabbingObject?.GameObject;
 
-    public bool IsTouched() => touchingObjects.Count > 0;
-
     /// <summary>Whether letting go now is allowed by <see cref="validDrop"/>.</summary>
     public bool IsDroppable() => validDrop switch
     {
