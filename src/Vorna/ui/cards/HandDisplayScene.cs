@@ -6,7 +6,7 @@ using Vorna.Visualization;
 namespace Vorna.UI;
 
 /// <summary>
-/// Builds the local player's hand display as the scene configures it: a panel at a millimetre a unit in
+/// Builds the local player's hand display as the scene configures it: a panel at 0.6 mm a unit in
 /// front of the seat, with the hand's resource stacks on the left, the development stacks and their play
 /// buttons in the middle, and the dice, trade and build areas on the right.
 /// </summary>
@@ -14,15 +14,18 @@ public static class HandDisplayScene
 {
     public const string PanelName = "HandDisplay";
 
-    private const float PanelScale = 0.001f;
+    private const float PanelScale = 0.0006f;
     private const float StackStep = 70f;
     private const float CountDrop = -62f;
     private const float ButtonRise = 66f;
     private const float TextSize = 20f;
 
-    /// <summary>Where the panel hangs relative to its parent: low in front of the seat, tilted toward the viewer.</summary>
-    private static readonly Vector3 PanelPosition = new(4f, 0.78f, 3.42f);
-    private static readonly Vector3 PanelTilt = new(35f, 0f, 0f);
+    /// <summary>
+    /// Where the panel hangs relative to its parent, which stands at the board's centre and turns with the
+    /// local seat: at the table's edge in front of the seat, tilted up toward the viewer's eyes.
+    /// </summary>
+    private static readonly Vector3 PanelPosition = new(0f, 0.2f, -0.45f);
+    private static readonly Vector3 PanelTilt = new(50f, 0f, 0f);
 
     private static readonly string[] ResourceStacks = ["Brick", "Grain", "Lumber", "Ore", "Wool"];
     private static readonly string[] DevelopmentStacks = ["Knight", "Progress", "Victory", "Road", "YearOfPlenty"];
