@@ -81,13 +81,19 @@ public abstract class CardTest : TableTest
 {
     protected const float Unit = 0.001f;
 
-    protected CardTest()
+    /// <summary>Without the test facade, the test builds the game's own facade itself.</summary>
+    protected CardTest(bool testFacade = true)
     {
-        Facade = new GameObject("CommandInterface").AddComponent<CardFacade>();
+        if (testFacade)
+        {
+            facade = new GameObject("CommandInterface").AddComponent<CardFacade>();
+        }
         new GameObject("CardFactory").AddComponent<CardFactory>();
     }
 
-    protected CardFacade Facade { get; }
+    private readonly CardFacade? facade;
+
+    protected CardFacade Facade => facade ?? throw new InvalidOperationException("This test runs against the game's own facade.");
 
     /// <summary>
     /// A panel with one group node per entry, each at panel height <c>Y</c> with the named stacks side by side
