@@ -9,6 +9,9 @@ namespace Vorna.Desktop;
 /// <summary>The windowed host: one Raylib window, the engine stepped once per drawn frame.</summary>
 internal static class WindowHost
 {
+    /// <summary>How much of Raylib's own log the host lets through.</summary>
+    public const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     private const int FallbackFrameRate = 60;
 
     /// <summary>A stalled frame (window dragged, machine busy) steps at most this much, so timers do not leap.</summary>
@@ -17,13 +20,12 @@ internal static class WindowHost
 
     public static int Run(HostOptions options)
     {
-        // Raylib's window goes through X11 here, and without a display it crashes instead of failing.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (WindowPreflight.Problem(options) is string problem)
         {
-            Console.Error.WriteLine("Vorna.Desktop: no display (DISPLAY is not set); use --headless, or run under xvfb-run");
+            Console.Error.WriteLine($"Vorna.Desktop: {problem}");
             return 1;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLevel);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "Vorna");
         if (!Raylib.IsWindowReady())
