@@ -56,27 +56,11 @@ public class CardGroup
 
     public virtual bool DeleteCardType(CardType type) => GetCardStack(type)?.DeleteCard() ?? false;
 
-    public virtual void MoveCardsToGroup(int count, CardType cardType, CardGroupType fromGroup, CardGroup toCardGroup)
-    {
-        var stack = GetCardStack(cardType);
-        if (stack == null)
-        {
-            EngineLog.LogError("MoveCardsToGroup() No card stack of type " + cardType + " was found.");
-            return;
-        }
-        stack.MoveCardsToGroup(count, toCardGroup);
-    }
+    public virtual void MoveCardsToGroup(int count, CardType cardType, CardGroupType fromGroup, CardGroup toCardGroup) =>
+        StackToMove(cardType, nameof(MoveCardsToGroup))?.MoveCardsToGroup(count, toCardGroup);
 
-    public virtual void MoveAnyCardsToGroup(int count, CardType cardType, CardGroupType fromGroup, CardGroup toCardGroup)
-    {
-        var stack = GetCardStack(cardType);
-        if (stack == null)
-        {
-            EngineLog.LogError("MoveAnyCardsToGroup() No card stack of type " + cardType + " was found.");
-            return;
-        }
-        stack.MoveAnyCardsToGroup(count, toCardGroup);
-    }
+    public virtual void MoveAnyCardsToGroup(int count, CardType cardType, CardGroupType fromGroup, CardGroup toCardGroup) =>
+        StackToMove(cardType, nameof(MoveAnyCardsToGroup))?.MoveAnyCardsToGroup(count, toCardGroup);
 
     public virtual void MoveAllCardsToGroup(CardGroup toCardGroup)
     {
@@ -105,6 +89,16 @@ public class CardGroup
         {
             stack.countRequestCards = counted;
         }
+    }
+
+    private StackCards? StackToMove(CardType cardType, string operation)
+    {
+        var stack = GetCardStack(cardType);
+        if (stack == null)
+        {
+            EngineLog.LogError(operation + "() No card stack of type " + cardType + " was found.");
+        }
+        return stack;
     }
 
     protected static UIText? TextAt(UIText?[] texts, int index) => index < texts.Length ? texts[index] : null;
