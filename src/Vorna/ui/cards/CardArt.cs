@@ -7,7 +7,7 @@ namespace Vorna.UI;
 
 /// <summary>
 /// The game's own card templates: a coloured card face with its kind written on it, sized in panel units
-/// (a card lives under a stack node of a panel drawn at well under a millimetre a unit). Request cards are pale
+/// (a card lives under a stack node of a panel drawn at about a millimetre a unit). Request cards are pale
 /// outlines of their kind; the blank placeholder is grey.
 /// </summary>
 public static class CardArt

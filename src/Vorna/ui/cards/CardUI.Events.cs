@@ -15,7 +15,13 @@ public partial class CardUI
         }
         foreach (var type in added)
         {
-            Groups.Any(group => AddCardType(type, group.type, false, true));
+            foreach (var group in Groups)
+            {
+                if (AddCardType(type, group.type, false, true))
+                {
+                    break;
+                }
+            }
         }
     }
 
@@ -31,7 +37,13 @@ public partial class CardUI
         }
         foreach (var type in removed)
         {
-            Groups.Any(group => group.DeleteCardType(type));
+            foreach (var group in Groups)
+            {
+                if (group.DeleteCardType(type))
+                {
+                    break;
+                }
+            }
         }
     }
 

@@ -6,15 +6,15 @@ using Vorna.Visualization;
 namespace Vorna.UI;
 
 /// <summary>
-/// Builds the local player's hand display as the scene configures it: a panel at 0.6 mm a unit in
-/// front of the seat, with the hand's resource stacks on the left, the development stacks and their play
+/// Builds the local player's hand display as the scene configures it: a panel at a millimetre a unit
+/// facing the seat, with the hand's resource stacks on the left, the development stacks and their play
 /// buttons in the middle, and the dice, trade and build areas on the right.
 /// </summary>
 public static class HandDisplayScene
 {
     public const string PanelName = "HandDisplay";
 
-    private const float PanelScale = 0.0006f;
+    private const float PanelScale = 0.001f;
     private const float StackStep = 70f;
     private const float CountDrop = -62f;
     private const float ButtonRise = 66f;
@@ -22,10 +22,11 @@ public static class HandDisplayScene
 
     /// <summary>
     /// Where the panel hangs relative to its parent, which stands at the board's centre and turns with the
-    /// local seat: at the table's edge in front of the seat, tilted up toward the viewer's eyes.
+    /// local seat: upright beyond the board, facing the seat, where it is in view and no ray to the board
+    /// passes through it.
     /// </summary>
-    private static readonly Vector3 PanelPosition = new(0f, 0.2f, -0.45f);
-    private static readonly Vector3 PanelTilt = new(50f, 0f, 0f);
+    private static readonly Vector3 PanelPosition = new(0f, 0.3f, 0.6f);
+    private static readonly Vector3 PanelTilt = Vector3.Zero;
 
     private static readonly string[] ResourceStacks = ["Brick", "Grain", "Lumber", "Ore", "Wool"];
     private static readonly string[] DevelopmentStacks = ["Knight", "Progress", "Victory", "Road", "YearOfPlenty"];
