@@ -24,7 +24,6 @@ public class CardThief : Component
     public BezierCurveMover?[] Tracks = [];
     public BezierCurveMover?[] CenterToPlayerTracks = [];
 
-    public int i;
     public int robbingPlayer;
     public int robbingResource;
 
