@@ -19,13 +19,14 @@ public static class HandDisplayScene
     private const float CountDrop = -62f;
     private const float ButtonRise = 66f;
     private const float TextSize = 20f;
+    private const string DieFacePath = "Dice/Die";
 
     /// <summary>
     /// Where the panel hangs relative to its parent, which stands at the board's centre and turns with the
     /// local seat: upright beyond the board, facing the seat, where it is in view and no ray to the board
     /// passes through it.
     /// </summary>
-    private static readonly Vector3 PanelPosition = new(0f, 0.3f, 0.6f);
+    private static readonly Vector3 PanelPosition = new(0f, 0.22f, 0.55f);
     private static readonly Vector3 PanelTilt = Vector3.Zero;
 
     private static readonly string[] ResourceStacks = ["Brick", "Grain", "Lumber", "Ore", "Wool"];
@@ -93,14 +94,14 @@ public static class HandDisplayScene
         return button;
     }
 
-    /// <summary>A die face: one picture per value, the value written on it.</summary>
+    /// <summary>A die face: one picture per value.</summary>
     private static ImageSpriteSwapper Die(Transform parent, string name, Vector3 at)
     {
         var die = Child(parent, name, at);
         die.AddComponent<UIRect>().Size = new Vector2(40f, 40f);
         die.AddComponent<UIImage>();
         var swapper = die.AddComponent<ImageSpriteSwapper>();
-        swapper.sprites = [.. Enumerable.Range(1, 6).Select(v => new Texture("DieFace" + v, []))];
+        swapper.sprites = [.. Enumerable.Range(1, 6).Select(v => Resources.Load<Texture>(DieFacePath + v)!)];
         return swapper;
     }
 
@@ -113,6 +114,7 @@ public static class HandDisplayScene
         var label = go.AddComponent<UIText>();
         label.Text = text;
         label.FontSize = TextSize;
+        label.Alignment = TextAlignment.MiddleCenter;
         return label;
     }
 
