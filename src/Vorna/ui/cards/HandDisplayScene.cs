@@ -18,7 +18,7 @@ public static class HandDisplayScene
     private const float StackStep = 70f;
     private const float CountDrop = -62f;
     private const float ButtonRise = 66f;
-    private const float TextSize = 20f;
+    private const float TextSize = 28f;
     private const string DieFacePath = "Dice/Die";
 
     /// <summary>
