@@ -70,7 +70,8 @@ public partial class CardUIResources
         CheckDevelopmentCardButtonStates();
         CheckActionButtonStates();
         eightCardWarningObject?.SetActive(resourceCount > WarningCardCount);
-        if (resourceCount > TrophyCardCount)
+        // A player who only watches the computer earns no trophies.
+        if (resourceCount > TrophyCardCount && BasicCommandInterface.instance.GetGameObject()?.IsSpectatorGame() != true)
         {
             (trophies ?? TrophyManager.instance).UnlockTrophy(TrophyID.AskingToBeRobbed);
         }

@@ -30,6 +30,18 @@ public class HandDisplaySceneTests : SceneFixture
     }
 
     [Fact]
+    public void AWatchingPlayerHoldingTwelveCardsEarnsNoTrophy()
+    {
+        var hand = GameObject.FindObjectOfType<CardUIResources>()!;
+        var trophies = new TarnPlatform.RecordingTrophyManager();
+        hand.trophies = trophies;
+        VornaScene.StartComputerGame(4);
+        hand.CardsAdded(new CardsAddedModel { Cards = new() { [Facade.GetLocalPlayerID()] = [.. Enumerable.Repeat(CardType.Ore, 12)] } });
+        Assert.True(hand.eightCardWarningObject!.ActiveSelf);
+        Assert.Empty(trophies.Calls);
+    }
+
+    [Fact]
     public void CardFlightsRunOverTheTableDuringAComputerGame()
     {
         var thief = GameObject.FindObjectOfType<CardThief>()!;
