@@ -1,29 +1,18 @@
 using Vorna.Engine;
+using Vorna.UI;
 
 namespace Vorna;
 
-/// <summary>
-/// A card as a finger tip carries it: the card mover's side of finger touch. The card object
-/// implements it, so the finger tip needs nothing else of the card panels.
-/// </summary>
-public interface IFingerMovableCard
-{
-    CardType GetCardType();
-
-    /// <summary>The group of the card panel holding the card; cards of one group compare as the same object.</summary>
-    object? GetCardGroup();
-}
-
 /// <summary>The game's finger tip: also keeps the cards it is moving, several at once of different kinds from one group.</summary>
-public class VornaPointerFingerInteraction : PointerFingerInteraction
+public class VornaPointerFingerInteraction : PointerFingerInteraction, ICardHoldingFinger
 {
-    [NotCopied] public List<IFingerMovableCard> movingCards = new();
+    [NotCopied] public List<VornaCard> movingCards = new();
 
-    public void AttachCard(IFingerMovableCard card) => movingCards.Add(card);
+    public void AttachCard(VornaCard card) => movingCards.Add(card);
 
-    public void RemoveCard(IFingerMovableCard card) => movingCards.Remove(card);
+    public void RemoveCard(VornaCard card) => movingCards.Remove(card);
 
     /// <summary>True when no moving card has the card's kind and all of them share its group; true when none moves.</summary>
-    public bool CanGrabCard(IFingerMovableCard card) =>
-        movingCards.All(moving => moving.GetCardType() != card.GetCardType() && ReferenceEquals(moving.GetCardGroup(), card.GetCardGroup()));
+    public bool CanGrabCard(VornaCard card) =>
+        movingCards.All(moving => moving.GetCardType() != card.GetCardType() && moving.GetCardGroup() == card.GetCardGroup());
 }

@@ -57,11 +57,12 @@ public sealed class FingerTouchTests : TableTest
         public void OnPointerExit(PointerEventData data) => events.Add("exit");
     }
 
-    private sealed class Card(CardType type, object group) : IFingerMovableCard
+    private static VornaCard Card(CardType type, StackCards stack)
     {
-        public CardType GetCardType() => type;
-
-        public object? GetCardGroup() => group;
+        var card = new GameObject("Card").AddComponent<VornaCard>();
+        card.cardType = type;
+        card.cardStack = stack;
+        return card;
     }
 
     private static void Point(bool pointing) =>
@@ -181,6 +182,8 @@ public sealed class FingerTouchTests : TableTest
         Assert.Equal(LayerMask.NameToLayer("Ignore Raycast"), finger.GameObject.Layer);
         Assert.Equal("R_NB_FK_Finger_End_jnt", finger.Transform.Parent!.Name);
         Assert.IsType<VornaPointerFingerInteraction>(finger);
+        Assert.Same(finger, finger.GetComponent<ICardHoldingFinger>());
+        Assert.Equal(CardMove.PointerFingerTag, PointerFingerInteraction.PointerFingerTag);
 
         VRHaptics.Reset();
         finger.RumbleController(.5f);
@@ -192,14 +195,15 @@ public sealed class FingerTouchTests : TableTest
     public void AFingerCarriesSeveralCardsOnlyOfDifferentKindsFromOneGroup()
     {
         var tip = (VornaPointerFingerInteraction)finger;
-        object hand = new(), bank = new();
-        Assert.True(tip.CanGrabCard(new Card(CardType.Ore, hand)));
-        tip.AttachCard(new Card(CardType.Brick, hand));
-        Assert.True(tip.CanGrabCard(new Card(CardType.Ore, hand)));
-        Assert.False(tip.CanGrabCard(new Card(CardType.Brick, hand)));
-        Assert.False(tip.CanGrabCard(new Card(CardType.Ore, bank)));
+        var hand = new StackCards { group = new CardGroup() };
+        var bank = new StackCards { group = new CardGroup() };
+        Assert.True(tip.CanGrabCard(Card(CardType.Ore, hand)));
+        tip.AttachCard(Card(CardType.Brick, hand));
+        Assert.True(tip.CanGrabCard(Card(CardType.Ore, hand)));
+        Assert.False(tip.CanGrabCard(Card(CardType.Brick, hand)));
+        Assert.False(tip.CanGrabCard(Card(CardType.Ore, bank)));
         tip.RemoveCard(tip.movingCards[0]);
-        Assert.True(tip.CanGrabCard(new Card(CardType.Brick, bank)));
+        Assert.True(tip.CanGrabCard(Card(CardType.Brick, bank)));
     }
 
     [Fact]
