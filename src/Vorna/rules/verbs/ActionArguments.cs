@@ -25,11 +25,17 @@ internal static class ActionArguments
     }
 
     /// <summary>Runs the verb; any failure is logged as an exception and reported as code 1000. Nothing is undone.</summary>
-    public static ErrorCodes Run(Action verb)
+    public static ErrorCodes Run(Action verb) => Run(verb, [], static (run, _) => run());
+
+    /// <summary>
+    /// <see cref="Run(Action)"/> for a verb that reads everything from its command and arguments, so
+    /// that a static lambda serves every call without a closure.
+    /// </summary>
+    public static ErrorCodes Run<TCommand>(TCommand command, object?[] data, Action<TCommand, object?[]> verb)
     {
         try
         {
-            verb();
+            verb(command, data);
             return ErrorCodes.NoError;
         }
         catch (Exception failure)
