@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tarn;
 
 namespace Vorna.Simulation;
@@ -35,7 +36,7 @@ public partial class Simulation
         tradeBankResultModel.Success = true;
         tradeBankResultModel.Message = "TradeWithBank (OK)";
         onTradeBankResponseReceiver.TradeBankResponse(tradeBankResultModel);
-        NotifyAboutPlayerResourceCardsAdded(playerSlot, [.. offeredTypes], [.. receivingTypes]);
+        RaiseTradedCards(playerSlot, offeredTypes, receivingTypes);
     }
 
     /// <summary>The seat's bank ratio for a resource; 4 while there are no seats.</summary>
@@ -94,15 +95,12 @@ public partial class Simulation
 
     /// <summary>The card events of a bank trade: the requested cards received, then the offered cards given.</summary>
     public void NotifyAboutPlayerResourceCardsAdded(int tradingPlayer, List<CardType> offeredCards, List<CardType> requestedCards)
+        => RaiseTradedCards(tradingPlayer, CollectionsMarshal.AsSpan(offeredCards), CollectionsMarshal.AsSpan(requestedCards));
+
+    private void RaiseTradedCards(int tradingPlayer, ReadOnlySpan<CardType> offeredCards, ReadOnlySpan<CardType> requestedCards)
     {
-        cardsAddedModel.Success = true;
-        cardsAddedModel.Cards = new Dictionary<int, List<CardType>> { [tradingPlayer] = [.. requestedCards] };
-        cardsAddedModel.Message = "Trade";
-        onCardsAddedReceiver.CardsAdded(cardsAddedModel);
-        cardsRemovedModel.Success = true;
-        cardsRemovedModel.Cards = new Dictionary<int, CardType[]> { [tradingPlayer] = [.. offeredCards] };
-        cardsRemovedModel.Message = "Trade";
-        onCardsRemovedReceiver.CardsRemoved(cardsRemovedModel);
+        RaiseCardsAddedEvent(tradingPlayer, requestedCards, "Trade");
+        RaiseCardsRemovedEvent(tradingPlayer, offeredCards, "Trade");
     }
 
     /// <summary>A count array in resource order as "L:1 G:0 W:2 O:0 B:1", for log lines.</summary>

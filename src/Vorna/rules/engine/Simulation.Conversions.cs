@@ -56,10 +56,21 @@ public partial class Simulation
     private static List<CardType> CardsOf(ReadOnlySpan<int> resourceCounts)
     {
         var cards = new List<CardType>();
+        AddCardsOf(cards, resourceCounts);
+        return cards;
+    }
+
+    /// <summary>Appends one card type per card of the counts, in resource order.</summary>
+    private static void AddCardsOf(List<CardType> into, ReadOnlySpan<int> resourceCounts)
+    {
         for (int resource = 0; resource < resourceCounts.Length; resource++)
         {
-            cards.AddRange(Enumerable.Repeat(ConvertResourceTypeToCardType((ResourceType)resource), resourceCounts[resource]));
+            AddCards(into, ConvertResourceTypeToCardType((ResourceType)resource), resourceCounts[resource]);
         }
-        return cards;
+    }
+
+    private static void AddCards(List<CardType> into, CardType card, int count)
+    {
+        for (int i = 0; i < count; i++) into.Add(card);
     }
 }

@@ -119,9 +119,9 @@ public partial class Simulation
     public void GenerateResources()
     {
         int total = dice[0] + dice[1];
-        var counts = new int[NumberOfPlayers, 5];
-        var activations = new List<TileActivatedRecord>();
-        var cardRecords = new List<TileActivatedCardRecord>();
+        int[,] counts = ProductionCounts();
+        List<TileActivatedRecord> activations = production.Activations();
+        List<TileActivatedCardRecord> cardRecords = production.CardRecords();
 
         for (int index = 0; index < Map.Tile.Length; index++)
         {
@@ -138,18 +138,18 @@ public partial class Simulation
                     counts[spot.Who, (int)resource] += cards;
                     for (int card = 0; card < cards; card++)
                     {
-                        cardRecords.Add(new TileActivatedCardRecord(index, resource, spot.Who));
+                        production.AddCardRecord(cardRecords, index, resource, spot.Who);
                     }
                 }
             }
-            activations.Add(new TileActivatedRecord(index, tile.Terrain));
+            production.AddActivation(activations, index, tile.Terrain);
         }
 
         tilesActivatedModel.Success = true;
         tilesActivatedModel.Message = "Generated Resources";
         tilesActivatedModel.tileActivations = activations;
         tilesActivatedModel.cardRecords = cardRecords;
-        onTilesActivatedReceiver.TilesActivated(tilesActivatedModel);
+        using (production.Raising()) onTilesActivatedReceiver.TilesActivated(tilesActivatedModel);
 
         for (int seat = 0; seat < NumberOfPlayers; seat++)
         {
@@ -160,5 +160,13 @@ public partial class Simulation
         }
         GameState = GameState.DiceRolled;
         NotifyAboutPlayerResourceCardsAdded(counts);
+    }
+
+    /// <summary>The roll's counts per seat and resource, all zero: the kept grid, resized for the number of seats.</summary>
+    private int[,] ProductionCounts()
+    {
+        if (productionCounts.GetLength(0) != NumberOfPlayers) productionCounts = new int[NumberOfPlayers, 5];
+        else Array.Clear(productionCounts);
+        return productionCounts;
     }
 }

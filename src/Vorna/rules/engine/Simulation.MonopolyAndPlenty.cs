@@ -55,8 +55,9 @@ public partial class Simulation
         }
 
         CardType card = ConvertResourceTypeToCardType(resourceType);
-        var taken = new List<CardType>();
-        var given = new Dictionary<int, CardType[]>();
+        Dictionary<int, List<CardType>> added = addedCards.Lists();
+        List<CardType> taken = addedCards.ListFor(added, activePlayer);
+        Dictionary<int, CardType[]> given = removedCards.Arrays();
         for (int seat = 0; seat < NumberOfPlayers; seat++)
         {
             if (seat == activePlayer) continue;
@@ -67,14 +68,8 @@ public partial class Simulation
             taken.AddRange(given[seat]);
         }
 
-        cardsAddedModel.Cards = new Dictionary<int, List<CardType>> { [activePlayer] = taken };
-        cardsAddedModel.Success = true;
-        cardsAddedModel.Message = "Monopoly";
-        onCardsAddedReceiver.CardsAdded(cardsAddedModel);
-        cardsRemovedModel.Cards = given;
-        cardsRemovedModel.Success = true;
-        cardsRemovedModel.Message = "Monopoly";
-        onCardsRemovedReceiver.CardsRemoved(cardsRemovedModel);
+        RaiseCardsAddedEvent(added, "Monopoly");
+        RaiseCardsRemovedEvent(given, "Monopoly");
 
         GameState = GameState.DiceRolled;
         RaisePick(onPickMonopolyResponseReceiver.OnPickMonopoly, pickMonopolyResponseModel, true, "PickMonopolyResources (OK)");
@@ -96,10 +91,7 @@ public partial class Simulation
         int[] hand = Player![playerSlot].Resources;
         hand[(int)ConvertCardTypeToResourceType(resourceType1)]++;
         hand[(int)ConvertCardTypeToResourceType(resourceType2)]++;
-        cardsAddedModel.Cards = new Dictionary<int, List<CardType>> { [playerSlot] = [resourceType1, resourceType2] };
-        cardsAddedModel.Success = true;
-        cardsAddedModel.Message = "Year of Plenty";
-        onCardsAddedReceiver.CardsAdded(cardsAddedModel);
+        RaiseCardsAddedEvent(playerSlot, [resourceType1, resourceType2], "Year of Plenty");
 
         GameState = GameState.DiceRolled;
         RaisePick(onPickYearOfPlentyResponseReceiver.OnPickYearOfPlenty, pickYearOfPlentyResponseModel, true, "PickYearOfPlentyResources (OK)");

@@ -91,22 +91,14 @@ public partial class Simulation
     public void NotifyAboutPlayerResourceCardsAdded(int tradeInitiatingPlayer, int tradeRespondingPlayer, List<CardType> offeredCards,
         List<CardType> requestedCards)
     {
-        cardsAddedModel.Success = true;
-        cardsAddedModel.Cards = new Dictionary<int, List<CardType>>
-        {
-            [tradeInitiatingPlayer] = [.. requestedCards],
-            [tradeRespondingPlayer] = [.. offeredCards],
-        };
-        cardsAddedModel.Message = "Trade";
-        onCardsAddedReceiver.CardsAdded(cardsAddedModel);
-        cardsRemovedModel.Success = true;
-        cardsRemovedModel.Cards = new Dictionary<int, CardType[]>
-        {
-            [tradeInitiatingPlayer] = [.. offeredCards],
-            [tradeRespondingPlayer] = [.. requestedCards],
-        };
-        cardsRemovedModel.Message = "Trade";
-        onCardsRemovedReceiver.CardsRemoved(cardsRemovedModel);
+        Dictionary<int, List<CardType>> added = addedCards.Lists();
+        addedCards.ListFor(added, tradeInitiatingPlayer).AddRange(requestedCards);
+        addedCards.ListFor(added, tradeRespondingPlayer).AddRange(offeredCards);
+        RaiseCardsAddedEvent(added, "Trade");
+        Dictionary<int, CardType[]> removed = removedCards.Arrays();
+        removed[tradeInitiatingPlayer] = [.. offeredCards];
+        removed[tradeRespondingPlayer] = [.. requestedCards];
+        RaiseCardsRemovedEvent(removed, "Trade");
     }
 
     private void RaiseTradeDeclined(bool success, string message, int fromPlayerSlot, int toPlayerSlot)
