@@ -8,13 +8,23 @@ namespace Vorna.Simulation;
 /// </summary>
 public partial class Player
 {
+    // The walk's working lists, kept for the seat and refilled at every measurement.
+    private readonly List<List<int>> roadParts = [];
+    private readonly List<List<int>> spareRoadParts = [];
+    private readonly List<int> remainingRoads = [];
+    private readonly OrderedDictionary<int, int> roadEnds = [];
+    private readonly RoadWalk roadWalk = new();
+
     /// <summary>Recounts from 0, so every change (the drop to 0, then each rise) is reported.</summary>
     public void UpdateLongestRoad()
     {
+        // Measured before any report: a subscriber that queries roads from its callback refills the kept parts.
+        Span<int> lengths = stackalloc int[RoadsEdges.Count];
+        int parts = MeasureRoadParts(lengths);
         LongestRoadLength = 0;
-        foreach (var subset in GetRoadSubsets())
+        foreach (int length in lengths[..parts])
         {
-            LongestRoadLength = Math.Max(LongestRoadLength, GetSubsetLength(subset));
+            LongestRoadLength = Math.Max(LongestRoadLength, length);
         }
     }
 
@@ -22,7 +32,9 @@ public partial class Player
     public int QueryLongestRoadWithEdge(int edge)
     {
         RoadsEdges.Add(edge);
-        int longest = GetRoadSubsets().Select(GetSubsetLength).Prepend(0).Max();
+        Span<int> lengths = stackalloc int[RoadsEdges.Count];
+        int longest = 0;
+        foreach (int length in lengths[..MeasureRoadParts(lengths)]) longest = Math.Max(longest, length);
         RoadsEdges.Remove(edge);
         return longest;
     }
@@ -31,27 +43,66 @@ public partial class Player
     /// The seat's roads in connected parts. Two roads meeting only at a vertex where another seat has
     /// built are in different parts.
     /// </summary>
-    public List<List<int>> GetRoadSubsets()
+    public List<List<int>> GetRoadSubsets() => [.. FillRoadSubsets().Select(subset => new List<int>(subset))];
+
+    /// <summary>Writes the length of each connected part into <paramref name="lengths"/>, in part order; returns the number of parts.</summary>
+    private int MeasureRoadParts(Span<int> lengths)
     {
-        var remaining = new List<int>(RoadsEdges);
-        var subsets = new List<List<int>>();
-        while (remaining.Count > 0)
-        {
-            var subset = new List<int> { remaining[0] };
-            remaining.RemoveAt(0);
-            int joining;
-            while ((joining = remaining.FindIndex(edge => JoinsSubset(edge, subset))) >= 0)
-            {
-                subset.Add(remaining[joining]);
-                remaining.RemoveAt(joining);
-            }
-            subsets.Add(subset);
-        }
-        return subsets;
+        List<List<int>> parts = FillRoadSubsets();
+        for (int i = 0; i < parts.Count; i++) lengths[i] = GetSubsetLength(parts[i]);
+        return parts.Count;
     }
 
-    private bool JoinsSubset(int edge, List<int> subset) =>
-        map.Edge[edge].AdjacentVertices.Any(end => map.IsVertexAdjacentToListOfEdges(end, subset) && IsPassable(end));
+    /// <summary>The connected parts, in the seat's kept lists (refilled at every call).</summary>
+    private List<List<int>> FillRoadSubsets()
+    {
+        foreach (List<int> part in roadParts) part.Clear();
+        spareRoadParts.AddRange(roadParts);
+        roadParts.Clear();
+        remainingRoads.Clear();
+        remainingRoads.AddRange(RoadsEdges);
+        while (remainingRoads.Count > 0)
+        {
+            List<int> subset = TakeSpareRoadPart();
+            subset.Add(remainingRoads[0]);
+            remainingRoads.RemoveAt(0);
+            int joining;
+            while ((joining = FirstJoining(subset)) >= 0)
+            {
+                subset.Add(remainingRoads[joining]);
+                remainingRoads.RemoveAt(joining);
+            }
+            roadParts.Add(subset);
+        }
+        return roadParts;
+    }
+
+    private List<int> TakeSpareRoadPart()
+    {
+        if (spareRoadParts.Count == 0) return [];
+        List<int> part = spareRoadParts[^1];
+        spareRoadParts.RemoveAt(spareRoadParts.Count - 1);
+        return part;
+    }
+
+    /// <summary>The index of the first remaining road that joins <paramref name="subset"/>, -1 for none.</summary>
+    private int FirstJoining(List<int> subset)
+    {
+        for (int i = 0; i < remainingRoads.Count; i++)
+        {
+            if (JoinsSubset(remainingRoads[i], subset)) return i;
+        }
+        return -1;
+    }
+
+    private bool JoinsSubset(int edge, List<int> subset)
+    {
+        foreach (int end in map.Edge[edge].AdjacentVertices)
+        {
+            if (map.IsVertexAdjacentToListOfEdges(end, subset) && IsPassable(end)) return true;
+        }
+        return false;
+    }
 
     /// <summary>A road continues through a free vertex or one of the seat's own buildings.</summary>
     private bool IsPassable(int vertex) => map.Vertex[vertex].Who == -1 || map.Vertex[vertex].Who == PlayerSlot;

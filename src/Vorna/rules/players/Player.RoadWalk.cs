@@ -7,17 +7,18 @@ public partial class Player
     public int GetSubsetLength(List<int> edges)
     {
         int total = edges.Count;
-        var counts = CountRoadEnds(edges);
-        int start = counts.FirstOrDefault(entry => entry.Value == 1, new(-1, 0)).Key;
+        OrderedDictionary<int, int> counts = CountRoadEnds(edges);
+        int start = FirstRoadEnd(counts);
         if (start == -1)
         {
             return total;
         }
 
-        var walk = new RoadWalk(start);
+        RoadWalk walk = roadWalk;
+        walk.Start(start);
         while (edges.Count > 0)
         {
-            int next = edges.FindIndex(edge => map.IsVertexAdjacentToEdge(walk.Current, edge));
+            int next = FirstEdgeAt(edges, walk.Current);
             if (next < 0)
             {
                 // Not reached by networks that can be built on the board; keep what was measured.
@@ -41,7 +42,7 @@ public partial class Player
                 }
                 else if (walk.LoopSum != 0)
                 {
-                    return total - counts.Count(entry => entry.Value == 1);
+                    return total - RoadEndCount(counts);
                 }
                 else
                 {
@@ -58,7 +59,8 @@ public partial class Player
     /// </summary>
     private OrderedDictionary<int, int> CountRoadEnds(List<int> edges)
     {
-        var counts = new OrderedDictionary<int, int>();
+        OrderedDictionary<int, int> counts = roadEnds;
+        counts.Clear();
         foreach (int edge in edges)
         {
             foreach (int end in map.Edge[edge].AdjacentVertices)
@@ -74,5 +76,35 @@ public partial class Player
             }
         }
         return counts;
+    }
+
+    /// <summary>The first vertex, in meeting order, where exactly one road ends; -1 for none.</summary>
+    private static int FirstRoadEnd(OrderedDictionary<int, int> counts)
+    {
+        foreach (KeyValuePair<int, int> entry in counts)
+        {
+            if (entry.Value == 1) return entry.Key;
+        }
+        return -1;
+    }
+
+    private static int RoadEndCount(OrderedDictionary<int, int> counts)
+    {
+        int ends = 0;
+        foreach (KeyValuePair<int, int> entry in counts)
+        {
+            if (entry.Value == 1) ends++;
+        }
+        return ends;
+    }
+
+    /// <summary>The index of the first road in <paramref name="edges"/> touching the vertex, -1 for none.</summary>
+    private int FirstEdgeAt(List<int> edges, int vertex)
+    {
+        for (int i = 0; i < edges.Count; i++)
+        {
+            if (map.IsVertexAdjacentToEdge(vertex, edges[i])) return i;
+        }
+        return -1;
     }
 }
