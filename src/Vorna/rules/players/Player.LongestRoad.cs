@@ -8,12 +8,7 @@ namespace Vorna.Simulation;
 /// </summary>
 public partial class Player
 {
-    // The walk's working lists, kept for the seat and refilled at every measurement.
-    private readonly List<List<int>> roadParts = [];
-    private readonly List<List<int>> spareRoadParts = [];
-    private readonly List<int> remainingRoads = [];
-    private readonly OrderedDictionary<int, int> roadEnds = [];
-    private readonly RoadWalk roadWalk = new();
+    private RoadWalkWorkspace Workspace => map.roadWalkWorkspace;
 
     /// <summary>Recounts from 0, so every change (the drop to 0, then each rise) is reported.</summary>
     public void UpdateLongestRoad()
@@ -53,9 +48,11 @@ public partial class Player
         return parts.Count;
     }
 
-    /// <summary>The connected parts, in the seat's kept lists (refilled at every call).</summary>
+    /// <summary>The connected parts, in the board's kept lists (refilled at every call).</summary>
     private List<List<int>> FillRoadSubsets()
     {
+        List<List<int>> roadParts = Workspace.Parts, spareRoadParts = Workspace.SpareParts;
+        List<int> remainingRoads = Workspace.Remaining;
         foreach (List<int> part in roadParts) part.Clear();
         spareRoadParts.AddRange(roadParts);
         roadParts.Clear();
@@ -63,11 +60,11 @@ public partial class Player
         remainingRoads.AddRange(RoadsEdges);
         while (remainingRoads.Count > 0)
         {
-            List<int> subset = TakeSpareRoadPart();
+            List<int> subset = TakeSpareRoadPart(spareRoadParts);
             subset.Add(remainingRoads[0]);
             remainingRoads.RemoveAt(0);
             int joining;
-            while ((joining = FirstJoining(subset)) >= 0)
+            while ((joining = FirstJoining(remainingRoads, subset)) >= 0)
             {
                 subset.Add(remainingRoads[joining]);
                 remainingRoads.RemoveAt(joining);
@@ -77,7 +74,7 @@ public partial class Player
         return roadParts;
     }
 
-    private List<int> TakeSpareRoadPart()
+    private static List<int> TakeSpareRoadPart(List<List<int>> spareRoadParts)
     {
         if (spareRoadParts.Count == 0) return [];
         List<int> part = spareRoadParts[^1];
@@ -86,7 +83,7 @@ public partial class Player
     }
 
     /// <summary>The index of the first remaining road that joins <paramref name="subset"/>, -1 for none.</summary>
-    private int FirstJoining(List<int> subset)
+    private int FirstJoining(List<int> remainingRoads, List<int> subset)
     {
         for (int i = 0; i < remainingRoads.Count; i++)
         {

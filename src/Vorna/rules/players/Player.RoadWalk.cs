@@ -14,7 +14,7 @@ public partial class Player
             return total;
         }
 
-        RoadWalk walk = roadWalk;
+        RoadWalk walk = Workspace.Walk;
         walk.Start(start);
         while (edges.Count > 0)
         {
@@ -59,7 +59,7 @@ public partial class Player
     /// </summary>
     private OrderedDictionary<int, int> CountRoadEnds(List<int> edges)
     {
-        OrderedDictionary<int, int> counts = roadEnds;
+        OrderedDictionary<int, int> counts = Workspace.Ends;
         counts.Clear();
         foreach (int edge in edges)
         {
