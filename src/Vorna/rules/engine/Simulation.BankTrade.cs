@@ -27,8 +27,10 @@ public partial class Simulation
             return;
         }
 
-        int[] offered = ConvertCardTypeArrayToIntArray(offeredTypes);
-        int[] requested = ConvertCardTypeArrayToIntArray(receivingTypes);
+        Span<int> offered = stackalloc int[5];
+        Span<int> requested = stackalloc int[5];
+        CountResourceCards(offeredTypes, offered);
+        CountResourceCards(receivingTypes, requested);
         int[] hand = Player![playerSlot].Resources;
         for (int resource = 0; resource < 5; resource++) hand[resource] += requested[resource] - offered[resource];
 
@@ -59,8 +61,10 @@ public partial class Simulation
             TarnDebug.LogError("Simulation::TradeWithBank() " + GameState + " CurrentTurnPlayer: " + currentTurnPlayer);
             return "Disallowed";
         }
-        int[] offered = ConvertCardTypeArrayToIntArray(offeredTypes);
-        int[] requested = ConvertCardTypeArrayToIntArray(receivingTypes);
+        Span<int> offered = stackalloc int[5];
+        Span<int> requested = stackalloc int[5];
+        CountResourceCards(offeredTypes, offered);
+        CountResourceCards(receivingTypes, requested);
         for (int resource = 0; resource < 5; resource++)
         {
             if (offered[resource] > 0 && requested[resource] > 0)
@@ -80,14 +84,16 @@ public partial class Simulation
             }
             trades += offered[resource] / ratio;
         }
-        if (trades != requested.Sum())
+        int requestedCount = 0;
+        foreach (int count in requested) requestedCount += count;
+        if (trades != requestedCount)
         {
-            TarnDebug.LogError("Simulation::TradeWithBank() number of trades are off. NoT: " + trades + " NRR: " + requested.Sum());
+            TarnDebug.LogError("Simulation::TradeWithBank() number of trades are off. NoT: " + trades + " NRR: " + requestedCount);
             return "WrongMumberOfOfferedResources";
         }
         if (!CanTradeCards(playerSlot, offeredTypes))
         {
-            TarnDebug.LogError("Simulation::TradeWithBank() Doesn't have the offered resources: " + GetResourceCardsString(offered));
+            TarnDebug.LogError("Simulation::TradeWithBank() Doesn't have the offered resources: " + GetResourceCardsString(offered.ToArray()));
             return "NotEnoughResources";
         }
         return null;

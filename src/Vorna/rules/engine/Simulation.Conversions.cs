@@ -45,11 +45,37 @@ public partial class Simulation
     public static int[] ConvertCardTypeArrayToIntArray(CardType[] cardTypes)
     {
         var counts = new int[5];
+        CountResourceCards(cardTypes, counts);
+        return counts;
+    }
+
+    /// <summary>Writes <see cref="ConvertCardTypeArrayToIntArray"/>'s counts into the five-entry <paramref name="counts"/>.</summary>
+    private static void CountResourceCards(ReadOnlySpan<CardType> cardTypes, Span<int> counts)
+    {
+        counts.Clear();
         foreach (CardType card in cardTypes)
         {
             if (card is >= CardType.Brick and <= CardType.Wool) counts[(int)ConvertCardTypeToResourceType(card)]++;
         }
+    }
+
+    /// <summary>
+    /// A seat's five-entry count array emptied for reuse, or a new one when it is not five long (a
+    /// restored seat's arrays come from the save).
+    /// </summary>
+    private static int[] EmptiedCounts(int[] counts)
+    {
+        if (counts.Length != 5) return new int[5];
+        Array.Clear(counts);
         return counts;
+    }
+
+    /// <summary>The counts copied into the seat's own array <paramref name="into"/>, reused when it is five long.</summary>
+    private static int[] CopiedCounts(ReadOnlySpan<int> counts, int[] into)
+    {
+        int[] target = into.Length == counts.Length ? into : new int[counts.Length];
+        counts.CopyTo(target);
+        return target;
     }
 
     /// <summary>One card type per card of the counts, in resource order.</summary>

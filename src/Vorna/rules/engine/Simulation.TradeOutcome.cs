@@ -80,8 +80,8 @@ public partial class Simulation
             // The bid that ends is the bidder's: the declining bidder's own, or the one the proposer turns down.
             Player bidder = Player![tradeInitiatingPlayer == currentTurnPlayer ? tradeRespondingPlayer : tradeInitiatingPlayer];
             bidder.OfferedBid = false;
-            bidder.OfferedResources = new int[5];
-            bidder.RequestedResources = new int[5];
+            bidder.OfferedResources = EmptiedCounts(bidder.OfferedResources);
+            bidder.RequestedResources = EmptiedCounts(bidder.RequestedResources);
         }
         ResponseSuccessful = true;
         RaiseTradeDeclined(true, "Declined", tradeInitiatingPlayer, tradeRespondingPlayer);
