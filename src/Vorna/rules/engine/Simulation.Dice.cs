@@ -80,7 +80,11 @@ public partial class Simulation
         ResponseSuccessful = true;
         DiceRolled = true;
 
-        diceRolledModel.DiceValues = [die0, die1];
+        // The record's own pair, refilled at every roll like the record itself.
+        int[] shown = diceRolledModel.DiceValues is { Length: 2 } pair ? pair : new int[2];
+        shown[0] = die0;
+        shown[1] = die1;
+        diceRolledModel.DiceValues = shown;
         diceRolledModel.Total = die0 + die1;
         diceRolledModel.Success = true;
         diceRolledModel.PlayerSlot = currentTurnPlayer;
