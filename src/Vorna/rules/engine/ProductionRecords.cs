@@ -1,9 +1,10 @@
 namespace Vorna.Simulation;
 
 /// <summary>
-/// The lists and records of the tiles-activated event, kept and refilled at every roll. Subscribers
-/// read them while the event is raised and copy what they keep; a roll raised from inside that
-/// event gets lists and records of its own.
+/// The lists and records of the tiles-activated event and the payout's counts, kept and refilled at
+/// every roll. Subscribers read them while the event is raised and copy what they keep; a roll
+/// raised from inside that event gets lists, records and counts of its own, since the outer roll
+/// still pays from its counts after the raise.
 /// </summary>
 internal sealed class ProductionRecords
 {
@@ -12,6 +13,16 @@ internal sealed class ProductionRecords
     private readonly List<TileActivatedRecord> activationPool = [];
     private readonly List<TileActivatedCardRecord> cardRecordPool = [];
     private readonly RaiseDepth raise = new();
+    private int[,] counts = new int[0, 5];
+
+    /// <summary>Counts per seat and resource, all zero: the kept grid, resized for the number of seats.</summary>
+    public int[,] Counts(int seats)
+    {
+        if (raise.UnderWay) return new int[seats, 5];
+        if (counts.GetLength(0) != seats) counts = new int[seats, 5];
+        else Array.Clear(counts);
+        return counts;
+    }
 
     public List<TileActivatedRecord> Activations()
     {

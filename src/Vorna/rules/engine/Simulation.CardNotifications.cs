@@ -10,7 +10,6 @@ public partial class Simulation
     private readonly CardMaps removedCards = new();
     private readonly CardMaps robbedCards = new();
     private readonly ProductionRecords production = new();
-    private int[,] productionCounts = new int[0, 5];
 
     /// <summary>Every seat's row of resource counts as cards, an empty list for a seat that got nothing.</summary>
     public void NotifyAboutPlayerResourceCardsAdded(int[,] resourcesForPlayers)

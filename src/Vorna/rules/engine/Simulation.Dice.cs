@@ -123,7 +123,7 @@ public partial class Simulation
     public void GenerateResources()
     {
         int total = dice[0] + dice[1];
-        int[,] counts = ProductionCounts();
+        int[,] counts = production.Counts(NumberOfPlayers);
         List<TileActivatedRecord> activations = production.Activations();
         List<TileActivatedCardRecord> cardRecords = production.CardRecords();
 
@@ -164,13 +164,5 @@ public partial class Simulation
         }
         GameState = GameState.DiceRolled;
         NotifyAboutPlayerResourceCardsAdded(counts);
-    }
-
-    /// <summary>The roll's counts per seat and resource, all zero: the kept grid, resized for the number of seats.</summary>
-    private int[,] ProductionCounts()
-    {
-        if (productionCounts.GetLength(0) != NumberOfPlayers) productionCounts = new int[NumberOfPlayers, 5];
-        else Array.Clear(productionCounts);
-        return productionCounts;
     }
 }
