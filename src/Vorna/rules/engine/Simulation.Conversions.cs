@@ -79,10 +79,17 @@ public partial class Simulation
     }
 
     /// <summary>One card type per card of the counts, in resource order.</summary>
-    private static List<CardType> CardsOf(ReadOnlySpan<int> resourceCounts)
+    private static CardType[] CardsOf(ReadOnlySpan<int> resourceCounts)
     {
-        var cards = new List<CardType>();
-        AddCardsOf(cards, resourceCounts);
+        int total = 0;
+        foreach (int count in resourceCounts) total += count;
+        var cards = new CardType[total];
+        int at = 0;
+        for (int resource = 0; resource < resourceCounts.Length; resource++)
+        {
+            CardType card = ConvertResourceTypeToCardType((ResourceType)resource);
+            for (int i = 0; i < resourceCounts[resource]; i++) cards[at++] = card;
+        }
         return cards;
     }
 

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 namespace Vorna.Simulation;
 
 /// <summary>The discards owed after a seven.</summary>
@@ -34,7 +33,9 @@ public partial class Simulation
         numberOfPlayersToDiscardCards--;
         ResponseSuccessful = true;
 
-        RaiseCardsRemovedEvent(playerSlot, CollectionsMarshal.AsSpan(CardsOf(counts)), "Discard (ok)");
+        Dictionary<int, CardType[]> removed = removedCards.Arrays();
+        removed[playerSlot] = CardsOf(counts);
+        RaiseCardsRemovedEvent(removed, "Discard (ok)");
 
         if (numberOfCardsToDiscardByPlayer.All(owed => owed == 0)) StartRobberPlacement();
     }
