@@ -53,6 +53,10 @@ public partial class Player
     {
         List<List<int>> roadParts = Workspace.Parts, spareRoadParts = Workspace.SpareParts;
         List<int> remainingRoads = Workspace.Remaining;
+        if (Workspace.InPart.Length != map.Edge.Length) Workspace.InPart = new bool[map.Edge.Length];
+        bool[] inPart = Workspace.InPart;
+        // Cleared here too: a measurement cut short by a bad edge must not mark the next one.
+        Array.Clear(inPart);
         foreach (List<int> part in roadParts) part.Clear();
         spareRoadParts.AddRange(roadParts);
         roadParts.Clear();
@@ -62,13 +66,16 @@ public partial class Player
         {
             List<int> subset = TakeSpareRoadPart(spareRoadParts);
             subset.Add(remainingRoads[0]);
+            inPart[remainingRoads[0]] = true;
             remainingRoads.RemoveAt(0);
             int joining;
-            while ((joining = FirstJoining(remainingRoads, subset)) >= 0)
+            while ((joining = FirstJoining(remainingRoads, inPart)) >= 0)
             {
                 subset.Add(remainingRoads[joining]);
+                inPart[remainingRoads[joining]] = true;
                 remainingRoads.RemoveAt(joining);
             }
+            foreach (int edge in subset) inPart[edge] = false;
             roadParts.Add(subset);
         }
         return roadParts;
@@ -82,21 +89,31 @@ public partial class Player
         return part;
     }
 
-    /// <summary>The index of the first remaining road that joins <paramref name="subset"/>, -1 for none.</summary>
-    private int FirstJoining(List<int> remainingRoads, List<int> subset)
+    /// <summary>The index of the first remaining road that joins the part marked in <paramref name="inPart"/>, -1 for none.</summary>
+    private int FirstJoining(List<int> remainingRoads, bool[] inPart)
     {
         for (int i = 0; i < remainingRoads.Count; i++)
         {
-            if (JoinsSubset(remainingRoads[i], subset)) return i;
+            if (JoinsPart(remainingRoads[i], inPart)) return i;
         }
         return -1;
     }
 
-    private bool JoinsSubset(int edge, List<int> subset)
+    /// <summary>A road joins the part through an end that touches one of its roads and lets a road pass.</summary>
+    private bool JoinsPart(int edge, bool[] inPart)
     {
         foreach (int end in map.Edge[edge].AdjacentVertices)
         {
-            if (map.IsVertexAdjacentToListOfEdges(end, subset) && IsPassable(end)) return true;
+            if (TouchesPart(end, inPart) && IsPassable(end)) return true;
+        }
+        return false;
+    }
+
+    private bool TouchesPart(int vertex, bool[] inPart)
+    {
+        foreach (int edge in map.Vertex[vertex].AdjacentEdges)
+        {
+            if (inPart[edge]) return true;
         }
         return false;
     }

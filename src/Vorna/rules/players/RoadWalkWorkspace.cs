@@ -12,4 +12,7 @@ internal sealed class RoadWalkWorkspace
     public readonly List<int> Remaining = [];
     public readonly OrderedDictionary<int, int> Ends = [];
     public readonly RoadWalk Walk = new();
+
+    /// <summary>By edge, whether the edge is in the part being gathered; cleared between parts.</summary>
+    public bool[] InPart = [];
 }
