@@ -8,10 +8,8 @@ namespace Vorna.Simulation;
 /// </summary>
 internal sealed class ProductionRecords
 {
-    private readonly List<TileActivatedRecord> activations = [];
-    private readonly List<TileActivatedCardRecord> cardRecords = [];
-    private readonly List<TileActivatedRecord> activationPool = [];
-    private readonly List<TileActivatedCardRecord> cardRecordPool = [];
+    private readonly KeptRecords<TileActivatedRecord> activations = new();
+    private readonly KeptRecords<TileActivatedCardRecord> cardRecords = new();
     private readonly RaiseDepth raise = new();
     private int[,] counts = new int[0, 5];
 
@@ -24,51 +22,48 @@ internal sealed class ProductionRecords
         return counts;
     }
 
-    public List<TileActivatedRecord> Activations()
-    {
-        if (raise.UnderWay) return [];
-        activations.Clear();
-        return activations;
-    }
+    public List<TileActivatedRecord> Activations() => raise.UnderWay ? [] : activations.Emptied();
 
-    public List<TileActivatedCardRecord> CardRecords()
-    {
-        if (raise.UnderWay) return [];
-        cardRecords.Clear();
-        return cardRecords;
-    }
+    public List<TileActivatedCardRecord> CardRecords() => raise.UnderWay ? [] : cardRecords.Emptied();
 
     public void AddActivation(List<TileActivatedRecord> into, int tile, TerrainTileType terrain)
     {
-        if (into != activations || into.Count == activationPool.Count)
-        {
-            TileActivatedRecord made = new(tile, terrain);
-            if (into == activations) activationPool.Add(made);
-            into.Add(made);
-            return;
-        }
-        TileActivatedRecord record = activationPool[into.Count];
-        record.tileID = tile;
-        record.terrainType = terrain;
-        into.Add(record);
+        TileActivatedRecord? record = activations.Reusable(into);
+        if (record is null) record = new TileActivatedRecord(tile, terrain);
+        else (record.tileID, record.terrainType) = (tile, terrain);
+        activations.Add(into, record);
     }
 
     public void AddCardRecord(List<TileActivatedCardRecord> into, int tile, ResourceType resource, int playerSlot)
     {
-        if (into != cardRecords || into.Count == cardRecordPool.Count)
-        {
-            TileActivatedCardRecord made = new(tile, resource, playerSlot);
-            if (into == cardRecords) cardRecordPool.Add(made);
-            into.Add(made);
-            return;
-        }
-        TileActivatedCardRecord record = cardRecordPool[into.Count];
-        record.tileID = tile;
-        record.resourceType = resource;
-        record.playerSlot = playerSlot;
-        into.Add(record);
+        TileActivatedCardRecord? record = cardRecords.Reusable(into);
+        if (record is null) record = new TileActivatedCardRecord(tile, resource, playerSlot);
+        else (record.tileID, record.resourceType, record.playerSlot) = (tile, resource, playerSlot);
+        cardRecords.Add(into, record);
     }
 
     /// <summary>Marks the kept lists as in use until the scope is disposed: wrap the raise in it.</summary>
     public RaiseDepth.Scope Raising() => raise.Enter();
+
+    /// <summary>A kept list and every record it has held, handed out again in the same order.</summary>
+    private sealed class KeptRecords<T> where T : class
+    {
+        private readonly List<T> list = [];
+        private readonly List<T> made = [];
+
+        public List<T> Emptied()
+        {
+            list.Clear();
+            return list;
+        }
+
+        /// <summary>The record to refill for the next entry of <paramref name="into"/>; none when one must be made.</summary>
+        public T? Reusable(List<T> into) => into == list && into.Count < made.Count ? made[into.Count] : null;
+
+        public void Add(List<T> into, T record)
+        {
+            if (into == list && into.Count == made.Count) made.Add(record);
+            into.Add(record);
+        }
+    }
 }
