@@ -57,7 +57,8 @@ public partial class Simulation
         CardType card = ConvertResourceTypeToCardType(resourceType);
         Dictionary<int, List<CardType>> added = addedCards.Lists();
         List<CardType> taken = addedCards.ListFor(added, activePlayer);
-        Dictionary<int, CardType[]> given = removedCards.Arrays();
+        // A map of its own: the kept one could be refilled by a subscriber acting on the cards-added event first.
+        var given = new Dictionary<int, CardType[]>();
         for (int seat = 0; seat < NumberOfPlayers; seat++)
         {
             if (seat == activePlayer) continue;
