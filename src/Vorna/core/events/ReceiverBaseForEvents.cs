@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TarnPlatform.System.Command;
 
 /// <summary>
@@ -63,7 +65,8 @@ public abstract class ReceiverBaseForEvents<T> : ReceiverBase, IEventProcessor<T
         }
         for (int i = 0; i < callbacks.Count; i++)
         {
-            ((Action<T>)callbacks[i])(payload);
+            // Only Action<T> is ever filed under typeof(T), so the checked cast would find nothing.
+            Unsafe.As<Action<T>>(callbacks[i])(payload);
         }
     }
 }

@@ -15,12 +15,14 @@ public partial class Simulation
     public void NotifyAboutPlayerResourceCardsAdded(int[,] resourcesForPlayers)
     {
         Dictionary<int, List<CardType>> cards = addedCards.Lists();
-        for (int seat = 0; seat < resourcesForPlayers.GetLength(0); seat++)
+        int seats = resourcesForPlayers.GetLength(0), resources = resourcesForPlayers.GetLength(1);
+        for (int seat = 0; seat < seats; seat++)
         {
             List<CardType> list = addedCards.ListFor(cards, seat);
-            for (int resource = 0; resource < resourcesForPlayers.GetLength(1); resource++)
+            for (int resource = 0; resource < resources; resource++)
             {
-                AddCards(list, ConvertResourceTypeToCardType((ResourceType)resource), resourcesForPlayers[seat, resource]);
+                int count = resourcesForPlayers[seat, resource];
+                if (count > 0) AddCards(list, ConvertResourceTypeToCardType((ResourceType)resource), count);
             }
         }
         RaiseCardsAdded(cards, "Resource Generation");

@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Vorna.Simulation;
 
 /// <summary>Conversions between the card order and the resource order; anything unknown becomes Wool.</summary>
 public partial class Simulation
 {
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ResourceType ConvertCardTypeToResourceType(CardType cardType) => cardType switch
     {
         CardType.Brick => ResourceType.Brick,
@@ -12,6 +15,7 @@ public partial class Simulation
         _ => ResourceType.Wool,
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static CardType ConvertResourceTypeToCardType(ResourceType resourceType) => resourceType switch
     {
         ResourceType.Brick => CardType.Brick,

@@ -127,10 +127,12 @@ public partial class Simulation
         List<TileActivatedRecord> activations = production.Activations();
         List<TileActivatedCardRecord> cardRecords = production.CardRecords();
 
-        for (int index = 0; index < Map.Tile.Length; index++)
+        Tile[] tiles = Map.Tile;
+        int robber = Map.RobberLocation;
+        for (int index = 0; index < tiles.Length; index++)
         {
-            Tile tile = Map.Tile[index];
-            if (tile.Dice != total || index == Map.RobberLocation) continue;
+            Tile tile = tiles[index];
+            if (tile.Dice != total || index == robber) continue;
             if (tile.Terrain != TerrainTileType.Desert)
             {
                 var resource = (ResourceType)(int)tile.Terrain;
@@ -155,11 +157,13 @@ public partial class Simulation
         tilesActivatedModel.cardRecords = cardRecords;
         using (production.Raising()) onTilesActivatedReceiver.TilesActivated(tilesActivatedModel);
 
-        for (int seat = 0; seat < NumberOfPlayers; seat++)
+        // Without a card record every count is 0.
+        for (int seat = 0; cardRecords.Count > 0 && seat < NumberOfPlayers; seat++)
         {
+            int[] hand = Player![seat].Resources;
             for (int resource = 0; resource < 5; resource++)
             {
-                Player![seat].Resources[resource] += counts[seat, resource];
+                hand[resource] += counts[seat, resource];
             }
         }
         GameState = GameState.DiceRolled;
