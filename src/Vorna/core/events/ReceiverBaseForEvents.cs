@@ -65,7 +65,8 @@ public abstract class ReceiverBaseForEvents<T> : ReceiverBase, IEventProcessor<T
         }
         for (int i = 0; i < callbacks.Count; i++)
         {
-            // Only Action<T> is ever filed under typeof(T), so the checked cast would find nothing.
+            // Whatever is filed under typeof(T) was passed as an Action<T> (a contravariant one is called
+            // alike), so the checked cast could never fail.
             Unsafe.As<Action<T>>(callbacks[i])(payload);
         }
     }
