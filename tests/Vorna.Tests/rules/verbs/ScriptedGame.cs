@@ -139,6 +139,9 @@ public sealed partial class ScriptedGame
 
     private T Pick<T>(IReadOnlyList<T> items) => items[choose.Next(items.Count)];
 
+    // Arrays picked directly: through the list interface every pick costs an interface call.
+    private T Pick<T>(T[] items) => items[choose.Next(items.Length)];
+
     /// <summary>The player query bound to a seat (one shared object: binding rebinds it for every holder).</summary>
     private IPlayerQuery Bind(int playerSlot)
     {
