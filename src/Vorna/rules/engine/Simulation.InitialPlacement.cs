@@ -160,18 +160,13 @@ public partial class Simulation
     /// <summary>The entries, in their order, whose adjacent tiles' dots add up to 10 or more.</summary>
     public int[] EvaluateOptimalSettlementLocations(int[] validSettlementLocations)
     {
-        int count = 0;
+        List<int> optimal = placesFound;
+        optimal.Clear();
         foreach (int vertex in validSettlementLocations)
         {
-            if (SettlementLocationIsOptimal(vertex)) count++;
+            if (SettlementLocationIsOptimal(vertex)) optimal.Add(vertex);
         }
-        var optimal = new int[count];
-        int at = 0;
-        foreach (int vertex in validSettlementLocations)
-        {
-            if (SettlementLocationIsOptimal(vertex)) optimal[at++] = vertex;
-        }
-        return optimal;
+        return [.. optimal];
     }
 
     public bool SettlementLocationIsOptimal(int vertex)

@@ -92,7 +92,7 @@ public partial class Simulation
         return valid.Length == 0 ? PurchaseResponse.NoValidPlacementLocations : PurchaseResponse.Success;
     }
 
-    /// <summary>The places a purchase found, kept for the next purchase.</summary>
+    /// <summary>Working list of the places a purchase or a placement offer finds, refilled by each.</summary>
     private readonly List<int> placesFound = [];
 
     private void CompletePurchase(int playerSlot, PlayerBuildingType piece, CardType[] cost, string cause, GameState placement, int[] valid)

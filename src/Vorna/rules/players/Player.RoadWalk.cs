@@ -7,8 +7,8 @@ public partial class Player
     public int GetSubsetLength(List<int> edges)
     {
         int total = edges.Count;
-        OrderedDictionary<int, int> counts = CountRoadEnds(edges);
-        int start = FirstRoadEnd(counts);
+        int[] counts = CountRoadEnds(edges);
+        int start = FirstRoadEnd();
         if (start == -1)
         {
             return total;
@@ -42,7 +42,7 @@ public partial class Player
                 }
                 else if (walk.LoopSum != 0)
                 {
-                    return total - RoadEndCount(counts);
+                    return total - RoadEndCount();
                 }
                 else
                 {
@@ -57,21 +57,25 @@ public partial class Player
     /// How many of the given roads end at each vertex, in the order the vertices are first met. A
     /// vertex with another seat's building stays at 1: a road ends there.
     /// </summary>
-    private OrderedDictionary<int, int> CountRoadEnds(List<int> edges)
+    private int[] CountRoadEnds(List<int> edges)
     {
-        OrderedDictionary<int, int> counts = Workspace.Ends;
-        counts.Clear();
+        RoadWalkWorkspace work = Workspace;
+        if (work.EndCounts.Length != map.Vertex.Length) work.EndCounts = new int[map.Vertex.Length];
+        int[] counts = work.EndCounts;
+        foreach (int vertex in work.EndOrder) counts[vertex] = 0;
+        work.EndOrder.Clear();
         foreach (int edge in edges)
         {
             foreach (int end in map.Edge[edge].AdjacentVertices)
             {
-                if (!counts.TryGetValue(end, out int count))
+                if (counts[end] == 0)
                 {
-                    counts.Add(end, 1);
+                    counts[end] = 1;
+                    work.EndOrder.Add(end);
                 }
                 else if (IsPassable(end))
                 {
-                    counts[end] = count + 1;
+                    counts[end]++;
                 }
             }
         }
@@ -79,21 +83,21 @@ public partial class Player
     }
 
     /// <summary>The first vertex, in meeting order, where exactly one road ends; -1 for none.</summary>
-    private static int FirstRoadEnd(OrderedDictionary<int, int> counts)
+    private int FirstRoadEnd()
     {
-        foreach (KeyValuePair<int, int> entry in counts)
+        foreach (int vertex in Workspace.EndOrder)
         {
-            if (entry.Value == 1) return entry.Key;
+            if (Workspace.EndCounts[vertex] == 1) return vertex;
         }
         return -1;
     }
 
-    private static int RoadEndCount(OrderedDictionary<int, int> counts)
+    private int RoadEndCount()
     {
         int ends = 0;
-        foreach (KeyValuePair<int, int> entry in counts)
+        foreach (int vertex in Workspace.EndOrder)
         {
-            if (entry.Value == 1) ends++;
+            if (Workspace.EndCounts[vertex] == 1) ends++;
         }
         return ends;
     }

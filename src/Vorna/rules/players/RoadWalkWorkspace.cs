@@ -10,7 +10,12 @@ internal sealed class RoadWalkWorkspace
     public readonly List<List<int>> Parts = [];
     public readonly List<List<int>> SpareParts = [];
     public readonly List<int> Remaining = [];
-    public readonly OrderedDictionary<int, int> Ends = [];
+
+    /// <summary>By vertex, how many roads of the part end there; 0 for a vertex not in <see cref="EndOrder"/>.</summary>
+    public int[] EndCounts = [];
+
+    /// <summary>The vertices with a count, in the order first met.</summary>
+    public readonly List<int> EndOrder = [];
     public readonly RoadWalk Walk = new();
 
     /// <summary>By edge, whether the edge is in the part being gathered; cleared between parts.</summary>
