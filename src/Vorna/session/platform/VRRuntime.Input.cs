@@ -62,5 +62,6 @@ public static partial class VRRuntime
         LeftController.Clear();
         RightController.Clear();
         ActiveController = VRControllerMask.None;
+        HapticsPlayed.Clear();
     }
 }
