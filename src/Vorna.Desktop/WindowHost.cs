@@ -15,7 +15,8 @@ internal static class WindowHost
     private const float MaximumFrameTime = 0.1f;
     private static readonly Raylib_cs.Color Background = new(38, 44, 56, 255);
 
-    public static int Run(HostOptions options)
+    /// <summary>Runs the window; <paramref name="input"/> stands in for the window's mouse and keyboard (tests).</summary>
+    public static int Run(HostOptions options, IDesktopInput? input = null)
     {
         // Raylib's window goes through X11 here, and without a display it crashes instead of failing.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -46,7 +47,7 @@ internal static class WindowHost
         DeveloperKeys.Source = new RaylibDeveloperKeys();
         try
         {
-            return RunFrames(options, audio);
+            return RunFrames(options, audio, input ?? new RaylibInput());
         }
         finally
         {
@@ -57,10 +58,10 @@ internal static class WindowHost
         }
     }
 
-    private static int RunFrames(HostOptions options, RaylibAudioBackend? audio)
+    private static int RunFrames(HostOptions options, RaylibAudioBackend? audio, IDesktopInput input)
     {
-        var input = new RaylibInput();
         var headset = new SimulatedHeadset();
+        HeadsetFeed.Announce();
         using var shader = new LitShader();
         using var scene = new SceneDrawer(shader);
         using var labels = new LabelDrawer();
@@ -73,6 +74,7 @@ internal static class WindowHost
             float deltaTime = options.Frames != null ? HeadlessHost.FrameTime : MathF.Min(Raylib.GetFrameTime(), MaximumFrameTime);
             headset.Update(input, deltaTime);
             HeadsetFeed.Feed(headset);
+            KeyboardFeed.Feed(input);
             Loop.Step(deltaTime);
             audio?.Update();
 
