@@ -64,11 +64,15 @@ public partial class ButtonDownDrag : Component
 
     public void Activate() => interactionUpdater = FindObjectOfType<ControllerInteractionUpdater>();
 
-    /// <summary>The move handle was pressed at <paramref name="pivotPosition"/>: the panel starts following the pointer.</summary>
+    /// <summary>
+    /// The move handle was pressed at <paramref name="pivotPosition"/>: the panel starts following the pointer.
+    /// The grabbed point is taken on the panel's plane: a handle popped out toward the viewer would otherwise
+    /// shift the panel by its pop-out at every drag.
+    /// </summary>
     public void StartUIMove(Vector3 pivotPosition)
     {
         uiPivotPosition = pivotPosition;
-        uiPivotLocalOffset = -Transform.InverseTransformPoint(pivotPosition);
+        uiPivotLocalOffset = -(Transform.InverseTransformPoint(pivotPosition) with { Z = 0f });
         moving = true;
     }
 
