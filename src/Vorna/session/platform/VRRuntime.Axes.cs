@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Vorna;
 
-// Stick and touchpad positions, and haptic pulses.
+// Stick and touchpad positions.
 public static partial class VRRuntime
 {
     /// <summary>
@@ -26,28 +26,5 @@ public static partial class VRRuntime
             VRAxis2D.SecondaryThumbstick => RightController.Thumbstick,
             _ => Vector2.Zero,
         };
-    }
-
-    /// <summary>The haptic clips played, oldest first; no device plays them, so they are only recorded.</summary>
-    public static List<(uint Channel, VRHapticsClip Clip)> HapticsPlayed { get; } = [];
-
-    /// <summary>Plays a clip on a controller's channel, interrupting what plays there (recorded only).</summary>
-    public static void PreemptHaptics(uint channel, VRHapticsClip clip) => HapticsPlayed.Add((channel, clip.Copy()));
-}
-
-/// <summary>A haptic clip: amplitude samples 0 to 255.</summary>
-public sealed class VRHapticsClip
-{
-    public List<byte> Samples { get; } = [];
-
-    public void Reset() => Samples.Clear();
-
-    public void WriteSample(byte amplitude) => Samples.Add(amplitude);
-
-    internal VRHapticsClip Copy()
-    {
-        var copy = new VRHapticsClip();
-        copy.Samples.AddRange(Samples);
-        return copy;
     }
 }

@@ -62,6 +62,5 @@ public static partial class VRRuntime
         LeftController.Clear();
         RightController.Clear();
         ActiveController = VRControllerMask.None;
-        HapticsPlayed.Clear();
     }
 }

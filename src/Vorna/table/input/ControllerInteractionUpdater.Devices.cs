@@ -10,7 +10,7 @@ public partial class ControllerInteractionUpdater
 
     public GameObject? leftControllerModel;
     public GameObject? rightControllerModel;
-    public VRHapticsClip? hapticsProceduralClip;
+    public HapticsClip? hapticsProceduralClip;
 
     /// <summary>Pointing needs no touching: <see cref="InteractionControlStyle.Point"/> switches the controllers' colliders off, any other style on.</summary>
     public void SetControlStyle(InteractionControlStyle style)
@@ -22,10 +22,10 @@ public partial class ControllerInteractionUpdater
     /// <summary>One haptic pulse on a controller's channel, interrupting what plays there.</summary>
     public void RumbleController(uint channel)
     {
-        hapticsProceduralClip ??= new VRHapticsClip();
+        hapticsProceduralClip ??= new HapticsClip();
         hapticsProceduralClip.Reset();
         hapticsProceduralClip.WriteSample(RumbleAmplitude);
-        VRRuntime.PreemptHaptics(channel, hapticsProceduralClip);
+        VRHaptics.Play(channel, hapticsProceduralClip);
     }
 
     public void Dispose()

@@ -63,7 +63,7 @@ public partial class ControllerInteractionUpdater : Component
         rayCasterUI = FindObjectOfType<GazeInteractionInputModule>();
         vrInput = FindObjectOfType<Tarn_VRInput>();
         avatar = FindObjectOfType<TarnPlatform.AvatarComponent>();
-        hapticsProceduralClip = new VRHapticsClip();
+        hapticsProceduralClip = new HapticsClip();
 
         Transform head = rig?.centerEyeAnchor ?? Camera.Main?.Transform ?? Transform;
         cameraAnchor = new AnchorObject(head, InteractionControllerType.HeadGaze, OffsetBelow(head));

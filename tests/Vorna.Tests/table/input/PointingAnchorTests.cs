@@ -206,12 +206,13 @@ public class PointingAnchorTests : PointerTest
     [Fact]
     public void ARumbleIsOnePulseOfHalfStrengthOnTheChannel()
     {
+        VRHaptics.Reset();
         updater.Initialize();
         updater.RumbleController(VRControllerMask.RTrackedRemote);
-        updater.RumbleController(VRControllerMask.LTrackedRemote);
 
-        Assert.Equal([VRControllerMask.RTrackedRemote, VRControllerMask.LTrackedRemote], VRRuntime.HapticsPlayed.Select(p => p.Channel));
-        Assert.All(VRRuntime.HapticsPlayed, p => Assert.Equal([ControllerInteractionUpdater.RumbleAmplitude], p.Clip.Samples));
-        Assert.Equal(127, ControllerInteractionUpdater.RumbleAmplitude);
+        Assert.Equal([(byte)127], VRHaptics.LastPulse(VRControllerMask.RTrackedRemote));
+        Assert.Empty(VRHaptics.LastPulse(VRControllerMask.LTrackedRemote));
+        updater.RumbleController(VRControllerMask.RTrackedRemote);
+        Assert.Equal([(byte)127], VRHaptics.LastPulse(VRControllerMask.RTrackedRemote));
     }
 }
