@@ -3,20 +3,36 @@ namespace Vorna.Desktop;
 /// <summary>The host's entry: parses the options and runs the scene in a window or headless.</summary>
 internal static class DesktopProgram
 {
+    /// <summary>
+    /// Line printed by a headless run without a frame limit or computer game, which would otherwise
+    /// sit silent until the game quits.
+    /// </summary>
+    public const string HeadlessLine = "Vorna.Desktop: running the game's scene headless (no window, no audio) until the game quits; press Ctrl+C to stop";
+
     /// <summary>Runs the host; returns the process exit code (0 done, 1 failed, 2 bad options).</summary>
     public static int Run(IReadOnlyList<string> args)
     {
+        if (HostOptions.AsksForHelp(args))
+        {
+            Console.Out.WriteLine(HostOptions.Usage);
+            return 0;
+        }
         // The developer console programs have options of their own and never open a window.
-        if (args.Contains("--dev-program")) return DevToolPrograms.Main([.. args], Console.Out);
+        if (args.Contains("--dev-program")) return DevToolPrograms.Main([.. args], Console.Out, Console.Error);
         HostOptions? options = HostOptions.Parse(args, out string? error);
         if (options == null)
         {
             Console.Error.WriteLine($"Vorna.Desktop: {error}");
-            Console.Error.WriteLine(HostOptions.Usage);
+            Console.Error.WriteLine(HostOptions.HelpHint);
             return 2;
         }
         // Many games in a row go through the lighter runner: the rules engine and the AI controller alone.
         if (options.Games is int games) return AIGameRunner.Main(["--seed", $"{options.Seed}", "--games", $"{games}"], Console.Out);
-        return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
+        if (!options.Headless) return WindowHost.Run(options);
+        if (options is { Frames: null, AIGame: false })
+        {
+            Console.Out.WriteLine(HeadlessLine);
+        }
+        return HeadlessHost.Run(options);
     }
 }

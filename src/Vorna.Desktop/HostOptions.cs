@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vorna.Desktop;
 
 /// <summary>What the command line asked the host to do.</summary>
@@ -7,20 +9,44 @@ namespace Vorna.Desktop;
 /// <param name="AIGame">Start a game of four computer players once the scene is up.</param>
 /// <param name="Seed">Seeds the computer game's map, dice and draws.</param>
 /// <param name="Games">Play this many computer games headless, one seed after another, without the scene.</param>
-/// <param name="Speed">How many game seconds pass in one real second (the engine's time scale).</param>
+/// <param name="Speed">How many game seconds pass in one real second (the hosts' game clock runs that many more fixed steps).</param>
 internal sealed record HostOptions(bool Headless, int? Frames, string? ScreenshotPath, bool AIGame = false, int Seed = 1, int? Games = null, float Speed = 1f)
 {
-    public const string Usage = "usage: Vorna.Desktop [--headless] [--smoke N [--screenshot FILE]] [--ai-game [--seed N] [--games N]] [--speed X]";
+    public const string Usage =
+        """
+        usage: Vorna.Desktop [options]
+
+          (no option)              play in a window
+          --headless               run the game's scene without a window, audio device or Raylib,
+                                   until the game quits (Ctrl+C stops it)
+          --smoke N                run N frames on a fixed 1/60 s clock, then exit 0
+          --screenshot FILE        with --smoke N in a window: save the last frame as a PNG
+          --ai-game                start a game of four computer players (headless: print each turn
+                                   and the winner, exit when the game is won)
+          --seed N                 the computer game's seed (a whole number; default 1)
+          --speed X                game time runs X times faster (above 0, at most 100; default 1)
+          --games N                with --headless --ai-game: play N games, from the seed on
+          --dev-program P          run a developer console program headless and exit:
+                                   P is command, placement, query or random; takes --seed N
+          -h, --help               print this text and exit
+        """;
+
+    /// <summary>The hint under an error, so the whole usage is one option away.</summary>
+    public const string HelpHint = "run Vorna.Desktop --help for the options";
 
     private const float MaximumSpeed = 100f;
 
-    /// <summary>Parses the arguments; returns null and sets <paramref name="error"/> when they make no sense.</summary>
+    /// <summary>Whether the arguments ask for the usage text, wherever the option stands.</summary>
+    public static bool AsksForHelp(IReadOnlyList<string> args) => args.Contains("--help") || args.Contains("-h");
+
+    /// <summary>Parses the arguments; returns null and sets <paramref name="error"/> to what is wrong when they make no sense.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         var options = new HostOptions(false, null, null);
         error = null;
-        for (int i = 0; i < args.Count; i++)
+        for (int i = 0; i < args.Count && error == null; i++)
         {
+            string? value = i + 1 < args.Count ? args[i + 1] : null;
             switch (args[i])
             {
                 case "--headless":
@@ -29,32 +55,47 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                 case "--ai-game":
                     options = options with { AIGame = true };
                     break;
-                case "--smoke" when Count(args, i) is int frames:
+                case "--smoke" when Count(value) is int frames:
                     options = options with { Frames = frames };
                     i++;
                     break;
-                case "--games" when Count(args, i) is int games:
+                case "--smoke":
+                    error = "--smoke needs a frame count of at least 1";
+                    break;
+                case "--games" when Count(value) is int games:
                     options = options with { Games = games };
                     i++;
                     break;
-                case "--seed" when i + 1 < args.Count && int.TryParse(args[i + 1], out int seed):
+                case "--games":
+                    error = "--games needs a game count of at least 1";
+                    break;
+                case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed):
                     options = options with { Seed = seed };
                     i++;
                     break;
-                case "--speed" when i + 1 < args.Count && float.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out float speed)
-                    && speed > 0f && speed <= MaximumSpeed:
+                case "--seed":
+                    error = "--seed needs a whole number";
+                    break;
+                case "--speed" when float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float speed) && speed > 0f && speed <= MaximumSpeed:
                     options = options with { Speed = speed };
                     i++;
                     break;
-                case "--screenshot" when i + 1 < args.Count && args[i + 1].Length > 0 && !args[i + 1].StartsWith("--"):
-                    options = options with { ScreenshotPath = args[++i] };
+                case "--speed":
+                    error = $"--speed must be a number above 0 and at most {MaximumSpeed:0}";
+                    break;
+                case "--screenshot" when value is { Length: > 0 } && !value.StartsWith("--"):
+                    options = options with { ScreenshotPath = value };
+                    i++;
+                    break;
+                case "--screenshot":
+                    error = "--screenshot needs a file name";
                     break;
                 default:
-                    error = $"unknown or incomplete option '{args[i]}'";
-                    return null;
+                    error = $"unknown option '{args[i]}'";
+                    break;
             }
         }
-        error = options switch
+        error ??= options switch
         {
             { ScreenshotPath: not null, Frames: null } => "--screenshot needs --smoke N",
             { ScreenshotPath: not null, Headless: true } => "--screenshot needs a window; drop --headless",
@@ -64,7 +105,7 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
         return error == null ? options : null;
     }
 
-    /// <summary>The positive count after option <paramref name="at"/>, or null.</summary>
-    private static int? Count(IReadOnlyList<string> args, int at) =>
-        at + 1 < args.Count && int.TryParse(args[at + 1], out int n) && n > 0 ? n : null;
+    /// <summary>The count of at least 1 in <paramref name="value"/>, or null.</summary>
+    private static int? Count(string? value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : null;
 }

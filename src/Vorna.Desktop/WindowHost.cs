@@ -9,6 +9,9 @@ namespace Vorna.Desktop;
 /// <summary>The windowed host: one Raylib window, the engine stepped once per drawn frame.</summary>
 internal static class WindowHost
 {
+    /// <summary>How much of Raylib's own log the host lets through.</summary>
+    public const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     private const int FallbackFrameRate = 60;
 
     /// <summary>A stalled frame (window dragged, machine busy) steps at most this much, so timers do not leap.</summary>
@@ -18,13 +21,12 @@ internal static class WindowHost
     /// <summary>Runs the window; <paramref name="input"/> stands in for the window's mouse and keyboard (tests).</summary>
     public static int Run(HostOptions options, IDesktopInput? input = null)
     {
-        // Raylib's window goes through X11 here, and without a display it crashes instead of failing.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (WindowPreflight.Problem(options) is string problem)
         {
-            Console.Error.WriteLine("Vorna.Desktop: no display (DISPLAY is not set); use --headless, or run under xvfb-run");
+            Console.Error.WriteLine($"Vorna.Desktop: {problem}");
             return 1;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLevel);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "Vorna");
         if (!Raylib.IsWindowReady())
@@ -68,14 +70,17 @@ internal static class WindowHost
         DesktopScene.Build(options);
         ScreenFade? fade = EngineObject.FindObjectOfType<ScreenFade>();
         bool captured = false;
+        var clock = new GameClock(options.Speed);
         for (int frame = 0; !Raylib.WindowShouldClose() && !Application.QuitRequested && (options.Frames == null || frame < options.Frames); frame++)
         {
             // A smoke run steps the headless clock, so its pictures do not depend on the machine's speed.
             float deltaTime = options.Frames != null ? HeadlessHost.FrameTime : MathF.Min(Raylib.GetFrameTime(), MaximumFrameTime);
             headset.Update(input, deltaTime);
-            HeadsetFeed.Feed(headset);
-            KeyboardFeed.Feed(input);
-            Loop.Step(deltaTime);
+            clock.Advance(deltaTime, () =>
+            {
+                HeadsetFeed.Feed(headset);
+                KeyboardFeed.Feed(input);
+            });
             audio?.Update();
 
             Camera3D camera = HeadCamera.From(headset, Camera.Main?.Transform);

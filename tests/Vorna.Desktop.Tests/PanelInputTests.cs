@@ -11,7 +11,7 @@ namespace Vorna.Desktop.Tests;
 /// <summary>The window's mouse on a world-space panel in front of the viewer: clicking its button and dragging it by its handle.</summary>
 public sealed class PanelInputTests : HostTest
 {
-    /// <summary>The scene is wired in its first frames; the panel comes in after.</summary>
+    /// <summary>The scene is wired in its first frames; the panel comes in after. Frames count engine steps, which a host frame may skip.</summary>
     private const int PanelFrame = 2;
 
     private static readonly HostOptions Run = new(Headless: false, Frames: 30, ScreenshotPath: null);
@@ -49,7 +49,7 @@ public sealed class PanelInputTests : HostTest
         Transform? button = null;
         var input = new ScriptedInput((frame, mouse) =>
         {
-            if (frame == PanelFrame)
+            if (frame >= PanelFrame && button == null)
             {
                 var (_, control) = BuildPanel();
                 control.AddComponent<GazeButton>().Clicked += () => clicks++;
@@ -81,7 +81,7 @@ public sealed class PanelInputTests : HostTest
         Vector2 grabbedAt = default;
         var input = new ScriptedInput((frame, mouse) =>
         {
-            if (frame == PanelFrame)
+            if (frame >= PanelFrame && panel == null)
             {
                 var (panelObject, control) = BuildPanel();
                 panelObject.AddComponent<ButtonDownDrag>();
@@ -98,7 +98,7 @@ public sealed class PanelInputTests : HostTest
             {
                 mouse.Buttons.Add(MouseButton.Left);
             }
-            if (frame == 21)
+            if (frame >= 21 && dropped == default)
             {
                 dropped = panel!.Position;
             }

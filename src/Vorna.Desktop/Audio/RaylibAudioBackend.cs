@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Vorna.Desktop.Native;
 using Vorna.Engine;
 
 namespace Vorna.Desktop.Audio;
@@ -23,7 +24,14 @@ internal sealed class RaylibAudioBackend : AudioBackend, IDisposable
     /// </summary>
     public static RaylibAudioBackend? Open()
     {
-        Raylib.InitAudioDevice();
+        // Without a device the sound library and the system's sound stack each print their own
+        // lines of failure; the one line below says it all.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        using (NativeOutput.Silence(NativeOutput.StandardError))
+        {
+            Raylib.InitAudioDevice();
+        }
+        Raylib.SetTraceLogLevel(WindowHost.TraceLevel);
         if (Raylib.IsAudioDeviceReady())
         {
             return new RaylibAudioBackend();

@@ -17,7 +17,7 @@ public sealed class ConsoleProgramTests : IDisposable
     private static string[] Run(params string[] args)
     {
         var output = new StringWriter();
-        Assert.Equal(0, DevToolPrograms.Main(args, output));
+        Assert.Equal(0, DevToolPrograms.Main(args, output, TextWriter.Null));
         return output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
     }
 
@@ -63,13 +63,12 @@ public sealed class ConsoleProgramTests : IDisposable
     }
 
     [Fact]
-    public void The_query_test_asks_for_seat_1()
+    public void The_query_test_asks_for_seat_1_and_prints_its_answers()
     {
-        _ = new Simulation.Simulation();
-        PlayerQueryReceiver? query = null;
-        Commands.Invoke<PlayerQueryReceiver>(typeof(CommandPlayerQuery), q => query = q, null, 3);
-        Assert.Empty(Run("--dev-program", "query"));
-        Assert.Equal(1, query!.PlayerId);
+        // The beginner opening has placed seat 1's two settlements and roads before the game starts.
+        Assert.Equal(
+            ["Query for seat 1: seat 0 on turn, 3 resource cards, 3 settlements left", "Can player buy Card: False, City: False, Road: True, Settlement: False"],
+            Run("--dev-program", "query", "--seed", "4"));
     }
 
     [Fact]
@@ -105,14 +104,18 @@ public sealed class ConsoleProgramTests : IDisposable
     }
 
     [Theory]
-    [InlineData]
-    [InlineData("--dev-program", "other")]
-    [InlineData("--dev-program", "random", "--seed", "x")]
-    public void An_unreadable_command_line_prints_the_usage(params string[] args)
+    [InlineData("--dev-program needs one of command, placement, query, random")]
+    [InlineData("--dev-program needs one of command, placement, query, random", "--dev-program", "other")]
+    [InlineData("--dev-program needs one of command, placement, query, random", "--dev-program")]
+    [InlineData("--seed needs a whole number", "--dev-program", "random", "--seed", "x")]
+    [InlineData("--dev-program takes only --seed N, not '--ai-game'", "--dev-program", "random", "--ai-game")]
+    public void An_unreadable_command_line_says_what_is_wrong_on_the_error_writer(string what, params string[] args)
     {
         var output = new StringWriter();
-        Assert.Equal(2, DevToolPrograms.Main(args, output));
-        Assert.Equal(DevToolPrograms.Usage + Environment.NewLine, output.ToString());
+        var error = new StringWriter();
+        Assert.Equal(2, DevToolPrograms.Main(args, output, error));
+        Assert.Empty(output.ToString());
+        Assert.Equal(what + Environment.NewLine + DevToolPrograms.Usage + Environment.NewLine, error.ToString());
     }
 
     private static int Seed(string ids) => BinaryPrimitives.ReadInt32LittleEndian(SHA256.HashData(Encoding.ASCII.GetBytes(ids)));

@@ -43,7 +43,7 @@ public partial class CommandQueue
 
     private static void Run(CommandBase command, CommandWrapper wrapper)
     {
-        foreach (object receiver in CommandToReceiversRegistry.Instance().GetListOfUniqueReceiversForCommandType(wrapper.commmandType) ?? [])
+        foreach (object receiver in Commands.ReceiversOf(wrapper.commmandType))
         {
             Console.WriteLine("print receiver: Key = {0}", receiver);
             command.SetReceiver(receiver);
@@ -52,10 +52,7 @@ public partial class CommandQueue
             {
                 wrapper.successCallback?.Invoke(response);
             }
-            else
-            {
-                wrapper.errorCallback?.Invoke(Errors.CommandErrorFor(code));
-            }
+            Commands.Report(code, wrapper.commmandType, receiver, wrapper.errorCallback);
         }
     }
 }

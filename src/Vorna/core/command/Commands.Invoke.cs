@@ -17,7 +17,7 @@ public partial class Commands
             {
                 command.Execute<object>(out code, out _, data);
             }
-            Report(code, errorCallback);
+            Report(code, commandType, receiver, errorCallback);
         }
     }
 
@@ -35,7 +35,7 @@ public partial class Commands
             if (command.Type == CommandType.CommandTypeEventRegistry)
             {
                 command.Execute<T>(out ErrorCodes code, out _, [successCallback]);
-                Report(code, errorCallback);
+                Report(code, commandType, receiver, errorCallback);
                 continue;
             }
             command.Execute(out ErrorCodes result, out T? response, data);
@@ -43,7 +43,7 @@ public partial class Commands
             {
                 successCallback?.Invoke(response!);
             }
-            Report(result, errorCallback);
+            Report(result, commandType, receiver, errorCallback);
         }
     }
 }

@@ -19,6 +19,7 @@ public partial class Commands
     internal static void Reset()
     {
         CommandToReceiversRegistry.Reset();
+        CommandLog.Reset();
         m_commandInvoker = new Commands();
     }
 
@@ -55,14 +56,27 @@ public partial class Commands
         return (CommandBase)Activator.CreateInstance(commandType)!;
     }
 
-    private static List<object> ReceiversOf(Type commandType) =>
-        CommandToReceiversRegistry.Instance().GetListOfUniqueReceiversForCommandType(commandType) ?? [];
-
-    private static void Report(ErrorCodes code, Action<CommandError>? errorCallback)
+    /// <summary>The command type's receivers; none is logged, since the caller is not told.</summary>
+    internal static List<object> ReceiversOf(Type commandType)
     {
-        if (code != ErrorCodes.NoError)
+        List<object> receivers = CommandToReceiversRegistry.Instance().GetListOfUniqueReceiversForCommandType(commandType) ?? [];
+        if (receivers.Count == 0)
         {
-            errorCallback?.Invoke(Errors.CommandErrorFor(code));
+            CommandLog.NoReceiver(commandType);
         }
+        return receivers;
+    }
+
+    /// <summary>Hands a non-zero code to the error callback; without one, the failure is logged instead.</summary>
+    internal static void Report(ErrorCodes code, Type commandType, object receiver, Action<CommandError>? errorCallback)
+    {
+        if (code == ErrorCodes.NoError) return;
+        CommandError error = Errors.CommandErrorFor(code);
+        if (errorCallback is null)
+        {
+            CommandLog.Unheard(commandType, receiver, error);
+            return;
+        }
+        errorCallback(error);
     }
 }

@@ -1,3 +1,5 @@
+using Vorna.Simulation;
+
 namespace Vorna;
 
 /// <summary>
@@ -10,27 +12,46 @@ public static class DevToolPrograms
 {
     public const string Usage = "usage: --headless --dev-program command|placement|query|random [--seed N]";
 
-    /// <summary>Exit code 0 after a run, 2 for an unreadable command line.</summary>
-    public static int Main(string[] args, TextWriter output)
+    /// <summary>
+    /// Exit code 0 after a run; 2 for an unreadable command line, with what is wrong and the usage on
+    /// <paramref name="error"/>.
+    /// </summary>
+    public static int Main(string[] args, TextWriter output, TextWriter error)
     {
-        int at = Array.IndexOf(args, "--dev-program");
-        string? program = at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
-        int seedAt = Array.IndexOf(args, "--seed");
+        string? program = null;
         int? seed = null;
-        if (seedAt >= 0)
+        for (int i = 0; i < args.Length; i++)
         {
-            if (seedAt + 1 >= args.Length || !int.TryParse(args[seedAt + 1], out int value)) return Fail(output);
-            seed = value;
+            string? value = i + 1 < args.Length ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--headless":
+                    break;
+                case "--dev-program" when value is "command" or "placement" or "query" or "random":
+                    program = value;
+                    i++;
+                    break;
+                case "--dev-program":
+                    return Fail(error, "--dev-program needs one of command, placement, query, random");
+                case "--seed" when int.TryParse(value, out int parsed):
+                    seed = parsed;
+                    i++;
+                    break;
+                case "--seed":
+                    return Fail(error, "--seed needs a whole number");
+                default:
+                    return Fail(error, $"--dev-program takes only --seed N, not '{args[i]}'");
+            }
         }
         Action? run = program switch
         {
             "command" => () => SImulationCommandMultiplayerTest.Main(args),
             "placement" => () => RunPlacement(output),
-            "query" => TestCommands.Test,
+            "query" => RunQuery,
             "random" => new TestMultiplayerRandom().Main,
             _ => null,
         };
-        if (run is null) return Fail(output);
+        if (run is null) return Fail(error, "--dev-program needs one of command, placement, query, random");
 
         TextWriter previousOut = DevConsole.Out;
         int? previousSeed = DevConsole.Seed;
@@ -56,9 +77,17 @@ public static class DevToolPrograms
         output.WriteLine("Initial placement ended in {0} with seat {1} on turn", engine.GameState, engine.CurrentTurnPlayer);
     }
 
-    private static int Fail(TextWriter output)
+    // The query needs a rules engine with seats to answer; the program itself builds none.
+    private static void RunQuery()
     {
-        output.WriteLine(Usage);
+        DevConsole.NewSimulation().StartUp(MapMode.Advanced, MapMode.Random, MapMode.Beginner, MapMode.Beginner, 4, null, null, false);
+        TestCommands.Test();
+    }
+
+    private static int Fail(TextWriter error, string what)
+    {
+        error.WriteLine(what);
+        error.WriteLine(Usage);
         return 2;
     }
 }

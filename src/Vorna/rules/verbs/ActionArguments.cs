@@ -1,5 +1,4 @@
 using TarnPlatform.System.Command;
-using Vorna.Engine;
 
 namespace Vorna.Simulation;
 
@@ -35,7 +34,7 @@ internal static class ActionArguments
         }
         catch (Exception failure)
         {
-            EngineLog.LogException(failure);
+            CommandLog.Caught(failure);
             return ErrorCodes.UnspecifiedCommandError;
         }
     }

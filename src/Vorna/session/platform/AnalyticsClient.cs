@@ -18,6 +18,9 @@ public static class AnalyticsClient
     public const string LiveKeySetting = "Analytics_Live_Environment_Key";
     public const string DevelopmentKeySetting = "Analytics_Development_Environment_Key";
 
+    /// <summary>Said with every start, since a player seeing "analytics" may fear the opposite.</summary>
+    public const string LocalOnly = "nothing leaves this machine, starts are only recorded locally";
+
     private static readonly List<AnalyticsStart> starts = [];
 
     public static bool DebugMode { get; set; }
@@ -33,7 +36,7 @@ public static class AnalyticsClient
         string key = Settings.GetString(live ? LiveKeySetting : DevelopmentKeySetting, "");
         string environment = live ? "live" : "development";
         starts.Add(new AnalyticsStart(ClientVersion, DebugMode, environment, key.Length > 0));
-        EngineLog.Log($"Analytics started: client {ClientVersion}, {environment} environment, debug {(DebugMode ? "on" : "off")}.");
+        EngineLog.Log($"Analytics started: client {ClientVersion}, {environment} environment, debug {(DebugMode ? "on" : "off")}; {LocalOnly}.");
     }
 
     /// <summary>Forgets the recorded starts (tests).</summary>

@@ -1,5 +1,4 @@
 using TarnPlatform.System.Command;
-using Vorna.Engine;
 
 namespace Vorna.Simulation;
 
@@ -21,7 +20,7 @@ public class ActionCommandTurn : CommandBasePerformAction<AIController>
         }
         catch (Exception failure)
         {
-            EngineLog.LogException(failure);
+            CommandLog.Caught(failure);
             code = ErrorCodes.ErrorCodeNotSpecified;
         }
     }
