@@ -64,9 +64,7 @@ internal static class WindowHost
     {
         var headset = new SimulatedHeadset();
         HeadsetFeed.Announce();
-        using var shader = new LitShader();
-        using var scene = new SceneDrawer(shader);
-        using var labels = new LabelDrawer();
+        using var view = new SceneView();
         DesktopScene.Build(options);
         ScreenFade? fade = EngineObject.FindObjectOfType<ScreenFade>();
         bool captured = false;
@@ -75,6 +73,7 @@ internal static class WindowHost
         {
             // A smoke run steps the headless clock, so its pictures do not depend on the machine's speed.
             float deltaTime = options.Frames != null ? HeadlessHost.FrameTime : MathF.Min(Raylib.GetFrameTime(), MaximumFrameTime);
+            SceneView.FollowCamera(headset);
             headset.Update(input, deltaTime);
             clock.Advance(deltaTime, () =>
             {
@@ -83,17 +82,9 @@ internal static class WindowHost
             });
             audio?.Update();
 
-            Camera3D camera = HeadCamera.From(headset, Camera.Main?.Transform);
-            shader.SetViewPosition(camera.Position);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Background);
-            labels.Prepare();
-            Raylib.BeginMode3D(camera);
-            // The z mirror reverses every triangle's winding; the shader lights both sides alike.
-            Rlgl.DisableBackfaceCulling();
-            scene.Draw();
-            labels.Draw();
-            Raylib.EndMode3D();
+            view.Draw(headset);
             DrawFade(fade);
             Hud.Draw(headset);
             if (options.ScreenshotPath != null && frame == options.Frames - 1)

@@ -17,7 +17,15 @@ public sealed class PanelInputTests : HostTest
     private static readonly HostOptions Run = new(Headless: false, Frames: 30, ScreenshotPath: null);
 
     /// <summary>The camera the host draws with, for a head that has not moved.</summary>
-    private static Camera3D HostCamera => HeadCamera.From(new SimulatedHeadset(), Camera.Main!.Transform);
+    private static Camera3D HostCamera
+    {
+        get
+        {
+            var headset = new SimulatedHeadset();
+            SceneView.FollowCamera(headset);
+            return HeadCamera.From(headset, Camera.Main!.Transform);
+        }
+    }
 
     private static Vector2 PixelOf(Vector3 world) => Raylib.GetWorldToScreen(Handedness.ToRaylib(world), HostCamera);
 
