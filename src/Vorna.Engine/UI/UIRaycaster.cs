@@ -7,7 +7,8 @@ public readonly record struct UIRaycastHit(GameObject GameObject, Vector3 Point,
 
 /// <summary>
 /// Casts rays into the world-space canvases. A ray hits the rectangle of an image, a text or a control
-/// whose object is active, whose canvas is enabled and whose canvas groups let rays through; the nearest
+/// whose object is active, whose canvas is enabled and whose canvas groups let rays through, where no
+/// <see cref="RectMask"/> above clips it away; the nearest
 /// hit wins, and on one plane the widget drawn last (a higher canvas sorting order, then later in the
 /// hierarchy) is on top.
 /// </summary>
@@ -72,7 +73,23 @@ public static class UIRaycaster
             return false;
         }
         point = ray.GetPoint(distance);
-        Vector2 at = rect.Normalized(transform.InverseTransformPoint(point));
+        if (!Inside(rect, point))
+        {
+            return false;
+        }
+        for (var above = transform.Parent; above != null; above = above.Parent)
+        {
+            if (above.GetComponent<RectMask>() is { Enabled: true } && above.GetComponent<UIRect>() is { } mask && !Inside(mask, point))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static bool Inside(UIRect rect, Vector3 worldPoint)
+    {
+        Vector2 at = rect.Normalized(rect.Transform.InverseTransformPoint(worldPoint));
         return at.X is >= 0f and <= 1f && at.Y is >= 0f and <= 1f;
     }
 }

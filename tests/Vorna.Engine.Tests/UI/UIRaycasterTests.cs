@@ -47,6 +47,19 @@ public class UIRaycasterTests : EngineTest
     }
 
     [Fact]
+    public void AMaskedListHidesTheRowsOutsideItsWindow()
+    {
+        var panel = Panel("panel", 2f);
+        var list = Widget<UIImage>(panel, "list", new Vector2(0f, 0f));
+        list.AddComponent<RectMask>();
+        Widget<Button>(list, "inside row", new Vector2(0f, 0f));
+        Widget<Button>(list, "row outside", new Vector2(0f, 0.2f));
+
+        Assert.Equal("inside row", Hit(new Vector3(0f, 0f, 2f)));
+        Assert.Equal("panel", Hit(new Vector3(0f, 0.2f, 2f)));
+    }
+
+    [Fact]
     public void TheHitPointAndDistanceLieOnThePanelsPlane()
     {
         var panel = Panel("panel", 2f);
