@@ -133,7 +133,7 @@ public partial class Map
     private void HandleRobberPlacementLocationSelection(int hex, PlacementType placementType) =>
         OnRobberPlacementLocationSelection?.Invoke(hex, placementType);
 
-    public void AttachTabletopUISet(GameObject set) => ApplyMarkerSet(set);
+    public virtual void AttachTabletopUISet(GameObject set) => ApplyMarkerSet(set);
 
     public void SwitchToTabletopUISet(GameObject set) => ApplyMarkerSet(set);
 
