@@ -8,8 +8,9 @@ using Color = Raylib_cs.Color;
 namespace Vorna.Desktop.Tests;
 
 /// <summary>
-/// Back faces culled draw the same picture as both sides drawn: every mesh faces out after the
-/// z mirror, mirrored objects included.
+/// The speed-ups leave the picture as it was: back faces culled draw what both sides drawn do (every
+/// mesh faces out after the z mirror, mirrored objects included), and merged static objects draw
+/// what their pieces do.
 /// </summary>
 public sealed class CullingTests : HostTest
 {
@@ -46,19 +47,7 @@ public sealed class CullingTests : HostTest
             Image culled = Capture(view, "culled.png");
             try
             {
-                int differing = 0;
-                for (int y = 0; y < both.Height; y++)
-                {
-                    for (int x = 0; x < both.Width; x++)
-                    {
-                        Color a = Raylib.GetImageColor(both, x, y), b = Raylib.GetImageColor(culled, x, y);
-                        if (Math.Abs(a.R - b.R) > 8 || Math.Abs(a.G - b.G) > 8 || Math.Abs(a.B - b.B) > 8)
-                        {
-                            differing++;
-                        }
-                    }
-                }
-                Assert.True(differing <= both.Width * both.Height / 1000, $"{differing} pixels differ with back faces culled");
+                AssertSamePicture(both, culled, "with back faces culled");
                 Assert.True(Distinct(culled) > 20, "the picture should show the lit table");
             }
             finally
@@ -72,6 +61,67 @@ public sealed class CullingTests : HostTest
             VRRuntime.Reset();
             Raylib.CloseWindow();
         }
+    }
+
+    [WindowedFact]
+    public void MergedTilesAndRoomDrawTheSamePictureAsTheirPieces()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(640, 360, "Vorna batching test");
+        try
+        {
+            using var view = new SceneView();
+            VRRuntime.Reset();
+            DesktopScene.Build(new HostOptions(Headless: true, Frames: null, ScreenshotPath: null));
+            // The room comes in behind the opening fade.
+            for (int i = 0; i < 200; i++)
+            {
+                Step();
+            }
+            StaticBatch[] batches = EngineObject.FindObjectsOfType<StaticBatch>();
+            Assert.True(batches.Length >= 2, $"the laid board and the room should be merged: {string.Join(", ", batches.Select(b => b.Name))}");
+            Image merged = Capture(view, "merged.png");
+            // The room's batch is released too, and taken apart the scene must look the same.
+            var sources = batches.Select(b => b.Sources.Select(r => r.GameObject).ToList()).ToList();
+            foreach (StaticBatch batch in batches)
+            {
+                batch.Release();
+            }
+            Image separate = Capture(view, "separate.png");
+            try
+            {
+                AssertSamePicture(separate, merged, "with the static objects merged");
+            }
+            finally
+            {
+                Raylib.UnloadImage(merged);
+                Raylib.UnloadImage(separate);
+            }
+        }
+        finally
+        {
+            VRRuntime.Reset();
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>At most one pixel in a thousand may differ by more than a rounding step in any channel.</summary>
+    private static void AssertSamePicture(Image expected, Image actual, string how)
+    {
+        int differing = 0;
+        for (int y = 0; y < expected.Height; y++)
+        {
+            for (int x = 0; x < expected.Width; x++)
+            {
+                Color a = Raylib.GetImageColor(expected, x, y), b = Raylib.GetImageColor(actual, x, y);
+                if (Math.Abs(a.R - b.R) > 8 || Math.Abs(a.G - b.G) > 8 || Math.Abs(a.B - b.B) > 8)
+                {
+                    differing++;
+                }
+            }
+        }
+        Assert.True(differing <= expected.Width * expected.Height / 1000, $"{differing} pixels differ {how}");
     }
 
     private void Step()
