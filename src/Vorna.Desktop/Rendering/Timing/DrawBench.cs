@@ -21,12 +21,15 @@ internal static class DrawBench
         using var floor = new FloorScene(view.List);
         var medians = new List<double>[3] { new(), new(), new() };
         var times = new FrameTimes(FramesPerRound);
+        long allocated = 0;
+        int fullFrames = 0;
         for (int round = 0; round < Rounds; round++)
         {
             foreach (Mode mode in Enum.GetValues<Mode>())
             {
                 for (int frame = 0; frame < FramesPerRound; frame++)
                 {
+                    long before = GC.GetAllocatedBytesForCurrentThread();
                     times.Start();
                     Raylib.BeginDrawing();
                     Raylib.ClearBackground(background);
@@ -41,6 +44,12 @@ internal static class DrawBench
                     }
                     Raylib.EndDrawing();
                     times.Stop();
+                    // The first round warms the caches (meshes uploaded, buffers grown); after that a frame should allocate nothing.
+                    if (mode == Mode.Full && round > 0)
+                    {
+                        allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                        fullFrames++;
+                    }
                 }
                 medians[(int)mode].Add(times.TakeMedian());
             }
@@ -49,7 +58,7 @@ internal static class DrawBench
         var c = CultureInfo.InvariantCulture;
         output.WriteLine(string.Create(c, $"draw bench: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, msaa {samples}x, {view.List.Count} items, floor {floor.Triangles} triangles in {floor.Meshes} meshes"));
         output.WriteLine(string.Create(c, $"draw bench: full {full:0.00} ms, floor {floorTime:0.00} ms, empty {empty:0.00} ms (medians of {Rounds} x {FramesPerRound} frames each)"));
-        output.WriteLine(string.Create(c, $"draw bench: full/floor {full / floorTime:0.00}, full/empty {full / empty:0.00}"));
+        output.WriteLine(string.Create(c, $"draw bench: full/floor {full / floorTime:0.00}, full/empty {full / empty:0.00}; a full frame allocated {allocated / (double)fullFrames:0} bytes on average"));
     }
 
     private static double Median(List<double> values)
