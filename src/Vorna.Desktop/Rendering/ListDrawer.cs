@@ -33,7 +33,8 @@ internal sealed class ListDrawer : IDisposable
     public void SetEye(Vector3 eye) => shader.SetViewPosition(Handedness.ToRaylib(eye));
 
     /// <param name="eye">Where the viewer is, in game space.</param>
-    public void Draw(DrawList list, Vector3 eye)
+    /// <param name="view">What the camera shows: meshes wholly outside it are skipped.</param>
+    public void Draw(DrawList list, Vector3 eye, ViewFrustum view)
     {
         SetEye(eye);
         DrawQueue queue = DrawQueue.Opaque;
@@ -47,7 +48,7 @@ internal sealed class ListDrawer : IDisposable
             }
             switch (item.Kind)
             {
-                case DrawItemKind.Mesh: DrawMesh(item); break;
+                case DrawItemKind.Mesh: DrawMesh(item, view); break;
                 case DrawItemKind.Quad: flat.DrawQuad(item); break;
                 case DrawItemKind.Text: flat.DrawText(item); break;
                 case DrawItemKind.Line: PointerDrawer.DrawLine(item); break;
@@ -98,13 +99,20 @@ internal sealed class ListDrawer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private void DrawMesh(in DrawItem item)
+    private void DrawMesh(in DrawItem item, in ViewFrustum view)
     {
+        // Fetched even when out of view, so neither is unloaded and loaded again as the head turns.
+        Raylib_cs.Mesh mesh = meshes.Get(item.Mesh!);
+        Texture2D? texture = item.Texture != null ? textures.Get(item.Texture) : null;
+        (Vector3 centre, float radius) = ViewFrustum.BoundingSphere(item.Mesh!.Bounds, item.World);
+        if (!view.MaySee(centre, radius))
+        {
+            return;
+        }
         // A mesh draws at once, while quads and glyphs wait in the batch: flush them, or the mesh lands under them.
         Rlgl.DrawRenderBatchActive();
-        Texture2D? texture = item.Texture != null ? textures.Get(item.Texture) : null;
         // A mirroring matrix (negative scale) turns its mesh's faces inside out, so that one shows both sides.
-        Draw(meshes.Get(item.Mesh!), item.Color, texture ?? plain, Handedness.ToRaylib(item.World), CullBackFaces && item.World.GetDeterminant() > 0f);
+        Draw(mesh, item.Color, texture ?? plain, Handedness.ToRaylib(item.World), CullBackFaces && item.World.GetDeterminant() > 0f);
     }
 
     /// <summary>Draws an uploaded mesh in plain colour, back faces culled (the floor measurement's path).</summary>

@@ -25,8 +25,9 @@ internal sealed class SceneView : IDisposable
         Transform? origin = Camera.Main?.Transform;
         System.Numerics.Vector3 eye = HeadCamera.Eye(headset, origin);
         List.Build(eye);
-        Raylib.BeginMode3D(HeadCamera.From(headset, origin));
-        drawer.Draw(List, eye);
+        Camera3D camera = HeadCamera.From(headset, origin);
+        Raylib.BeginMode3D(camera);
+        drawer.Draw(List, eye, ViewFrustum.From(camera, Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight())));
         Raylib.EndMode3D();
     }
 
