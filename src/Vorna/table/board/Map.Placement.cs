@@ -8,9 +8,17 @@ public partial class Map
 {
     private const float SameSpot = .0001f;
 
-    public void PlaceTile(FrameTileId tileId, int locationId) => tileLayer.PlaceTile(frameTileDictionary[tileId], locationId);
+    public void PlaceTile(FrameTileId tileId, int locationId)
+    {
+        ReleaseTiles();
+        tileLayer.PlaceTile(frameTileDictionary[tileId], locationId);
+    }
 
-    public void PlaceTile(TerrainTileId tileId, int hexId) => tileLayer.PlaceTile(terrainTileDictionary[tileId], hexId);
+    public void PlaceTile(TerrainTileId tileId, int hexId)
+    {
+        ReleaseTiles();
+        tileLayer.PlaceTile(terrainTileDictionary[tileId], hexId);
+    }
 
     public void PlaceHarbor(HarborId harborId, int harborLocationId)
     {
