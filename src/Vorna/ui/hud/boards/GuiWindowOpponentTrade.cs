@@ -135,6 +135,6 @@ public partial class GuiWindowOpponentTrade : GUIWindow
     }
 
     private static (ImageSpriteSwapper?[], UIText?[]) FindSlotParts(GameObject?[] slots) =>
-        (slots.Select(s => s?.GetComponentInChildren<ImageSpriteSwapper>()).ToArray(),
-         slots.Select(s => s?.GetComponentInChildren<UIText>()).ToArray());
+        (slots.Select(s => s?.GetComponentInChildren<ImageSpriteSwapper>(includeInactive: true)).ToArray(),
+         slots.Select(s => s?.GetComponentInChildren<UIText>(includeInactive: true)).ToArray());
 }

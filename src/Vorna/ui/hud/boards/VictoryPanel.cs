@@ -10,6 +10,9 @@ public class VictoryPanel : Component
     public GameObject? orangeWin;
     public GameObject? whiteWin;
 
+    /// <summary>Where the winner's name goes, when the scene has such a line.</summary>
+    public UIText? winnerName;
+
     /// <summary>Shows the banner of seat <paramref name="inWinningPlayerIndex"/> alone; a seat outside 0 to 3 changes nothing.</summary>
     public void SetVictoryStatus(int inWinningPlayerIndex, bool didWin)
     {
@@ -21,6 +24,11 @@ public class VictoryPanel : Component
         for (int seat = 0; seat < banners.Length; seat++)
         {
             banners[seat]?.SetActive(seat == inWinningPlayerIndex);
+        }
+        if (winnerName != null)
+        {
+            string name = BasicCommandInterface.instance.GetUserName(inWinningPlayerIndex);
+            winnerName.Text = (string.IsNullOrEmpty(name) ? "Player " + (inWinningPlayerIndex + 1) : name) + " wins!";
         }
     }
 }

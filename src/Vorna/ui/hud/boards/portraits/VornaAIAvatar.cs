@@ -35,6 +35,11 @@ public class VornaAIAvatar : Component
 
     public Animator? animator;
 
+    /// <summary>The face drawn for each emotion, by emotion number; without it only the animator hears of emotions.</summary>
+    public UIText? expression;
+
+    public static readonly string[] Expressions = [":|", ":D", ">:(", ":)?", ":(", ":/", "..."];
+
     /// <summary>The seat-coloured frame; sprite index = seat.</summary>
     public ImageSpriteSwapper? colorSprite;
 
@@ -57,6 +62,10 @@ public class VornaAIAvatar : Component
             case "emotion":
                 CurrentEmotion = (Emotion)stateValue;
                 animator?.SetTrigger(CurrentEmotion == Emotion.Upset ? "Angry" : CurrentEmotion.ToString());
+                if (expression != null && stateValue >= 0 && stateValue < Expressions.Length)
+                {
+                    expression.Text = Expressions[stateValue];
+                }
                 break;
             case "facing":
                 CurrentFacing = (Facing)stateValue;
