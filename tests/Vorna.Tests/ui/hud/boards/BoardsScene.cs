@@ -59,6 +59,11 @@ public sealed class BoardsScene
                 HeldCards[offset] = indicator = EngineObject.Instantiate(Set.HeldCardsTemplate, anchor);
                 indicator.Initialize();
             }
+            else
+            {
+                indicator.Transform.SetParent(anchor, false);
+                indicator.SetLocalOffset();
+            }
             indicator.Reset(anchor, offset, localSeat);
         }
     }
