@@ -49,6 +49,7 @@ public static class VornaScene
         var guiModule = Child(userInterface.GameObject, "VornaGUIModule").AddComponent<VornaGUIModule>();
         var audio = BuildAudio(root);
         BuildLogWindow(root);
+        HudBoards.Build(guiModule.Transform);
 
         var facade = Child(root, "CommandInterface").AddComponent<VornaCommandInterface>();
         facade.game = game;

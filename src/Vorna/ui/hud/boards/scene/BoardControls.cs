@@ -85,10 +85,11 @@ internal static class BoardControls
         return Text(parent, label, value, at + new Vector3(0f, -10f, -1f), 60f);
     }
 
-    /// <summary>The rotation that turns a panel at <paramref name="panel"/> to face a viewer at <paramref name="viewer"/>.</summary>
+    /// <summary>The rotation that turns a panel at <paramref name="panel"/> (its face toward -z) square to a viewer at <paramref name="viewer"/>.</summary>
     public static Quaternion Facing(Vector3 panel, Vector3 viewer)
     {
         var away = panel - viewer;
-        return Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(away.X, away.Z));
+        float level = MathF.Sqrt(away.X * away.X + away.Z * away.Z);
+        return Quaternion.CreateFromYawPitchRoll(MathF.Atan2(away.X, away.Z), MathF.Atan2(-away.Y, level), 0f);
     }
 }

@@ -12,44 +12,45 @@ public sealed record HudBoardSet(
 
 /// <summary>
 /// Builds the HUD's boards below the module, which stands at the board's centre and turns with the local
-/// seat: the player's own board in front of the seat, and above each other seat its board, trade bubble,
-/// refusal notice and played-card notice; then the victory banner and the held-card indicator's template.
-/// Every window is left active, so the module finds and initialises it.
+/// seat: the player's own board in front of the seat, and at the table's edge before each other seat its
+/// board, trade bubble, refusal notice, played-card notice and portrait; then the victory banner and the
+/// held-card indicator's template. Every window is left active, so the module finds and initialises it.
 /// </summary>
 public static class HudBoards
 {
-    /// <summary>The local seat as the module sees it, with every seat in the same places round the table.</summary>
+    /// <summary>Where one other seat's pieces stand: the board in module space (metres), the rest beside it (millimetres).</summary>
+    private readonly record struct SeatLayout(Vector3 Board, Vector3 Bubble, Vector3 Portrait, Vector3 Card);
+
+    /// <summary>The local seat as the module sees it, whatever the seat number.</summary>
     private static readonly Vector3 LocalSeat = new(0f, 0.55f, -0.75f);
 
-    private static readonly Vector3 PlayerBoardPosition = new(-0.42f, 0.42f, 0.55f);
-    private const float OpponentBoardHeight = 0.62f;
-    private const float OpponentBoardReach = 0.85f;
+    private static readonly Vector3 PlayerBoardPosition = new(-0.48f, 0.08f, -0.22f);
+
+    // By seat offset 1 (left), 2 (across), 3 (right). Across, the notices keep below the action panels.
+    private static readonly SeatLayout[] Layouts =
+    [
+        new(new Vector3(-0.47f, 0.2f, 0.18f), new Vector3(0f, 165f, 0f), new Vector3(-205f, 0f, 0f), new Vector3(0f, -110f, 0f)),
+        new(new Vector3(0f, 0.2f, 0.56f), new Vector3(310f, 0f, 0f), new Vector3(-205f, 0f, 0f), new Vector3(310f, -110f, 0f)),
+        new(new Vector3(0.47f, 0.2f, 0.18f), new Vector3(0f, 165f, 0f), new Vector3(205f, 0f, 0f), new Vector3(0f, -110f, 0f)),
+    ];
 
     public static HudBoardSet Build(Transform module)
     {
         var player = PlayerBoardBuilder.Board(module, PlayerBoardPosition, BoardControls.Facing(PlayerBoardPosition, LocalSeat));
         var portraits = TableIndicatorsBuilder.Portraits();
         var defaultPortrait = TableIndicatorsBuilder.DefaultPortrait();
-        var opponents = new GuiWindowOpponentInfo[3];
+        var opponents = new GuiWindowOpponentInfo[Layouts.Length];
         for (int offset = 1; offset <= opponents.Length; offset++)
         {
-            var anchor = OpponentAnchor(module, offset);
-            opponents[offset - 1] = OpponentBoardBuilder.Board(anchor, offset, portraits, defaultPortrait);
-            OpponentBoardBuilder.Bubble(anchor, offset);
-            OpponentBoardBuilder.Refusal(anchor, offset);
-            OpponentBoardBuilder.PlayedCard(anchor, offset);
+            var layout = Layouts[offset - 1];
+            var anchor = BoardControls.Child(module, "OpponentSeat" + offset, layout.Board).Transform;
+            anchor.LocalRotation = BoardControls.Facing(layout.Board, LocalSeat);
+            anchor.LocalScale = new Vector3(0.001f);
+            opponents[offset - 1] = OpponentBoardBuilder.Board(anchor, offset, layout.Portrait, portraits, defaultPortrait);
+            OpponentBoardBuilder.Bubble(anchor, offset, layout.Bubble);
+            OpponentBoardBuilder.Refusal(anchor, offset, layout.Bubble);
+            OpponentBoardBuilder.PlayedCard(anchor, offset, layout.Card);
         }
         return new HudBoardSet(player, opponents, TableIndicatorsBuilder.Banner(module), TableIndicatorsBuilder.HeldCardsTemplate());
-    }
-
-    /// <summary>Above the seat <paramref name="offset"/> places on from the local one, facing the local seat.</summary>
-    private static Transform OpponentAnchor(Transform module, int offset)
-    {
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, offset * MathF.PI / 2f);
-        var seat = Vector3.Transform(new Vector3(0f, 0f, LocalSeat.Z * OpponentBoardReach), turn) + new Vector3(0f, OpponentBoardHeight, 0f);
-        var anchor = BoardControls.Child(module, "OpponentSeat" + offset, seat);
-        anchor.Transform.LocalRotation = BoardControls.Facing(seat, LocalSeat);
-        anchor.Transform.LocalScale = new Vector3(0.001f);
-        return anchor.Transform;
     }
 }

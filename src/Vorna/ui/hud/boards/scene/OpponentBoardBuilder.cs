@@ -10,7 +10,7 @@ internal static class OpponentBoardBuilder
     private static readonly Color LongestRoadColor = Color.FromBytes(120, 80, 40);
     private static readonly Color LargestArmyColor = Color.FromBytes(150, 40, 40);
 
-    public static GuiWindowOpponentInfo Board(Transform anchor, int seatOffset, VornaAIAvatar?[] portraits, VornaAIAvatar defaultPortrait)
+    public static GuiWindowOpponentInfo Board(Transform anchor, int seatOffset, Vector3 portraitAt, VornaAIAvatar?[] portraits, VornaAIAvatar defaultPortrait)
     {
         var board = BoardControls.Panel<GuiWindowOpponentInfo>(anchor, "OpponentBoard" + seatOffset, Vector3.Zero, BoardSize);
         var t = board.Transform;
@@ -27,15 +27,15 @@ internal static class OpponentBoardBuilder
         board.armyCards = BoardControls.Stat(t, "Knights", "0", new Vector3(96f, 0f, 0f));
         board.LongestRoad = BoardControls.Badge(t, "LongestRoadBadge", "Longest road", new Vector3(-62f, -55f, -1f), LongestRoadColor);
         board.LargestArmy = BoardControls.Badge(t, "LargestArmyBadge", "Largest army", new Vector3(62f, -55f, -1f), LargestArmyColor);
-        board.avatarSpawnLocation = BoardControls.Child(t, "Portrait", new Vector3(-215f, 0f, 0f)).Transform;
+        board.avatarSpawnLocation = BoardControls.Child(t, "Portrait", portraitAt).Transform;
         board.avatarPersonalities = [.. portraits.Select(p => p!)];
         board.defaultAvatar = defaultPortrait;
         return board;
     }
 
-    public static GuiWindowOpponentTrade Bubble(Transform anchor, int seatOffset)
+    public static GuiWindowOpponentTrade Bubble(Transform anchor, int seatOffset, Vector3 at)
     {
-        var bubble = BoardControls.Panel<GuiWindowOpponentTrade>(anchor, "OpponentTrade" + seatOffset, new Vector3(0f, 170f, 0f), new Vector2(320f, 150f));
+        var bubble = BoardControls.Panel<GuiWindowOpponentTrade>(anchor, "OpponentTrade" + seatOffset, at, new Vector2(320f, 150f));
         var t = bubble.Transform;
         bubble.playerID = seatOffset;
         bubble.speechBubbleBackground = bubble.GameObject;
@@ -55,17 +55,17 @@ internal static class OpponentBoardBuilder
         return bubble;
     }
 
-    public static GuiWindowOpponentRejectedTrade Refusal(Transform anchor, int seatOffset)
+    public static GuiWindowOpponentRejectedTrade Refusal(Transform anchor, int seatOffset, Vector3 at)
     {
-        var notice = BoardControls.Panel<GuiWindowOpponentRejectedTrade>(anchor, "OpponentRejectedTrade" + seatOffset, new Vector3(0f, 130f, 0f), new Vector2(200f, 40f));
+        var notice = BoardControls.Panel<GuiWindowOpponentRejectedTrade>(anchor, "OpponentRejectedTrade" + seatOffset, at, new Vector2(200f, 40f));
         notice.seatOffset = seatOffset;
         BoardControls.Text(notice.Transform, "Text", "No, thanks.", new Vector3(0f, 0f, -1f), 190f);
         return notice;
     }
 
-    public static GuiWindowOpponentPlayedDevelopmentCard PlayedCard(Transform anchor, int seatOffset)
+    public static GuiWindowOpponentPlayedDevelopmentCard PlayedCard(Transform anchor, int seatOffset, Vector3 at)
     {
-        var notice = BoardControls.Panel<GuiWindowOpponentPlayedDevelopmentCard>(anchor, "OpponentPlayedCard" + seatOffset, new Vector3(250f, 0f, 0f), new Vector2(200f, 60f));
+        var notice = BoardControls.Panel<GuiWindowOpponentPlayedDevelopmentCard>(anchor, "OpponentPlayedCard" + seatOffset, at, new Vector2(200f, 60f));
         var t = notice.Transform;
         notice.seatOffset = seatOffset;
         notice.visibleOnStart = true;
