@@ -12,9 +12,11 @@ public sealed record HudBoardSet(
 
 /// <summary>
 /// Builds the HUD's boards below the module, which stands at the board's centre and turns with the local
-/// seat: the player's own board in front of the seat, and at the table's edge before each other seat its
-/// board, trade bubble, refusal notice, played-card notice and portrait; then the victory banner and the
-/// held-card indicator's template. Every window is left active, so the module finds and initialises it.
+/// seat: the player's own board at the near left corner, and for each other seat its board, trade bubble,
+/// refusal notice, played-card notice and portrait, the side seats' over their table edges and the far
+/// seat's in the far left corner, clear of the hand display and the action panels beyond the board; then the
+/// victory banner and the held-card indicator's template. Every window is left active, so the module finds and
+/// initialises it.
 /// </summary>
 public static class HudBoards
 {
@@ -24,14 +26,14 @@ public static class HudBoards
     /// <summary>The local seat as the module sees it, whatever the seat number.</summary>
     private static readonly Vector3 LocalSeat = new(0f, 0.55f, -0.75f);
 
-    private static readonly Vector3 PlayerBoardPosition = new(-0.48f, 0.08f, -0.22f);
+    private static readonly Vector3 PlayerBoardPosition = new(-0.4f, 0.03f, -0.36f);
 
-    // By seat offset 1 (left), 2 (across), 3 (right). Across, the notices keep below the action panels.
+    // By seat offset 1 (left), 2 (across), 3 (right).
     private static readonly SeatLayout[] Layouts =
     [
-        new(new Vector3(-0.47f, 0.2f, 0.18f), new Vector3(0f, 165f, 0f), new Vector3(-205f, 0f, 0f), new Vector3(0f, -110f, 0f)),
-        new(new Vector3(0f, 0.2f, 0.56f), new Vector3(310f, 0f, 0f), new Vector3(-205f, 0f, 0f), new Vector3(310f, -110f, 0f)),
-        new(new Vector3(0.47f, 0.2f, 0.18f), new Vector3(0f, 165f, 0f), new Vector3(205f, 0f, 0f), new Vector3(0f, -110f, 0f)),
+        new(new Vector3(-0.5f, 0.13f, 0.02f), new Vector3(0f, 165f, 0f), new Vector3(-205f, 0f, 0f), new Vector3(0f, -110f, 0f)),
+        new(new Vector3(-0.44f, 0.3f, 0.56f), new Vector3(320f, 30f, 0f), new Vector3(-205f, 0f, 0f), new Vector3(-205f, -140f, 0f)),
+        new(new Vector3(0.5f, 0.13f, 0.02f), new Vector3(0f, 165f, 0f), new Vector3(205f, 0f, 0f), new Vector3(0f, -110f, 0f)),
     ];
 
     public static HudBoardSet Build(Transform module)
