@@ -41,7 +41,7 @@ public class HeldCardsInfo : Component
     }
 
     /// <summary>Places the indicator under the seat's anchor (keeping where it stands) and starts its count at 0.</summary>
-    public void Reset(Transform anchor, int seatOffset, int localPlayerID)
+    public void Reset(Transform? anchor, int seatOffset, int localPlayerID)
     {
         Reset();
         Transform.SetParent(anchor, true);
