@@ -61,36 +61,36 @@ public partial class GuiWindowOpponentTrade
     /// </summary>
     public void SetTradeBodyElements(string mainTextStart, CardType[]? offerCards, CardType[]? requestCards)
     {
-        var requested = CardTally.Group(requestCards);
-        var offered = CardTally.Group(offerCards);
+        VornaCard.GetCardTypeCount(requestCards ?? [], out var requestedTypes, out var requestedCounts);
+        VornaCard.GetCardTypeCount(offerCards ?? [], out var offeredTypes, out var offeredCounts);
         var first = new StringBuilder(mainTextStart);
-        for (int i = 0; i < requested.Count; i++)
+        for (int i = 0; i < requestedTypes.Length; i++)
         {
-            first.Append(' ').Append(requested[i].Count).Append(' ').Append(GetCardString(requested[i].Type));
-            if (i < requested.Count - 1)
+            first.Append(' ').Append(requestedCounts[i]).Append(' ').Append(GetCardString(requestedTypes[i]));
+            if (i < requestedTypes.Length - 1)
             {
                 first.Append(',');
             }
         }
         BoardText.Set(requestMainText, first.Append(':').ToString());
         var second = new StringBuilder("for");
-        foreach (var (type, count) in offered)
+        for (int i = 0; i < offeredTypes.Length; i++)
         {
-            second.Append(' ').Append(count).Append(' ').Append(GetCardString(type));
+            second.Append(' ').Append(offeredCounts[i]).Append(' ').Append(GetCardString(offeredTypes[i]));
         }
         BoardText.Set(offerMainText, second.Append('.').ToString());
-        FillSlots(requested, requestObjects, requestSprites, requestText);
-        FillSlots(offered, offerObjects, offerSprites, offerText);
+        FillSlots(requestedTypes, requestedCounts, requestObjects, requestSprites, requestText);
+        FillSlots(offeredTypes, offeredCounts, offerObjects, offerSprites, offerText);
     }
 
-    private static void FillSlots(IReadOnlyList<(CardType Type, int Count)> tally, GameObject?[] slots, ImageSpriteSwapper?[] sprites, UIText?[] texts)
+    private static void FillSlots(CardType[] types, int[] counts, GameObject?[] slots, ImageSpriteSwapper?[] sprites, UIText?[] texts)
     {
         for (int j = 0; j < Math.Min(SlotCount, slots.Length); j++)
         {
-            if (j < tally.Count)
+            if (j < types.Length)
             {
-                sprites.ElementAtOrDefault(j)?.SetSprite((int)tally[j].Type);
-                BoardText.Set(texts.ElementAtOrDefault(j), "x" + tally[j].Count);
+                sprites.ElementAtOrDefault(j)?.SetSprite((int)types[j]);
+                BoardText.Set(texts.ElementAtOrDefault(j), "x" + counts[j]);
                 slots[j]?.SetActive(true);
             }
             else

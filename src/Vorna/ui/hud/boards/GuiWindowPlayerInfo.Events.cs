@@ -157,7 +157,7 @@ public partial class GuiWindowPlayerInfo
     {
         foreach (var card in cards ?? [])
         {
-            if (CardTally.IsResourceCard(card))
+            if (VornaCard.IsResourceCard(card))
             {
                 resourceCounts[(int)card] += step;
             }

@@ -120,7 +120,7 @@ public class HeldCardsInfo : Component
     {
         if (model.Cards != null && model.Cards.TryGetValue(playerID, out var cards))
         {
-            _localCount += cards.Count(CardTally.IsResourceCard);
+            _localCount += cards.Count(VornaCard.IsResourceCard);
         }
         SetCardCount(_localCount);
     }
@@ -134,7 +134,7 @@ public class HeldCardsInfo : Component
         }
         if (model.Cards != null && model.Cards.TryGetValue(playerID, out var cards))
         {
-            _localCount -= cards.Count(CardTally.IsResourceCard);
+            _localCount -= cards.Count(VornaCard.IsResourceCard);
         }
         if (_localCount < 0)
         {
