@@ -1,5 +1,4 @@
 using System.Collections;
-using TarnPlatform.Networking;
 using Vorna.Engine;
 
 namespace Vorna.UI;
@@ -97,18 +96,5 @@ public partial class GuiWindowOpponentInfo
     {
         StopCoroutine(namePoll);
         namePoll = null;
-    }
-
-    /// <summary>A reset ends the running poll; a name still missing is asked for afresh.</summary>
-    private void RestartNamePoll()
-    {
-        if (namePoll is { IsDone: false })
-        {
-            SetPlayerName();
-        }
-        else
-        {
-            StopNamePoll();
-        }
     }
 }

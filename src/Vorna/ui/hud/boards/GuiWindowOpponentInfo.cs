@@ -72,7 +72,10 @@ public partial class GuiWindowOpponentInfo : GUIWindow
         PerformResetTasks();
     }
 
-    /// <summary>Counters back to a game's start in the default colour, badges and dice off; name and portrait stay.</summary>
+    /// <summary>
+    /// Counters back to a game's start in the default colour, badges and dice off; the portrait stays. The
+    /// name is asked for afresh, so a name still missing when the board was hidden arrives once it shows.
+    /// </summary>
     public void PerformResetTasks()
     {
         ToggleTurnIndicator(false);
@@ -83,7 +86,7 @@ public partial class GuiWindowOpponentInfo : GUIWindow
         ToggleLargestArmy(false);
         ToggleLongestRoad(false);
         SetSeatSprites();
-        RestartNamePoll();
+        SetPlayerName();
     }
 
     /// <summary>Shows or hides the dice; shown, they start on their blank face.</summary>

@@ -203,5 +203,9 @@ public sealed class OpponentBoardTests : IDisposable
         Wait(2);
         Assert.Equal(hidden, facade.NameQuestions[2]);
         Assert.Equal("Tessaly", board.playerName.Text);
+
+        facade.Names[2] = "Orvik"; // known by the time the game UI resets the hidden board
+        board.Reset();
+        Assert.Equal("Orvik", board.playerName.Text);
     }
 }

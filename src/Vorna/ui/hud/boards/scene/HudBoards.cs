@@ -33,7 +33,7 @@ public static class HudBoards
     [
         new(new Vector3(-0.5f, 0.13f, 0.02f), new Vector3(0f, 165f, 0f), new Vector3(-205f, 0f, 0f), new Vector3(0f, -110f, 0f)),
         new(new Vector3(-0.44f, 0.3f, 0.56f), new Vector3(320f, 30f, 0f), new Vector3(-205f, 0f, 0f), new Vector3(-205f, -140f, 0f)),
-        new(new Vector3(0.5f, 0.13f, 0.02f), new Vector3(0f, 165f, 0f), new Vector3(205f, 0f, 0f), new Vector3(0f, -110f, 0f)),
+        new(new Vector3(0.5f, 0.05f, -0.16f), new Vector3(-300f, 60f, 0f), new Vector3(205f, 0f, 0f), new Vector3(0f, 110f, 0f)),
     ];
 
     public static HudBoardSet Build(Transform module)
