@@ -1,4 +1,4 @@
-using TarnPlatform.Networking;
+using Vorna.Engine;
 
 namespace Vorna.Tests.UI.Hud.Boards;
 
@@ -17,6 +17,7 @@ public sealed class BoardsFacade : BasicCommandInterface
     public readonly Dictionary<int, string> Names = [];
     public readonly Dictionary<int, int> Personalities = [];
     public readonly List<string> Verbs = [];
+    public readonly Transform?[] SeatAnchors = new Transform?[4];
     public readonly int[] NameQuestions = new int[4];
 
     public void Raise(string name, params object[] arguments)
@@ -39,6 +40,7 @@ public sealed class BoardsFacade : BasicCommandInterface
     }
 
     public override int GetLocalPlayerID() => LocalSeat;
+    public override Transform? GetSeatLocation(int seatNumber, bool includingPlayerModifications) => SeatAnchors[seatNumber];
     public override int GetPlayerTurn() => Turn;
     public override bool IsLocalPlayerTurn() => LocalTurn;
     public override bool CanTradeCards(CardType[] cards, int playerID = 0) => CanTrade;
