@@ -53,7 +53,7 @@ public static class VornaScene
         guiModule.cardThief = CardFlightScene.Build(root.Transform);
         var audio = BuildAudio(root);
         BuildLogWindow(root);
-        HudBoards.Build(guiModule.Transform);
+        guiModule.AttachBoards(HudBoards.Build(guiModule.Transform));
 
         var facade = Child(root, "CommandInterface").AddComponent<VornaCommandInterface>();
         facade.game = game;

@@ -59,11 +59,6 @@ public sealed class BoardsGameTests : IDisposable
         facade.Seat(local);
         var scene = new BoardsScene(local);
         var banner = scene.Set.VictoryPanel;
-        facade.RegisterOnGameEnded(m =>
-        {
-            banner.GameObject.SetActive(true);
-            banner.SetVictoryStatus(m.CurrentTurnPlayer, true);
-        });
         WatchNotices(scene, sim, local);
         Commands.Invoke(typeof(ActionSetGameSeed), null, seed, 0);
         sim.Reset();

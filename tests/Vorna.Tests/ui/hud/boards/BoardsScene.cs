@@ -5,67 +5,48 @@ using Vorna.UI;
 namespace Vorna.Tests.UI.Hud.Boards;
 
 /// <summary>
-/// The HUD's boards under a window group, brought up as the HUD module does it: built, initialised and
-/// activated with the group, told the local seat, reset for a game, and the held-card indicators placed at
-/// the seats. The facade must be in the scene first.
+/// The HUD's boards under the HUD module, brought up as the start-up and the session do it: built,
+/// initialised and activated with the module, told the local seat, and the game UI brought up with every
+/// window reset and the held-card indicators placed at the seats. The facade must be in the scene first.
 /// </summary>
 public sealed class BoardsScene
 {
     public readonly HudBoardSet Set;
-    public readonly GUIModule Module;
+    public readonly VornaGUIModule Module;
     public readonly Transform[] SeatAnchors = new Transform[4];
-
-    /// <summary>The held-card indicators by seat offset 1 to 3; entry 0 stays empty.</summary>
-    public readonly HeldCardsInfo?[] HeldCards = new HeldCardsInfo?[4];
 
     public BoardsScene(int localSeat = 0)
     {
         var coordinator = new GameObject("UI").AddComponent<GUICoordinator>();
         coordinator.Initialize();
-        Module = new GameObject("Module").AddComponent<GUIModule>();
+        Module = new GameObject("Module").AddComponent<VornaGUIModule>();
         Set = HudBoards.Build(Module.Transform);
+        Module.AttachBoards(Set);
         for (int seat = 0; seat < SeatAnchors.Length; seat++)
         {
             SeatAnchors[seat] = new GameObject("Seat" + seat).Transform;
+            if (BasicCommandInterface.instance is BoardsFacade facade)
+            {
+                facade.SeatAnchors[seat] = SeatAnchors[seat];
+            }
         }
         Module.Initialize();
         Module.Activate();
         StartGameUI(localSeat);
     }
 
-    /// <summary>Resets every window and re-places the indicators for <paramref name="localSeat"/>.</summary>
+    /// <summary>The held-card indicators by seat offset 1 to 3; entry 0 stays empty.</summary>
+    public HeldCardsInfo?[] HeldCards => Module.heldCardsInfo!;
+
+    /// <summary>Tells the module the local seat and brings up the game UI, every window reset.</summary>
     public void StartGameUI(int localSeat)
     {
-        foreach (var window in Module.registeredWindows)
-        {
-            switch (window)
-            {
-                case GuiWindowOpponentInfo board: board.SetPlayerID(localSeat); break;
-                case GuiWindowOpponentTrade bubble: bubble.SetPlayerID(localSeat); break;
-                case GuiWindowOpponentRejectedTrade refusal: refusal.SetPlayerID(localSeat); break;
-                case GuiWindowOpponentPlayedDevelopmentCard card: card.SetPlayerID(localSeat); break;
-                case GuiWindowPlayerInfo player: player.SetPlayerID(localSeat); break;
-            }
-        }
+        Module.SetPlayerID(localSeat);
         foreach (var window in Module.registeredWindows)
         {
             window.Reset();
         }
-        for (int offset = 1; offset < HeldCards.Length; offset++)
-        {
-            var anchor = SeatAnchors[(localSeat + offset) % 4];
-            if (HeldCards[offset] is not { } indicator)
-            {
-                HeldCards[offset] = indicator = EngineObject.Instantiate(Set.HeldCardsTemplate, anchor);
-                indicator.Initialize();
-            }
-            else
-            {
-                indicator.Transform.SetParent(anchor, false);
-                indicator.SetLocalOffset();
-            }
-            indicator.Reset(anchor, offset, localSeat);
-        }
+        Module.EnableVornaUI();
     }
 
     public GuiWindowPlayerInfo Player => Set.PlayerBoard;

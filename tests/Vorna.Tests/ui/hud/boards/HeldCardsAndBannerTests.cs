@@ -75,21 +75,19 @@ public sealed class HeldCardsAndBannerTests : IDisposable
     }
 
     [Fact]
-    public void APlacedIndicatorKeepsItsPlaceUnderTheSeatAndCountsFromZero()
+    public void AnIndicatorStandsBeforeItsSeatsAnchorAndCountsFromZeroEachGame()
     {
         var scene = new BoardsScene(0);
         var indicator = scene.HeldCards[1]!;
-        var local = indicator.Transform.LocalPosition;
-        Assert.Same(scene.SeatAnchors[1], indicator.Transform.Parent);
+        var template = scene.Set.HeldCardsTemplate.Transform;
+        Assert.Equal(scene.SeatAnchors[1].TransformPoint(template.LocalPosition), indicator.Transform.Position);
         facade.Raise("CardsAdded", new CardsAddedModel { Cards = new() { [1] = [CardType.Brick, CardType.Grain, CardType.Wool] } });
         Assert.Equal("3", indicator._cardCountText!.Text);
 
-        scene.SeatAnchors[1].Position = new System.Numerics.Vector3(5, 0, 0);
-        scene.StartGameUI(3); // seats 0, 1, 2: offset 1 now follows seat 0
+        scene.SeatAnchors[0].Position = new System.Numerics.Vector3(5, 0, 0);
+        scene.StartGameUI(3); // offset 1 now follows seat 0
         Assert.Equal(0, indicator.GetPlayerID());
-        Assert.Same(scene.SeatAnchors[0], indicator.Transform.Parent);
-        Assert.Equal(local, indicator.Transform.LocalPosition);
-        Assert.Equal(local, scene.HeldCards[2]!.Transform.LocalPosition);
+        Assert.Equal(scene.SeatAnchors[0].TransformPoint(template.LocalPosition), indicator.Transform.Position);
         Assert.Equal(0, indicator._localCount);
     }
 
