@@ -28,6 +28,9 @@ public static class HudBoards
 
     private static readonly Vector3 PlayerBoardPosition = new(-0.4f, 0.03f, -0.36f);
 
+    /// <summary>Over the middle of the board: once the game is won, nothing under it is needed.</summary>
+    private static readonly Vector3 BannerPosition = new(0f, 0.3f, 0.1f);
+
     // By seat offset 1 (left), 2 (across), 3 (right).
     private static readonly SeatLayout[] Layouts =
     [
@@ -53,6 +56,6 @@ public static class HudBoards
             OpponentBoardBuilder.Refusal(anchor, offset, layout.Bubble);
             OpponentBoardBuilder.PlayedCard(anchor, offset, layout.Card);
         }
-        return new HudBoardSet(player, opponents, TableIndicatorsBuilder.Banner(module), TableIndicatorsBuilder.HeldCardsTemplate());
+        return new HudBoardSet(player, opponents, TableIndicatorsBuilder.Banner(module, BannerPosition, BoardControls.Facing(BannerPosition, LocalSeat)), TableIndicatorsBuilder.HeldCardsTemplate());
     }
 }

@@ -23,7 +23,7 @@ internal static class TableIndicatorsBuilder
     public static HeldCardsInfo HeldCardsTemplate() => Templates.Build(() =>
     {
         var root = new GameObject("HeldCardsInfo");
-        root.Transform.LocalPosition = new Vector3(0f, -0.4f, 0.22f);
+        root.Transform.LocalPosition = new Vector3(0f, -0.2f, 0.22f);
         root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         root.Transform.LocalScale = new Vector3(0.001f);
         root.AddComponent<Canvas>();
@@ -35,10 +35,11 @@ internal static class TableIndicatorsBuilder
         return root;
     }).GetComponent<HeldCardsInfo>()!;
 
-    /// <summary>The banner, switched off until a game ends; each colour's "wins" object under one line with the winner's name.</summary>
-    public static VictoryPanel Banner(Transform parent)
+    /// <summary>The banner, switched off until a game ends: each colour's "wins" object under one line with the winner's name.</summary>
+    public static VictoryPanel Banner(Transform parent, Vector3 at, Quaternion facing)
     {
-        var panel = BoardControls.Panel<VictoryPanel>(parent, "VictoryPanel", new Vector3(0f, 0.95f, 0.3f), new Vector2(420f, 120f));
+        var panel = BoardControls.Panel<VictoryPanel>(parent, "VictoryPanel", at, new Vector2(420f, 120f));
+        panel.Transform.LocalRotation = facing;
         panel.Transform.LocalScale = new Vector3(0.001f);
         var t = panel.Transform;
         var banners = new GameObject[BannerNames.Length];
