@@ -89,6 +89,13 @@ public sealed partial class GameObject
         return found.ToArray();
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) as the array form does, for callers that look every frame.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
     /// <summary>The first component of type <typeparamref name="T"/> on this object or an ancestor.</summary>
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
     {

@@ -17,6 +17,9 @@ public static class UIRaycaster
     /// <summary>Widgets closer together than this along the ray count as lying on one plane.</summary>
     private const float SamePlane = 1e-4f;
 
+    /// <summary>One canvas's widgets at a time; reused, since the pointer casts every step.</summary>
+    private static readonly List<UIRect> Rects = [];
+
     public static bool Raycast(Ray ray, float maxDistance, out UIRaycastHit hit)
     {
         hit = default;
@@ -28,7 +31,8 @@ public static class UIRaycaster
             {
                 continue;
             }
-            foreach (var rect in canvas.GetComponentsInChildren<UIRect>())
+            canvas.GetComponentsInChildren(Rects);
+            foreach (var rect in Rects)
             {
                 if (!IsTarget(rect) || !Hits(rect, ray, out Vector3 point, out float distance) || distance > maxDistance)
                 {

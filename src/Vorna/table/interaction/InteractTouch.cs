@@ -16,6 +16,9 @@ public class InteractTouch : Component
 
     [NotCopied] private InteractableObject? touched;
 
+    /// <summary>One candidate's colliders at a time; reused, since the touch looks every step.</summary>
+    [NotCopied] private readonly List<Collider> colliders = [];
+
     public GameObject? GetTouchedObject() => touched != null && touched ? touched.GameObject : null;
 
     /// <summary>Touches <paramref name="target"/> now, so a grab at once takes it.</summary>
@@ -35,9 +38,9 @@ public class InteractTouch : Component
     private InteractableObject? FindTouched()
     {
         var position = Transform.Position;
-        foreach (var candidate in FindObjectsOfType<InteractableObject>())
+        foreach (var candidate in InteractableObject.Live)
         {
-            if (candidate.isGrabbable && !candidate.IsGrabbed() && Within(candidate, position))
+            if (candidate.GameObject.ActiveInHierarchy && candidate.isGrabbable && !candidate.IsGrabbed() && Within(candidate, position))
             {
                 return candidate;
             }
@@ -52,7 +55,8 @@ public class InteractTouch : Component
 
     private bool Within(InteractableObject candidate, Vector3 position)
     {
-        foreach (var collider in candidate.GetComponentsInChildren<Collider>())
+        candidate.GetComponentsInChildren(colliders);
+        foreach (var collider in colliders)
         {
             if (collider.IsActiveAndEnabled && !collider.IsTrigger
                 && Vector3.DistanceSquared(collider.ClosestPoint(position), position) <= touchRadius * touchRadius)

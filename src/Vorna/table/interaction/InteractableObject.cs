@@ -35,6 +35,9 @@ public class InteractableObject : Component
     /// <summary>Hide the grabbing controller's model while it holds this object.</summary>
     public bool hideControllerOnGrab;
 
+    /// <summary>Every interactable object alive, so the hands look for one to touch without walking the scene each frame.</summary>
+    internal static readonly List<InteractableObject> Live = [];
+
     [NotCopied] private InteractGrab? grabbingObject;
     [NotCopied] private readonly List<InteractTouch> touchingObjects = new();
     [NotCopied] private Transform? parentBeforeGrab;
@@ -114,8 +117,11 @@ public class InteractableObject : Component
 
     internal void StopTouching(InteractTouch touch) => touchingObjects.Remove(touch);
 
+    protected override void Awake() => Live.Add(this);
+
     protected override void OnDestroy()
     {
+        Live.Remove(this);
         if (grabbingObject != null && grabbingObject)
         {
             grabbingObject.ForceRelease();
