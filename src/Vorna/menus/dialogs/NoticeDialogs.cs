@@ -1,0 +1,62 @@
+namespace Vorna.UI;
+
+/// <summary>Tells the player the device has no network; a lost peer or an incoming invitation closes it.</summary>
+public class NoInternetConnectionDialog : ModalWindow
+{
+    public VRGazeTargetUI? AcceptButton;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        DialogButtons.Wire(AcceptButton, Hide);
+        var facade = BasicCommandInterface.instance;
+        facade.RegisterOnP2PDisconnected(_ => Hide());
+        facade.RegisterOnFriendInviteReceived(_ => Hide());
+    }
+
+    public override void Show()
+    {
+        TakeFocus();
+        base.Show();
+    }
+}
+
+/// <summary>Tells the local player that another player has reported them.</summary>
+public class PlayerStrikeDialog : ModalWindow
+{
+    public VRGazeTargetUI? AcceptButton;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        DialogButtons.Wire(AcceptButton, Hide);
+    }
+}
+
+/// <summary>Shows itself when a peer disconnects outside the host's seat set-up: the online game has ended.</summary>
+public class SomeoneConcededOrDisconnectedDialog : ModalWindow
+{
+    public const string EndedMessage = "The game you are in has ended because someone has conceded or been disconnected from the network.";
+
+    public VRGazeTargetUI? AcceptButton;
+    public Vorna.Engine.UIText? Message;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        DialogButtons.Wire(AcceptButton, Hide);
+        var facade = BasicCommandInterface.instance;
+        facade.RegisterOnP2PDisconnected(_ => OnP2PDisconnected());
+        facade.RegisterOnFriendInviteReceived(_ => Hide());
+    }
+
+    public void OnP2PDisconnected()
+    {
+        if (FindObjectOfType<VornaMultiplayerFlow>() is { } flow && flow.FlowIsActive())
+        {
+            return;
+        }
+        Message?.Text = EndedMessage;
+        Show();
+    }
+}
