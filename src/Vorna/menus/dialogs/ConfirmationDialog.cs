@@ -6,7 +6,7 @@ namespace Vorna.UI;
 /// A modal question with confirm and cancel. The caller registers the step to confirm before showing it;
 /// the buttons are wired at the first show, so showing it again never runs the step twice.
 /// </summary>
-public abstract class ConfirmationDialog : ModalWindow
+public abstract class ConfirmationDialog : MenuDialog
 {
     public VRGazeTargetUI? ConfirmButton;
     public VRGazeTargetUI? CancelButton;

@@ -4,7 +4,7 @@ using Vorna.Engine;
 namespace Vorna.UI;
 
 /// <summary>Asks whether to join a friend's game; accepting leaves any online game first.</summary>
-public class FriendInviteReceivedDialog : ModalWindow
+public class FriendInviteReceivedDialog : MenuDialog
 {
     public VRGazeTargetUI? AcceptButton;
     public VRGazeTargetUI? CancelButton;

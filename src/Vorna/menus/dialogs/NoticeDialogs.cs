@@ -1,7 +1,7 @@
 namespace Vorna.UI;
 
 /// <summary>Tells the player the device has no network; a lost peer or an incoming invitation closes it.</summary>
-public class NoInternetConnectionDialog : ModalWindow
+public class NoInternetConnectionDialog : MenuDialog
 {
     public VRGazeTargetUI? AcceptButton;
 
@@ -22,7 +22,7 @@ public class NoInternetConnectionDialog : ModalWindow
 }
 
 /// <summary>Tells the local player that another player has reported them.</summary>
-public class PlayerStrikeDialog : ModalWindow
+public class PlayerStrikeDialog : MenuDialog
 {
     public VRGazeTargetUI? AcceptButton;
 
@@ -34,7 +34,7 @@ public class PlayerStrikeDialog : ModalWindow
 }
 
 /// <summary>Shows itself when a peer disconnects outside the host's seat set-up: the online game has ended.</summary>
-public class SomeoneConcededOrDisconnectedDialog : ModalWindow
+public class SomeoneConcededOrDisconnectedDialog : MenuDialog
 {
     public const string EndedMessage = "The game you are in has ended because someone has conceded or been disconnected from the network.";
 

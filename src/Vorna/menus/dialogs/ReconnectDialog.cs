@@ -4,7 +4,7 @@ namespace Vorna.UI;
 /// Offers to rejoin the running online game after the local player lost the room. Its accept button is
 /// live only while the room-service client is connected, and follows that state frame by frame.
 /// </summary>
-public class ReconnectDialog : ModalWindow
+public class ReconnectDialog : MenuDialog
 {
     public VRGazeTargetUI? AcceptButton;
     public VRGazeTargetUI? CancelButton;

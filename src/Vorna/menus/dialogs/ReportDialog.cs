@@ -6,7 +6,7 @@ namespace Vorna.UI;
 /// Asks before another player is reported. Room names carry a three-character storefront prefix before
 /// the platform name: the question shows the platform name, the report sends the whole room name.
 /// </summary>
-public class ReportDialog : ModalWindow
+public class ReportDialog : MenuDialog
 {
     internal const int StorefrontPrefixLength = 3;
 
