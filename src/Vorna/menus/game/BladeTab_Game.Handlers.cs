@@ -24,8 +24,14 @@ public partial class BladeTab_Game
             return;
         }
         Facade.LoadSinglePlayerGame(4);
-        ApplyInGameSet();
         inMatchmakingFlow = false;
+        // A save that cannot be read starts no game: the tab stays idle, and the load button follows the file.
+        if (!Facade.IsGameRunning())
+        {
+            EnableSaveGameButton();
+            return;
+        }
+        ApplyInGameSet();
     }
 
     public void OnStartMatchmakeGameButtonPressed()
