@@ -26,7 +26,7 @@ public static partial class ApplicationMenuScene
 
     private const int DialogSortingOrder = 10;
 
-    private static MenuDialogs BuildDialogs(Transform windowGroup)
+    internal static MenuDialogs BuildDialogs(Transform windowGroup)
     {
         var root = MenuWidgets.Child(windowGroup, "Dialogs", Vector2.Zero);
         InFrontOfPlayer(root.Transform, 0f, 30f, DialogDistance);
