@@ -44,13 +44,14 @@ public static partial class ApplicationMenuScene
     {
         var size = new Vector2(0.4f, 0.28f);
         var root = MenuWidgets.Child(windowGroup, "ApplicationMenu", Vector2.Zero);
-        InFrontOfPlayer(root.Transform, -26f, 30f, MenuDistance);
+        InFrontOfPlayer(root.Transform, -21f, 27f, MenuDistance);
         var menu = root.AddComponent<BladeMenuTabs>();
         menu.visibleOnStart = true;
         menu.doNotHideOnUIDisable = true;
 
         var background = MenuWidgets.Child(root.Transform, "Background", Vector2.Zero, MenuWidgets.ControlDepth);
         background.AddComponent<BoxCollider>().Size = new Vector3(size, 0.002f);
+        background.AddComponent<Selectable>();
         background.AddComponent<BladeMenuTabsBackground>().bladeMenuTabs = menu;
 
         var blades = MenuWidgets.Panel(root.Transform, "Blades", new Vector2(-0.16f, 0f), new Vector2(0.08f, size.Y), 1);
