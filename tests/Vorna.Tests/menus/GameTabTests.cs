@@ -26,7 +26,7 @@ public class GameTabTests : MenuScene
     public void StartSeatsThreeComputerOpponentsAndTheTabShowsTheGameInProgress()
     {
         var tab = GameTab;
-        Press(tab.StartGameButton!);
+        StartGameWithTheSeatsAsTheyCome();
 
         Assert.True(Facade.IsGameRunning());
         Assert.Equal(3, Facade.aiController!.Opponents.Count);
@@ -49,7 +49,7 @@ public class GameTabTests : MenuScene
     {
         var tab = GameTab;
         var dialog = Dialog<ConfirmConcedeMatchmakeGameDialog>();
-        Press(tab.StartGameButton!);
+        StartGameWithTheSeatsAsTheyCome();
 
         Press(tab.ConcedeMatchmakeButton!);
         Assert.True(dialog.GameObject.ActiveSelf);
@@ -70,7 +70,7 @@ public class GameTabTests : MenuScene
     public void AfterTheGameEndsOnlyEndIsOfferedAndItLeadsBackToIdle()
     {
         var tab = GameTab;
-        Press(tab.StartGameButton!);
+        StartGameWithTheSeatsAsTheyCome();
 
         tab.GameEnded(new EndGameModel());
         Assert.False(Shown(tab.ConcedeMatchmakeButton));

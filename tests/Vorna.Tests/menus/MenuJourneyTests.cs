@@ -24,7 +24,7 @@ public class MenuJourneyTests : MenuScene
             if (Game.ShouldSaveGame()) savedState = Position(Engine);
         }, null);
 
-        Press(GameTab.StartGameButton!);
+        StartGameWithTheSeatsAsTheyCome();
         Assert.True(Facade.IsGameRunning());
         Assert.True(StepUntil(() => { PlaceForTheLocalSeat(); return File.Exists(SavePath); }, 600f));
         Assert.Equal(8, savedState!.Split("Settlement").Length - 1);
@@ -36,7 +36,7 @@ public class MenuJourneyTests : MenuScene
         Assert.False(Facade.IsGameRunning());
         Assert.True(Live(GameTab.LoadGameButton));
 
-        Press(GameTab.StartGameButton!);
+        StartGameWithTheSeatsAsTheyCome();
         Assert.True(Facade.IsGameRunning());
         Assert.Equal(3, Facade.aiController.Opponents.Count);
         Press(GameTab.QuitButton!);

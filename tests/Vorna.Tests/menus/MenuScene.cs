@@ -107,6 +107,20 @@ public abstract class MenuScene : IDisposable
         Step(0.04f);
     }
 
+    protected VornaMultiplayerFlow Flow => EngineObject.FindObjectOfType<VornaMultiplayerFlow>()!;
+
+    /// <summary>
+    /// Start on the game tab, the seat set-up as it comes (three computer opponents), its start button,
+    /// then the end of the pre-game as the HUD's start panel asks for it.
+    /// </summary>
+    protected void StartGameWithTheSeatsAsTheyCome()
+    {
+        Press(GameTab.StartGameButton!);
+        Step(0.04f);
+        Press(Flow.startGameDialogObject!.StartGameButton!);
+        Facade.EndPreGame();
+    }
+
     /// <summary>A pointer click on the control, which reaches it only while it takes input.</summary>
     protected static void Press(VRGazeTargetUI control) => control.GetComponent<Button>()!.OnPointerClick(new PointerEventData());
 

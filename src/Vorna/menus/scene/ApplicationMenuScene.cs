@@ -24,15 +24,14 @@ public static partial class ApplicationMenuScene
     /// <summary>Builds the menu, its dialogs and the seat set-up flow, and hands the flow to the facade.</summary>
     public static BladeMenuTabs Build(Transform windowGroup, VornaCommandInterface facade)
     {
-        var flow = MenuWidgets.Child(windowGroup, nameof(VornaMultiplayerFlow), Vector2.Zero).AddComponent<VornaMultiplayerFlow>();
-        facade.vornaMultiplayerFlow = flow;
+        facade.vornaMultiplayerFlow = SeatSetUpScene.BuildFlow(windowGroup);
         var dialogs = BuildDialogs(windowGroup);
         bool helpWindows = facade.guiWindowTutorial != null && facade.guiWindowQuickReferenceSelection != null;
         return BuildMenu(windowGroup, dialogs, helpWindows);
     }
 
     /// <summary>Places <paramref name="window"/> on the seat-0 player's line of sight, turned by yaw and pitch in degrees.</summary>
-    private static void InFrontOfPlayer(Transform window, float yaw, float pitch, float distance)
+    internal static void InFrontOfPlayer(Transform window, float yaw, float pitch, float distance)
     {
         var eye = GameObject.Find(VornaCommandInterface.DefaultSeatNames[0])?.Transform.Position ?? Vector3.Zero;
         var rotation = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, pitch * MathF.PI / 180f, 0f);

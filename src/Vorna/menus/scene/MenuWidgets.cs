@@ -15,16 +15,19 @@ internal static class MenuWidgets
 
     private static readonly int UILayer = LayerMask.NameToLayer("UI");
 
-    public static GameObject Child(Transform parent, string name, Vector2 at, float depth = 0f)
+    public static GameObject Child(Transform? parent, string name, Vector2 at, float depth = 0f)
     {
         var child = new GameObject(name) { Layer = UILayer };
-        child.Transform.SetParent(parent, false);
+        if (parent != null)
+        {
+            child.Transform.SetParent(parent, false);
+        }
         child.Transform.LocalPosition = new Vector3(at, depth);
         return child;
     }
 
     /// <summary>A flat face of <paramref name="size"/> metres, drawn on its own canvas.</summary>
-    public static GameObject Panel(Transform parent, string name, Vector2 at, Vector2 size, int sortingOrder)
+    public static GameObject Panel(Transform? parent, string name, Vector2 at, Vector2 size, int sortingOrder)
     {
         var panel = Child(parent, name, at);
         panel.AddComponent<Canvas>().SortingOrder = sortingOrder;
