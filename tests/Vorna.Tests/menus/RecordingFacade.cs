@@ -42,6 +42,12 @@ public sealed class RecordingFacade : BasicCommandInterface
 
     public override void ReportPlayerConfirmed(string name) => Calls.Add("report " + name);
 
+    public readonly HashSet<string> seatedNames = [];
+
+    public override int GetSlotForPlayer(string name) => seatedNames.Contains(name) ? 2 : -1;
+
+    public override void InviteUserToGame(ulong userID, string name, int slotNumber) => Calls.Add($"invite {name} to {slotNumber}");
+
     public override void AcceptFriendConnection(GameInviteInfo info) => Calls.Add("accept " + info.name);
 
     public override void DeclineFriendConnection(GameInviteInfo info) => Calls.Add("decline " + info.name);

@@ -61,7 +61,7 @@ public static partial class SeatSetUpScene
         return root;
     }
 
-    private static VornaFriendsPanel BuildFriendsPanel(Transform parent)
+    internal static VornaFriendsPanel BuildFriendsPanel(Transform parent)
     {
         var face = MenuWidgets.Panel(parent, "FriendsPanel", Vector2.Zero, new Vector2(0.34f, 0.24f), 3);
         face.Transform.LocalPosition = new Vector3(0f, 0f, -0.004f);
