@@ -24,8 +24,15 @@ public class MenuJourneyTests : MenuScene
             if (Game.ShouldSaveGame()) savedState = Position(Engine);
         }, null);
 
-        StartGameWithTheSeatsAsTheyCome();
+        StartGameWithTheSeatsAsTheyCome(flow =>
+        {
+            Press(flow.avatarPickers![1]!.CycleAvatarRightButton!);
+            Press(flow.avatarPickers[3]!.CycleAvatarLeftButton!);
+        });
         Assert.True(Facade.IsGameRunning());
+        var seats = Facade.networking!.GetGameState();
+        Assert.Equal([AIPersonality.Ostrel, AIPersonality.Tessaly, AIPersonality.Orvik],
+            Facade.aiController!.Opponents.Select(o => seats.GetAIPersonality(o.playerID)).Order());
         Assert.True(StepUntil(() => { PlaceForTheLocalSeat(); return File.Exists(SavePath); }, 600f));
         Assert.Equal(8, savedState!.Split("Settlement").Length - 1);
         Assert.Equal(savedState, Position(Engine));

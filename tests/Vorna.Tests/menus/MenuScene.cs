@@ -110,13 +110,14 @@ public abstract class MenuScene : IDisposable
     protected VornaMultiplayerFlow Flow => EngineObject.FindObjectOfType<VornaMultiplayerFlow>()!;
 
     /// <summary>
-    /// Start on the game tab, the seat set-up as it comes (three computer opponents), its start button,
-    /// then the end of the pre-game as the HUD's start panel asks for it.
+    /// Start on the game tab, the seat set-up (three computer opponents, changed by <paramref name="choose"/>),
+    /// its start button, then the end of the pre-game as the HUD's start panel asks for it.
     /// </summary>
-    protected void StartGameWithTheSeatsAsTheyCome()
+    protected void StartGameWithTheSeatsAsTheyCome(Action<VornaMultiplayerFlow>? choose = null)
     {
         Press(GameTab.StartGameButton!);
         Step(0.04f);
+        choose?.Invoke(Flow);
         Press(Flow.startGameDialogObject!.StartGameButton!);
         Facade.EndPreGame();
     }
