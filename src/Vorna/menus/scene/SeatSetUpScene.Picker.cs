@@ -14,7 +14,9 @@ public static partial class SeatSetUpScene
         var picker = root.AddComponent<VornaAvatarPicker>();
         picker.multiplayerEnabled = false;
         picker.useGameID = false;
-        var face = MenuWidgets.Panel(root.Transform, "Face", new Vector2(0f, -0.2f), new Vector2(0.36f, 0.26f), 2);
+        var face = MenuWidgets.Panel(root.Transform, "Face", Vector2.Zero, new Vector2(0.36f, 0.26f), 2);
+        // Low over the seat's edge of the table and a little in, so the host sees every picker at once.
+        face.Transform.LocalPosition = new Vector3(0f, -0.4f, 0.25f);
         face.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var t = face.Transform;
 

@@ -24,7 +24,7 @@ public static partial class SeatSetUpScene
         var flowObject = MenuWidgets.Child(windowGroup, nameof(VornaMultiplayerFlow), Vector2.Zero);
         var flow = flowObject.AddComponent<VornaMultiplayerFlow>();
         var location = MenuWidgets.Child(windowGroup, "StartGameDialogLocation", Vector2.Zero);
-        ApplicationMenuScene.InFrontOfPlayer(location.Transform, 0f, 42f, 0.42f);
+        ApplicationMenuScene.InFrontOfPlayer(location.Transform, 0f, 54f, 0.4f);
         flow.StartGameDialogTemplateLocation = location.Transform;
         flow.StartGameDialogTemplate = Templates.Build(BuildStartGameDialog);
         flow.AvatarPickerTemplate = Templates.Build(BuildPicker);
