@@ -35,6 +35,8 @@ public sealed class PanelDrawingTests : HostTest
             DesktopScene.Build(new HostOptions(Headless: true, Frames: null, ScreenshotPath: null));
             input.PointerPosition = new Vector2(100f, 650f);
             Frame(view);
+            // The test's own panel stands where the application menu would cover part of it.
+            EngineObject.FindObjectOfType<Vorna.UI.BladeMenuTabs>()!.GameObject.SetActive(false);
             Button button = BuildPanel();
             UIImage picture = AddPicture(button.Transform.Parent!.GameObject);
             new GameObject("Hover").AddComponent<LaserHover>();

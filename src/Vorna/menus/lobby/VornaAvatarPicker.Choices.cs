@@ -111,7 +111,7 @@ public partial class VornaAvatarPicker
 
     private void HideChoices()
     {
-        foreach (var button in new[] { CycleAvatarLeftButton, CycleAvatarRightButton, RandomAvatarButton, RemoveAvatarButton, InviteFriendButton, GameIDButton })
+        foreach (var button in ChoiceButtons.Append(InviteFriendButton).Append(GameIDButton))
         {
             button?.uiActivator?.Hide();
         }

@@ -73,10 +73,13 @@ public partial class VornaAvatarPicker
         }
     }
 
+    /// <summary>The buttons that choose an AI seat's occupant.</summary>
+    private VRGazeTargetUI?[] ChoiceButtons => [CycleAvatarLeftButton, CycleAvatarRightButton, RandomAvatarButton, RemoveAvatarButton];
+
     private void ShowChoices()
     {
         PickerParentObject?.SetActive(true);
-        foreach (var button in new[] { CycleAvatarLeftButton, CycleAvatarRightButton, RandomAvatarButton, RemoveAvatarButton })
+        foreach (var button in ChoiceButtons)
         {
             button?.uiActivator?.Show();
         }
