@@ -13,12 +13,6 @@ public class NoInternetConnectionDialog : MenuDialog
         facade.RegisterOnP2PDisconnected(_ => Hide());
         facade.RegisterOnFriendInviteReceived(_ => Hide());
     }
-
-    public override void Show()
-    {
-        TakeFocus();
-        base.Show();
-    }
 }
 
 /// <summary>Tells the local player that another player has reported them.</summary>
