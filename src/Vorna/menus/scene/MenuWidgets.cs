@@ -36,7 +36,8 @@ internal static class MenuWidgets
         return panel;
     }
 
-    public static UIText Label(Transform parent, string name, string text, Vector2 at, Vector2 size, float fontSize, Color? color = null)
+    public static UIText Label(Transform parent, string name, string text, Vector2 at, Vector2 size, float fontSize, Color? color = null,
+        TextAlignment alignment = TextAlignment.UpperLeft)
     {
         var label = Child(parent, name, at);
         label.AddComponent<UIRect>().Size = size;
@@ -44,6 +45,7 @@ internal static class MenuWidgets
         widget.Text = text;
         widget.FontSize = fontSize;
         widget.Color = color ?? Color.White;
+        widget.Alignment = alignment;
         return widget;
     }
 
@@ -60,7 +62,7 @@ internal static class MenuWidgets
         control.AddComponent<GazeButton>().Interactable = interactable;
         var target = control.AddComponent<T>();
         target.gazePopOutAmount = 0.005f;
-        Label(control.Transform, "Label", text, Vector2.Zero, size, size.Y * 0.45f);
+        Label(control.Transform, "Label", text, Vector2.Zero, size, size.Y * 0.45f, alignment: TextAlignment.MiddleCenter);
         return target;
     }
 }
