@@ -12,6 +12,9 @@ public static partial class ApplicationMenuScene
         var face = MenuWidgets.Panel(menu, "GameTab", at, size, 1);
         var tab = face.AddComponent<BladeTab_Game>();
         tab.bladeMenuTabs = menu.GetComponent<BladeMenuTabs>();
+        // The tab is the menu's: hiding the game UI leaves it, and a reset of the windows opens it.
+        tab.doNotHideOnUIDisable = true;
+        tab.visibleOnStart = true;
         // No online service exists yet, so every entry that needs one is off, with the reason shown.
         tab.multiplayerEnabled = false;
         tab.quitGameDialog = dialogs.Quit;
