@@ -172,6 +172,23 @@ public class BladeMenuPinSettingTests
         Loop.Reset();
     }
 
+    [Fact]
+    public void APinWithoutItsPictureIsReportedAndStillTogglesAndStoresThePin()
+    {
+        using var scene = new Launched(0);
+        var menu = scene.Tabs;
+        var pin = new GameObject("Bare pin").AddComponent<BladeMenuTabsPinButton>();
+        pin.tabController = menu;
+        using var log = EngineLog.Capture();
+
+        pin.Initialize();
+        pin.Click();
+
+        Assert.Contains(log.Entries, e => e.Type == LogType.Error && e.Message == BladeMenuTabsPinButton.NoImageToggleError);
+        Assert.True(menu.PinMode);
+        Assert.Equal(1, Settings.GetInt(BladeMenuTabs.PREFS_KEY_PIN_MODE));
+    }
+
     private sealed class Launched(int? stored) : MenuScene(stored)
     {
         public BladeMenuTabs Tabs => Menu;

@@ -121,8 +121,7 @@ public partial class BladeTab_Game
         var application = FindObjectOfType<Main>();
         if (application == null)
         {
-            EngineLog.LogError("BladeTab_Game::OnConfirmQuit() No application object in the scene; quitting at once");
-            Application.Quit();
+            EngineLog.LogError("BladeTab_Game::OnConfirmQuit() No application object in the scene; nothing quits");
             return;
         }
         application.QuitApp();
