@@ -47,6 +47,10 @@ public static class VornaScene
         Vorna.Visualization.TableScene.Build(root.Transform);
         var userInterface = Child(root, "UserInterface").AddComponent<UserInterface>();
         var guiModule = Child(userInterface.GameObject, "VornaGUIModule").AddComponent<VornaGUIModule>();
+        // The facade turns the module with the local seat, so its panels circle the board's centre.
+        guiModule.Transform.Position = Vorna.Visualization.BoardGeometry.Origin;
+        HandDisplayScene.Build(guiModule.Transform);
+        guiModule.cardThief = CardFlightScene.Build(root.Transform);
         var audio = BuildAudio(root);
         BuildLogWindow(root);
 

@@ -20,6 +20,15 @@ public class VornaGUIModule : GUIModule
 
     public int LocalPlayerID { get; private set; }
 
+    /// <summary>The card flights over the table, started with the module; none when the scene has none.</summary>
+    public CardThief? cardThief;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        cardThief?.Initialize();
+    }
+
     public virtual void EnableVornaUI() => Mode = UIMode.Game;
 
     public virtual void DisableVornaUI() => Mode = UIMode.None;
@@ -28,7 +37,15 @@ public class VornaGUIModule : GUIModule
 
     public virtual void EnableVornaGameStartUI() => Mode = UIMode.GameStart;
 
-    public virtual void SetPlayerID(int seat) => LocalPlayerID = seat;
+    /// <summary>Records the local seat and passes it to every card panel.</summary>
+    public virtual void SetPlayerID(int seat)
+    {
+        LocalPlayerID = seat;
+        foreach (var panel in GetComponentsInChildren<CardUI>(includeInactive: true))
+        {
+            panel.SetPlayerID(seat);
+        }
+    }
 
     public virtual void OpenLeaveMatchmakingQueueDialog()
     {
