@@ -19,6 +19,7 @@ public static partial class ApplicationMenuScene
     public const string HelpMissingText = "The tutorial and quick reference are not available yet.";
 
     private const float MenuDistance = 0.55f;
+    private const float MenuScale = 0.85f;
     private const float DialogDistance = 0.45f;
 
     /// <summary>Builds the menu, its dialogs and the seat set-up flow, and hands the flow to the facade.</summary>
@@ -43,7 +44,9 @@ public static partial class ApplicationMenuScene
     {
         var size = new Vector2(0.4f, 0.28f);
         var root = MenuWidgets.Child(windowGroup, "ApplicationMenu", Vector2.Zero);
-        InFrontOfPlayer(root.Transform, -21f, 27f, MenuDistance);
+        InFrontOfPlayer(root.Transform, -25f, 35f, MenuDistance);
+        // Small enough to leave the hand display above it and the board's middle free.
+        root.Transform.LocalScale = new Vector3(MenuScale);
         var menu = root.AddComponent<BladeMenuTabs>();
         menu.visibleOnStart = true;
         menu.doNotHideOnUIDisable = true;
