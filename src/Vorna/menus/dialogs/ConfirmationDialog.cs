@@ -23,8 +23,8 @@ public abstract class ConfirmationDialog : MenuDialog
             return;
         }
         initialized = true;
-        DialogButtons.Wire(ConfirmButton, Confirm);
-        DialogButtons.Wire(CancelButton, Hide);
+        MenuButtons.Wire(ConfirmButton, Confirm);
+        MenuButtons.Wire(CancelButton, Hide);
         OnFirstShow();
     }
 
@@ -53,16 +53,4 @@ public class ConfirmConcedeMatchmakeGameDialog : ConfirmationDialog
         EngineLog.Log("ConfirmConcedeMatchmakeGameDialog: OnP2PDisconnected");
         Hide();
     });
-}
-
-/// <summary>Wires a dialog's gaze buttons: an absent button is skipped.</summary>
-internal static class DialogButtons
-{
-    public static void Wire(VRGazeTargetUI? button, Action action)
-    {
-        if (button?.GetComponent<Button>() is { } control)
-        {
-            control.Clicked += action;
-        }
-    }
 }

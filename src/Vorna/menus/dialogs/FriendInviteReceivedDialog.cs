@@ -18,8 +18,8 @@ public class FriendInviteReceivedDialog : MenuDialog
     public override void Initialize()
     {
         base.Initialize();
-        DialogButtons.Wire(AcceptButton, Accept);
-        DialogButtons.Wire(CancelButton, Decline);
+        MenuButtons.Wire(AcceptButton, Accept);
+        MenuButtons.Wire(CancelButton, Decline);
     }
 
     public void SetNameAndId(string name, ulong id)

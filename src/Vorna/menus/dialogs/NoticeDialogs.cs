@@ -8,7 +8,7 @@ public class NoInternetConnectionDialog : MenuDialog
     public override void Initialize()
     {
         base.Initialize();
-        DialogButtons.Wire(AcceptButton, Hide);
+        MenuButtons.Wire(AcceptButton, Hide);
         var facade = BasicCommandInterface.instance;
         facade.RegisterOnP2PDisconnected(_ => Hide());
         facade.RegisterOnFriendInviteReceived(_ => Hide());
@@ -23,7 +23,7 @@ public class PlayerStrikeDialog : MenuDialog
     public override void Initialize()
     {
         base.Initialize();
-        DialogButtons.Wire(AcceptButton, Hide);
+        MenuButtons.Wire(AcceptButton, Hide);
     }
 }
 
@@ -38,7 +38,7 @@ public class SomeoneConcededOrDisconnectedDialog : MenuDialog
     public override void Initialize()
     {
         base.Initialize();
-        DialogButtons.Wire(AcceptButton, Hide);
+        MenuButtons.Wire(AcceptButton, Hide);
         var facade = BasicCommandInterface.instance;
         facade.RegisterOnP2PDisconnected(_ => OnP2PDisconnected());
         facade.RegisterOnFriendInviteReceived(_ => Hide());

@@ -15,12 +15,12 @@ public class ReconnectDialog : MenuDialog
     public override void Initialize()
     {
         base.Initialize();
-        DialogButtons.Wire(AcceptButton, () =>
+        MenuButtons.Wire(AcceptButton, () =>
         {
             BasicCommandInterface.instance.ReconnectToOnlineGame();
             Hide();
         });
-        DialogButtons.Wire(CancelButton, Hide);
+        MenuButtons.Wire(CancelButton, Hide);
     }
 
     protected override void Update()

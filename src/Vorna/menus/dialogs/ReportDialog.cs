@@ -27,8 +27,8 @@ public class ReportDialog : MenuDialog
         {
             initialText = TMPobject.Text;
         }
-        DialogButtons.Wire(AcceptButton, Accept);
-        DialogButtons.Wire(CancelButton, Hide);
+        MenuButtons.Wire(AcceptButton, Accept);
+        MenuButtons.Wire(CancelButton, Hide);
     }
 
     /// <summary>

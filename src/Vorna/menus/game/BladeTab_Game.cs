@@ -35,15 +35,15 @@ public partial class BladeTab_Game : BladeTab
     {
         base.Initialize();
         childUIWidgets = GetComponentsInChildren<VRGazeTargetUI>();
-        Wire(StartGameButton, OnStartGameButtonPressed);
-        Wire(StartMatchmakeGameButton, OnStartMatchmakeGameButtonPressed);
-        Wire(TutorialButton, OnTutorialButtonPressed);
-        Wire(ConcedeMatchmakeButton, OnConcedeMatchmakeButtonPressed);
-        Wire(ConcedeSinglePlayerButton, OnConcedeSinglePlayerButtonPressed);
-        Wire(EndMatchmakeButton, OnEndMatchmakeButtonPressed);
-        Wire(QuickReferenceButton, OnQuickReferenceButtonPressed);
-        Wire(QuitButton, OnQuitButtonPressed);
-        Wire(LoadGameButton, OnLoadGameButtonPressed);
+        MenuButtons.Wire(StartGameButton, OnStartGameButtonPressed);
+        MenuButtons.Wire(StartMatchmakeGameButton, OnStartMatchmakeGameButtonPressed);
+        MenuButtons.Wire(TutorialButton, OnTutorialButtonPressed);
+        MenuButtons.Wire(ConcedeMatchmakeButton, OnConcedeMatchmakeButtonPressed);
+        MenuButtons.Wire(ConcedeSinglePlayerButton, OnConcedeSinglePlayerButtonPressed);
+        MenuButtons.Wire(EndMatchmakeButton, OnEndMatchmakeButtonPressed);
+        MenuButtons.Wire(QuickReferenceButton, OnQuickReferenceButtonPressed);
+        MenuButtons.Wire(QuitButton, OnQuitButtonPressed);
+        MenuButtons.Wire(LoadGameButton, OnLoadGameButtonPressed);
         SetButtonEnabled(StartMatchmakeGameButton, multiplayerEnabled);
         SetShown(ConcedeMatchmakeButton, false);
         SetShown(ConcedeSinglePlayerButton, false);
@@ -93,14 +93,6 @@ public partial class BladeTab_Game : BladeTab
     {
         developerModeActive = on;
         Vorna.Simulation.Simulation.DebugSetVictoryPointsRequiredToWin(on_alt);
-    }
-
-    private static void Wire(VRGazeTargetUI? button, Action handler)
-    {
-        if (button?.GetComponent<Button>() is { } control)
-        {
-            control.Clicked += handler;
-        }
     }
 
     private static void SetShown(VRGazeTargetUI? button, bool shown)

@@ -75,22 +75,22 @@ public partial class VornaAvatarPicker : GUIWindow, IVornaFriendsPanelDelegate
         Facade.RegisterOnFriendInviteAccepted(FriendInviteAccepted);
         Facade.RegisterOnFriendInviteDeclined(FriendInviteDeclined);
         Facade.RegisterOnPlayerDisconnected(PlayerDisconnected);
-        DialogButtons.Wire(CycleAvatarLeftButton, OnCycleLeftAvatarButtonPressed);
-        DialogButtons.Wire(CycleAvatarRightButton, OnCycleRightAvatarButtonPressed);
-        DialogButtons.Wire(RemoveAvatarButton, OnRemoveAvatarButtonPressed);
-        DialogButtons.Wire(RandomAvatarButton, OnRandomAvatarButtonPressed);
-        DialogButtons.Wire(InviteFriendButton, OnInviteFriendButtonPressed);
+        MenuButtons.Wire(CycleAvatarLeftButton, OnCycleLeftAvatarButtonPressed);
+        MenuButtons.Wire(CycleAvatarRightButton, OnCycleRightAvatarButtonPressed);
+        MenuButtons.Wire(RemoveAvatarButton, OnRemoveAvatarButtonPressed);
+        MenuButtons.Wire(RandomAvatarButton, OnRandomAvatarButtonPressed);
+        MenuButtons.Wire(InviteFriendButton, OnInviteFriendButtonPressed);
         if (!multiplayerEnabled)
         {
             InviteFriendButton?.uiActivator?.Hide();
         }
-        DialogButtons.Wire(GameIDButton, OnGameIDButtonPressed);
+        MenuButtons.Wire(GameIDButton, OnGameIDButtonPressed);
         if (!multiplayerEnabled || !useGameID)
         {
             GameIDButton?.uiActivator?.Hide();
         }
-        DialogButtons.Wire(CancelButton, OnCancelButtonPressed);
-        DialogButtons.Wire(addPlayerButton, OnAddPlayerButtonPressed);
+        MenuButtons.Wire(CancelButton, OnCancelButtonPressed);
+        MenuButtons.Wire(addPlayerButton, OnAddPlayerButtonPressed);
         currentAvatarStrategy = flow?.GetFirstAvailableStrategy() ?? -1;
         WriteAISeat(currentAvatarStrategy);
         avatarRemoved = avatarIsRandom = friendInvitePending = gameIDInvitePending = false;

@@ -52,9 +52,9 @@ public partial class VornaFriendsPanel : GUIWindow
         pageOfText?.Text = "";
         previousButton?.uiActivator?.Disable();
         nextButton?.uiActivator?.Disable();
-        DialogButtons.Wire(previousButton, OnPreviousButtonPressed);
-        DialogButtons.Wire(nextButton, OnNextButtonPressed);
-        DialogButtons.Wire(closeButton, OnCloseButtonPressed);
+        MenuButtons.Wire(previousButton, OnPreviousButtonPressed);
+        MenuButtons.Wire(nextButton, OnNextButtonPressed);
+        MenuButtons.Wire(closeButton, OnCloseButtonPressed);
         Facade.RegisterOnFriendsListChanged(OnFriendsListChanged);
         Application.Quitting += OnApplicationQuitting;
         friendsList = lastSeenFriendsList;

@@ -16,8 +16,8 @@ public class VornaStartGameDialog : GUIWindow
     public override void Initialize()
     {
         base.Initialize();
-        DialogButtons.Wire(StartGameButton, OnStartGameButtonPressed);
-        DialogButtons.Wire(CancelButton, OnCancelButtonPressed);
+        MenuButtons.Wire(StartGameButton, OnStartGameButtonPressed);
+        MenuButtons.Wire(CancelButton, OnCancelButtonPressed);
         for (int i = 0; i < ColorButtons.Length; i++)
         {
             int colour = i;

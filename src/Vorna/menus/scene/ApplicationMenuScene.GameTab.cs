@@ -42,8 +42,8 @@ public static partial class ApplicationMenuScene
             MenuWidgets.Label(t, "HelpMissing", HelpMissingText, new Vector2(0f, -0.103f), new Vector2(0.3f, 0.014f), 0.0085f, MenuWidgets.NoteColor);
         }
         tab.QuitButton = MenuWidgets.Button<BladeTabChild>(t, "Quit", new Vector2(0f, -0.125f), new Vector2(0.1f, 0.025f));
-        beginner.GetComponent<Button>()!.Clicked += tab.OnBeginnerModeButtonPressed;
-        reconnect.GetComponent<Button>()!.Clicked += tab.OnReconnectToOnlineGameButtonPressed;
+        MenuButtons.Wire(beginner, tab.OnBeginnerModeButtonPressed);
+        MenuButtons.Wire(reconnect, tab.OnReconnectToOnlineGameButtonPressed);
         foreach (var child in face.GetComponentsInChildren<BladeTabChild>())
         {
             child.tabController = tab.bladeMenuTabs;
