@@ -11,6 +11,8 @@ public class GameTabRequestTests : IDisposable
     public void Dispose()
     {
         NetworkReachability.Use(null);
+        DeveloperModeToggle.Active = false;
+        Vorna.Simulation.Simulation.DebugSetVictoryPointsRequiredToWin(false);
         windows.Dispose();
     }
 
@@ -27,7 +29,7 @@ public class GameTabRequestTests : IDisposable
         windows.Facade.banned = banned;
         windows.Facade.gameRunning = running;
         NetworkReachability.Use(() => reachable);
-        windows.Tab.ToggleDeveloperOnlyComponents(developerMode, false);
+        DeveloperModeToggle.Active = developerMode;
 
         windows.Tab.OnStartMatchmakeGameButtonPressed();
 

@@ -73,9 +73,22 @@ public abstract class MenuScene : IDisposable
     {
         for (float t = 0f; t < seconds - 1e-4f; t += frame)
         {
-            VRRuntime.RightController.Feed(pose, 0, 0, Vector2.Zero, 0f, 0f);
-            Loop.Step(frame);
+            Frame(0, frame);
         }
+    }
+
+    private void Frame(uint buttons, float frame = 0.02f)
+    {
+        VRRuntime.RightController.Feed(pose, buttons, 0, Vector2.Zero, buttons != 0 ? 1f : 0f, 0f);
+        Loop.Step(frame);
+    }
+
+    /// <summary>Aims the pointer at the control and pulls the trigger over it: pressed one frame, released the next.</summary>
+    protected void Click(Component control)
+    {
+        Aim(control);
+        Frame(VRButton.PrimaryIndexTrigger);
+        Frame(0);
     }
 
     /// <summary>Steps frames of 50 ms until <paramref name="done"/> holds or <paramref name="seconds"/> pass.</summary>

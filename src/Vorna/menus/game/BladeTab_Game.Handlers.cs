@@ -50,7 +50,7 @@ public partial class BladeTab_Game
             noInternetConnectionDialog?.Show();
             return;
         }
-        if (developerModeActive)
+        if (DeveloperModeToggle.Active)
         {
             Facade.Start4PlayerTestMatchmakingGame();
         }

@@ -26,9 +26,6 @@ public partial class BladeTab_Game : BladeTab
     public bool inMatchmakingFlow;
     public bool multiplayerEnabled = true;
 
-    // Developer mode as last told by the toggle; it sends matchmaking to the four-player test pool.
-    private bool developerModeActive;
-
     private static BasicCommandInterface Facade => BasicCommandInterface.instance;
 
     public override void Initialize()
@@ -89,11 +86,7 @@ public partial class BladeTab_Game : BladeTab
     public void EnableSaveGameButton() => SetButtonEnabled(LoadGameButton, Facade.GetSaveGameExists());
 
     /// <summary>The alternative developer mode makes a game need 3 points to win, else 10.</summary>
-    public void ToggleDeveloperOnlyComponents(bool on, bool on_alt)
-    {
-        developerModeActive = on;
-        Vorna.Simulation.Simulation.DebugSetVictoryPointsRequiredToWin(on_alt);
-    }
+    public void ToggleDeveloperOnlyComponents(bool on, bool on_alt) => Vorna.Simulation.Simulation.DebugSetVictoryPointsRequiredToWin(on_alt);
 
     private static void SetShown(VRGazeTargetUI? button, bool shown)
     {
