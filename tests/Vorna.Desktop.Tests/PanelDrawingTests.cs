@@ -35,6 +35,7 @@ public sealed class PanelDrawingTests : HostTest
             DesktopScene.Build(new HostOptions(Headless: true, Frames: null, ScreenshotPath: null));
             input.PointerPosition = new Vector2(100f, 650f);
             Frame(view);
+            HideApplicationMenu();
             Button button = BuildPanel();
             UIImage picture = AddPicture(button.Transform.Parent!.GameObject);
             new GameObject("Hover").AddComponent<LaserHover>();
@@ -83,6 +84,7 @@ public sealed class PanelDrawingTests : HostTest
             using var view = new SceneView();
             VRRuntime.Reset();
             DesktopScene.Build(new HostOptions(Headless: true, Frames: null, ScreenshotPath: null));
+            HideApplicationMenu();
             Button button = BuildPanel();
             new GameObject("Hover").AddComponent<LaserHover>();
             Raylib.SetWindowSize(720, 720);
@@ -112,6 +114,9 @@ public sealed class PanelDrawingTests : HostTest
             Raylib.CloseWindow();
         }
     }
+
+    /// <summary>The test's own panel stands where the application menu would cover part of it.</summary>
+    private static void HideApplicationMenu() => EngineObject.FindObjectOfType<Vorna.UI.BladeMenuTabs>()!.GameObject.SetActive(false);
 
     /// <summary>A panel 0.7 m ahead of the seat's eye, facing it: title, text, two buttons, a toggle and a slider.</summary>
     private Button BuildPanel()

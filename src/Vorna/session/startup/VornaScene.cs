@@ -68,6 +68,7 @@ public static class VornaScene
         facade.gazeRaycaster = pointer;
         facade.leftHand = GameObject.Find(VRToolkit.LeftControllerAliasName);
         facade.rightHand = GameObject.Find(VRToolkit.RightControllerAliasName);
+        ApplicationMenuScene.Build(guiModule.Transform, facade);
         return root.AddComponent<Main>();
     }
 

@@ -83,6 +83,7 @@ public class VornaCommandInterfaceSessionTests : SceneFixture
     [Fact]
     public void InvitingFriendsWithoutASeatSetUpFlowIsReportedNotThrown()
     {
+        Facade.vornaMultiplayerFlow = null;
         using var log = EngineLog.Capture();
 
         Facade.StartInviteAFriendGame(2);

@@ -1,0 +1,190 @@
+using TarnPlatform.Networking;
+using Vorna.Engine;
+
+namespace Vorna.UI;
+
+// The buttons' handlers, the session events and the button sets they apply.
+public partial class BladeTab_Game
+{
+    public void OnStartGameButtonPressed()
+    {
+        if (Facade.IsGameRunning())
+        {
+            return;
+        }
+        Facade.StartInviteAFriendGame(4);
+        ApplyInGameSet();
+        inMatchmakingFlow = false;
+    }
+
+    public void OnLoadGameButtonPressed()
+    {
+        if (Facade.IsGameRunning())
+        {
+            return;
+        }
+        Facade.LoadSinglePlayerGame(4);
+        inMatchmakingFlow = false;
+        // A save that cannot be read starts no game: the tab stays idle, and the load button follows the file.
+        if (!Facade.IsGameRunning())
+        {
+            EnableSaveGameButton();
+            return;
+        }
+        ApplyInGameSet();
+    }
+
+    public void OnStartMatchmakeGameButtonPressed()
+    {
+        if (Facade.IsPlayerBanned())
+        {
+            Facade.DisplayPlayerBanDialog();
+            return;
+        }
+        if (Facade.IsGameRunning())
+        {
+            return;
+        }
+        if (!NetworkReachability.IsReachable)
+        {
+            noInternetConnectionDialog?.Show();
+            return;
+        }
+        if (DeveloperModeToggle.Active)
+        {
+            Facade.Start4PlayerTestMatchmakingGame();
+        }
+        else
+        {
+            Facade.StartMatchmakingGame();
+        }
+        ApplyInGameSet();
+        inMatchmakingFlow = true;
+    }
+
+    public void OnBeginnerModeButtonPressed()
+    {
+        if (Facade.IsGameRunning())
+        {
+            return;
+        }
+        if (!NetworkReachability.IsReachable)
+        {
+            noInternetConnectionDialog?.Show();
+            return;
+        }
+        Facade.StartBeginnerModeGame();
+        ApplyInGameSet();
+        inMatchmakingFlow = true;
+    }
+
+    public void OnReconnectToOnlineGameButtonPressed() => Facade.ReconnectToOnlineGame();
+
+    public void OnTutorialButtonPressed() => Facade.StartTutorial();
+
+    public void OnQuickReferenceButtonPressed() => Facade.StartQuickReference();
+
+    public void OnConcedeMatchmakeButtonPressed()
+    {
+        confirmConcedeMatchmakeGameDialog?.RegisterConfirmButtonCallback(OnConfirmConcedeMatchmaking);
+        confirmConcedeMatchmakeGameDialog?.Show();
+    }
+
+    public void OnConfirmConcedeMatchmaking()
+    {
+        Facade.ConcedeMatchmakingGame();
+        inMatchmakingFlow = false;
+        ResetForDisconnect();
+    }
+
+    public void OnEndMatchmakeButtonPressed()
+    {
+        Facade.ConcedeMatchmakingGame();
+        ApplyIdleSet();
+        inMatchmakingFlow = false;
+    }
+
+    public void OnConcedeSinglePlayerButtonPressed()
+    {
+        Facade.ConcedeSinglePlayerGame();
+        ApplyIdleSet();
+    }
+
+    public void OnQuitButtonPressed()
+    {
+        quitGameDialog?.RegisterConfirmButtonCallback(OnConfirmQuit);
+        quitGameDialog?.Show();
+    }
+
+    public void OnConfirmQuit()
+    {
+        var application = FindObjectOfType<Main>();
+        if (application == null)
+        {
+            EngineLog.LogError("BladeTab_Game::OnConfirmQuit() No application object in the scene; nothing quits");
+            return;
+        }
+        application.QuitApp();
+    }
+
+    public void ResetForDisconnect()
+    {
+        ApplyIdleSet();
+        inMatchmakingFlow = false;
+    }
+
+    public void OnLeftGameStartupQueue()
+    {
+        SetButtonEnabled(StartGameButton, true);
+        SetShown(StartMatchmakeGameButton, true);
+        SetButtonEnabled(StartMatchmakeGameButton, multiplayerEnabled);
+        SetShown(ConcedeMatchmakeButton, false);
+        EnableSaveGameButton();
+        inMatchmakingFlow = false;
+    }
+
+    public void GameEnded(EndGameModel model)
+    {
+        SetShown(ConcedeMatchmakeButton, false);
+        SetShown(EndMatchmakeButton, true);
+        inMatchmakingFlow = false;
+    }
+
+    public void HandleMultiplayerGameConnected(int localPlayerID, int playerCount) => ApplyInGameSet();
+
+    public void RoomJoined() => ApplyInGameSet();
+
+    /// <summary>A disconnect outside an active seat set-up ends the online game, whatever the tab showed.</summary>
+    public void P2PDisconnected(P2PInformation info)
+    {
+        if (FindObjectOfType<VornaMultiplayerFlow>() is { } flow && flow.FlowIsActive())
+        {
+            return;
+        }
+        inMatchmakingFlow = false;
+        Facade.ConcedeMatchmakingGame();
+        ResetForDisconnect();
+    }
+
+    private void ApplyInGameSet()
+    {
+        SetButtonEnabled(StartGameButton, false);
+        SetButtonEnabled(StartMatchmakeGameButton, false);
+        SetShown(StartMatchmakeGameButton, false);
+        SetShown(ConcedeMatchmakeButton, true);
+        SetShown(EndMatchmakeButton, false);
+        SetButtonEnabled(LoadGameButton, false);
+    }
+
+    private void ApplyIdleSet()
+    {
+        SetButtonEnabled(StartGameButton, true);
+        SetButtonEnabled(StartMatchmakeGameButton, multiplayerEnabled);
+        SetShown(ConcedeSinglePlayerButton, false);
+        SetShown(ConcedeMatchmakeButton, false);
+        SetShown(EndMatchmakeButton, false);
+        SetShown(StartGameButton, true);
+        SetShown(StartMatchmakeGameButton, true);
+        EnableSaveGameButton();
+    }
+}

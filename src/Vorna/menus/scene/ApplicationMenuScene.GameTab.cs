@@ -1,0 +1,53 @@
+using System.Numerics;
+using Vorna.Engine;
+
+namespace Vorna.UI;
+
+// The game tab's face: a title, what to do, and its buttons in two columns. The concede and end
+// buttons share one place, as only one of them is shown at a time.
+public static partial class ApplicationMenuScene
+{
+    private static BladeTab_Game BuildGameTab(Transform menu, MenuDialogs dialogs, Vector2 at, Vector2 size, bool helpWindows)
+    {
+        var face = MenuWidgets.Panel(menu, "GameTab", at, size, 1);
+        var tab = face.AddComponent<BladeTab_Game>();
+        tab.bladeMenuTabs = menu.GetComponent<BladeMenuTabs>();
+        // The tab is the menu's: hiding the game UI leaves it, and a reset of the windows opens it.
+        tab.doNotHideOnUIDisable = true;
+        tab.visibleOnStart = true;
+        // No online service exists yet, so every entry that needs one is off, with the reason shown.
+        tab.multiplayerEnabled = false;
+        tab.quitGameDialog = dialogs.Quit;
+        tab.confirmConcedeMatchmakeGameDialog = dialogs.Concede;
+        tab.noInternetConnectionDialog = dialogs.NoInternet;
+
+        var t = face.Transform;
+        MenuWidgets.Label(t, "Title", "Vorna", new Vector2(0f, 0.115f), new Vector2(0.3f, 0.03f), 0.022f);
+        MenuWidgets.Label(t, "Hint", HintText, new Vector2(0f, 0.083f), new Vector2(0.3f, 0.03f), 0.0095f, MenuWidgets.NoteColor);
+        var button = new Vector2(0.14f, 0.03f);
+        float left = -0.075f, right = 0.075f;
+        tab.StartGameButton = MenuWidgets.Button<BladeTabChild>(t, "Start game", new Vector2(left, 0.045f), button);
+        tab.LoadGameButton = MenuWidgets.Button<BladeTabChild>(t, "Load game", new Vector2(right, 0.045f), button);
+        tab.StartMatchmakeGameButton = MenuWidgets.Button<BladeTabChild>(t, "Matchmaking", new Vector2(left, 0.008f), button);
+        var beginner = MenuWidgets.Button<BladeTabChild>(t, "Beginner game", new Vector2(right, 0.008f), button, interactable: false);
+        MenuWidgets.Label(t, "Offline", OfflineText, new Vector2(0f, -0.016f), new Vector2(0.3f, 0.014f), 0.0085f, MenuWidgets.NoteColor);
+        tab.ConcedeMatchmakeButton = MenuWidgets.Button<BladeTabChild>(t, "Concede game", new Vector2(left, -0.042f), button);
+        tab.ConcedeSinglePlayerButton = MenuWidgets.Button<BladeTabChild>(t, "Concede", new Vector2(left, -0.042f), button);
+        tab.EndMatchmakeButton = MenuWidgets.Button<BladeTabChild>(t, "End game", new Vector2(left, -0.042f), button);
+        var reconnect = MenuWidgets.Button<BladeTabChild>(t, "Reconnect", new Vector2(right, -0.042f), button, interactable: false);
+        tab.TutorialButton = MenuWidgets.Button<BladeTabChild>(t, "Tutorial", new Vector2(left, -0.08f), button, helpWindows);
+        tab.QuickReferenceButton = MenuWidgets.Button<BladeTabChild>(t, "Quick reference", new Vector2(right, -0.08f), button, helpWindows);
+        if (!helpWindows)
+        {
+            MenuWidgets.Label(t, "HelpMissing", HelpMissingText, new Vector2(0f, -0.103f), new Vector2(0.3f, 0.014f), 0.0085f, MenuWidgets.NoteColor);
+        }
+        tab.QuitButton = MenuWidgets.Button<BladeTabChild>(t, "Quit", new Vector2(0f, -0.125f), new Vector2(0.1f, 0.025f));
+        MenuButtons.Wire(beginner, tab.OnBeginnerModeButtonPressed);
+        MenuButtons.Wire(reconnect, tab.OnReconnectToOnlineGameButtonPressed);
+        foreach (var child in face.GetComponentsInChildren<BladeTabChild>())
+        {
+            child.tabController = tab.bladeMenuTabs;
+        }
+        return tab;
+    }
+}

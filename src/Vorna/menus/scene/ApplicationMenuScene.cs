@@ -1,0 +1,82 @@
+using System.Numerics;
+using Vorna.Engine;
+
+namespace Vorna.UI;
+
+/// <summary>
+/// Builds the application menu and its dialogs below the game's window group: the blade row with the
+/// game tab, the pin and the background, to the player's front left; the dialogs straight ahead. Every
+/// window is built active so the group initialises it, and takes its start state at activation.
+/// </summary>
+public static partial class ApplicationMenuScene
+{
+    /// <summary>What the menu says before any game.</summary>
+    public const string HintText = "Start game: play against three computer opponents. Load game: continue your saved game.";
+
+    /// <summary>Why the online entries are off on this machine.</summary>
+    public const string OfflineText = "Online play is not available: there is no online service on this machine.";
+
+    public const string HelpMissingText = "The tutorial and quick reference are not available yet.";
+
+    private const float MenuDistance = 0.55f;
+    private const float MenuScale = 0.85f;
+    private const float DialogDistance = 0.45f;
+
+    /// <summary>Builds the menu, its dialogs and the seat set-up flow, and hands the flow to the facade.</summary>
+    public static BladeMenuTabs Build(Transform windowGroup, VornaCommandInterface facade)
+    {
+        facade.vornaMultiplayerFlow = SeatSetUpScene.BuildFlow(windowGroup);
+        var dialogs = BuildDialogs(windowGroup);
+        bool helpWindows = facade.guiWindowTutorial != null && facade.guiWindowQuickReferenceSelection != null;
+        return BuildMenu(windowGroup, dialogs, helpWindows);
+    }
+
+    /// <summary>Places <paramref name="window"/> on the seat-0 player's line of sight, turned by yaw and pitch in degrees.</summary>
+    internal static void InFrontOfPlayer(Transform window, float yaw, float pitch, float distance)
+    {
+        var eye = GameObject.Find(VornaCommandInterface.DefaultSeatNames[0])?.Transform.Position ?? Vector3.Zero;
+        var rotation = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, pitch * MathF.PI / 180f, 0f);
+        window.Position = eye + Vector3.Transform(Vector3.UnitZ, rotation) * distance;
+        window.Rotation = rotation;
+    }
+
+    private static BladeMenuTabs BuildMenu(Transform windowGroup, MenuDialogs dialogs, bool helpWindows)
+    {
+        var size = new Vector2(0.4f, 0.28f);
+        var root = MenuWidgets.Child(windowGroup, "ApplicationMenu", Vector2.Zero);
+        InFrontOfPlayer(root.Transform, -25f, 35f, MenuDistance);
+        // Small enough to leave the hand display above it and the board's middle free.
+        root.Transform.LocalScale = new Vector3(MenuScale);
+        var menu = root.AddComponent<BladeMenuTabs>();
+        menu.visibleOnStart = true;
+        menu.doNotHideOnUIDisable = true;
+
+        var background = MenuWidgets.Child(root.Transform, "Background", Vector2.Zero, MenuWidgets.ControlDepth);
+        background.AddComponent<BoxCollider>().Size = new Vector3(size, 0.002f);
+        background.AddComponent<Selectable>();
+        background.AddComponent<BladeMenuTabsBackground>().bladeMenuTabs = menu;
+
+        var blades = MenuWidgets.Panel(root.Transform, "Blades", new Vector2(-0.16f, 0f), new Vector2(0.08f, size.Y), 1);
+        var gameBlade = MenuWidgets.Button<BladeButton>(blades.Transform, "Game", new Vector2(0f, 0.1f), new Vector2(0.07f, 0.04f));
+        var pin = MenuWidgets.Child(blades.Transform, "Pin", new Vector2(0f, -0.11f));
+        pin.AddComponent<UIRect>().Size = new Vector2(0.04f, 0.04f);
+        pin.AddComponent<UIImage>().Color = MenuWidgets.ButtonColor;
+        pin.AddComponent<BoxCollider>().Size = new Vector3(0.04f, 0.04f, MenuWidgets.ControlDepth);
+        // A plain control, not a button: the pointer's click reaches the pin once, through its gaze target.
+        pin.AddComponent<Selectable>();
+        pin.AddComponent<ImageToggle>().imageComponent = pin.GetComponent<UIImage>();
+        MenuWidgets.Label(pin.Transform, "Label", "Pin", Vector2.Zero, new Vector2(0.04f, 0.04f), 0.012f);
+        var pinButton = pin.AddComponent<BladeMenuTabsPinButton>();
+        pinButton.tabController = menu;
+
+        var gameTab = BuildGameTab(root.Transform, dialogs, new Vector2(0.04f, 0f), new Vector2(0.32f, size.Y), helpWindows);
+        gameBlade.tabController = menu;
+        gameBlade.correspondingTab = gameTab;
+
+        menu.tabButtons = [gameBlade.GameObject];
+        menu.bladeMenus = [gameTab];
+        menu.startTab = 0;
+        menu.pinButton = pinButton;
+        return menu;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Vorna.Engine;
+
+namespace Vorna.UI;
+
+// The seat picker's template: a face turned toward the table's centre, so the host reads it from
+// across the table, with the personality shown, the choice buttons, the removed and pending states,
+// the colour strips and its friends panel.
+public static partial class SeatSetUpScene
+{
+    private static GameObject BuildPicker()
+    {
+        var root = new GameObject("SeatPicker") { Layer = LayerMask.NameToLayer("UI") };
+        var picker = root.AddComponent<VornaAvatarPicker>();
+        picker.multiplayerEnabled = false;
+        picker.useGameID = false;
+        var face = MenuWidgets.Panel(root.Transform, "Face", Vector2.Zero, new Vector2(0.36f, 0.26f), 2);
+        // Low over the seat's edge of the table and a little in, so the host sees every picker at once.
+        face.Transform.LocalPosition = new Vector3(0f, -0.4f, 0.25f);
+        face.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var t = face.Transform;
+
+        picker.ColorBackgrounds = [.. Enumerable.Range(0, VornaMultiplayerFlow.NUM_COLORS).Select(i =>
+        {
+            var strip = MenuWidgets.Child(t, "Colour " + i, new Vector2(0f, 0.12f));
+            strip.AddComponent<UIRect>().Size = new Vector2(0.36f, 0.02f);
+            strip.AddComponent<UIImage>().Color = SeatColors[i];
+            return strip;
+        })];
+        picker.NameText = MenuWidgets.Label(t, "Name", "", new Vector2(0f, 0.085f), new Vector2(0.3f, 0.035f), 0.026f);
+        picker.AvatarBodies = [.. Enum.GetValues<AIPersonality>().Where(p => p != AIPersonality.Random).Select(p =>
+        {
+            var body = MenuWidgets.Child(t, p.ToString(), new Vector2(0f, 0.03f));
+            body.AddComponent<UIRect>().Size = new Vector2(0.08f, 0.06f);
+            body.AddComponent<UIImage>().Color = BodyColors[(int)p];
+            return body;
+        })];
+        picker.RandomAvatarObject = MenuWidgets.Label(t, "Random", "?", new Vector2(0f, 0.03f), new Vector2(0.08f, 0.06f), 0.05f).GameObject;
+
+        var removed = MenuWidgets.Child(t, "Removed", Vector2.Zero);
+        MenuWidgets.Label(removed.Transform, "Text", "This seat is not in the game.", new Vector2(0f, 0.03f), new Vector2(0.3f, 0.03f), 0.014f);
+        picker.addPlayerButton = MenuWidgets.Button<VRGazeTargetUI>(removed.Transform, "Add player", new Vector2(0f, -0.04f), new Vector2(0.14f, 0.035f));
+        picker.removedPlayerObject = removed;
+
+        var choices = MenuWidgets.Child(t, "Choices", Vector2.Zero);
+        var small = new Vector2(0.05f, 0.05f);
+        picker.CycleAvatarLeftButton = MenuWidgets.Button<VRGazeTargetUI>(choices.Transform, "<", new Vector2(-0.1f, 0.03f), small);
+        picker.CycleAvatarRightButton = MenuWidgets.Button<VRGazeTargetUI>(choices.Transform, ">", new Vector2(0.1f, 0.03f), small);
+        var wide = new Vector2(0.1f, 0.035f);
+        picker.RandomAvatarButton = MenuWidgets.Button<VRGazeTargetUI>(choices.Transform, "Random", new Vector2(-0.11f, -0.045f), wide);
+        picker.RemoveAvatarButton = MenuWidgets.Button<VRGazeTargetUI>(choices.Transform, "Remove", new Vector2(0f, -0.045f), wide);
+        picker.InviteFriendButton = MenuWidgets.Button<VRGazeTargetUI>(choices.Transform, "Invite friend", new Vector2(0.11f, -0.045f), wide);
+        picker.GameIDButton = MenuWidgets.Button<VRGazeTargetUI>(choices.Transform, "Game ID", new Vector2(0.11f, -0.09f), wide);
+        picker.PickerParentObject = choices;
+
+        var pending = MenuWidgets.Child(t, "Pending", Vector2.Zero);
+        picker.FriendInvitePendingPanelText = MenuWidgets.Label(pending.Transform, "Text", VornaAvatarPicker.PendingText, new Vector2(0f, 0.03f), new Vector2(0.32f, 0.03f), 0.013f);
+        picker.FriendIsReadyCheckImage = MenuWidgets.Label(pending.Transform, "Ready", "Ready", new Vector2(0f, 0f), new Vector2(0.1f, 0.03f), 0.016f, SeatColors[3]).GameObject;
+        picker.CancelButton = MenuWidgets.Button<VRGazeTargetUI>(pending.Transform, "Cancel", new Vector2(0f, -0.09f), wide);
+        picker.FriendInvitePendingPanel = pending;
+
+        picker.FriendsPanel = BuildFriendsPanel(t);
+        return root;
+    }
+
+    internal static VornaFriendsPanel BuildFriendsPanel(Transform parent)
+    {
+        var face = MenuWidgets.Panel(parent, "FriendsPanel", Vector2.Zero, new Vector2(0.34f, 0.24f), 3);
+        face.Transform.LocalPosition = new Vector3(0f, 0f, -0.004f);
+        var panel = face.AddComponent<VornaFriendsPanel>();
+        var t = face.Transform;
+        MenuWidgets.Label(t, "Title", "Invite a friend", new Vector2(0f, 0.1f), new Vector2(0.3f, 0.025f), 0.015f);
+        const int slots = 4;
+        panel.slotObjects = [.. Enumerable.Range(0, slots).Select(i =>
+            (VRGazeTargetUI?)MenuWidgets.Button<VRGazeTargetUI>(t, "Friend " + i, new Vector2(0f, 0.065f - i * 0.035f), new Vector2(0.28f, 0.03f)))];
+        panel.emptySlotObjects = [.. Enumerable.Range(0, slots).Select(i =>
+            (GameObject?)MenuWidgets.Label(t, "Empty " + i, "", new Vector2(0f, 0.065f - i * 0.035f), new Vector2(0.28f, 0.03f), 0.01f).GameObject)];
+        panel.noFriendsObject = MenuWidgets.Label(t, "NoFriends", "No friends are online.", new Vector2(0f, 0.03f), new Vector2(0.3f, 0.03f), 0.014f).GameObject;
+        panel.previousButton = MenuWidgets.Button<VRGazeTargetUI>(t, "Previous", new Vector2(-0.11f, -0.09f), new Vector2(0.08f, 0.03f));
+        panel.pageOfText = MenuWidgets.Label(t, "Page", "", new Vector2(0f, -0.09f), new Vector2(0.08f, 0.03f), 0.011f);
+        panel.nextButton = MenuWidgets.Button<VRGazeTargetUI>(t, "Next", new Vector2(0.11f, -0.09f), new Vector2(0.08f, 0.03f));
+        panel.closeButton = MenuWidgets.Button<VRGazeTargetUI>(t, "Close", new Vector2(0.13f, 0.1f), new Vector2(0.05f, 0.025f));
+        return panel;
+    }
+}
