@@ -32,6 +32,27 @@ public partial class ControllerInteractionUpdater
     {
     }
 
+    /// <summary>Records, through each tracked controller's grab, whether a hand holds a piece; nothing acts on it yet.</summary>
+    private void TrackGrabs()
+    {
+        var facade = BasicCommandInterface.instance;
+        foreach (var controller in new[] { facade.GetRightController(true), facade.GetLeftController(true) })
+        {
+            if (controller?.GetComponentInChildren<InteractGrab>(includeInactive: true) is not { } grab)
+            {
+                continue;
+            }
+            grab.ControllerGrabInteractableObject += _ => SetGrabbingPiece(true);
+            grab.ControllerUngrabInteractableObject += _ => SetGrabbingPiece(false);
+        }
+    }
+
+    private void SetGrabbingPiece(bool grabbing)
+    {
+        controllerGrabbingPiece = grabbing;
+        UpdatePointableState();
+    }
+
     /// <summary>Every active collider on or below the two tracked controllers.</summary>
     private static void SetControllerCollidersEnabled(bool enabled)
     {

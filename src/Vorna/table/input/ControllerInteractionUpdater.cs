@@ -46,6 +46,9 @@ public partial class ControllerInteractionUpdater : Component
     public AnchorObject? leftControllerAnchor;
     public AnchorObject? rightControllerAnchor;
     public bool controllerInTouchUIZone;
+
+    /// <summary>A tracked controller holds a grabbed object.</summary>
+    public bool controllerGrabbingPiece;
     public bool controllerInDefaultNoPointerZone;
     public bool boardSelectable = true;
 
@@ -78,6 +81,10 @@ public partial class ControllerInteractionUpdater : Component
         pointingControllerHand = cameraAnchor;
         SetControlStyle(InteractionControlStyle.Point);
         currentControlType = targetControlType;
+        if (!initialized)
+        {
+            TrackGrabs();
+        }
         GetComponent<PointerFingerInteractionUpdater>()?.Initialize();
         if (Settings.GetInt(ForceGazeOnKey, 0) == 1)
         {

@@ -204,6 +204,31 @@ public class PointingAnchorTests : PointerTest
     }
 
     [Fact]
+    public void AGrabOrReleaseByEitherControllerIsRecorded()
+    {
+        var facade = new GameObject("facade").AddComponent<ControllersFacade>();
+        facade.Left = new GameObject(VRToolkit.LeftControllerName);
+        facade.Right = new GameObject(VRToolkit.RightControllerName);
+        var grabs = new[] { facade.Left, facade.Right }.Select(c =>
+        {
+            c.AddComponent<InteractTouch>();
+            return c.AddComponent<InteractGrab>();
+        }).ToArray();
+        var piece = new GameObject("piece");
+        piece.AddComponent<InteractableObject>();
+        updater.Initialize();
+        updater.Initialize();
+
+        foreach (var grab in grabs)
+        {
+            Assert.True(grab.ForceGrab(piece));
+            Assert.True(updater.controllerGrabbingPiece);
+            grab.ForceRelease();
+            Assert.False(updater.controllerGrabbingPiece);
+        }
+    }
+
+    [Fact]
     public void ARumbleIsOnePulseOfHalfStrengthOnTheChannel()
     {
         VRHaptics.Reset();
