@@ -12,13 +12,10 @@ using Color = Raylib_cs.Color;
 namespace Vorna.Desktop.Tests;
 
 /// <summary>The hand display drawn in the window after the opening of a computer game: in view, its counts the engine's.</summary>
-public sealed class HandDisplayDrawingTests : HostTest
+public sealed class HandDisplayDrawingTests : DrawnSceneTest
 {
-    private static readonly Color Background = new(38, 44, 56, 255);
     private static readonly CardType[] ResourceKinds = [CardType.Brick, CardType.Grain, CardType.Lumber, CardType.Ore, CardType.Wool];
 
-    private readonly SimulatedHeadset headset = new();
-    private readonly FakeInput input = new();
 
     [WindowedFact]
     public void TheHandDisplayShowsTheLocalSeatsCountsAfterTheOpening()
@@ -80,31 +77,6 @@ public sealed class HandDisplayDrawingTests : HostTest
             VRRuntime.Reset();
             Raylib.CloseWindow();
         }
-    }
-
-    private void Frame(SceneView view, string? shot = null)
-    {
-        input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        SceneView.FollowCamera(headset);
-        headset.Update(input, HeadlessHost.FrameTime);
-        HeadsetFeed.Feed(headset);
-        Loop.Step(HeadlessHost.FrameTime);
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Background);
-        view.Draw(headset);
-        if (shot != null)
-        {
-            Assert.True(Screenshot.Save(shot));
-        }
-        Raylib.EndDrawing();
-    }
-
-    private Image Capture(SceneView view, string name)
-    {
-        string path = Path.Combine(Folder, name);
-        Frame(view);
-        Frame(view, path);
-        return Raylib.LoadImage(path);
     }
 
     /// <summary>A widget's rectangle on screen.</summary>

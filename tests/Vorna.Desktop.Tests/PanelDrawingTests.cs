@@ -14,13 +14,10 @@ namespace Vorna.Desktop.Tests;
 /// A world-space panel in front of the table, drawn through the draw list into a window: its text
 /// reads, and its button lights up while the mouse's laser is on it.
 /// </summary>
-public sealed class PanelDrawingTests : HostTest
+public sealed class PanelDrawingTests : DrawnSceneTest
 {
-    private static readonly Color Background = new(38, 44, 56, 255);
     private static readonly EngineColor ButtonColor = new(0.85f, 0.85f, 0.85f);
 
-    private readonly SimulatedHeadset headset = new();
-    private readonly FakeInput input = new();
 
     [WindowedFact]
     public void APanelsTextReadsAndItsButtonLightsUpUnderTheLaser()
@@ -178,31 +175,6 @@ public sealed class PanelDrawingTests : HostTest
         label.AddComponent<UIRect>().Size = go.GetComponent<UIRect>()!.Size;
         Text(label, caption, 0.035f, new EngineColor(0.1f, 0.1f, 0.12f));
         return go.AddComponent<Button>();
-    }
-
-    private void Frame(SceneView view, string? shot = null)
-    {
-        input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        SceneView.FollowCamera(headset);
-        headset.Update(input, HeadlessHost.FrameTime);
-        HeadsetFeed.Feed(headset);
-        Loop.Step(HeadlessHost.FrameTime);
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Background);
-        view.Draw(headset);
-        if (shot != null)
-        {
-            Assert.True(Screenshot.Save(shot));
-        }
-        Raylib.EndDrawing();
-    }
-
-    private Image Capture(SceneView view, string name)
-    {
-        string path = Path.Combine(Folder, name);
-        Frame(view);
-        Frame(view, path);
-        return Raylib.LoadImage(path);
     }
 
     /// <summary>A widget's rectangle on screen (inset a little) and its centre pixel.</summary>
