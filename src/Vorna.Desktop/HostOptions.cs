@@ -10,7 +10,8 @@ namespace Vorna.Desktop;
 /// <param name="Seed">Seeds the computer game's map, dice and draws.</param>
 /// <param name="Games">Play this many computer games headless, one seed after another, without the scene.</param>
 /// <param name="Speed">How many game seconds pass in one real second (the engine's time scale).</param>
-internal sealed record HostOptions(bool Headless, int? Frames, string? ScreenshotPath, bool AIGame = false, int Seed = 1, int? Games = null, float Speed = 1f)
+/// <param name="Play">Start a single-player game of the local seat against three computer players once the scene is up.</param>
+internal sealed record HostOptions(bool Headless, int? Frames, string? ScreenshotPath, bool AIGame = false, int Seed = 1, int? Games = null, float Speed = 1f, bool Play = false)
 {
     public const string Usage =
         """
@@ -23,7 +24,8 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
           --screenshot FILE        with --smoke N in a window: save the last frame as a PNG
           --ai-game                start a game of four computer players (headless: print each turn
                                    and the winner, exit when the game is won)
-          --seed N                 the computer game's seed (a whole number; default 1)
+          --play                   start a game of you (seat 0) against three computer players
+          --seed N                 the game's seed (a whole number; default 1)
           --speed X                game time runs X times faster (above 0, at most 100; default 1)
           --games N                with --headless --ai-game: play N games, from the seed on
           --dev-program P          run a developer console program headless and exit:
@@ -54,6 +56,9 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                     break;
                 case "--ai-game":
                     options = options with { AIGame = true };
+                    break;
+                case "--play":
+                    options = options with { Play = true };
                     break;
                 case "--smoke" when Count(value) is int frames:
                     options = options with { Frames = frames };
@@ -100,6 +105,7 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
             { ScreenshotPath: not null, Frames: null } => "--screenshot needs --smoke N",
             { ScreenshotPath: not null, Headless: true } => "--screenshot needs a window; drop --headless",
             { Games: not null, AIGame: false } or { Games: not null, Headless: false } => "--games needs --headless --ai-game",
+            { Play: true, AIGame: true } => "--play and --ai-game are two different games; choose one",
             _ => null,
         };
         return error == null ? options : null;

@@ -44,9 +44,10 @@ public static class VornaScene
         var game = session.AddComponent<Game>();
         Child(session, "OfflineNetworking").AddComponent<OfflineNetworking>();
         game.trophyManager = BuildTrophyManager();
-        Vorna.Visualization.TableScene.Build(root.Transform);
+        var view = Vorna.Visualization.TableScene.Build(root.Transform);
         var userInterface = Child(root, "UserInterface").AddComponent<UserInterface>();
         var guiModule = Child(userInterface.GameObject, "VornaGUIModule").AddComponent<VornaGUIModule>();
+        HudScene.Build(guiModule, root.Transform, view);
         var audio = BuildAudio(root);
         BuildLogWindow(root);
 
