@@ -9,6 +9,12 @@ public abstract class SceneFixture : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("vorna-scene-").FullName;
 
     protected SceneFixture()
+        : this(null)
+    {
+    }
+
+    /// <param name="beforeFirstFrame">Adds to the scene after it is built and before it activates.</param>
+    protected SceneFixture(Action? beforeFirstFrame)
     {
         Loop.Reset();
         Commands.Reset();
@@ -19,6 +25,7 @@ public abstract class SceneFixture : IDisposable
         AnalyticsClient.Reset();
         Main.PlatformOverride = RuntimePlatform.LinuxPlayer;
         Root = VornaScene.Build();
+        beforeFirstFrame?.Invoke();
         Loop.Step(0.02f);
         Facade = (VornaCommandInterface)BasicCommandInterface.instance;
     }
