@@ -2,12 +2,11 @@ using Vorna.Engine;
 
 namespace Vorna.Desktop;
 
-/// <summary>The scene both hosts run: the game's main scene, with a computer game or a game to play on request.</summary>
+/// <summary>The scene both hosts run: the game's main scene, with a computer game or a game to play on request. The hosts' <see cref="GameClock"/> sets the speed.</summary>
 internal static class DesktopScene
 {
     public static Main Build(HostOptions options)
     {
-        Time.TimeScale = options.Speed;
         Main main = VornaScene.Build();
         if (options.AIGame)
         {

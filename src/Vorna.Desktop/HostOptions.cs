@@ -9,7 +9,7 @@ namespace Vorna.Desktop;
 /// <param name="AIGame">Start a game of four computer players once the scene is up.</param>
 /// <param name="Seed">Seeds the computer game's map, dice and draws.</param>
 /// <param name="Games">Play this many computer games headless, one seed after another, without the scene.</param>
-/// <param name="Speed">How many game seconds pass in one real second (the engine's time scale).</param>
+/// <param name="Speed">How many game seconds pass in one real second (the hosts' game clock runs that many more fixed steps).</param>
 /// <param name="Play">Start a single-player game of the local seat against three computer players once the scene is up.</param>
 internal sealed record HostOptions(bool Headless, int? Frames, string? ScreenshotPath, bool AIGame = false, int Seed = 1, int? Games = null, float Speed = 1f, bool Play = false)
 {

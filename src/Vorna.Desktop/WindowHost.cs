@@ -63,32 +63,23 @@ internal static class WindowHost
     {
         var input = new RaylibInput();
         var headset = new SimulatedHeadset();
-        using var shader = new LitShader();
-        using var scene = new SceneDrawer(shader);
-        using var labels = new LabelDrawer();
+        using var view = new SceneView();
         DesktopScene.Build(options);
         ScreenFade? fade = EngineObject.FindObjectOfType<ScreenFade>();
         bool captured = false;
+        var clock = new GameClock(options.Speed);
         for (int frame = 0; !Raylib.WindowShouldClose() && !Application.QuitRequested && (options.Frames == null || frame < options.Frames); frame++)
         {
             // A smoke run steps the headless clock, so its pictures do not depend on the machine's speed.
             float deltaTime = options.Frames != null ? HeadlessHost.FrameTime : MathF.Min(Raylib.GetFrameTime(), MaximumFrameTime);
+            SceneView.FollowCamera(headset);
             headset.Update(input, deltaTime);
-            HeadsetFeed.Feed(headset);
-            Loop.Step(deltaTime);
+            clock.Advance(deltaTime, () => HeadsetFeed.Feed(headset));
             audio?.Update();
 
-            Camera3D camera = HeadCamera.From(headset, Camera.Main?.Transform);
-            shader.SetViewPosition(camera.Position);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Background);
-            labels.Prepare();
-            Raylib.BeginMode3D(camera);
-            // The z mirror reverses every triangle's winding; the shader lights both sides alike.
-            Rlgl.DisableBackfaceCulling();
-            scene.Draw();
-            labels.Draw();
-            Raylib.EndMode3D();
+            view.Draw(headset);
             DrawFade(fade);
             Hud.Draw(headset);
             if (options.ScreenshotPath != null && frame == options.Frames - 1)

@@ -30,6 +30,7 @@ public sealed class HeadlessTests : HostTest
 
     [Theory]
     [InlineData(new[] { "--headless", "--ai-game", "--seed", "3" }, 1)]
+    [InlineData(new[] { "--headless", "--ai-game", "--seed", "3", "--speed", "100" }, 1)]
     [InlineData(new[] { "--headless", "--ai-game", "--seed", "3", "--games", "2" }, 2)]
     public void AIGameOptionPlaysComputerGamesToAWinAndSaysWho(string[] args, int games)
     {

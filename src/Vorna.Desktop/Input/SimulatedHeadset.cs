@@ -10,7 +10,7 @@ namespace Vorna.Desktop.Input;
 /// </summary>
 internal sealed partial class SimulatedHeadset
 {
-    /// <summary>Vertical field of view in degrees; the window's camera uses the same.</summary>
+    /// <summary>Vertical field of view in degrees until the game's camera gives one.</summary>
     public const float FieldOfView = 60f;
 
     /// <summary>How far along the mouse ray the active controller is held.</summary>
@@ -36,6 +36,9 @@ internal sealed partial class SimulatedHeadset
         Right = new ControllerState(Hand.Right);
         Recentre();
     }
+
+    /// <summary>Vertical field of view in degrees of the window's camera and of the mouse's rays (the host sets the game camera's).</summary>
+    public float CurrentFieldOfView { get; set; } = FieldOfView;
 
     public Vector3 HeadPosition { get; private set; }
 
@@ -89,7 +92,7 @@ internal sealed partial class SimulatedHeadset
         {
             return HeadForward;
         }
-        float halfHeight = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float halfHeight = MathF.Tan(CurrentFieldOfView * MathF.PI / 360f);
         float x = (2f * pixel.X / screen.X - 1f) * halfHeight * screen.X / screen.Y;
         float y = (1f - 2f * pixel.Y / screen.Y) * halfHeight;
         return Vector3.Normalize(HeadForward + HeadRight * x + HeadUp * y);

@@ -14,12 +14,11 @@ internal static class HeadCamera
     /// </param>
     public static Camera3D From(SimulatedHeadset headset, Transform? origin = null)
     {
-        Vector3 position = headset.HeadPosition;
+        Vector3 position = Eye(headset, origin);
         Vector3 forward = headset.HeadForward;
         Vector3 up = headset.HeadUp;
         if (origin != null)
         {
-            position = origin.TransformPoint(position - SimulatedHeadset.SeatEye);
             forward = origin.TransformDirection(forward);
             up = origin.TransformDirection(up);
         }
@@ -28,8 +27,12 @@ internal static class HeadCamera
             Position = Handedness.ToRaylib(position),
             Target = Handedness.ToRaylib(position + forward),
             Up = Handedness.ToRaylib(up),
-            FovY = SimulatedHeadset.FieldOfView,
+            FovY = headset.CurrentFieldOfView,
             Projection = CameraProjection.Perspective,
         };
     }
+
+    /// <summary>The head's position in game space.</summary>
+    public static Vector3 Eye(SimulatedHeadset headset, Transform? origin = null) =>
+        origin != null ? origin.TransformPoint(headset.HeadPosition - SimulatedHeadset.SeatEye) : headset.HeadPosition;
 }

@@ -5,22 +5,26 @@ namespace Vorna.Desktop.Rendering;
 
 /// <summary>
 /// Raylib has no lit shader of its own: this one gives one directional light, an ambient term and a
-/// faint highlight. Normals are turned toward the viewer, so a face reads the same whichever way the
-/// mesh is wound (the z mirror reverses winding).
+/// faint highlight over the material's colour times its texture (Raylib's white texture when it has
+/// none). Normals are turned toward the viewer, so a face reads the same whichever way the mesh is
+/// wound (the z mirror reverses winding).
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
+        out vec2 fragTexCoord;
         out vec3 fragNormal;
         void main()
         {
+            fragTexCoord = vertexTexCoord;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -30,7 +34,9 @@ internal sealed class LitShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec3 fragPosition;
+        in vec2 fragTexCoord;
         in vec3 fragNormal;
+        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 viewPosition;
@@ -44,8 +50,9 @@ internal sealed class LitShader : IDisposable
             vec3 toLight = -normalize(lightDirection);
             float diffuse = max(dot(n, toLight), 0.0);
             float highlight = pow(max(dot(n, normalize(toLight + toView)), 0.0), 32.0) * 0.15;
-            vec3 lit = colDiffuse.rgb * (ambient + (1.0 - ambient) * diffuse) + vec3(highlight);
-            finalColor = vec4(lit, colDiffuse.a);
+            vec4 surface = texture(texture0, fragTexCoord) * colDiffuse;
+            vec3 lit = surface.rgb * (ambient + (1.0 - ambient) * diffuse) + vec3(highlight);
+            finalColor = vec4(lit, surface.a);
         }
         """;
 

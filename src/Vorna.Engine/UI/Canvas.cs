@@ -1,8 +1,8 @@
 namespace Vorna.Engine;
 
 /// <summary>
-/// The root of a world-space panel: the widgets below it are drawn by the host as quads and text labels
-/// on the canvas plane. Switching the component off hides every widget below it.
+/// The root of a world-space panel: the draw list turns the widgets below it into quads and texts on
+/// their planes. Switching the component off hides every widget below it.
 /// </summary>
 public sealed class Canvas : Component
 {

@@ -35,6 +35,19 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
 
     public bool IsPointerInside { get; private set; }
 
+    /// <summary>Tints multiplied into the image on the control's own object, one per state.</summary>
+    public SelectableColors Colors { get; set; } = SelectableColors.Default;
+
+    /// <summary>
+    /// The tint for the control's state: disabled when it cannot take input (its flag, or
+    /// <paramref name="groupsAllowInteraction"/> false), else pressed, highlighted while the pointer is inside, or normal.
+    /// </summary>
+    public Color StateTint(bool groupsAllowInteraction) =>
+        !interactable || !groupsAllowInteraction ? Colors.Disabled
+        : IsPressed ? Colors.Pressed
+        : IsPointerInside ? Colors.Highlighted
+        : Colors.Normal;
+
     public bool IsPressed { get; private set; }
 
     public virtual void OnPointerEnter(PointerEventData data) => IsPointerInside = true;

@@ -13,6 +13,9 @@ public sealed class UIText : Component
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Where the text sits inside the object's <see cref="UIRect"/>; lines wrap at its width.</summary>
+    public TextAlignment Alignment { get; set; } = TextAlignment.UpperLeft;
+
     protected override void Awake() => Registry<UIText>.Add(this);
 
     protected override void OnDestroy() => Registry<UIText>.Remove(this);

@@ -16,8 +16,8 @@ public readonly record struct AIGameResult(int Seed, int Winner, int Turns, floa
 /// </summary>
 public sealed partial class AIGameRunner
 {
-    /// <summary>Virtual seconds per frame.</summary>
-    public const float FrameTime = 0.25f;
+    /// <summary>Virtual seconds per frame: the hosts' engine step, so a game here is the game the scene plays.</summary>
+    public const float FrameTime = GameClock.Step;
 
     /// <summary>Game seconds after which a game counts as stalled.</summary>
     public const float GameTimeLimit = 8 * 3600;
@@ -29,6 +29,7 @@ public sealed partial class AIGameRunner
     private readonly TextWriter? output;
     private int turns;
     private int winner = -1;
+    private int winnerPoints;
     private bool ended;
 
     public AIOpponentController Controller => controller;
@@ -47,13 +48,17 @@ public sealed partial class AIGameRunner
     }
 
     /// <summary>
-    /// Plays one game from a seed: the board, the development deck, the dice and every AI draw come
-    /// from it, and four distinct personalities are drawn for the seats.
+    /// Plays one game from a seed: the table (personalities and board), the development deck, the
+    /// dice and every AI draw come from it, as in the scene's computer game.
     /// </summary>
-    public AIGameResult Play(int seed)
+    public AIGameResult Play(int seed) => Play(seed, () => Loop.Step(FrameTime));
+
+    /// <summary>The same game, moved on by <paramref name="stepFrame"/> (a host's frame on its clock) until it ends.</summary>
+    public AIGameResult Play(int seed, Action stepFrame)
     {
-        EngineRandom.InitState(seed);
-        controller.Seats = new FixedAISeats(DrawPersonalities());
+        ComputerTable table = ComputerTable.Draw(seed, Colors.Length);
+        controller.Seats = new FixedAISeats(table.Personalities);
+        controller.GameSeed = seed;
         turns = 0;
         winner = -1;
         ended = false;
@@ -61,30 +66,17 @@ public sealed partial class AIGameRunner
         simulation.Reset();
         simulation.SetGameSeed(seed);
         simulation.randDice = new Random(seed);
-        simulation.StartUp(MapMode.Random, MapMode.Random, MapMode.Random, MapMode.Advanced, Colors.Length, Colors, null, false);
+        simulation.StartUp(MapMode.Custom, MapMode.Custom, MapMode.Custom, MapMode.Advanced, Colors.Length, Colors, table.Map, false);
         controller.StartSinglePlayerGame(Colors.Length);
         simulation.StartGame(false);
 
         float start = Time.CurrentTime;
-        while (!ended && Time.CurrentTime - start < GameTimeLimit) Loop.Step(FrameTime);
+        while (!ended && Time.CurrentTime - start < GameTimeLimit) stepFrame();
         Loop.Step(FrameTime);
         float used = Time.CurrentTime - start;
-        if (ended) output?.WriteLine(GameReport.WinnerLine(winner, GameReport.Points(simulation, winner), turns, used));
+        if (ended) output?.WriteLine(GameReport.WinnerLine(winner, winnerPoints, turns, used));
         else output?.WriteLine($"Seed {seed}: no winner after {used:F0} s of game time");
         return new AIGameResult(seed, winner, turns, used, controller.Opponents.Count);
-    }
-
-    private AIPersonality[] DrawPersonalities()
-    {
-        var named = Enum.GetValues<AIPersonality>().Where(p => p != AIPersonality.Random).ToList();
-        var chosen = new AIPersonality[Colors.Length];
-        for (int seat = 0; seat < chosen.Length; seat++)
-        {
-            int pick = EngineRandom.Range(0, named.Count);
-            chosen[seat] = named[pick];
-            named.RemoveAt(pick);
-        }
-        return chosen;
     }
 
     private void TurnStarted(TurnStartedModel model)
@@ -98,5 +90,7 @@ public sealed partial class AIGameRunner
     {
         ended = true;
         winner = model.CurrentTurnPlayer;
+        // Counted as the game ends, as the scene's computer game reports it.
+        winnerPoints = GameReport.Points(simulation, winner);
     }
 }

@@ -10,7 +10,7 @@ namespace Vorna;
 /// </summary>
 public sealed class ComputerGameShow : Component
 {
-    /// <summary>Seeds the map choice, the dice and every computer-player draw.</summary>
+    /// <summary>Seeds the table (personalities and board), the deck, the dice and every computer-player draw.</summary>
     public int Seed = 1;
 
     public int ComputerSeats = VornaCommandInterface.MAX_PLAYER_COUNT;
@@ -52,7 +52,9 @@ public sealed class ComputerGameShow : Component
             return;
         }
         started = true;
-        EngineRandom.InitState(Seed);
+        ComputerTable table = ComputerTable.Draw(Seed, VornaCommandInterface.MAX_PLAYER_COUNT);
+        BasicCommandInterface.instance.GetGameObject()!.SetGameMap(table.Map);
+        if (FindObjectOfType<AIOpponentController>() is { } controller) controller.GameSeed = Seed;
         simulation.SetGameSeed(Seed);
         simulation.randDice = new System.Random(Seed);
         // Event callbacks last for the process: a destroyed show stops listening by testing itself.
@@ -64,7 +66,7 @@ public sealed class ComputerGameShow : Component
         Commands.Invoke<RoadPlacementStartedModel>(typeof(CommandOnStartRoadPlacementEvent), _ => HideMarkers(), null);
         Commands.Invoke<CityPlacementStartedModel>(typeof(CommandOnStartCityPlacementEvent), _ => HideMarkers(), null);
         Commands.Invoke<RobberPlacementStartedModel>(typeof(CommandOnStartRobberPlacementEvent), _ => HideMarkers(), null);
-        VornaScene.StartComputerGame(ComputerSeats);
+        VornaScene.StartComputerGame(ComputerSeats, table.Personalities);
     }
 
     private void HideMarkers()

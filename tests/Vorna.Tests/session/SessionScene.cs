@@ -80,8 +80,14 @@ public sealed class SessionScene : IDisposable
     public readonly RecordingBoardView View;
 
     /// <param name="facadeNetworking">An online session for the facade's routes in place of the offline one under the session.</param>
-    public SessionScene(bool withNetworking = true, INetworking? facadeNetworking = null)
+    /// <param name="saveFile">The bytes of a save file already in the data folder when the session starts.</param>
+    public SessionScene(bool withNetworking = true, INetworking? facadeNetworking = null, byte[]? saveFile = null)
     {
+        if (saveFile is not null)
+        {
+            Directory.CreateDirectory(SaveFolder);
+            File.WriteAllBytes(Path.Combine(SaveFolder, "save.dat"), saveFile);
+        }
         Commands.Reset();
         Loop.Reset();
         EngineRandom.InitState(7);

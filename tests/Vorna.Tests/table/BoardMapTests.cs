@@ -129,18 +129,34 @@ public class BoardMapTests : TableTest
     }
 
     [Fact]
-    public void TokensFaceTheLocalSeatAndKeepFacingItAfterwards()
+    public void TokensAndHarbourLabelsFaceTheLocalSeatAndKeepFacingItAfterwards()
     {
         var view = NewBoardView();
         var map = view.map!;
         Step();
         AssertSameTurn(Vector3.Zero, map.numberTokenDictionary[NumberTokenId.Number5Token1].Transform.Rotation);
+        AssertLabelsReadFrom(map, 0);
         view.SetPlayerID(2);
         Assert.All(map.numberTokenDictionary.Values, token => AssertSameTurn(new Vector3(0, 180, 0), token.Transform.Rotation));
+        AssertLabelsReadFrom(map, 2);
 
         view.Reset();
         view.DisplayDefaultMap();
         Assert.All(map.numberTokenDictionary.Values, token => AssertSameTurn(new Vector3(0, 180, 0), token.Transform.Rotation));
+        AssertLabelsReadFrom(map, 2);
+
+        view.SetPlayerID(3);
+        view.UseClassicSet(true);
+        Step();
+        AssertLabelsReadFrom(map, 3);
+    }
+
+    /// <summary>Every harbour label lies as the number tokens' labels do for that seat.</summary>
+    private static void AssertLabelsReadFrom(Map map, int seat)
+    {
+        TextLabel[] labels = [.. map.harborDictionary.Values.SelectMany(h => h.GetComponentsInChildren<TextLabel>(includeInactive: true))];
+        Assert.Equal(map.harborDictionary.Count, labels.Length);
+        Assert.All(labels, label => AssertSameTurn(new Vector3(90, seat * 90, 0), label.Transform.Rotation));
     }
 
     [Fact]

@@ -202,4 +202,27 @@ public class BoardViewTests : TableTest
         view.Reset();
         Assert.False(view.fireworks.ActiveSelf);
     }
+
+    [Fact]
+    public void TheFireworksPlayOutEachTimeAndLeaveNothingOverTheBoard()
+    {
+        var ended = new OnEndGameResponseReceiver(new EndGameModel(), null!);
+        var view = NewBoardView();
+        MeshRenderer[] sparks = view.fireworks!.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        for (int game = 0; game < 2; game++)
+        {
+            view.Reset();
+            ended.EndGame(new EndGameModel { CurrentTurnPlayer = 1 });
+            Step();
+            MeshRenderer first = Assert.Single(sparks, s => s.IsVisible);
+            Vector3 launched = first.Transform.Position;
+            Wait(0.5f);
+            Assert.True(Vector3.Distance(launched, first.Transform.Position) > 0.05f, "a spark should fly out");
+            Assert.Contains(sparks, s => s.IsVisible && s != first);
+
+            Wait(5f);
+            Assert.True(view.fireworks.ActiveSelf);
+            Assert.DoesNotContain(sparks, s => s.IsVisible);
+        }
+    }
 }

@@ -33,6 +33,15 @@ public sealed partial class AIOpponentController : Component, IAISaveSource
     /// <summary>The random source and log of every opponent made from now on.</summary>
     public IAIRuntime Runtime { get; set; } = EngineAIRuntime.Instance;
 
+    /// <summary>
+    /// Set, every opponent made from now on draws from a generator of its own seeded from this
+    /// seed and its seat, in place of <see cref="Runtime"/>: one seed, one game.
+    /// </summary>
+    public int? GameSeed { get; set; }
+
+    /// <summary>The random source and log of the opponent of a seat made now.</summary>
+    public IAIRuntime RuntimeFor(int seat) => GameSeed is int seed ? new SeededAIRuntime(seed, seat) : Runtime;
+
     public IReadOnlyList<AIOpponent> Opponents => opponents;
 
     public bool IsEnabled => isEnabled;

@@ -30,7 +30,12 @@ public sealed partial class AIOpponent
             waitingForActionCompletion = false;
             yield break;
         }
+        // The choice takes a frame per edge, so its game time grows with the frame step: while it
+        // runs, the outcome watchdog of a road-building card must not count it as a stall.
+        choosingRoad = true;
         yield return strategy.CalculateRoadPlacementLocation(edges);
+        choosingRoad = false;
+        Progress();
         AICommand.PlaceRoad(playerID, strategy.GetCalculatedRoadPlacementLocation());
     }
 

@@ -15,6 +15,7 @@ public sealed partial class AIOpponent
     private bool waitingForActionCompletion;
     private bool choosingPlayerToRob;
     private bool playingRoadBuildingPhase1;
+    private bool choosingRoad;
 
     /// <summary>Game time of the last sign that an outstanding command is getting somewhere.</summary>
     private float lastProgress;
@@ -34,15 +35,16 @@ public sealed partial class AIOpponent
     /// <summary>
     /// Waits frame by frame until the outcome event clears the flag. No refused or swallowed outcome
     /// may stall the game, so after <see cref="ActionTimeout"/> seconds without any sign of progress
-    /// it logs, clears the flags and goes on. With <paramref name="holdWhileDiscarding"/> the clock
-    /// only runs once no seat still owes a discard, as a person may take a while over theirs.
+    /// it logs, clears the flags and goes on. The clock stands still while this opponent is itself
+    /// choosing a road; with <paramref name="holdWhileDiscarding"/> it also waits until no seat owes
+    /// a discard, as a person may take a while over theirs.
     /// </summary>
     private IEnumerator WaitForCompletion(bool holdWhileDiscarding = false)
     {
         Progress();
         while (waitingForActionCompletion)
         {
-            if (holdWhileDiscarding && playerQuery.IsWaitingForDiscards()) Progress();
+            if (choosingRoad || (holdWhileDiscarding && playerQuery.IsWaitingForDiscards())) Progress();
             if (Now >= lastProgress + ActionTimeout)
             {
                 EngineLog.LogWarning($"{WatchdogLine} (seat {playerID}, {ActionTimeout} s); going on");

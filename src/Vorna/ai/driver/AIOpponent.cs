@@ -38,7 +38,7 @@ public sealed partial class AIOpponent : Component, IAIOpponent, IAIEventReceive
     public void Initialize(int playerID, AIOpponentController controller, RulesEngine simulation, AIOpponentOptions options) =>
         Initialize(playerID, controller, new AIPlayerQuery(simulation, controller.IsHumanSeat), options);
 
-    /// <summary>Set-up over any query; the strategy draws from the controller's runtime.</summary>
+    /// <summary>Set-up over any query; the strategy draws from the controller's runtime for this seat.</summary>
     public void Initialize(int playerID, AIOpponentController controller, IAIPlayerQuery query, AIOpponentOptions options)
     {
         this.playerID = playerID;
@@ -49,7 +49,7 @@ public sealed partial class AIOpponent : Component, IAIOpponent, IAIEventReceive
         endTurnMin = options.endTurnMin;
         endTurnMax = options.endTurnMax;
         tradesPerTurn = options.tradesPerTurn;
-        runtime = controller.Runtime;
+        runtime = controller.RuntimeFor(playerID);
         playerQuery = query;
 
         var planner = new AIOpponenetStrategy(runtime);

@@ -7,12 +7,9 @@ public partial class Simulation
     public void RollDice()
     {
         DiceRolled = false;
-        if (GameState != GameState.BeginningOfTurn || !IsSeat(currentTurnPlayer))
+        if (!RollAllowedFor(currentTurnPlayer))
         {
-            ResponseSuccessful = false;
-            diceRolledModel.Message = "RollDice (Disallowed)";
-            diceRolledModel.Success = false;
-            onDiceRolledReceiver.DiceRolled(diceRolledModel);
+            RefuseRoll();
             return;
         }
 
@@ -26,28 +23,57 @@ public partial class Simulation
             dice[0] = randDice.Next(1, 7);
             dice[1] = randDice.Next(1, 7);
         }
-        SetDiceRolled(dice[0], dice[1]);
+        ApplyRoll(dice[0], dice[1]);
     }
 
     /// <summary>
-    /// Applies a roll received from a peer for the seat that rolled. A seat that is not in the game
-    /// or fewer than two dice are refused (false) and change nothing.
+    /// Applies a roll received from a peer for the seat that rolled, which becomes the seat on turn.
+    /// Only a seat of the game with exactly two dice of 1 to 6, at the start of a turn, is taken;
+    /// anything else is refused as a roll is (false), and changes nothing.
     /// </summary>
     public bool SetDiceRolledForPlayer(int playerSlot, int[]? diceValues)
     {
-        if (!IsSeat(playerSlot) || diceValues is null || diceValues.Length < 2) return false;
+        if (!RollAllowedFor(playerSlot) || diceValues is not [int die0, int die1] || !IsDie(die0) || !IsDie(die1))
+        {
+            RefuseRoll();
+            return false;
+        }
         CurrentTurnPlayer = playerSlot;
-        SetDiceRolled(diceValues[0], diceValues[1]);
+        ApplyRoll(die0, die1);
         return true;
     }
 
     /// <summary>
-    /// Applies a roll in any state; the local roll and a relayed one both end here. Without a game
-    /// set up there is nothing to apply it to.
+    /// Applies a given pair for the seat on turn, under the rules of a roll: two dice of 1 to 6 at
+    /// the start of a turn; anything else is refused as a roll is (false), and changes nothing.
     /// </summary>
-    public void SetDiceRolled(int die0, int die1)
+    public bool SetDiceRolled(int die0, int die1)
     {
-        if (Player is null) return;
+        if (!RollAllowedFor(currentTurnPlayer) || !IsDie(die0) || !IsDie(die1))
+        {
+            RefuseRoll();
+            return false;
+        }
+        ApplyRoll(die0, die1);
+        return true;
+    }
+
+    /// <summary>A roll belongs to the start of a turn of a seat in the game.</summary>
+    private bool RollAllowedFor(int playerSlot) => GameState == GameState.BeginningOfTurn && IsSeat(playerSlot);
+
+    private static bool IsDie(int value) => value is >= 1 and <= 6;
+
+    private void RefuseRoll()
+    {
+        ResponseSuccessful = false;
+        diceRolledModel.Message = "RollDice (Disallowed)";
+        diceRolledModel.Success = false;
+        onDiceRolledReceiver.DiceRolled(diceRolledModel);
+    }
+
+    /// <summary>The roll itself, once it is known to be one: dice shown, then production or the seven.</summary>
+    private void ApplyRoll(int die0, int die1)
+    {
         dice[0] = die0;
         dice[1] = die1;
         diceRolled = true;

@@ -134,6 +134,10 @@ public partial class Simulation
         turn = 1;
         DiceRolled = false;
         pendingPurchase = PlayerBuildingType.None;
+        // A new game starts without the last game's outcomes, which its saves and digests would carry.
+        lastCardTakenWithRobber = CardType.None;
+        lastDevelopmentCardPurchased = CardType.None;
+        ResponseSuccessful = false;
     }
 
     /// <summary>Refuses every action command until <see cref="ContinueSimulation"/>.</summary>

@@ -119,7 +119,7 @@ public partial class Game : ISavedGameSession
     {
         try
         {
-            saveGameManager.AutoSave(IsCurrentGameMultiplayer(), SeatTable.IsSinglePlayerSetup(), autoSaveGame);
+            saveGameManager.AutoSave(IsCurrentGameMultiplayer(), SeatTable.IsSinglePlayerSetup(), AutoSavesThisGame);
         }
         catch (Exception failure)
         {
@@ -130,5 +130,8 @@ public partial class Game : ISavedGameSession
     /// <summary>Not in a room, past the initial placement, no other human seated, and autosave on for this game.</summary>
     public bool ShouldSaveGame() =>
         simulation is not null
-        && SaveGameManager.ShouldSaveGame(IsCurrentGameMultiplayer(), simulation.GameState, SeatTable.IsSinglePlayerSetup(), autoSaveGame);
+        && SaveGameManager.ShouldSaveGame(IsCurrentGameMultiplayer(), simulation.GameState, SeatTable.IsSinglePlayerSetup(), AutoSavesThisGame);
+
+    /// <summary>The game's autosave flag; a watched game never writes over the player's save.</summary>
+    private bool AutoSavesThisGame => autoSaveGame && !IsSpectatorGame();
 }

@@ -23,6 +23,18 @@ public partial class Game
         if (online.GetSeatOccupantType(engine.CurrentTurnPlayer) == SeatOccupantType.AI) engine.ForceCurrentPlayerToEndTurn();
     }
 
+    /// <summary>
+    /// Whether the local player only watches: its seat is played by the computer, or it has none.
+    /// Such a game writes no save and adds nothing to the player's totals or trophies.
+    /// </summary>
+    public bool IsSpectatorGame()
+    {
+        // The table of the game being played: a loaded game's own, whose local seat need not be the session's.
+        MultiplayerGameState table = saveGameManager.saveData.seatState ?? SeatTable;
+        int seat = table.GetLocalPlayerSeat();
+        return seat < 0 || table.GetSeatOccupantType(seat) == SeatOccupantType.AI;
+    }
+
     public bool IsCurrentGameMultiplayer() => networking?.IsInMultiplayerGame() ?? false;
 
     public bool IsInMultiplayerLobby() => networking?.IsInMultiplayerLobby() ?? false;

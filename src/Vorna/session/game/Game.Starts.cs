@@ -70,11 +70,13 @@ public partial class Game
         engine.Reset();
     }
 
-    // A new game's saves record the session's own setup and seat table again, not a loaded game's.
+    // A new game's saves record the session's own setup and seat table again, not a loaded game's,
+    // and a damaged save file is kept aside before the game's first save could replace it.
     private void StartNewGameOn(Vorna.Simulation.Simulation engine, bool beginnerMode)
     {
         ResetViewAndEngine(engine);
         saveGameManager.NewGameStarted();
+        if (!IsSpectatorGame()) saveGameManager.KeepDamagedSaveAside();
         StartUpEngine(engine, beginnerMode);
     }
 

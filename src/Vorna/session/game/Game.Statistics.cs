@@ -24,13 +24,14 @@ public partial class Game
     ];
 
     /// <summary>
-    /// The end-of-game event: the session moves to <see cref="State.PostGame"/> and the totals and
-    /// trophies are updated. Runs inside the rules engine's raise, so a failure is logged and never
-    /// reaches the raiser.
+    /// The end-of-game event: the session moves to <see cref="State.PostGame"/> and, unless the
+    /// player only watched, the totals and trophies are updated. Runs inside the rules engine's
+    /// raise, so a failure is logged and never reaches the raiser.
     /// </summary>
     private void OnEndGame(EndGameModel model)
     {
         state = State.PostGame;
+        if (IsSpectatorGame()) return;
         try
         {
             RecordStatistics(model);

@@ -83,12 +83,13 @@ public partial class Game : Component
 
     public void SetVisualization(IBoardView view) => visualization = view;
 
-    /// <summary>First frame: the save game learns what its snapshots are made of.</summary>
+    /// <summary>First frame: the save game learns what its snapshots are made of, and a damaged save file found now is kept aside.</summary>
     protected override void Start()
     {
         if (simulation is not null)
         {
             saveGameManager.Initialize(simulation, aiController, customMapSetup, SeatTable);
+            saveGameManager.KeepDamagedSaveAside();
         }
     }
 

@@ -12,8 +12,12 @@ public sealed class SaveFiles(string folder)
     public const string SaveFileName = "/save.dat";
     public const string BackupFileName = "/saveback.dat";
 
+    /// <summary>Appended to the save file's name when a damaged save is kept aside.</summary>
+    public const string CorruptSuffix = ".corrupt";
+
     public string SavePath { get; } = Join(folder, SaveFileName);
     public string BackupPath { get; } = Join(folder, BackupFileName);
+    public string CorruptPath => SavePath + CorruptSuffix;
 
     /// <summary>
     /// The file inside <paramref name="folder"/>: the name's leading separator is dropped, since a
@@ -25,12 +29,11 @@ public sealed class SaveFiles(string folder)
 
     public void WriteSave(byte[] bytes) => WriteAtomically(SavePath, stream => stream.Write(bytes));
 
-    /// <summary>Copies the save file, byte for byte, over the backup.</summary>
-    public void BackUpSave()
-    {
-        using FileStream source = File.OpenRead(SavePath);
-        WriteAtomically(BackupPath, source.CopyTo);
-    }
+    /// <summary>Writes the bytes of a save that read back over the backup.</summary>
+    public void WriteBackup(byte[] bytes) => WriteAtomically(BackupPath, stream => stream.Write(bytes));
+
+    /// <summary>Moves the save file aside under <see cref="CorruptPath"/>, replacing an earlier one kept there.</summary>
+    public void KeepSaveAside() => File.Move(SavePath, CorruptPath, overwrite: true);
 
     /// <summary>The save file's bytes; a <see cref="SaveFormatException"/> when it is longer than <paramref name="maxBytes"/>.</summary>
     public byte[] ReadSave(int maxBytes)

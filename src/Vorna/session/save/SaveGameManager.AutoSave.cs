@@ -5,9 +5,13 @@ namespace Vorna;
 /// <summary>The autosave at each turn start of a single-player game.</summary>
 public partial class SaveGameManager
 {
+    /// <summary>Whether the last autosave failed and said so: a folder that cannot be written is reported once, not every turn.</summary>
+    private bool autoSaveFailureReported;
+
     /// <summary>
     /// The autosave at a turn start: writes the save file when <see cref="ShouldSaveGame"/> holds. A
-    /// failure is logged and never passes to the raiser of the turn-started event.
+    /// failure never passes to the raiser of the turn-started event; the first of a run of failures
+    /// is logged, the next ones only once a save has succeeded in between.
     /// </summary>
     public bool AutoSave(bool isInMultiplayerGame, bool isSinglePlayerSetup, bool autoSaveGame)
     {
@@ -16,11 +20,13 @@ public partial class SaveGameManager
         try
         {
             Save();
+            autoSaveFailureReported = false;
             return true;
         }
         catch (Exception e)
         {
-            EngineLog.LogError($"SaveGameManager::AutoSave() could not write the saved game: {e.Message}");
+            if (!autoSaveFailureReported) EngineLog.LogError($"SaveGameManager::AutoSave() could not write the saved game: {e.Message}");
+            autoSaveFailureReported = true;
             return false;
         }
     }

@@ -3,14 +3,14 @@ using Vorna.Nrbf;
 
 namespace Vorna;
 
-/// <summary>Reading the saved game back: the file is copied to the backup, read and checked whole before the session is touched.</summary>
+/// <summary>Reading the saved game back: the file is read and checked whole before the backup or the session is touched.</summary>
 public partial class SaveGameManager
 {
     /// <summary>
-    /// Backs the save file up, reads and checks it, and only then makes it the current snapshot and
-    /// prepares <paramref name="session"/>: reset, map setup, AI seats, saved pieces. A missing file
-    /// does nothing; a file that cannot be backed up, read or checked is reported and logged, and
-    /// the session and the current snapshot are left as they were.
+    /// Reads and checks the save file, backs up only a file that read back, and only then makes it
+    /// the current snapshot and prepares <paramref name="session"/>: reset, map setup, AI seats,
+    /// saved pieces. A missing file does nothing; a file that cannot be read or checked is reported
+    /// and logged, and the backup, the session and the current snapshot are left as they were.
     /// </summary>
     public virtual SaveLoadResult Load(ISavedGameSession session)
     {
@@ -18,18 +18,19 @@ public partial class SaveGameManager
         if (!files.SaveExists())
             return new SaveLoadResult(SaveLoadOutcome.NoSaveFile, "there is no saved game");
 
+        byte[] bytes;
         VornaSaveGame loaded;
         try
         {
-            files.BackUpSave();
-            loaded = BinarySerializator.Deserialize<VornaSaveGame>(files.ReadSave(SaveNames.MaxBytes));
+            (bytes, loaded) = ReadSave(files);
         }
-        catch (Exception e) when (e is SaveFormatException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (IsFileFailure(e))
         {
             string message = $"{LoadFailedMessage}: {e.Message}";
             EngineLog.LogError($"SaveGameManager::Load() {message}");
             return new SaveLoadResult(SaveLoadOutcome.Failed, message);
         }
+        BackUp(files, bytes);
 
         session.ResetForSavedGame();
         session.SetGameMap(loaded.mapSetup!);
@@ -49,4 +50,26 @@ public partial class SaveGameManager
         saveData = loaded;
         return new SaveLoadResult(SaveLoadOutcome.Loaded, "");
     }
+
+    /// <summary>The save file's bytes and the saved game they hold; a <see cref="SaveFormatException"/> when they hold none.</summary>
+    private static (byte[] Bytes, VornaSaveGame Save) ReadSave(SaveFiles files)
+    {
+        byte[] bytes = files.ReadSave(SaveNames.MaxBytes);
+        return (bytes, BinarySerializator.Deserialize<VornaSaveGame>(bytes));
+    }
+
+    // The file itself stays as it is, so a backup that cannot be written costs nothing but the copy.
+    private static void BackUp(SaveFiles files, byte[] bytes)
+    {
+        try
+        {
+            files.WriteBackup(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.LogWarning($"SaveGameManager::Load() the backup of the saved game could not be written: {e.Message}");
+        }
+    }
+
+    private static bool IsFileFailure(Exception e) => e is SaveFormatException or IOException or UnauthorizedAccessException;
 }

@@ -57,10 +57,16 @@ public partial class SaveGameManager
 
     public bool GetSaveGameExists() => Files.SaveExists();
 
-    /// <summary>Gathers the snapshot and writes the save file; errors pass to the caller.</summary>
+    /// <summary>
+    /// Gathers the snapshot and writes the save file, but only a snapshot that reads back: one the
+    /// reader would refuse (a <see cref="Nrbf.SaveFormatException"/>) leaves the earlier save in
+    /// place. Errors pass to the caller.
+    /// </summary>
     public virtual void Save()
     {
         GatherData();
-        Files.WriteSave(BinarySerializator.Serialize(saveData));
+        byte[] bytes = BinarySerializator.Serialize(saveData);
+        BinarySerializator.Deserialize<VornaSaveGame>(bytes);
+        Files.WriteSave(bytes);
     }
 }

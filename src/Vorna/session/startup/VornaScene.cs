@@ -68,17 +68,18 @@ public static class VornaScene
 
     /// <summary>
     /// Seats <paramref name="computerSeats"/> computer players from the last seat down (4 leaves the
-    /// local player only watching) and starts a single-player game through the facade, as the seat
-    /// set-up's accept does.
+    /// local player only watching), each with its seat's entry of <paramref name="personalities"/>
+    /// (none: a personality left to chance), and starts a single-player game through the facade, as
+    /// the seat set-up's accept does.
     /// </summary>
-    public static void StartComputerGame(int computerSeats)
+    public static void StartComputerGame(int computerSeats, IReadOnlyList<AIPersonality>? personalities = null)
     {
         var facade = BasicCommandInterface.instance;
         for (int seat = 0; seat < VornaCommandInterface.MAX_PLAYER_COUNT; seat++)
         {
             if (seat >= VornaCommandInterface.MAX_PLAYER_COUNT - computerSeats)
             {
-                facade.SetMultiplayerSlotToAI(seat, true, (int)AIPersonality.Random);
+                facade.SetMultiplayerSlotToAI(seat, true, (int)(personalities?[seat] ?? AIPersonality.Random));
             }
         }
         facade.StartSinglePlayerPreGame();

@@ -51,7 +51,8 @@ public partial class Map
             }
         });
 
-    public void SwitchToHarborSet(GameObject set) => Switch(Set<HarborSet>(set).TemplatesInIdOrder, harborDictionary, i => (HarborId)i, null);
+    public void SwitchToHarborSet(GameObject set) =>
+        Switch(Set<HarborSet>(set).TemplatesInIdOrder, harborDictionary, i => (HarborId)i, (_, now) => now.FaceSeat(tileLayer.playerID));
 
     public void SwitchPlayerBuildingSet(PlayerColor color, GameObject set) =>
         Switch(Set<PlayerBuildingSet>(set).TemplatesInIdOrder, playerBuildingDictionary[color], i => (PlayerBuildingId)i, null);

@@ -131,7 +131,15 @@ public partial class Map : Component
 
     public virtual void FinalizeSetup() { }
 
-    public void SetPlayerID(int newID) => tileLayer.SetPlayerID(newID);
+    /// <summary>The local seat: number tokens and harbour labels turn to read from it.</summary>
+    public void SetPlayerID(int newID)
+    {
+        tileLayer.SetPlayerID(newID);
+        foreach (var harbor in harborDictionary.Values)
+        {
+            harbor.FaceSeat(newID);
+        }
+    }
 
     public void PlaceTiles() { }
 

@@ -3,8 +3,11 @@ using Vorna.Engine;
 
 namespace Vorna;
 
-/// <summary>The dot or ring shown where the pointer's ray hits, or at a default distance when it hits nothing.</summary>
-public class Reticle : Component
+/// <summary>
+/// The dot shown where the pointer's ray hits, or at a default distance when it hits nothing. It is
+/// scaled by distance (or by the default distance), so its diameter is a fraction of that distance.
+/// </summary>
+public class Reticle : PointerDot
 {
     /// <summary>How far in front of the camera the reticle floats when nothing is hit.</summary>
     public float defaultDistance = 5f;
@@ -29,6 +32,7 @@ public class Reticle : Component
 
     protected override void Awake()
     {
+        base.Awake();
         originalScale = Transform.LocalScale;
         originalRotation = Transform.LocalRotation;
     }

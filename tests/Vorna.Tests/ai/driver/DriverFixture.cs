@@ -35,10 +35,10 @@ internal sealed class DriverFixture : IDisposable
     public AIOpponent Seat(int seat) => Controller.Opponents.Single(o => o.playerID == seat);
 
     /// <summary>Steps the virtual clock until <paramref name="done"/> holds or the time is up; true when it held.</summary>
-    public static bool StepUntil(Func<bool> done, float seconds)
+    public static bool StepUntil(Func<bool> done, float seconds, float frame = 0.25f)
     {
         float end = Time.CurrentTime + seconds;
-        while (!done() && Time.CurrentTime < end) Loop.Step(0.25f);
+        while (!done() && Time.CurrentTime < end) Loop.Step(frame);
         return done();
     }
 

@@ -35,23 +35,28 @@ public sealed class TurnDriverTests
         Assert.DoesNotContain(log.Entries, e => e.Message.StartsWith(AIOpponent.WatchdogLine));
     }
 
-    [Fact]
-    public void RoadBuildingWaitsForBothRoads()
+    /// <summary>The road choice takes a frame per edge: long frames must not make its wait look stalled.</summary>
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(2f)]
+    public void RoadBuildingWaitsForBothRoads(float frame)
     {
         using var game = new DriverFixture(AI, Human, Human, Human);
+        using LogCapture log = EngineLog.Capture();
         game.Sim.Player![0].DevelopmentCards[(int)DevelopmentType.RoadBuilding] = 1;
         game.Sim.Player[0].TotalDevelopmentCardsCount[DevelopmentType.RoadBuilding] = 1;
         AIOpponent me = game.Seat(0);
         int roads = game.Sim.Player[0].RoadsEdges.Count;
 
         var play = (Coroutine)me.StartRoutine(me.PlayCard(CardType.Road));
-        Assert.True(DriverFixture.StepUntil(() => game.Sim.Player[0].RoadsEdges.Count == roads + 1, 30));
+        Assert.True(DriverFixture.StepUntil(() => game.Sim.Player[0].RoadsEdges.Count == roads + 1, 120, frame));
         Assert.True(me.IsWaitingForActionCompletion);
         Assert.False(play.IsDone);
 
-        Assert.True(DriverFixture.StepUntil(() => play.IsDone, 30));
+        Assert.True(DriverFixture.StepUntil(() => play.IsDone, 120, frame));
         Assert.Equal(roads + 2, game.Sim.Player[0].RoadsEdges.Count);
         Assert.False(me.IsWaitingForActionCompletion);
+        Assert.DoesNotContain(log.Entries, e => e.Message.StartsWith(AIOpponent.WatchdogLine));
     }
 
     [Fact]

@@ -163,20 +163,79 @@ public class DiceTests
         Assert.Equal(GameState.PickingRobberLocation, sim.GameState);
     }
 
+    /// <summary>Rolls that are no roll: wrong dice or seats, relayed by a peer or given locally.</summary>
+    public static TheoryData<string, Func<Simulation, bool>> NoRolls => new()
+    {
+        { "a relayed die of 7", s => s.SetDiceRolledForPlayer(0, [7, 1]) },
+        { "a relayed die of 0", s => s.SetDiceRolledForPlayer(0, [3, 0]) },
+        { "a relayed negative die", s => s.SetDiceRolledForPlayer(0, [-4, 2]) },
+        { "a relayed seven of huge dice", s => s.SetDiceRolledForPlayer(0, [int.MaxValue, 7 - int.MaxValue]) },
+        { "three relayed dice", s => s.SetDiceRolledForPlayer(0, [1, 2, 3]) },
+        { "one relayed die", s => s.SetDiceRolledForPlayer(0, [3]) },
+        { "no relayed dice", s => s.SetDiceRolledForPlayer(0, null) },
+        { "a relayed roll of seat 4", s => s.SetDiceRolledForPlayer(4, [2, 3]) },
+        { "a relayed roll of seat -1", s => s.SetDiceRolledForPlayer(-1, [2, 3]) },
+        { "a relayed record of two nines", s => { s.networkCallbackHandlers.OnDiceRolled(new DiceRolledModel { PlayerSlot = 0, DiceValues = [9, 9] }); return s.DiceRolled; } },
+        { "a local die of 9", s => s.SetDiceRolled(9, 1) },
+        { "a local die of 0", s => s.SetDiceRolled(0, 5) },
+    };
+
     [Theory]
-    [InlineData(-1, 2)]
-    [InlineData(4, 2)]
-    [InlineData(1, 1)]
-    [InlineData(1, 0)]
-    public void RelayedRollsNeedASeatAndTwoDice(int seat, int count)
+    [MemberData(nameof(NoRolls))]
+    public void ARollOfAnythingButTwoDiceIsRefusedAndTheGameStaysSaveable(string what, Func<Simulation, bool> roll)
     {
         Simulation sim = EngineFixture.InPlay();
-        int[] dice = [.. Enumerable.Repeat(3, count)];
-        Assert.False(sim.SetDiceRolledForPlayer(seat, dice));
-        Assert.False(sim.SetDiceRolledForPlayer(1, null));
-        Assert.Equal(GameState.BeginningOfTurn, sim.GameState);
-        Assert.Equal(0, sim.CurrentTurnPlayer);
-        Assert.True(sim.SetDiceRolledForPlayer(0, [2, 3]));
-        Assert.Equal(GameState.DiceRolled, sim.GameState);
+        string before = DigestOfRefused(sim);
+        var log = new EventLog(sim);
+
+        Assert.False(roll(sim), what);
+
+        Assert.Equal(["DiceRolled:RollDice (Disallowed)"], log.Outcomes);
+        Assert.Equal(before, sim.StateDigest());
+        AssertSaveable(sim);
+        Assert.True(sim.SetDiceRolledForPlayer(2, [6, 6]));
+        Assert.Equal((2, GameState.DiceRolled), (sim.CurrentTurnPlayer, sim.GameState));
+    }
+
+    [Theory]
+    [InlineData(GameState.InitialSettlementPlacement)]
+    [InlineData(GameState.WaitingForDiscard)]
+    [InlineData(GameState.DiceRolled)]
+    [InlineData(GameState.PickingRobberLocation)]
+    [InlineData(GameState.RoadPlacement)]
+    [InlineData(GameState.TradeStarted)]
+    [InlineData(GameState.Idle)]
+    public void ARollIsTakenOnlyAtTheStartOfATurn(GameState state)
+    {
+        Simulation sim = EngineFixture.InPlay();
+        sim.GameState = state;
+        string before = DigestOfRefused(sim);
+        var log = new EventLog(sim);
+
+        Assert.False(sim.SetDiceRolledForPlayer(1, [2, 3]));
+        Assert.False(sim.SetDiceRolled(2, 3));
+        sim.RollDice();
+
+        Assert.Equal(Enumerable.Repeat("DiceRolled:RollDice (Disallowed)", 3), log.Outcomes);
+        Assert.Equal(before, sim.StateDigest());
+    }
+
+    /// <summary>The digest the engine must keep through a refused roll: a refusal clears only the last-response flags.</summary>
+    private static string DigestOfRefused(Simulation sim)
+    {
+        sim.ResponseSuccessful = false;
+        sim.DiceRolled = false;
+        return sim.StateDigest();
+    }
+
+    private static void AssertSaveable(Simulation sim)
+    {
+        var save = new VornaSaveGame
+        {
+            mapSetup = new GameMapFactory(_ => 0).GetGameMapSetup(GameMapType.Beginner),
+            seatState = new MultiplayerGameState(),
+        };
+        save.GatherData(sim, null);
+        BinarySerializator.Deserialize<VornaSaveGame>(BinarySerializator.Serialize(save));
     }
 }

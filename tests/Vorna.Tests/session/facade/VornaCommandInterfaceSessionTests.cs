@@ -1,3 +1,4 @@
+using TarnPlatform;
 using Vorna.Engine;
 using Vorna.Simulation;
 using Vorna.UI;
@@ -34,13 +35,26 @@ public class VornaCommandInterfaceSessionTests : SceneFixture
     }
 
     [Fact]
-    public void AComputerGamePlaysToItsEndWithTheEndOfGameSoundAndCountsInTheStatistics()
+    public void AWatchedComputerGamePlaysToItsEndWithoutTouchingThePlayersSaveOrStatistics()
     {
-        int gamesBefore = Settings.GetInt(Game.TotalGamesKey, 0);
+        string save = Path.Combine(Application.PersistentDataPath, "save.dat");
+        Directory.CreateDirectory(Application.PersistentDataPath);
+        byte[] playersSave = [1, 2, 3, 4, 5];
+        File.WriteAllBytes(save, playersSave);
+        Settings.SetInt(Game.TotalGamesKey, 7);
+        Settings.SetInt(Game.TotalWinsKey, 2);
+        Settings.SetInt(Game.TotalVictoryPointsKey, 40);
+        var trophies = new RecordingTrophyManager();
+        Game.trophyManager = trophies;
+
         VornaScene.StartComputerGame(4);
         Assert.True(StepUntil(() => Game.state == Game.State.PostGame, 20000f));
+
         Assert.Single(Audio.Events, e => e.Clip?.Name is "FX_Victory" or "FX_Not_Victory");
-        Assert.Equal(gamesBefore + 1, Settings.GetInt(Game.TotalGamesKey, 0));
+        Assert.Equal((7, 2, 40), (Settings.GetInt(Game.TotalGamesKey), Settings.GetInt(Game.TotalWinsKey), Settings.GetInt(Game.TotalVictoryPointsKey)));
+        Assert.Empty(trophies.Calls);
+        Assert.Equal(playersSave, File.ReadAllBytes(save));
+        Assert.Equal([save], Directory.GetFiles(Application.PersistentDataPath));
         Assert.Empty(Facade.aiController!.Opponents);
     }
 
@@ -49,7 +63,10 @@ public class VornaCommandInterfaceSessionTests : SceneFixture
     {
         string save = Path.Combine(Application.PersistentDataPath, "save.dat");
         VornaScene.StartComputerGame(4);
-        Assert.True(StepUntil(() => File.Exists(save), 2000f));
+        Assert.True(StepUntil(() => Game.simulation!.turn > 0, 2000f));
+        // A watched game never saves on its own; the save of a played game is written here in its place.
+        Game.saveGameManager.Save();
+        Assert.True(File.Exists(save));
         Facade.ConcedeSinglePlayerGame();
         Assert.Empty(Facade.aiController!.Opponents);
         Audio.Clear();

@@ -92,4 +92,28 @@ public class GameStatisticsTests
         Assert.Equal(-1, scene.Engine.CurrentTurnPlayer);
         Assert.Contains(capture.OfType(LogType.Error), e => e.Message.StartsWith("Game::OnEndGame() The game's statistics could not be recorded"));
     }
+
+    /// <summary>Who sits in the local seat decides: the computer there makes the game one the player only watches.</summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void AGameWhoseLocalSeatTheComputerPlaysAddsNothingAndSavesNothing(int computerSeat, bool watched)
+    {
+        using var scene = new SessionScene();
+        scene.Facade.runtime = VRSDK.Oculus;
+        scene.Networking!.SetMultiplayerSlotToAI(computerSeat, true, (int)AIPersonality.Orvik);
+
+        scene.Game.StartSinglePlayerGame();
+        Vorna.Simulation.Tests.EngineFixture.PlayOpening(scene.Engine);
+        bool saved = File.Exists(Path.Combine(scene.SaveFolder, "save.dat"));
+        scene.Engine.Player![0].VisibleVictoryPoints = 10;
+        scene.Engine.CurrentTurnPlayer = 0;
+        scene.Engine.CheckForEndGame();
+
+        Assert.Equal(watched, scene.Game.IsSpectatorGame());
+        Assert.Equal(Game.State.PostGame, scene.Game.state);
+        Assert.Equal(!watched, saved);
+        Assert.Equal(watched ? (0, 0, 0) : (1, 1, 10), Totals());
+        Assert.Equal(watched, Trophies(scene).Calls.Count == 0);
+    }
 }

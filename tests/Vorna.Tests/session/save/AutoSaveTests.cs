@@ -71,6 +71,28 @@ public class AutoSaveTests
     }
 
     [Fact]
+    public void A_snapshot_the_reader_would_refuse_never_replaces_the_save_and_a_run_of_failures_is_logged_once()
+    {
+        using var fixture = new SaveFixture();
+        fixture.Manager.Save();
+        byte[] earlier = File.ReadAllBytes(fixture.Files.SavePath);
+        int turn = fixture.Engine.turn;
+        using LogCapture log = EngineLog.Capture();
+
+        fixture.Engine.turn = SaveGraphReader.MaxTurns + 1;
+        Assert.False(fixture.Manager.AutoSave(isInMultiplayerGame: false, isSinglePlayerSetup: true, autoSaveGame: true));
+        Assert.False(fixture.Manager.AutoSave(isInMultiplayerGame: false, isSinglePlayerSetup: true, autoSaveGame: true));
+        Assert.Equal(earlier, File.ReadAllBytes(fixture.Files.SavePath));
+        Assert.Single(log.OfType(LogType.Error));
+
+        fixture.Engine.turn = turn;
+        Assert.True(fixture.Manager.AutoSave(isInMultiplayerGame: false, isSinglePlayerSetup: true, autoSaveGame: true));
+        fixture.Engine.turn = SaveGraphReader.MaxTurns + 1;
+        Assert.False(fixture.Manager.AutoSave(isInMultiplayerGame: false, isSinglePlayerSetup: true, autoSaveGame: true));
+        Assert.Equal(2, log.OfType(LogType.Error).Count());
+    }
+
+    [Fact]
     public void A_write_that_fails_halfway_leaves_the_earlier_save_whole()
     {
         using var fixture = new SaveFixture();

@@ -17,6 +17,9 @@ public class SaveLoadFailureTests
         { "text", _ => "not a saved game"u8.ToArray() },
         { "wrong root", _ => BinarySerializator.Serialize(SaveFixture.SeatTable()) },
         { "oversized", good => [.. good, .. new byte[SaveNames.MaxBytes + 1 - good.Length]] },
+        { "an array at the root", _ => Graph([0x0F, .. Int32(1), .. Int32(2), 8, .. Int32(3), .. Int32(4)]) },
+        { "a text at the root", _ => Graph([0x06, .. Int32(1), 5, .. "hello"u8]) },
+        { "a library record at the root", _ => Graph([0x0C, .. Int32(1), 5, .. "Vorna"u8]) },
     };
 
     /// <summary>Well-formed graphs whose content is out of range; the change is made to the gathered snapshot before writing.</summary>
@@ -50,6 +53,17 @@ public class SaveLoadFailureTests
         { "local seat 4", (f, s) => Reseat(f, s, t => t.localPlayerSeat = 4) },
         { "occupant 4", (f, s) => Reseat(f, s, t => t.seatState[0].occupant = (SeatOccupantType)4) },
         { "a missing seat name", (f, s) => Reseat(f, s, t => t.seatState[2].playerName = null!) },
+        { "turn at the counter's end", (_, s) => s.simulationData!.turn = int.MaxValue },
+        { "a turn past any game", (_, s) => s.simulationData!.turn = SaveGraphReader.MaxTurns + 1 },
+        { "a hand at the counter's end", (_, s) => s.simulationData!.Player[3].Resources[2] = int.MaxValue },
+        { "more of one kind than any hand", (_, s) => s.simulationData!.Player[0].Resources[4] = SaveGraphReader.MaxCardsOfOneKind + 1 },
+        { "an offer at the counter's end", (_, s) => s.simulationData!.Player[1].OfferedResources[0] = int.MaxValue },
+        { "a request at the counter's end", (_, s) => s.simulationData!.Player[1].RequestedResources[3] = int.MaxValue },
+        { "a discard owed beyond any hand", (_, s) => s.simulationData!.numberOfCardsToDiscardByPlayer[2] = SaveGraphReader.MaxCardsOwed + 1 },
+        { "a next die of 0", (_, s) => s.simulationData!.nextDice = [0, 3] },
+        { "one die shown", (_, s) => s.simulationData!.dice = [0, 4] },
+        { "an opponent's turns at the counter's end", (_, s) => s.aiData!.opponentData[1].turnCount = int.MaxValue },
+        { "friendliness above 1", (_, s) => s.aiData!.opponentData[0].friendliness[2] = 2f },
     };
 
     [Theory]
@@ -102,7 +116,7 @@ public class SaveLoadFailureTests
     }
 
     [Fact]
-    public void The_backup_holds_the_file_as_it_was_when_the_load_began()
+    public void Only_a_file_that_reads_back_replaces_the_backup()
     {
         using var fixture = new SaveFixture();
         fixture.Manager.Save();
@@ -114,8 +128,39 @@ public class SaveLoadFailureTests
 
         File.WriteAllBytes(fixture.Files.SavePath, good[..100]);
         Assert.False(fixture.Reader().Load(new RecordingSession()).Loaded);
-        Assert.Equal(good[..100], File.ReadAllBytes(fixture.Files.BackupPath));
+        Assert.Equal(good, File.ReadAllBytes(fixture.Files.BackupPath));
         Assert.Equal(good[..100], File.ReadAllBytes(fixture.Files.SavePath));
+    }
+
+    [Fact]
+    public void A_backup_that_cannot_be_written_is_logged_and_the_intact_file_still_loads()
+    {
+        using var fixture = new SaveFixture();
+        fixture.Manager.Save();
+        Directory.CreateDirectory(fixture.Files.BackupPath);
+        using LogCapture log = EngineLog.Capture();
+
+        SaveLoadResult result = fixture.Reader().Load(new RecordingSession());
+
+        Assert.True(result.Loaded, result.Message);
+        Assert.Single(log.OfType(LogType.Warning), e => e.Message.Contains("backup"));
+    }
+
+    [Fact]
+    public void Values_at_the_bounds_of_a_real_game_still_load()
+    {
+        using var fixture = new SaveFixture();
+        fixture.Manager.GatherData();
+        SimulationData data = fixture.Manager.saveData.simulationData!;
+        data.turn = SaveGraphReader.MaxTurns;
+        data.Player[2].Resources[1] = SaveGraphReader.MaxCardsOfOneKind;
+        data.numberOfCardsToDiscardByPlayer[1] = SaveGraphReader.MaxCardsOwed;
+        fixture.Manager.saveData.aiData!.opponentData[0].turnCount = SaveGraphReader.MaxTurns;
+        fixture.Files.WriteSave(BinarySerializator.Serialize(fixture.Manager.saveData));
+
+        SaveLoadResult result = fixture.Reader().Load(new RecordingSession());
+
+        Assert.True(result.Loaded, result.Message);
     }
 
     [Fact]
@@ -171,6 +216,8 @@ public class SaveLoadFailureTests
 
     private static void AssertRefused(SaveFixture fixture, string what)
     {
+        byte[] earlierBackup = [7, 7, 7];
+        File.WriteAllBytes(fixture.Files.BackupPath, earlierBackup);
         SaveGameManager reader = fixture.Reader();
         VornaSaveGame before = reader.saveData;
         var session = new RecordingSession();
@@ -185,8 +232,13 @@ public class SaveLoadFailureTests
         Assert.StartsWith("could not load the saved game: ", result.Message);
         Assert.Empty(session.Calls);
         Assert.Same(before, reader.saveData);
-        Assert.True(File.Exists(fixture.Files.BackupPath), what);
+        Assert.True(earlierBackup.SequenceEqual(File.ReadAllBytes(fixture.Files.BackupPath)), $"{what}: the backup was replaced");
     }
+
+    /// <summary>A whole object graph: the header naming record 1 as its root, the records, the end record.</summary>
+    private static byte[] Graph(byte[] records) => [0x00, .. Int32(1), .. Int32(-1), .. Int32(1), .. Int32(0), .. records, 0x0B];
+
+    private static byte[] Int32(int value) => BitConverter.GetBytes(value);
 
     private static void Reseat(SaveFixture fixture, VornaSaveGame save, Action<MultiplayerGameState> change)
     {

@@ -55,11 +55,11 @@ internal static partial class SaveGraphReader
 
     private static SimulationData Simulation(ClassRecord r) => new()
     {
-        turn = Int(r, "turn", 0, int.MaxValue),
+        turn = Int(r, "turn", 0, MaxTurns),
         developmentCardPlayedThisTurn = Bool(r, "developmentCardPlayedThisTurn"),
-        dice = Ints(r, "dice", 2, 0, 6),
-        nextDice = Ints(r, "nextDice", 2, 0, 6),
-        numberOfCardsToDiscardByPlayer = Ints(r, "numberOfCardsToDiscardByPlayer", Seats, 0, int.MaxValue),
+        dice = Dice(r),
+        nextDice = Ints(r, "nextDice", 2, MinDie, MaxDie),
+        numberOfCardsToDiscardByPlayer = Ints(r, "numberOfCardsToDiscardByPlayer", Seats, 0, MaxCardsOwed),
         lastCardTakenWithRobber = (CardType)Int(r, "lastCardTakenWithRobber", (int)CardType.Brick, (int)CardType.None),
         lastDevelopmentCardPurchased = (CardType)Int(r, "lastDevelopmentCardPurchased", (int)CardType.Brick, (int)CardType.None),
         numberOfPlayersToDiscardCards = Int(r, "numberOfPlayersToDiscardCards", 0, Seats),
@@ -89,10 +89,10 @@ internal static partial class SaveGraphReader
             PlayerColor = (PlayerColor)Int(r, "PlayerColor", (int)PlayerColor.Red, (int)PlayerColor.Yellow),
             VisibleVictoryPoints = Int(r, "VisibleVictoryPoints", 0, 100),
             PlayerShouldGetSkipped = Bool(r, "PlayerShouldGetSkipped"),
-            Resources = Ints(r, "Resources", 5, 0, int.MaxValue),
+            Resources = Ints(r, "Resources", 5, 0, MaxCardsOfOneKind),
             OfferedBid = Bool(r, "OfferedBid"),
-            OfferedResources = Ints(r, "OfferedResources", 5, 0, int.MaxValue),
-            RequestedResources = Ints(r, "RequestedResources", 5, 0, int.MaxValue),
+            OfferedResources = Ints(r, "OfferedResources", 5, 0, MaxCardsOfOneKind),
+            RequestedResources = Ints(r, "RequestedResources", 5, 0, MaxCardsOfOneKind),
             HarborAccess = Primitives<bool>(r, "HarborAccess", 6),
             DevelopmentCards = Ints(r, "DevelopmentCards", 5, 0, DevelopmentCardCount),
             NewDevelopmentCards = Ints(r, "NewDevelopmentCards", 5, 0, DevelopmentCardCount),
@@ -124,12 +124,22 @@ internal static partial class SaveGraphReader
         var opponent = new AIOpponentData
         {
             playerID = Int(r, "playerID", 0, Seats - 1),
-            turnCount = Int(r, "turnCount", 0, int.MaxValue),
+            turnCount = Int(r, "turnCount", 0, MaxTurns),
             friendliness = Primitives<float>(r, "friendliness", Seats),
         };
-        if (!opponent.friendliness.All(float.IsFinite))
-            throw new SaveFormatException($"AIOpponentData.friendliness of seat {opponent.playerID} holds a value that is not a number");
+        // The opponents keep every liking between 0 and 1.
+        if (!opponent.friendliness.All(liking => liking is >= 0 and <= 1))
+            throw new SaveFormatException($"AIOpponentData.friendliness of seat {opponent.playerID} holds a value outside 0 to 1");
         return opponent;
+    }
+
+    /// <summary>The pair last shown: no dice before the first roll, else two dice of 1 to 6.</summary>
+    private static int[] Dice(ClassRecord r)
+    {
+        int[] dice = Ints(r, "dice", 2, NoDie, MaxDie);
+        if ((dice[0] == NoDie) != (dice[1] == NoDie))
+            throw new SaveFormatException($"SimulationData.dice holds {dice[0]} and {dice[1]}, which no roll shows");
+        return dice;
     }
 
     private static List<int> VertexList(ClassRecord r, string member) =>

@@ -18,11 +18,13 @@ internal static class NrbfRead
     public static ClassRecord Root(ReadOnlyMemory<byte> bytes, int maxBytes, string typeName, IReadOnlyCollection<string> members)
     {
         bool capped = bytes.Length > maxBytes;
-        ClassRecord root;
+        SerializationRecord root;
         try
         {
             using var stream = new MemoryStream(bytes[..Math.Min(bytes.Length, maxBytes)].ToArray(), writable: false);
-            root = NrbfDecoder.DecodeClassRecord(stream, new PayloadOptions(), leaveOpen: false);
+            // Decoded as any record, since a root that is not a class (an array, a text) is a damaged
+            // save like any other, not a failed cast.
+            root = NrbfDecoder.Decode(stream, new PayloadOptions(), leaveOpen: false);
         }
         catch (EndOfStreamException e) when (capped)
         {

@@ -15,7 +15,10 @@ internal static partial class TabletopArt
         ring.AddComponent<PlayerResourceDeactivate>();
     });
 
-    /// <summary>The end-of-game show above the board: a crown of coloured sparks, hidden until a game ends.</summary>
+    /// <summary>
+    /// The end-of-game show above the board: a crown of coloured sparks, hidden until a game ends,
+    /// launched one by one over three seconds, each burning out in just over one.
+    /// </summary>
     public static GameObject Fireworks(Transform parent)
     {
         var root = new GameObject("Fireworks");
@@ -28,6 +31,11 @@ internal static partial class TabletopArt
             var at = new Vector3(.2f * MathF.Cos(angle), .05f * (i % 3), .2f * MathF.Sin(angle));
             Shapes.Add("Spark", Mesh.Sphere(.012f, 8, 6), ArtStyle.Seat(colors[i % colors.Length]), root.Transform, at);
         }
+        var burst = root.AddComponent<ParticleBurst>();
+        burst.Duration = 3f;
+        burst.EmissionRate = 4f;
+        burst.Lifetime = 1.2f;
+        root.AddComponent<FireworksSparks>();
         root.SetActive(false);
         return root;
     }

@@ -5,7 +5,7 @@ namespace Vorna.Visualization;
 
 /// <summary>
 /// The 19 hex and 6 frame locations, and which terrain piece lies on which hex. Number tokens face
-/// the local seat: they take the orientation (0, seat × 90, 0).
+/// the local seat: they take the orientation (0, seat × 90, 0); harbour labels read the same way.
 /// </summary>
 public class TileLayer : Component
 {
@@ -82,7 +82,11 @@ public class TileLayer : Component
 
     public void PlaceNumberToken(NumberToken numberToken, int locationId) => PlaceNumberToken(numberToken, GetTileAtLocation(locationId));
 
-    public void PlaceHarbor(Harbor harbor, FrameTile tile, int locationId) => tile.PlaceHarbor(harbor, locationId);
+    public void PlaceHarbor(Harbor harbor, FrameTile tile, int locationId)
+    {
+        tile.PlaceHarbor(harbor, locationId);
+        harbor.FaceSeat(playerID);
+    }
 
     public virtual void PlaceRobber(Robber robber, NumberToken numberToken, float time) => numberToken.PlaceRobber(robber, time);
 

@@ -1,0 +1,32 @@
+using Raylib_cs;
+using Vorna.Desktop.Input;
+using Vorna.Engine;
+using Camera = Vorna.Engine.Camera;
+using Transform = Vorna.Engine.Transform;
+
+namespace Vorna.Desktop.Rendering;
+
+/// <summary>The scene as the head sees it: each frame the engine's draw list is built from the head's eye and drawn.</summary>
+internal sealed class SceneView : IDisposable
+{
+    private readonly ListDrawer drawer = new();
+
+    public DrawList List { get; } = new();
+
+    /// <summary>Keeps the window's camera and the mouse rays on the game camera's field of view; call before the headset reads input.</summary>
+    public static void FollowCamera(SimulatedHeadset headset) =>
+        headset.CurrentFieldOfView = Camera.Main?.FieldOfView ?? SimulatedHeadset.FieldOfView;
+
+    /// <summary>Draws the 3D scene; call inside BeginDrawing, after clearing.</summary>
+    public void Draw(SimulatedHeadset headset)
+    {
+        Transform? origin = Camera.Main?.Transform;
+        System.Numerics.Vector3 eye = HeadCamera.Eye(headset, origin);
+        List.Build(eye);
+        Raylib.BeginMode3D(HeadCamera.From(headset, origin));
+        drawer.Draw(List, eye);
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose() => drawer.Dispose();
+}
