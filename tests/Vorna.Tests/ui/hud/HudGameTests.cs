@@ -11,40 +11,39 @@ using GameState = Vorna.Simulation.GameState;
 /// <summary>
 /// The main scene with a single-player game of the local seat 0 against three computer players, started
 /// as the desktop host's --play starts it; a person plays seat 0 through the HUD's buttons, and places
-/// pieces on the first spot the rules engine offers, as a click on a board marker would.
+/// pieces on a spot the rules engine offers, as a click on a board marker would.
 /// </summary>
 [Collection(ProcessStateCollection.Name)]
-public class HudGameTests : SceneFixture
+public abstract class HudGameScene : SceneFixture
 {
-    private const int Seed = 3;
     private const float Patience = 600f;
 
-    public HudGameTests()
+    protected HudGameScene(int seed)
         : base(() =>
         {
             var show = new GameObject("SinglePlayerGame").AddComponent<ComputerGameShow>();
-            show.Seed = Seed;
+            show.Seed = seed;
             show.ComputerSeats = 3;
         })
     {
         Swapper = EngineObject.FindObjectOfType<VornaGUIPanelSwapper>()!;
     }
 
-    private VornaGUIPanelSwapper Swapper { get; }
+    protected VornaGUIPanelSwapper Swapper { get; }
 
-    private Vorna.Simulation.Simulation Engine => Game.simulation!;
+    protected Vorna.Simulation.Simulation Engine => Game.simulation!;
 
-    private PlayerPanelUIStart StartPanel => (PlayerPanelUIStart)Swapper.GUIWindows[0];
+    protected PlayerPanelUIStart StartPanel => (PlayerPanelUIStart)Swapper.GUIWindows[0];
 
-    private PlayerPanelUIBuy BuyPanel => (PlayerPanelUIBuy)Swapper.GUIWindows[1];
+    protected PlayerPanelUIBuy BuyPanel => (PlayerPanelUIBuy)Swapper.GUIWindows[1];
 
-    private PlayerPanelUIModalDialog Prompt => (PlayerPanelUIModalDialog)Swapper.GUIWindows[Swapper.modalPanel];
+    protected PlayerPanelUIModalDialog Prompt => (PlayerPanelUIModalDialog)Swapper.GUIWindows[Swapper.modalPanel];
 
-    private string ShownPanel => Assert.Single(Swapper.GUIWindows, w => w.GameObject.ActiveInHierarchy).Name;
+    protected string ShownPanel => Assert.Single(Swapper.GUIWindows, w => w.GameObject.ActiveInHierarchy).Name;
 
-    private static bool Live(VRGazeTargetUI? control) => control!.uiActivator!.IsInteractable();
+    protected static bool Live(VRGazeTargetUI? control) => control!.uiActivator!.IsInteractable();
 
-    private static void Press(VRGazeTargetUI? control)
+    protected static void Press(VRGazeTargetUI? control)
     {
         Assert.True(Live(control), control!.Name + " should be live");
         control.uiActivator!.OnClick();
@@ -52,12 +51,12 @@ public class HudGameTests : SceneFixture
 
     private bool LocalMustPlace(GameState state) => Engine.GameState == state && Engine.CurrentTurnPlayer == 0;
 
-    private void PlaceOpeningPieces()
+    protected void PlaceOpeningPieces()
     {
         Assert.True(StepUntil(() => LocalMustPlace(GameState.InitialSettlementPlacement), Patience));
         Assert.Equal("ModalPanel", ShownPanel);
         Assert.Equal("Place the settlement on the board.", Prompt.dialogText!.Text);
-        Commands.Invoke(typeof(ActionPlaceSettlement), null, new SettlementPlacementModel { PlayerSlot = 0, Vertex = Engine.placeSettlementStartedModel.ValidVertices![0] });
+        Commands.Invoke(typeof(ActionPlaceSettlement), null, new SettlementPlacementModel { PlayerSlot = 0, Vertex = BestSettlementSpot() });
         Assert.True(StepUntil(() => LocalMustPlace(GameState.InitialRoadPlacement), 5f));
         Assert.Equal("ModalPanel", ShownPanel);
         Assert.Equal("Place the road on the board.", Prompt.dialogText.Text);
@@ -65,7 +64,7 @@ public class HudGameTests : SceneFixture
         Loop.Step(0.05f);
     }
 
-    private void ReachLocalTurn()
+    protected void ReachLocalTurn()
     {
         Assert.True(StepUntil(() => Engine.GameState == GameState.BeginningOfTurn && Engine.CurrentTurnPlayer == 0, Patience));
         Assert.Equal("StartPanel", ShownPanel);
@@ -75,7 +74,7 @@ public class HudGameTests : SceneFixture
     }
 
     /// <summary>Rolls through the HUD with dice that produce but never move the robber.</summary>
-    private void Roll()
+    protected void Roll()
     {
         Engine.nextDice = [2, 4];
         Press(StartPanel.rollButton);
@@ -85,6 +84,126 @@ public class HudGameTests : SceneFixture
         Assert.True(Live(StartPanel.endTurnButton));
     }
 
+    /// <summary>Does what the rules engine waits for from seat 0, checking the HUD shows it; null when nothing is asked.</summary>
+    protected string? ActForTheLocalSeat()
+    {
+        var state = Engine.GameState;
+        bool onTurn = Engine.CurrentTurnPlayer == 0;
+        if (state == GameState.WaitingForDiscard && Engine.numberOfCardsToDiscardByPlayer is [> 0, ..] owed)
+        {
+            Assert.Equal("DiscardPanel", ShownPanel);
+            var held = Engine.Player![0].Resources;
+            var cards = Enumerable.Range(0, 5).SelectMany(r => Enumerable.Repeat(Vorna.Simulation.Simulation.ConvertResourceTypeToCardType((ResourceType)r), held[r]));
+            Facade.DiscardCards(0, [.. cards.Take(owed[0])]);
+            return "discard";
+        }
+        if (Swapper.activePanel == Swapper.tradeNonTurnPanel && !onTurn)
+        {
+            Facade.RejectTrade(Engine.CurrentTurnPlayer);
+            Swapper.SetActivePanel(Swapper.startPanel);
+            return "decline";
+        }
+        if (!onTurn)
+        {
+            return null;
+        }
+        switch (state)
+        {
+            case GameState.BeginningOfTurn:
+                Assert.Equal("StartPanel", ShownPanel);
+                Press(StartPanel.rollButton);
+                return "roll";
+            case GameState.PickingRobberLocation:
+                Assert.Equal("ModalPanel", ShownPanel);
+                Assert.Equal("Place the robber on the board.", Prompt.dialogText!.Text);
+                Assert.False(Prompt.cancelButton!.GameObject.ActiveInHierarchy);
+                Commands.Invoke(typeof(ActionPlaceRobber), null, new PlaceRobberModel { PlayerSlot = 0, Tile = Engine.robberPlacementStartedModel.ValidTiles![0] });
+                return "robber";
+            case GameState.PickingPlayerToRob:
+                Assert.Equal("StealFromPlayerPanel", ShownPanel);
+                Commands.Invoke(typeof(ActionRobPlayer), null, new RobPlayerModel { PlayerSlot = 0, PlayerToRob = Engine.multipleRobOptionsModel.PlayersToRob![0] });
+                return "rob";
+            case GameState.RoadPlacement or GameState.SettlementPlacement or GameState.CityPlacement:
+                Assert.Equal("ModalPanel", ShownPanel);
+                Assert.True(Prompt.cancelButton!.GameObject.ActiveInHierarchy);
+                Place(state);
+                return "place";
+            case GameState.DiceRolled or GameState.Idle:
+                return BuyOrEnd();
+            default:
+                return null;
+        }
+    }
+
+    private void Place(GameState state)
+    {
+        if (state == GameState.RoadPlacement)
+        {
+            Commands.Invoke(typeof(ActionPlaceRoad), null, new RoadPlacementModel { PlayerSlot = 0, Edge = Engine.placeRoadStartedModel.ValidEdges![0] });
+        }
+        else if (state == GameState.SettlementPlacement)
+        {
+            Commands.Invoke(typeof(ActionPlaceSettlement), null, new SettlementPlacementModel { PlayerSlot = 0, Vertex = BestSettlementSpot() });
+        }
+        else
+        {
+            Commands.Invoke(typeof(ActionPlaceCity), null, new CityPlacementModel { PlayerSlot = 0, Vertex = Engine.placeCityStartedModel.ValidVertices![0] });
+        }
+    }
+
+    /// <summary>The spot the rules engine rates best, as its placement hints show it.</summary>
+    private int BestSettlementSpot() =>
+        Engine.placeSettlementStartedModel.OptimalVertices is [var best, ..] ? best : Engine.placeSettlementStartedModel.ValidVertices![0];
+
+    /// <summary>Trades with the bank, at the seat's ratio, the resource held most for the one held least.</summary>
+    private bool TradeWithTheBank()
+    {
+        var held = Engine.Player![0].Resources;
+        int most = Array.IndexOf(held, held.Max()), least = Array.IndexOf(held, held.Min());
+        int ratio = Engine.GetRatioBankTrade(0, (ResourceType)most);
+        if (held[most] < ratio + 1 || most == least)
+        {
+            return false;
+        }
+        var offer = Vorna.Simulation.Simulation.ConvertResourceTypeToCardType((ResourceType)most);
+        Facade.TradeBankCards([.. Enumerable.Repeat(offer, ratio)], [Vorna.Simulation.Simulation.ConvertResourceTypeToCardType((ResourceType)least)]);
+        return true;
+    }
+
+    /// <summary>
+    /// The best purchase the buy panel offers; with none, back to the start panel and a trade with the
+    /// bank (the buy panel asks again when it is shown next), or else the end of the turn.
+    /// </summary>
+    private string BuyOrEnd()
+    {
+        if (ShownPanel == "StartPanel")
+        {
+            Press(StartPanel.buyButton);
+        }
+        Assert.Equal("BuyPanel", ShownPanel);
+        VRGazeTargetUI?[] buttons = [BuyPanel.cityButton, BuyPanel.settlementButton, BuyPanel.roadButton, BuyPanel.cardButton];
+        Assert.Equal(
+            [Facade.CanBuyCity(), Facade.CanBuySettlement(), Facade.CanBuyRoad(), Facade.CanBuyCard()],
+            buttons.Select(Live));
+        if (buttons.FirstOrDefault(Live) is { } choice)
+        {
+            Press(choice);
+            return "buy";
+        }
+        Press(BuyPanel.Transform.Find("Back")!.GetComponent<VRGazeTargetUI>());
+        Assert.Equal("StartPanel", ShownPanel);
+        if (TradeWithTheBank())
+        {
+            return "bank trade";
+        }
+        Press(StartPanel.endTurnButton);
+        return "end";
+    }
+}
+
+/// <summary>One turn of the person's, step by step, with a purchase undone from the placement prompt.</summary>
+public sealed class HudTurnTests() : HudGameScene(3)
+{
     [Fact]
     public void APersonPlaysTheOpeningRollsBuysUndoesAndEndsTurnsThroughTheHud()
     {
@@ -128,3 +247,46 @@ public class HudGameTests : SceneFixture
         ReachLocalTurn();
     }
 }
+
+/// <summary>Whole games of the person against three computer players, one seed each.</summary>
+public abstract class HudWholeGameTests(int seed) : HudGameScene(seed)
+{
+    /// <summary>
+    /// A whole game: the person rolls, buys, places and ends turns through the HUD, and settles what the
+    /// HUD has no panel for yet (discards, the robber's victim, offers from the computer players) through
+    /// the facade and the placement commands. After every step the action area shows what the rules
+    /// engine waits for.
+    /// </summary>
+    [Fact]
+    public void APersonPlaysAWholeGameThroughTheHudToTheEnd()
+    {
+        int ended = -1;
+        Facade.RegisterOnGameEnded(model => ended = model.CurrentTurnPlayer);
+        PlaceOpeningPieces();
+        PlaceOpeningPieces();
+        var seen = new HashSet<string>();
+        for (float time = 0f; ended < 0 && time < 4 * 3600f; time += 0.05f)
+        {
+            if (ActForTheLocalSeat() is { } act)
+            {
+                seen.Add(act);
+                Loop.Step(0.05f);
+            }
+            else
+            {
+                Loop.Step(0.05f);
+            }
+        }
+
+        Assert.True(ended >= 0, "the game should end");
+        Assert.True(Engine.Player![ended].VisibleVictoryPoints >= 10);
+        Assert.Equal("StartPanel", ShownPanel);
+        Assert.Superset(new HashSet<string> { "roll", "buy", "place", "end" }, seen);
+    }
+}
+
+public sealed class HudWholeGameSeed3Tests() : HudWholeGameTests(3);
+
+public sealed class HudWholeGameSeed5Tests() : HudWholeGameTests(5);
+
+public sealed class HudWholeGameSeed8Tests() : HudWholeGameTests(8);
