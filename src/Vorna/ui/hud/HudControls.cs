@@ -6,7 +6,7 @@ namespace Vorna.UI;
 /// <summary>The pieces HUD panels are built from, in panel units of a millimetre.</summary>
 internal static class HudControls
 {
-    public const float TextSize = 18f;
+    public const float TextSize = 22f;
 
     private static readonly Vector2 ButtonSize = new(110f, 34f);
     private static readonly Color PanelColor = new(0.08f, 0.09f, 0.12f, 0.85f);
@@ -34,17 +34,19 @@ internal static class HudControls
         {
             control.Clicked += onClick;
         }
-        Text(button.Transform, "Label", label, new Vector3(0f, 0f, -1f));
+        Text(button.Transform, "Label", label, new Vector3(0f, 0f, -1f), ButtonSize.X);
         return button.AddComponent<VRGazeTargetUI>();
     }
 
-    public static UIText Text(Transform parent, string name, string text, Vector3 at)
+    /// <summary>A line of text centred on <paramref name="at"/>, <paramref name="width"/> wide.</summary>
+    public static UIText Text(Transform parent, string name, string text, Vector3 at, float width = 480f)
     {
         var go = Child(parent, name, at);
-        go.AddComponent<UIRect>().Size = new Vector2(ButtonSize.X * 3f, ButtonSize.Y);
+        go.AddComponent<UIRect>().Size = new Vector2(width, ButtonSize.Y);
         var label = go.AddComponent<UIText>();
         label.Text = text;
         label.FontSize = TextSize;
+        label.Alignment = TextAlignment.MiddleCenter;
         return label;
     }
 

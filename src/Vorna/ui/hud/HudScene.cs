@@ -17,9 +17,10 @@ public static class HudScene
 
     /// <summary>
     /// The module stands at the board's centre and turns with the local seat; the panels hang upright beyond
-    /// the board, above the hand display, facing the seat.
+    /// the board, under the hand display, facing the seat: low enough to be in view while the player looks
+    /// at the board, high enough that no ray to the board passes through them.
     /// </summary>
-    private static readonly Vector3 PanelsPosition = new(0f, 0.46f, 0.6f);
+    private static readonly Vector3 PanelsPosition = new(0f, 0.165f, 0.62f);
 
     private static readonly Vector2 PanelSize = new(520f, 110f);
 
