@@ -34,7 +34,7 @@ public partial class VornaGUIPanelSwapper : GUIPanelSwapper
 
     private static int Turn => Facade.GetPlayerTurn();
 
-    /// <summary>Registers the event handlers and takes the prompt's cancel.</summary>
+    /// <summary>Registers the event handlers, kept for the process, and takes the prompt's cancel.</summary>
     public override void Initialize()
     {
         base.Initialize();
@@ -62,11 +62,6 @@ public partial class VornaGUIPanelSwapper : GUIPanelSwapper
             modalPanelDialog = modal as PlayerPanelUIModalDialog;
             modalPanelDialog?.SetCancelCallback(ModalCancelCallback);
         }
-    }
-
-    /// <summary>Registrations on game events last for the process: there is nothing to remove.</summary>
-    public override void Dispose()
-    {
     }
 
     public void SetModalText(string text, bool canCancel, int callbackValue) => modalPanelDialog?.SetText(text, canCancel, callbackValue);
