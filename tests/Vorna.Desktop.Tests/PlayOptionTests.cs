@@ -1,5 +1,8 @@
+using Raylib_cs;
+using TarnPlatform.System.Command;
 using Vorna.Engine;
 using Vorna.UI;
+using Color = Raylib_cs.Color;
 
 namespace Vorna.Desktop.Tests;
 
@@ -22,5 +25,50 @@ public sealed class PlayOptionTests : HostTest
         Assert.True(swapper.GameObject.ActiveInHierarchy);
         Assert.Equal(swapper.modalPanel, swapper.activePanel);
         Assert.Equal("Place the settlement on the board.", swapper.modalPanelDialog!.dialogText!.Text);
+    }
+
+    /// <summary>
+    /// The placement prompt hangs beyond the board, above its far edge as seat 0 sees it: a dark panel
+    /// with a light line of text in the band of the picture where, without a game, the room shows.
+    /// </summary>
+    [WindowedFact]
+    public void ThePlacementPromptIsDrawnBeyondTheBoard()
+    {
+        string room = Path.Combine(Folder, "room.png");
+        string play = Path.Combine(Folder, "play.png");
+        Assert.Equal(0, DesktopProgram.Run(["--smoke", "20", "--screenshot", room]));
+        Loop.Reset();
+        Commands.Reset();
+        Assert.Equal(0, DesktopProgram.Run(["--play", "--seed", "2", "--smoke", "600", "--speed", "20", "--screenshot", play]));
+
+        Color[] before = PromptBand(room);
+        Color[] after = PromptBand(play);
+        int dark = after.Count(c => c.R + c.G + c.B < 120);
+        int light = after.Count(c => c.R > 170 && c.G > 170 && c.B > 170);
+        Assert.True(dark > after.Length / 2, $"only {dark} of {after.Length} pixels of the band are the panel's");
+        Assert.True(light > 10, $"only {light} light text pixels on the panel");
+        Assert.True(before.Count(c => c.R + c.G + c.B < 120) < dark / 4, "without a game the band should show the room");
+    }
+
+    /// <summary>The middle of the picture's width, between a seventh and a fifth of its height from the top.</summary>
+    private static Color[] PromptBand(string path)
+    {
+        Image image = Raylib.LoadImage(path);
+        try
+        {
+            var band = new List<Color>();
+            for (int y = image.Height / 7; y < image.Height / 5; y++)
+            {
+                for (int x = image.Width * 2 / 5; x < image.Width * 3 / 5; x++)
+                {
+                    band.Add(Raylib.GetImageColor(image, x, y));
+                }
+            }
+            return [.. band];
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 }
