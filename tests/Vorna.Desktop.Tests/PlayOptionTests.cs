@@ -28,11 +28,11 @@ public sealed class PlayOptionTests : HostTest
     }
 
     /// <summary>
-    /// The placement prompt hangs beyond the board, above its far edge as seat 0 sees it: a dark panel
-    /// with a light line of text in the band of the picture where, without a game, the room shows.
+    /// The placement prompt stands to the right of the board's far half as seat 0 sees it: a dark panel with
+    /// a light line of text in the part of the picture where, without a game, the room shows.
     /// </summary>
     [WindowedFact]
-    public void ThePlacementPromptIsDrawnBeyondTheBoard()
+    public void ThePlacementPromptIsDrawnBesideTheBoard()
     {
         string room = Path.Combine(Folder, "room.png");
         string play = Path.Combine(Folder, "play.png");
@@ -50,16 +50,16 @@ public sealed class PlayOptionTests : HostTest
         Assert.True(before.Count(c => c.R + c.G + c.B < 120) < dark / 4, "without a game the band should show the room");
     }
 
-    /// <summary>The middle of the picture's width, between a seventh and a fifth of its height from the top.</summary>
+    /// <summary>The part of the picture the prompt covers: right of the middle, about a quarter of the height from the top.</summary>
     private static Color[] PromptBand(string path)
     {
         Image image = Raylib.LoadImage(path);
         try
         {
             var band = new List<Color>();
-            for (int y = image.Height / 7; y < image.Height / 5; y++)
+            for (int y = image.Height * 26 / 100; y < image.Height * 29 / 100; y++)
             {
-                for (int x = image.Width * 2 / 5; x < image.Width * 3 / 5; x++)
+                for (int x = image.Width * 72 / 100; x < image.Width * 84 / 100; x++)
                 {
                     band.Add(Raylib.GetImageColor(image, x, y));
                 }

@@ -28,6 +28,9 @@ public sealed class VRController
     /// <summary>Thumbstick position, each axis -1 to 1.</summary>
     public Vector2 Thumbstick { get; private set; }
 
+    /// <summary>Thumbstick position of the frame before, from which a push this frame follows.</summary>
+    public Vector2 PreviousThumbstick { get; private set; }
+
     /// <summary>How far the index trigger is pulled, 0 to 1.</summary>
     public float IndexTrigger { get; private set; }
 
@@ -39,6 +42,7 @@ public sealed class VRController
     {
         PreviousButtons = Buttons;
         PreviousTouches = Touches;
+        PreviousThumbstick = Thumbstick;
         Pose = pose;
         Buttons = buttons;
         Touches = touches;
@@ -51,7 +55,7 @@ public sealed class VRController
     {
         Pose = VRPose.Identity;
         Buttons = Touches = PreviousButtons = PreviousTouches = 0;
-        Thumbstick = Vector2.Zero;
+        Thumbstick = PreviousThumbstick = Vector2.Zero;
         IndexTrigger = HandTrigger = 0f;
     }
 }

@@ -5,6 +5,8 @@ public static class VRButton
 {
     public const uint One = 0x1;
     public const uint Two = 0x2;
+    public const uint DpadUp = 0x10;
+    public const uint DpadDown = 0x20;
     public const uint Start = 0x100;
     public const uint PrimaryThumbstick = 0x400;
     public const uint PrimaryIndexTrigger = 0x2000;

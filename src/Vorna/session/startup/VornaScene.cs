@@ -48,6 +48,8 @@ public static class VornaScene
         var userInterface = Child(root, "UserInterface").AddComponent<UserInterface>();
         var guiModule = Child(userInterface.GameObject, "VornaGUIModule").AddComponent<VornaGUIModule>();
         HudScene.Build(guiModule, root.Transform, view);
+        HandDisplayScene.Build(guiModule.Transform);
+        guiModule.cardThief = CardFlightScene.Build(root.Transform);
         var audio = BuildAudio(root);
         BuildLogWindow(root);
 

@@ -16,11 +16,14 @@ public static class HudScene
     private const float PanelScale = 0.001f;
 
     /// <summary>
-    /// The module stands at the board's centre and turns with the local seat; the panels hang upright beyond
-    /// the board, under the hand display, facing the seat: low enough to be in view while the player looks
-    /// at the board, high enough that no ray to the board passes through them.
+    /// The module stands at the board's centre and turns with the local seat; the panels stand upright to
+    /// the right of the board's far half, beside the hand display, turned to face the seat: in view while the
+    /// player looks at the board, and clear of every ray from the seat to the board.
     /// </summary>
-    private static readonly Vector3 PanelsPosition = new(0f, 0.165f, 0.62f);
+    private static readonly Vector3 PanelsPosition = new(0.62f, 0.12f, 0.35f);
+
+    /// <summary>Where the seat's eye is in the module's space, for turning the panels toward it.</summary>
+    private static readonly Vector3 SeatEye = new(0f, 0.55f, -0.75f);
 
     private static readonly Vector2 PanelSize = new(520f, 110f);
 
@@ -36,6 +39,8 @@ public static class HudScene
         module.Transform.Position = Vorna.Visualization.BoardGeometry.Origin;
         var panels = HudControls.Child(module.Transform, "Panels", PanelsPosition);
         panels.Transform.LocalScale = new Vector3(PanelScale);
+        var toPanels = PanelsPosition - SeatEye;
+        panels.Transform.LocalEulerAngles = new Vector3(0f, MathF.Atan2(toPanels.X, toPanels.Z) * 180f / MathF.PI, 0f);
         BuildActionArea(panels.Transform);
         module.LobbyHostPanel = BuildGameStart(panels.Transform);
         module.GameSetupHostPanel = BuildMapSetup(panels.Transform);

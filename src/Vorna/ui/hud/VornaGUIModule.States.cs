@@ -52,6 +52,13 @@ public partial class VornaGUIModule
         {
             waitingForHostPopup.Show();
         }
+        foreach (var window in registeredWindows.ToList())
+        {
+            if (window is CardUI cardPanel)
+            {
+                cardPanel.SetPlayerID(playerID);
+            }
+        }
         localPlayerID = playerID;
     }
 }

@@ -41,6 +41,9 @@ public partial class VornaGUIModule : GUIModule
 
     public PlayerDiceVisualization? playerDiceVisualization;
 
+    /// <summary>The card flights over the table.</summary>
+    public CardThief? cardThief;
+
     public GUIWindow? reconnectPopup;
 
     public GUIWindow? playerStrikePopup;
@@ -60,6 +63,7 @@ public partial class VornaGUIModule : GUIModule
     {
         resourceEffectGenerator?.Initialize();
         playerDiceVisualization?.Initialize();
+        cardThief?.Initialize();
         var facade = Facade;
         facade.RegisterOnFriendsListChanged(OnFriendsListChanged);
         facade.RegisterOnLostMultiplayerConnection(LostMultiplayerConnection);

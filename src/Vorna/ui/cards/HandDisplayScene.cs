@@ -1,0 +1,128 @@
+using System.Numerics;
+using Vorna.Engine;
+using Vorna.Simulation;
+using Vorna.Visualization;
+
+namespace Vorna.UI;
+
+/// <summary>
+/// Builds the local player's hand display as the scene configures it: a panel at a millimetre a unit
+/// facing the seat, with the hand's resource stacks on the left, the development stacks and their play
+/// buttons in the middle, and the dice, trade and build areas on the right.
+/// </summary>
+public static class HandDisplayScene
+{
+    public const string PanelName = "HandDisplay";
+
+    private const float PanelScale = 0.001f;
+    private const float StackStep = 70f;
+    private const float CountDrop = -62f;
+    private const float ButtonRise = 66f;
+    private const float TextSize = 28f;
+    private const string DieFacePath = "Dice/Die";
+
+    /// <summary>
+    /// Where the panel hangs relative to its parent, which stands at the board's centre and turns with the
+    /// local seat: upright beyond the board, facing the seat, where it is in view and no ray to the board
+    /// passes through it.
+    /// </summary>
+    private static readonly Vector3 PanelPosition = new(0f, 0.22f, 0.55f);
+    private static readonly Vector3 PanelTilt = Vector3.Zero;
+
+    private static readonly string[] ResourceStacks = ["Brick", "Grain", "Lumber", "Ore", "Wool"];
+    private static readonly string[] DevelopmentStacks = ["Knight", "Progress", "Victory", "Road", "YearOfPlenty"];
+    private static readonly CardType[] PlayKinds = [CardType.Army, CardType.Monopoly, CardType.Victory, CardType.Road, CardType.YearOfPlenty];
+
+    public static CardUIResources Build(Transform? parent)
+    {
+        var panelObject = new GameObject(PanelName);
+        panelObject.Transform.SetParent(parent, worldPositionStays: false);
+        panelObject.Transform.LocalPosition = PanelPosition;
+        panelObject.Transform.LocalEulerAngles = PanelTilt;
+        panelObject.Transform.LocalScale = new Vector3(PanelScale);
+        panelObject.AddComponent<Canvas>();
+        var panel = panelObject.AddComponent<CardUIResources>();
+        panel.visibleOnStart = true;
+
+        Group(panelObject.Transform, CardGroupType.TradeInHand, new Vector3(-330f, 0f, 0f), ResourceStacks);
+        Group(panelObject.Transform, CardGroupType.Development, new Vector3(40f, 0f, 0f), DevelopmentStacks);
+        for (int i = 0; i < PlayKinds.Length; i++)
+        {
+            var button = Button(panelObject.Transform, "Play" + PlayKinds[i], "Play", new Vector3(40f + i * StackStep, ButtonRise, 0f));
+            button.AddComponent<DevelopmentCardButton>().cardType = PlayKinds[i];
+        }
+
+        var right = new Vector3(420f, 0f, 0f);
+        panel.dicePanel = Area(panelObject.Transform, "DicePanel", right);
+        Button(panel.dicePanel.Transform, "RollDice", "Roll", Vector3.Zero).GetComponent<GazeButton>()!.Clicked += panel.OnDiceRollButtonPressed;
+        panel.diceDisplayPanel = Area(panelObject.Transform, "DiceDisplayPanel", right + new Vector3(0f, 70f, 0f));
+        panel.dice1 = Die(panel.diceDisplayPanel.Transform, "Dice1", new Vector3(-25f, 0f, 0f));
+        panel.dice2 = Die(panel.diceDisplayPanel.Transform, "Dice2", new Vector3(25f, 0f, 0f));
+        panel.tradePanel = Area(panelObject.Transform, "TradePanel", right);
+        Text(panel.tradePanel.Transform, "Label", "Trade", Vector3.Zero);
+        panel.buildPanel = Area(panelObject.Transform, "BuildPanel", right + new Vector3(0f, -50f, 0f));
+        Text(panel.buildPanel.Transform, "Label", "Build", Vector3.Zero);
+        panel.emptyPanel1 = Area(panelObject.Transform, "EmptyPanel1", right + new Vector3(0f, 70f, 0f));
+        panel.emptyPanel2 = Area(panelObject.Transform, "EmptyPanel2", right + new Vector3(0f, -50f, 0f));
+        panel.eightCardWarningObject = Text(panelObject.Transform, "EightCardWarning", "More than 7 cards", new Vector3(-190f, 80f, 0f)).GameObject;
+        panel.eightCardWarningObject.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>A group node with one stack node per name and the stacks' count texts below them.</summary>
+    private static void Group(Transform panel, CardGroupType type, Vector3 at, string[] stacks)
+    {
+        var nodeObject = Child(panel, type.ToString(), at);
+        var node = nodeObject.AddComponent<CardGroupNode>();
+        node.type = type;
+        node.countObjects = new UIText?[stacks.Length];
+        for (int i = 0; i < stacks.Length; i++)
+        {
+            Child(nodeObject.Transform, stacks[i], new Vector3(i * StackStep, 0f, 0f));
+            node.countObjects[i] = Text(nodeObject.Transform, stacks[i] + "Count", "0", new Vector3(i * StackStep, CountDrop, 0f));
+        }
+    }
+
+    private static GameObject Button(Transform parent, string name, string label, Vector3 at)
+    {
+        var button = Child(parent, name, at);
+        button.AddComponent<BoxCollider>().Size = new Vector3(56f, 28f, 4f);
+        button.AddComponent<GazeButton>();
+        button.AddComponent<VRGazeTargetUI>();
+        Shapes.Add("Back", Mesh.Quad(56f, 28f), new Color(0.15f, 0.15f, 0.2f, 0.9f), button.Transform, new Vector3(0f, 0f, 1f));
+        Text(button.Transform, "Label", label, Vector3.Zero);
+        return button;
+    }
+
+    /// <summary>A die face: one picture per value.</summary>
+    private static ImageSpriteSwapper Die(Transform parent, string name, Vector3 at)
+    {
+        var die = Child(parent, name, at);
+        die.AddComponent<UIRect>().Size = new Vector2(40f, 40f);
+        die.AddComponent<UIImage>();
+        var swapper = die.AddComponent<ImageSpriteSwapper>();
+        swapper.sprites = [.. Enumerable.Range(1, 6).Select(v => Resources.Load<Texture>(DieFacePath + v)!)];
+        return swapper;
+    }
+
+    private static GameObject Area(Transform parent, string name, Vector3 at) => Child(parent, name, at);
+
+    private static UIText Text(Transform parent, string name, string text, Vector3 at)
+    {
+        var go = Child(parent, name, at);
+        go.AddComponent<UIRect>().Size = new Vector2(120f, 24f);
+        var label = go.AddComponent<UIText>();
+        label.Text = text;
+        label.FontSize = TextSize;
+        label.Alignment = TextAlignment.MiddleCenter;
+        return label;
+    }
+
+    private static GameObject Child(Transform parent, string name, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, worldPositionStays: false);
+        go.Transform.LocalPosition = at;
+        return go;
+    }
+}

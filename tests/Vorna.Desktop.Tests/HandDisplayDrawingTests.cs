@@ -1,0 +1,137 @@
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using Vorna.Desktop.Input;
+using Vorna.Desktop.Rendering;
+using Vorna.Engine;
+using Vorna.Simulation;
+using Vorna.UI;
+using Camera = Vorna.Engine.Camera;
+using Color = Raylib_cs.Color;
+
+namespace Vorna.Desktop.Tests;
+
+/// <summary>The hand display drawn in the window after the opening of a computer game: in view, its counts the engine's.</summary>
+public sealed class HandDisplayDrawingTests : HostTest
+{
+    private static readonly Color Background = new(38, 44, 56, 255);
+    private static readonly CardType[] ResourceKinds = [CardType.Brick, CardType.Grain, CardType.Lumber, CardType.Ore, CardType.Wool];
+
+    private readonly SimulatedHeadset headset = new();
+    private readonly FakeInput input = new();
+
+    [WindowedFact]
+    public void TheHandDisplayShowsTheLocalSeatsCountsAfterTheOpening()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(1280, 720, "Vorna hand display test");
+        try
+        {
+            using var view = new SceneView();
+            VRRuntime.Reset();
+            DesktopScene.Build(new HostOptions(Headless: true, Frames: null, ScreenshotPath: null));
+            Frame(view);
+            VornaScene.StartComputerGame(4);
+            var facade = (VornaCommandInterface)BasicCommandInterface.instance;
+            var sim = facade.game!.simulation!;
+            for (int frame = 0; frame < 60000 && sim.GameState is Simulation.GameState.InitialSettlementPlacement or Simulation.GameState.InitialRoadPlacement; frame++)
+            {
+                Loop.Step(HeadlessHost.FrameTime);
+            }
+            Assert.Equal(Simulation.GameState.BeginningOfTurn, sim.GameState);
+
+            var hand = EngineObject.FindObjectOfType<CardUIResources>()!;
+            var resources = sim.Player![facade.GetLocalPlayerID()].Resources;
+            Assert.True(resources.Sum() > 0);
+            var texts = ResourceKinds.Select(kind => ((StackCountedCards)hand.resourceGroup!.GetCardStack(kind)!).countText!).ToList();
+            for (int i = 0; i < ResourceKinds.Length; i++)
+            {
+                int held = resources[(int)Simulation.Simulation.ConvertCardTypeToResourceType(ResourceKinds[i])];
+                Assert.Equal(held.ToString(CultureInfo.InvariantCulture), texts[i].Text);
+            }
+
+            Image shown = Capture(view, "hand.png");
+            var brick = texts[0];
+            string was = brick.Text;
+            brick.Text = was == "8" ? "1" : "8";
+            Image changed = Capture(view, "changed.png");
+            brick.Text = was;
+            try
+            {
+                foreach (var text in texts)
+                {
+                    Rectangle r = OnScreen(text.GetComponent<UIRect>()!);
+                    Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= shown.Width && r.Y + r.Height <= shown.Height, $"count text off screen at {r.X},{r.Y}");
+                    Assert.True(LightPixels(shown, r) > 4, $"only {LightPixels(shown, r)} glyph pixels where the count {text.Text} stands");
+                }
+                // The pixels are the count's own: another number draws other pixels there.
+                Rectangle b = OnScreen(brick.GetComponent<UIRect>()!);
+                Assert.True(Differing(shown, changed, b) > 4, "the brick count's pixels should follow its text");
+            }
+            finally
+            {
+                Raylib.UnloadImage(shown);
+                Raylib.UnloadImage(changed);
+            }
+        }
+        finally
+        {
+            VRRuntime.Reset();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void Frame(SceneView view, string? shot = null)
+    {
+        input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        SceneView.FollowCamera(headset);
+        headset.Update(input, HeadlessHost.FrameTime);
+        HeadsetFeed.Feed(headset);
+        Loop.Step(HeadlessHost.FrameTime);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Background);
+        view.Draw(headset);
+        if (shot != null)
+        {
+            Assert.True(Screenshot.Save(shot));
+        }
+        Raylib.EndDrawing();
+    }
+
+    private Image Capture(SceneView view, string name)
+    {
+        string path = Path.Combine(Folder, name);
+        Frame(view);
+        Frame(view, path);
+        return Raylib.LoadImage(path);
+    }
+
+    /// <summary>A widget's rectangle on screen.</summary>
+    private Rectangle OnScreen(UIRect rect)
+    {
+        Camera3D camera = HeadCamera.From(headset, Camera.Main!.Transform);
+        Vector2 half = rect.Size * 0.5f;
+        Vector2 a = Raylib.GetWorldToScreen(Handedness.ToRaylib(rect.Transform.TransformPoint(new Vector3(-half, 0f))), camera);
+        Vector2 b = Raylib.GetWorldToScreen(Handedness.ToRaylib(rect.Transform.TransformPoint(new Vector3(half, 0f))), camera);
+        Vector2 min = Vector2.Min(a, b), max = Vector2.Max(a, b);
+        return new Rectangle(min, max - min);
+    }
+
+    private static IEnumerable<(int X, int Y)> Spots(Rectangle r)
+    {
+        for (int y = (int)r.Y; y < (int)(r.Y + r.Height); y++)
+        {
+            for (int x = (int)r.X; x < (int)(r.X + r.Width); x++)
+            {
+                yield return (x, y);
+            }
+        }
+    }
+
+    private static int LightPixels(Image image, Rectangle r) =>
+        Spots(r).Count(p => Raylib.GetImageColor(image, p.X, p.Y) is var c && c.R + c.G + c.B > 450);
+
+    private static int Differing(Image a, Image b, Rectangle r) =>
+        Spots(r).Count(p => !Raylib.GetImageColor(a, p.X, p.Y).Equals(Raylib.GetImageColor(b, p.X, p.Y)));
+}
