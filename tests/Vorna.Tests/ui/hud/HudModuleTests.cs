@@ -72,6 +72,19 @@ public class HudModuleTests : HudFixture
     }
 
     [Fact]
+    public void TheLocalSeatReachesTheRegisteredCardPanels()
+    {
+        var registered = new GameObject("Hand").AddComponent<CardUI>();
+        Module.RegisterWindow(registered);
+        var stray = new GameObject("Stray").AddComponent<CardUI>();
+
+        Module.SetPlayerID(3);
+
+        Assert.Equal(3, registered.localPlayerID);
+        Assert.Equal(0, stray.localPlayerID);
+    }
+
+    [Fact]
     public void AStrikeABanAndALostConnectionShowTheirPopupsWhenTheSceneHasThem()
     {
         Module.DisplayPlayerStrikeDialog();
