@@ -49,6 +49,24 @@ public abstract class HudGameScene : SceneFixture
         control.uiActivator!.OnClick();
     }
 
+    /// <summary>
+    /// Presses a control as a person does: the right controller, held before the eyes, aimed at the
+    /// control's world position, its trigger pulled and let go, through the pointer and the UI input.
+    /// </summary>
+    protected static void PressWithTrigger(VRGazeTargetUI control)
+    {
+        var tracking = Camera.Main!.Transform;
+        var hand = new System.Numerics.Vector3(0.05f, -0.05f, 0.1f);
+        var aim = Rotations.LookRotation(control.Transform.Position - tracking.TransformPoint(hand));
+        var pose = new VRPose(hand, System.Numerics.Quaternion.Inverse(tracking.Rotation) * aim);
+        VRRuntime.ActiveController = VRControllerMask.RTrackedRemote;
+        foreach (uint buttons in new uint[] { 0, 0, 0, 0, VRButton.PrimaryIndexTrigger, VRButton.PrimaryIndexTrigger, 0, 0 })
+        {
+            VRRuntime.RightController.Feed(pose, buttons, 0, System.Numerics.Vector2.Zero, 0f, 0f);
+            Loop.Step(0.05f);
+        }
+    }
+
     private bool LocalMustPlace(GameState state) => Engine.GameState == state && Engine.CurrentTurnPlayer == 0;
 
     protected void PlaceOpeningPieces()
@@ -204,6 +222,31 @@ public abstract class HudGameScene : SceneFixture
 /// <summary>One turn of the person's, step by step, with a purchase undone from the placement prompt.</summary>
 public sealed class HudTurnTests() : HudGameScene(3)
 {
+    [Fact]
+    public void ThePersonRollsBuysAndEndsTheTurnWithTheControllersTrigger()
+    {
+        PlaceOpeningPieces();
+        PlaceOpeningPieces();
+        ReachLocalTurn();
+
+        Engine.nextDice = [3, 3];
+        PressWithTrigger(StartPanel.rollButton!);
+        Assert.True(Engine.DiceRolled);
+
+        PressWithTrigger(StartPanel.buyButton!);
+        Assert.Equal("BuyPanel", ShownPanel);
+        Engine.Player![0].Resources = [1, 1, 0, 0, 0];
+        PressWithTrigger(BuyPanel.Transform.Find("Back")!.GetComponent<VRGazeTargetUI>()!);
+        PressWithTrigger(StartPanel.buyButton!);
+        PressWithTrigger(BuyPanel.roadButton!);
+        Assert.Equal("ModalPanel", ShownPanel);
+        PressWithTrigger(Prompt.cancelButton!);
+        Assert.Equal([1, 1, 0, 0, 0], Engine.Player[0].Resources);
+
+        PressWithTrigger(StartPanel.endTurnButton!);
+        Assert.NotEqual(0, Engine.CurrentTurnPlayer);
+    }
+
     [Fact]
     public void APersonPlaysTheOpeningRollsBuysUndoesAndEndsTurnsThroughTheHud()
     {
