@@ -49,7 +49,8 @@ public partial class CardUITrade
         ResetCards();
     }
 
-    private void FollowProposal(TradeModel model)
+    /// <summary>The turn player's proposal is posted.</summary>
+    public void TradeProposed(TradeModel model)
     {
         if (model.Success)
         {
@@ -57,7 +58,8 @@ public partial class CardUITrade
         }
     }
 
-    private void FollowWithdrawal(TradeDeclinedModel model)
+    /// <summary>The turn player withdrew the proposal.</summary>
+    public void TradeWithdrawn(TradeDeclinedModel model)
     {
         if (model.Success && model.FromPlayerSlot == model.ToPlayerSlot)
         {

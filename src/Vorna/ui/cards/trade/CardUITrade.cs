@@ -49,8 +49,8 @@ public partial class CardUITrade : CardUI
         var facade = BasicCommandInterface.instance;
         facade.RegisterOnTradeOccurredCallback(TradeOccurred);
         facade.RegisterOnTurnStarted(TurnStarted);
-        facade.RegisterOnTradeResponseCallback(FollowProposal);
-        facade.RegisterOnTradeDeclinedCallback(FollowWithdrawal);
+        facade.RegisterOnTradeResponseCallback(TradeProposed);
+        facade.RegisterOnTradeDeclinedCallback(TradeWithdrawn);
         base.Initialize();
     }
 
@@ -60,8 +60,8 @@ public partial class CardUITrade : CardUI
         var facade = BasicCommandInterface.instance;
         facade.RemoveOnTradeOccurredCallback(TradeOccurred);
         facade.RemoveOnTurnStarted(TurnStarted);
-        facade.RemoveOnTradeResponseCallback(FollowProposal);
-        facade.RemoveOnTradeDeclinedCallback(FollowWithdrawal);
+        facade.RemoveOnTradeResponseCallback(TradeProposed);
+        facade.RemoveOnTradeDeclinedCallback(TradeWithdrawn);
     }
 
     /// <summary>Adds the palette once: wild cards to ask for any resource, and request cards per resource.</summary>
