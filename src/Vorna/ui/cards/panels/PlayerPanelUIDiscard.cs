@@ -22,12 +22,7 @@ public class PlayerPanelUIDiscard : CardUI
 
     public override void Initialize()
     {
-        groups = [.. GetComponentsInChildren<CardGroupNode>(includeInactive: true).Select(node =>
-        {
-            var group = new ResourceCardGroup();
-            group.Initialize(node, this);
-            return (CardGroup)group;
-        })];
+        groups = BuildResourceGroups();
         discardGroup = GetGroup(discardGroupType) as ResourceCardGroup;
         inHandGroup = GetGroup(inHandGroupType) as ResourceCardGroup;
         base.Initialize();

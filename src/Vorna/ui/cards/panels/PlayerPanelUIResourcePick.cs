@@ -27,12 +27,7 @@ public abstract class PlayerPanelUIResourcePick : CardUI
 
     public override void Initialize()
     {
-        groups = [.. GetComponentsInChildren<CardGroupNode>(includeInactive: true).Select(node =>
-        {
-            var group = new ResourceCardGroup();
-            group.Initialize(node, this);
-            return (CardGroup)group;
-        })];
+        groups = BuildResourceGroups();
         requestGroup = GetGroup(requestGroupType) as ResourceCardGroup;
         optionsGroup = GetGroup(optionsGroupType) as ResourceCardGroup;
         base.Initialize();

@@ -31,12 +31,7 @@ public partial class CardUITrade : CardUI
 
     public override void Initialize()
     {
-        groups = [.. GetComponentsInChildren<CardGroupNode>(includeInactive: true).Select(node =>
-        {
-            var group = new ResourceCardGroup();
-            group.Initialize(node, this);
-            return (CardGroup)group;
-        })];
+        groups = BuildResourceGroups();
         offerGroup = GetGroup(offerGroupType) as ResourceCardGroup;
         inHandGroup = GetGroup(inHandGroupType) as ResourceCardGroup;
         requestGroup = GetGroup(requestGroupType) as ResourceCardGroup;
