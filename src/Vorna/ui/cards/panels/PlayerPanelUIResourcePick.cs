@@ -50,8 +50,13 @@ public abstract class PlayerPanelUIResourcePick : CardUI
 
     public void ResetCards() => MoveAllCardsToGroup(requestGroupType, optionsGroupType);
 
+    /// <summary>Does nothing, and logs, for a seat outside the table or before the options are laid out.</summary>
     public override void Show()
     {
+        if (!CardPanelGuard.CanOpen(this, localPlayerID, (optionsGroup?.GetCardCount() ?? 0) + (requestGroup?.GetCardCount() ?? 0)))
+        {
+            return;
+        }
         CheckSelectionStatus();
         base.Show();
     }

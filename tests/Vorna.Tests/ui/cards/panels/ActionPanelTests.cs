@@ -73,6 +73,23 @@ public class ActionPanelTests : CardTest
     }
 
     [Fact]
+    public void APickPanelForASeatOffTheTableOrWithoutOptionsStaysClosed()
+    {
+        var unready = CardPanelScene.Monopoly(Hud, "MonopolyPanel");
+        unready.Initialize();
+        unready.SetPlayerID(Seat);
+        unready.Hide();
+        var offTable = Open(CardPanelScene.YearOfPlenty(Hud, "YearOfPlentyPanel"));
+        offTable.SetPlayerID(-1);
+        using var log = EngineLog.Capture();
+        unready.Show();
+        offTable.Show();
+        Assert.False(unready.GameObject.ActiveSelf || offTable.GameObject.ActiveSelf);
+        Assert.Equal(["PlayerPanelUIMonopoly::Show() Seat 2 holds no cards.", "PlayerPanelUIYearOfPlenty::Show() Seat -1 is not at the table."],
+            log.Entries.Select(e => e.Message));
+    }
+
+    [Fact]
     public void MonopolyConfirmsWithExactlyOneCardAndYearOfPlentyWithTwoOfAnyKinds()
     {
         var monopoly = Open(CardPanelScene.Monopoly(Hud, "MonopolyPanel"));
