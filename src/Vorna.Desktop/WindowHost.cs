@@ -18,7 +18,8 @@ internal static class WindowHost
     private const float MaximumFrameTime = 0.1f;
     private static readonly Raylib_cs.Color Background = new(38, 44, 56, 255);
 
-    public static int Run(HostOptions options)
+    /// <summary>Runs the window; <paramref name="input"/> stands in for the window's mouse and keyboard (tests).</summary>
+    public static int Run(HostOptions options, IDesktopInput? input = null)
     {
         if (WindowPreflight.Problem(options) is string problem)
         {
@@ -48,7 +49,7 @@ internal static class WindowHost
         DeveloperKeys.Source = new RaylibDeveloperKeys();
         try
         {
-            return RunFrames(options, audio);
+            return RunFrames(options, audio, input ?? new RaylibInput());
         }
         finally
         {
@@ -59,10 +60,10 @@ internal static class WindowHost
         }
     }
 
-    private static int RunFrames(HostOptions options, RaylibAudioBackend? audio)
+    private static int RunFrames(HostOptions options, RaylibAudioBackend? audio, IDesktopInput input)
     {
-        var input = new RaylibInput();
         var headset = new SimulatedHeadset();
+        HeadsetFeed.Announce();
         using var view = new SceneView();
         DesktopScene.Build(options);
         ScreenFade? fade = EngineObject.FindObjectOfType<ScreenFade>();
@@ -74,7 +75,11 @@ internal static class WindowHost
             float deltaTime = options.Frames != null ? HeadlessHost.FrameTime : MathF.Min(Raylib.GetFrameTime(), MaximumFrameTime);
             SceneView.FollowCamera(headset);
             headset.Update(input, deltaTime);
-            clock.Advance(deltaTime, () => HeadsetFeed.Feed(headset));
+            clock.Advance(deltaTime, () =>
+            {
+                HeadsetFeed.Feed(headset);
+                KeyboardFeed.Feed(input);
+            });
             audio?.Update();
 
             Raylib.BeginDrawing();

@@ -30,12 +30,21 @@ internal sealed class ControllerState
 
     public bool StickClick { get; set; }
 
+    public bool DpadUp { get; set; }
+
+    public bool DpadDown { get; set; }
+
+    public bool DpadLeft { get; set; }
+
+    public bool DpadRight { get; set; }
+
     public Vector2 Stick { get; set; }
 
     /// <summary>Lets go of every button and centres the stick.</summary>
     public void Release()
     {
         Trigger = Grip = Primary = Secondary = Menu = StickClick = false;
+        DpadUp = DpadDown = DpadLeft = DpadRight = false;
         Stick = Vector2.Zero;
     }
 }

@@ -9,6 +9,12 @@ namespace Vorna.Desktop.Input;
 /// </summary>
 internal static class HeadsetFeed
 {
+    /// <summary>The runtime the simulated headset stands in for: its buttons, sticks and masks are that runtime's.</summary>
+    public const string RuntimeName = "Oculus";
+
+    /// <summary>Before the scene is built, so the game detects the simulated runtime.</summary>
+    public static void Announce() => VRRuntime.LoadedDeviceName = RuntimeName;
+
     /// <summary>Once per frame, before the engine steps.</summary>
     public static void Feed(SimulatedHeadset headset)
     {
@@ -27,7 +33,8 @@ internal static class HeadsetFeed
 
     private static uint Buttons(ControllerState c) =>
         Bit(c.Trigger, VRButton.PrimaryIndexTrigger) | Bit(c.Grip, VRButton.PrimaryHandTrigger) | Bit(c.Primary, VRButton.One)
-        | Bit(c.Secondary, VRButton.Two) | Bit(c.Menu, VRButton.Start) | Bit(c.StickClick, VRButton.PrimaryThumbstick);
+        | Bit(c.Secondary, VRButton.Two) | Bit(c.Menu, VRButton.Start) | Bit(c.StickClick, VRButton.PrimaryThumbstick)
+        | Bit(c.DpadUp, VRButton.DpadUp) | Bit(c.DpadDown, VRButton.DpadDown) | Bit(c.DpadLeft, VRButton.DpadLeft) | Bit(c.DpadRight, VRButton.DpadRight);
 
     /// <summary>A pressed control has a finger on it; a pushed stick has the thumb on it.</summary>
     private static uint Touches(ControllerState c) =>

@@ -20,6 +20,10 @@ internal sealed partial class SimulatedHeadset
         public const KeyboardKey StepRight = KeyboardKey.D;
         public const KeyboardKey Rise = KeyboardKey.PageUp;
         public const KeyboardKey Sink = KeyboardKey.PageDown;
+        public const KeyboardKey DpadUp = KeyboardKey.I;
+        public const KeyboardKey DpadDown = KeyboardKey.K;
+        public const KeyboardKey DpadLeft = KeyboardKey.J;
+        public const KeyboardKey DpadRight = KeyboardKey.L;
     }
 
     private void MoveHead(IDesktopInput input, float deltaTime)
@@ -47,6 +51,10 @@ internal sealed partial class SimulatedHeadset
         active.Primary = input.IsDown(Keys.Primary);
         active.Secondary = input.IsDown(Keys.Secondary);
         active.Menu = input.IsDown(Keys.Menu) || input.IsDown(Keys.MenuAlternative);
+        active.DpadUp = input.IsDown(Keys.DpadUp);
+        active.DpadDown = input.IsDown(Keys.DpadDown);
+        active.DpadLeft = input.IsDown(Keys.DpadLeft);
+        active.DpadRight = input.IsDown(Keys.DpadRight);
         active.Stick = new Vector2(0f, Math.Clamp(input.WheelMove, -1f, 1f));
     }
 

@@ -17,6 +17,30 @@ public sealed class UIPointer
 
     public PointerEventData Data { get; } = new();
 
+    /// <summary>Whether the button is held, as last reported.</summary>
+    public bool IsHeld => wasPressed;
+
+    /// <summary>Reports one step by what the button did: a press and a release in one step give down, up and click.</summary>
+    public void Process(GameObject? hit, Vector3 point, PointerFrameState state)
+    {
+        switch (state)
+        {
+            case PointerFrameState.Pressed:
+                Process(hit, point, true);
+                break;
+            case PointerFrameState.Released:
+                Process(hit, point, false);
+                break;
+            case PointerFrameState.PressedAndReleased:
+                Process(hit, point, true);
+                Process(hit, point, false);
+                break;
+            default:
+                Process(hit, point, wasPressed);
+                break;
+        }
+    }
+
     /// <summary>Reports one frame: the hit object (none when the ray hits nothing), the hit point and the button state.</summary>
     public void Process(GameObject? hit, Vector3 point, bool pressed)
     {

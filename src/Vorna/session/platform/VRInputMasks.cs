@@ -7,8 +7,13 @@ public static class VRButton
     public const uint Two = 0x2;
     public const uint DpadUp = 0x10;
     public const uint DpadDown = 0x20;
+    public const uint DpadLeft = 0x40;
+    public const uint DpadRight = 0x80;
     public const uint Start = 0x100;
     public const uint PrimaryThumbstick = 0x400;
+
+    /// <summary>A click of the primary touchpad; the same bit as the thumbstick click.</summary>
+    public const uint PrimaryTouchpad = 0x400;
     public const uint PrimaryIndexTrigger = 0x2000;
     public const uint PrimaryHandTrigger = 0x4000;
 }
@@ -21,6 +26,14 @@ public static class VRTouch
     public const uint PrimaryThumbstick = 0x10;
     public const uint PrimaryTouchpad = 0x400;
     public const uint PrimaryIndexTrigger = 0x1000;
+}
+
+/// <summary>Two-axis controls of the axis queries.</summary>
+public static class VRAxis2D
+{
+    public const uint PrimaryThumbstick = 0x01;
+    public const uint SecondaryThumbstick = 0x02;
+    public const uint PrimaryTouchpad = 0x04;
 }
 
 /// <summary>Which controller a query asks about.</summary>

@@ -53,6 +53,7 @@ public static class VornaScene
         guiModule.cardThief = CardFlightScene.Build(root.Transform);
         var audio = BuildAudio(root);
         BuildLogWindow(root);
+        DeveloperModeScene.Build(root.Transform);
 
         var facade = Child(root, "CommandInterface").AddComponent<VornaCommandInterface>();
         facade.game = game;
@@ -159,12 +160,14 @@ public static class VornaScene
             controller.AddComponent<AvatarComponent>();
             controller.Transform.SetParent(actual == VRToolkit.LeftControllerName ? tracking.leftHandAnchor : tracking.rightHandAnchor, false);
             new GameObject(alias).AddComponent<ControllerEvents>();
+            Child(controller, "RemoteModel").AddComponent<TrackedRemoteModel>();
         }
     }
 
     /// <summary>
-    /// The pointer: the select-button source, and the raycaster with its reticle, laser and dwell ring,
-    /// starting on the head; the pointing-anchor updater moves it once it runs.
+    /// The pointer: the select-button source, the raycaster with its reticle, laser and dwell ring,
+    /// starting on the head (the pointing-anchor updater moves it once it runs), and the UI event system
+    /// whose input module casts the panels' ray along the pointer.
     /// </summary>
     private static VRGazeRaycaster BuildPointer(VRCameraRig tracking)
     {
@@ -180,6 +183,9 @@ public static class VornaScene
         raycaster.reticle = new GameObject("Reticle").AddComponent<Reticle>();
         raycaster.reticle.cameraTransform = tracking.centerEyeAnchor;
         pointer.SetActive(true);
+        var eventSystem = new GameObject("EventSystem");
+        eventSystem.AddComponent<GazeInteractionInputModule>().rayTransform = pointer.Transform;
+        eventSystem.AddComponent<Tarn_EventSystem>();
         return raycaster;
     }
 

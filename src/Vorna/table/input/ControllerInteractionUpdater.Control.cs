@@ -45,6 +45,7 @@ public partial class ControllerInteractionUpdater
         {
             pointingControllerHand = rightControllerAnchor;
         }
+        ShowActiveControllerModel();
         if (targetControlType != currentControlType)
         {
             ChangeControlScheme(targetControlType);
@@ -60,6 +61,7 @@ public partial class ControllerInteractionUpdater
     private void PushControlType()
     {
         rayCaster?.SetControlType(currentControlType);
+        rayCasterUI?.SetControlType(currentControlType);
         vrInput?.SetControlType(currentControlType);
     }
 

@@ -4,8 +4,8 @@ namespace Vorna;
 
 /// <summary>
 /// Decides where the pointer ray starts: keeps the head and the two hand anchors, parents the
-/// raycaster to the current one and tells the raycaster and the select-button source which control
-/// type is current. By default it follows the runtime's active controller and falls back to the head;
+/// raycaster to the current one and tells the raycaster, the UI input module and the select-button
+/// source which control type is current; it shows only the active remote's model. By default it follows the runtime's active controller and falls back to the head;
 /// the stored setting "ForceGazeOn" pins it to the head.
 /// </summary>
 public partial class ControllerInteractionUpdater : Component
@@ -33,12 +33,15 @@ public partial class ControllerInteractionUpdater : Component
 
     public Transform? selectionPointer;
     public VRGazeRaycaster? rayCaster;
+    public GazeInteractionInputModule? rayCasterUI;
     public Tarn_VRInput? vrInput;
     public InteractionControllerType targetControlType = InteractionControllerType.ActiveController;
     public InteractionControlStyle controlStyle;
     public AnchorObject? pointingControllerHand;
     public InteractionControllerType currentControlType = InteractionControllerType.ActiveController;
     public AnchorObject? currentControlAnchor;
+    public Tarn_EventSystem? eventSystem;
+    public TarnPlatform.AvatarComponent? avatar;
     public AnchorObject? cameraAnchor;
     public AnchorObject? leftControllerAnchor;
     public AnchorObject? rightControllerAnchor;
@@ -56,7 +59,11 @@ public partial class ControllerInteractionUpdater : Component
         var rig = FindObjectOfType<VRCameraRig>();
         rayCaster = FindObjectOfType<VRGazeRaycaster>();
         selectionPointer = rayCaster?.Transform;
+        eventSystem = FindObjectOfType<Tarn_EventSystem>();
+        rayCasterUI = FindObjectOfType<GazeInteractionInputModule>();
         vrInput = FindObjectOfType<Tarn_VRInput>();
+        avatar = FindObjectOfType<TarnPlatform.AvatarComponent>();
+        hapticsProceduralClip = new HapticsClip();
 
         Transform head = rig?.centerEyeAnchor ?? Camera.Main?.Transform ?? Transform;
         cameraAnchor = new AnchorObject(head, InteractionControllerType.HeadGaze, OffsetBelow(head));
@@ -64,10 +71,12 @@ public partial class ControllerInteractionUpdater : Component
         (Transform left, Transform right) = HandAnchorPoints(rig);
         leftControllerAnchor = new AnchorObject(left, InteractionControllerType.LeftController, OffsetBelow(left));
         rightControllerAnchor = new AnchorObject(right, InteractionControllerType.RightController, OffsetBelow(right));
+        leftControllerModel = ModelBelow(rig?.leftHandAnchor);
+        rightControllerModel = ModelBelow(rig?.rightHandAnchor);
 
         targetControlType = InteractionControllerType.ActiveController;
         pointingControllerHand = cameraAnchor;
-        controlStyle = InteractionControlStyle.Point;
+        SetControlStyle(InteractionControlStyle.Point);
         currentControlType = targetControlType;
         if (Settings.GetInt(ForceGazeOnKey, 0) == 1)
         {

@@ -55,20 +55,25 @@ public class GUICoordinator : Component
         }
     }
 
-    /// <summary>The next window down keeps the focus without being told again; with none left every window regains it.</summary>
+    /// <summary>
+    /// The next window down is on top again and regains the focus, so its controls work once the window above
+    /// it has gone (it lost the focus when that window was shown); with none left every window regains it.
+    /// </summary>
     public void ReturnFocus(GUIWindow window)
     {
         focusedWindow.Remove(window);
+        GUIWindow? top = focusedWindow.Count > 0 ? focusedWindow[^1] : null;
         foreach (var module in registedModules.ToList())
         {
-            if (focusedWindow.Count > 0)
+            if (top != null)
             {
-                module.LoseFocus(focusedWindow[^1]);
+                module.LoseFocus(top);
             }
             else
             {
                 module.GainFocus();
             }
         }
+        top?.GainFocus();
     }
 }

@@ -12,6 +12,17 @@ public class PointingAnchorTests : PointerTest
 
     private readonly VRCameraRig rig;
     private readonly ControllerInteractionUpdater updater;
+    private readonly GazeInteractionInputModule uiModule;
+
+    private sealed class ControllersFacade : BasicCommandInterface
+    {
+        public GameObject? Left;
+        public GameObject? Right;
+
+        public override GameObject? GetLeftController(bool actual = true) => actual ? Left : null;
+
+        public override GameObject? GetRightController(bool actual = true) => actual ? Right : null;
+    }
 
     public PointingAnchorTests()
     {
@@ -19,6 +30,7 @@ public class PointingAnchorTests : PointerTest
         camera.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(4f, 1f, 3f);
         rig = VRCameraRig.Build(camera.Transform);
+        uiModule = new GameObject("EventSystem").AddComponent<GazeInteractionInputModule>();
         updater = new GameObject("UserInterface").AddComponent<ControllerInteractionUpdater>();
     }
 
@@ -62,6 +74,7 @@ public class PointingAnchorTests : PointerTest
         Assert.Same(expected, updater.GetCurrentAnchorTransform());
         Assert.Equal(anchor, raycaster.controlType);
         Assert.Equal(anchor, input.controlType);
+        Assert.Equal(anchor, uiModule.controlType);
     }
 
     [Fact]
@@ -149,5 +162,57 @@ public class PointingAnchorTests : PointerTest
         Track(Right);
         Track(None);
         Assert.Same(camera, PointerParent);
+    }
+
+    [Fact]
+    public void OnlyTheActiveRemotesModelIsShown()
+    {
+        GameObject Model(Transform hand)
+        {
+            var model = new GameObject("model");
+            model.Transform.SetParent(hand, false);
+            model.AddComponent<TrackedRemoteModel>();
+            return model;
+        }
+        var left = Model(rig.leftHandAnchor!);
+        var right = Model(rig.rightHandAnchor!);
+        updater.Initialize();
+
+        Track(Right);
+        Assert.Equal((false, true), (left.ActiveSelf, right.ActiveSelf));
+        Track(Left);
+        Assert.Equal((true, false), (left.ActiveSelf, right.ActiveSelf));
+        Track(None);
+        Assert.Equal((false, false), (left.ActiveSelf, right.ActiveSelf));
+    }
+
+    [Fact]
+    public void PointingSwitchesTheControllersCollidersOffAndTouchingOn()
+    {
+        var facade = new GameObject("facade").AddComponent<ControllersFacade>();
+        facade.Left = new GameObject(VRToolkit.LeftControllerName);
+        facade.Right = new GameObject(VRToolkit.RightControllerName);
+        var tip = new GameObject("tip");
+        tip.Transform.SetParent(facade.Right.Transform, false);
+        var colliders = new[] { facade.Left.AddComponent<SphereCollider>(), tip.AddComponent<SphereCollider>() };
+
+        updater.Initialize();
+        Assert.Equal(InteractionControlStyle.Point, updater.controlStyle);
+        Assert.All(colliders, c => Assert.False(c.Enabled));
+        updater.SetControlStyle(InteractionControlStyle.TouchAndPoint);
+        Assert.All(colliders, c => Assert.True(c.Enabled));
+    }
+
+    [Fact]
+    public void ARumbleIsOnePulseOfHalfStrengthOnTheChannel()
+    {
+        VRHaptics.Reset();
+        updater.Initialize();
+        updater.RumbleController(VRControllerMask.RTrackedRemote);
+
+        Assert.Equal([(byte)127], VRHaptics.LastPulse(VRControllerMask.RTrackedRemote));
+        Assert.Empty(VRHaptics.LastPulse(VRControllerMask.LTrackedRemote));
+        updater.RumbleController(VRControllerMask.RTrackedRemote);
+        Assert.Equal([(byte)127], VRHaptics.LastPulse(VRControllerMask.RTrackedRemote));
     }
 }

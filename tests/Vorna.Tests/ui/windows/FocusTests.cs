@@ -23,7 +23,7 @@ public class FocusTests : IDisposable
     [InlineData("+M1 -M1", "P Q M1 M2 M3", "")]
     [InlineData("-M1", "P Q M1 M2 M3", "")] // hiding a window never shown still returns the focus
     [InlineData("+M1 +M2", "M2", "M1 M2")]
-    [InlineData("+M1 +M2 -M2", "", "M1")] // the window below is not told it is on top again
+    [InlineData("+M1 +M2 -M2", "M1", "M1")] // the window below is on top again and takes the focus back
     [InlineData("+M1 +M2 -M2 -M1", "P Q M1 M2 M3", "")]
     [InlineData("+M1 +M2 -M1", "M2", "M2")]
     [InlineData("+M1 +M2 +M1", "M1", "M1 M2")] // showing again keeps the place in the stack
@@ -44,7 +44,7 @@ public class FocusTests : IDisposable
         Assert.Equal(["M1.Gain", "P.Lose", "M2.Lose", "Q.Lose", "M3.Lose"], scene.Journal);
         scene.Journal.Clear();
         scene.Run("+M2 -M2");
-        Assert.Equal(["M2.Gain", "P.Lose", "M1.Lose", "Q.Lose", "M3.Lose", "P.Lose", "M2.Lose", "Q.Lose", "M3.Lose"], scene.Journal);
+        Assert.Equal(["M2.Gain", "P.Lose", "M1.Lose", "Q.Lose", "M3.Lose", "P.Lose", "M2.Lose", "Q.Lose", "M3.Lose", "M1.Gain"], scene.Journal);
         scene.Journal.Clear();
         scene.Run("-M1");
         Assert.Equal(["P.Gain", "M1.Gain", "M2.Gain", "Q.Gain", "M3.Gain"], scene.Journal);
