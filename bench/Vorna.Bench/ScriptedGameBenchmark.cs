@@ -28,7 +28,8 @@ public class ScriptedGameBenchmark
 
     /// <summary>
     /// The quick mode: plays <paramref name="games"/> games after one warm-up game and prints games
-    /// per second; 1 if a game found no winner or the bus reported an error.
+    /// per second and the bytes this thread allocated per game and per verb; 1 if a game found no
+    /// winner or the bus reported an error.
     /// </summary>
     public static int Run(int games)
     {
@@ -36,16 +37,21 @@ public class ScriptedGameBenchmark
         bench.Setup();
         bench.PlayOneGame();
         int won = 0, turns = 0, errors = 0;
+        long verbs = 0;
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         for (int i = 0; i < games; i++)
         {
             if (bench.PlayOneGame() >= 0) won++;
             turns += bench.game.TurnsEnded;
+            verbs += bench.game.Verbs;
             errors += bench.game.Errors;
         }
         clock.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         Console.WriteLine($"{won} of {games} scripted games won in {clock.Elapsed.TotalSeconds:F2} s, {turns} turns, {errors} command errors");
         Console.WriteLine($"{games / clock.Elapsed.TotalSeconds:F0} games per second, {clock.Elapsed.TotalMilliseconds * 1000 / games:F0} µs per game");
+        Console.WriteLine($"{allocated / games:N0} bytes allocated per game, {(double)allocated / verbs:F0} per verb ({verbs / games} verbs a game)");
         return won == games && errors == 0 ? 0 : 1;
     }
 

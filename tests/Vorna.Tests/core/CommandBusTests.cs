@@ -142,6 +142,23 @@ public class CommandBusTests : BusTest
     }
 
     [Fact]
+    public void AReceiverMadeDuringADispatchIsServedFromTheNextOne()
+    {
+        var a = new PingReceiver("a", log);
+        Commands.Invoke(typeof(PingAction), errors.Add, 1);
+        a.During = () =>
+        {
+            a.During = null;
+            _ = new PingReceiver("late", log);
+        };
+
+        Commands.Invoke(typeof(PingAction), errors.Add, 2);
+        Commands.Invoke(typeof(PingAction), errors.Add, 3);
+
+        Assert.Equal(["a:1", "a:2", "a:3", "late:3"], log);
+    }
+
+    [Fact]
     public void AReceiverUnderSeveralNamedInterfacesIsServedOnce()
     {
         var registry = CommandToReceiversRegistry.Instance();

@@ -17,6 +17,12 @@ public abstract class CommandBase
     /// <summary>Runs the command on the current receiver, handing back a response of the caller's type.</summary>
     public abstract void Execute<TResponse>(out ErrorCodes code, out TResponse? response, object?[] data);
 
+    /// <summary>
+    /// The untyped invoke's run, whose response nobody reads: <see cref="Execute{TResponse}"/> with
+    /// <see cref="object"/>. An action runs its verb directly, sparing the generic call's lookup.
+    /// </summary>
+    internal virtual void ExecuteUntyped(out ErrorCodes code, object?[] data) => Execute<object>(out code, out _, data);
+
     /// <summary>Files the receiver interface this command type names with the registry.</summary>
     protected void NameReceiverInterface(Type receiverInterface) =>
         CommandToReceiversRegistry.Instance().ConnectReferencedInterfacesToCommandType([receiverInterface], GetType());

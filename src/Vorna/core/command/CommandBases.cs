@@ -16,6 +16,8 @@ public abstract class CommandBasePerformAction<I> : CommandBase<I> where I : cla
         Execute(out code, data);
         response = default;
     }
+
+    internal override void ExecuteUntyped(out ErrorCodes code, object?[] data) => Execute(out code, data);
 }
 
 /// <summary>A query: hands back an <typeparamref name="R"/> to ask.</summary>

@@ -43,7 +43,7 @@ public partial class CommandQueue
 
     private static void Run(CommandBase command, CommandWrapper wrapper)
     {
-        foreach (object receiver in Commands.ReceiversOf(wrapper.commmandType))
+        foreach (object receiver in Commands.FreshReceiversOf(wrapper.commmandType))
         {
             Console.WriteLine("print receiver: Key = {0}", receiver);
             command.SetReceiver(receiver);

@@ -3,7 +3,8 @@ namespace TarnPlatform.System.Command;
 /// <summary>
 /// Which receiver interfaces each command type names, and which receivers implement each
 /// interface, in registration order. One per process; it refers to receivers without owning
-/// them and never forgets one.
+/// them and never forgets one. The bus's receiver list of each command type is worked out once and
+/// kept until a receiver or a command type registers.
 /// </summary>
 public class CommandToReceiversRegistry
 {
@@ -11,17 +12,24 @@ public class CommandToReceiversRegistry
 
     private readonly Dictionary<Type, List<Type>> m_commandTypeToReferencedInterfacesMap = [];
     private readonly Dictionary<Type, List<object>> m_implementedInterfacesToReceiverInstancesMap = [];
+    private readonly Dictionary<Type, List<object>> receiversByCommandType = [];
 
     public static CommandToReceiversRegistry Instance() => instance ??= new CommandToReceiversRegistry();
 
     /// <summary>Forgets every command type and receiver; only the bus's own reset calls it.</summary>
     internal static void Reset() => instance = new CommandToReceiversRegistry();
 
-    public void ConnectReferencedInterfacesToCommandType(IEnumerable<Type> interfaces, Type commandType) =>
+    public void ConnectReferencedInterfacesToCommandType(IEnumerable<Type> interfaces, Type commandType)
+    {
+        receiversByCommandType.Clear();
         Append(m_commandTypeToReferencedInterfacesMap, commandType, interfaces);
+    }
 
     public void ConnectImplementedInterfacesToReceiverInstance(IEnumerable<Type> interfaces, object receiver)
     {
+        // A dispatch under way keeps the list it started with: a receiver made during a raise is
+        // served from the next call on, so kept lists are dropped, never changed.
+        receiversByCommandType.Clear();
         foreach (Type implemented in interfaces)
         {
             Append(m_implementedInterfacesToReceiverInstancesMap, implemented, [receiver]);
@@ -54,6 +62,20 @@ public class CommandToReceiversRegistry
                     receivers.Add(receiver);
                 }
             }
+        }
+        return receivers;
+    }
+
+    /// <summary>
+    /// The bus's receiver list of the command type: what <see cref="GetListOfUniqueReceiversForCommandType"/>
+    /// finds (empty for a type never created), kept until the next registration. Read it, never change it.
+    /// </summary>
+    internal List<object> ReceiversFor(Type commandType)
+    {
+        if (!receiversByCommandType.TryGetValue(commandType, out List<object>? receivers))
+        {
+            receivers = GetListOfUniqueReceiversForCommandType(commandType) ?? [];
+            receiversByCommandType[commandType] = receivers;
         }
         return receivers;
     }

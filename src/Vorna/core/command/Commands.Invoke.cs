@@ -15,7 +15,7 @@ public partial class Commands
             ErrorCodes code = ErrorCodes.ExecutionNotAllowed;
             if (command.CanExecute)
             {
-                command.Execute<object>(out code, out _, data);
+                command.ExecuteUntyped(out code, data);
             }
             Report(code, commandType, receiver, errorCallback);
         }

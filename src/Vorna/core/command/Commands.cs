@@ -56,10 +56,19 @@ public partial class Commands
         return (CommandBase)Activator.CreateInstance(commandType)!;
     }
 
-    /// <summary>The command type's receivers; none is logged, since the caller is not told.</summary>
-    internal static List<object> ReceiversOf(Type commandType)
+    /// <summary>
+    /// The command type's receivers, the registry's kept list (main thread only); none is logged,
+    /// since the caller is not told.
+    /// </summary>
+    internal static List<object> ReceiversOf(Type commandType) =>
+        Logged(commandType, CommandToReceiversRegistry.Instance().ReceiversFor(commandType));
+
+    /// <summary>The same receivers worked out afresh, for the queue's worker, which must not write the registry's cache.</summary>
+    internal static List<object> FreshReceiversOf(Type commandType) =>
+        Logged(commandType, CommandToReceiversRegistry.Instance().GetListOfUniqueReceiversForCommandType(commandType) ?? []);
+
+    private static List<object> Logged(Type commandType, List<object> receivers)
     {
-        List<object> receivers = CommandToReceiversRegistry.Instance().GetListOfUniqueReceiversForCommandType(commandType) ?? [];
         if (receivers.Count == 0)
         {
             CommandLog.NoReceiver(commandType);

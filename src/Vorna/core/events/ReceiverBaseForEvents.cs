@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TarnPlatform.System.Command;
 
 /// <summary>
@@ -8,6 +10,9 @@ namespace TarnPlatform.System.Command;
 public abstract class ReceiverBaseForEvents<T> : ReceiverBase, IEventProcessor<T>
 {
     private readonly Dictionary<Type, List<Delegate>> eventDelegateMap = [];
+
+    /// <summary>The map's list for <typeparamref name="T"/>, the payload every raise delivers, kept at hand for the raise.</summary>
+    private List<Delegate>? raisedCallbacks;
     private T internalObjectForEventsReference;
 
     /// <param name="initialPayload">The record the receiver reports until its first raise.</param>
@@ -35,6 +40,7 @@ public abstract class ReceiverBaseForEvents<T> : ReceiverBase, IEventProcessor<T
         if (!eventDelegateMap.TryGetValue(typeof(TPayload), out List<Delegate>? callbacks))
         {
             eventDelegateMap[typeof(TPayload)] = callbacks = [];
+            if (typeof(TPayload) == typeof(T)) raisedCallbacks = callbacks;
         }
         callbacks.Add(callback);
     }
@@ -45,19 +51,23 @@ public abstract class ReceiverBaseForEvents<T> : ReceiverBase, IEventProcessor<T
         if (eventDelegateMap.TryGetValue(typeof(TPayload), out List<Delegate>? callbacks) && callbacks.Remove(callback) && callbacks.Count == 0)
         {
             eventDelegateMap.Remove(typeof(TPayload));
+            if (typeof(TPayload) == typeof(T)) raisedCallbacks = null;
         }
     }
 
     /// <summary>Calls every callback filed under the payload type, including any filed during this raise.</summary>
     public virtual void ProcessEventCallbacksForObject(T payload)
     {
-        if (!eventDelegateMap.TryGetValue(typeof(T), out List<Delegate>? callbacks))
+        List<Delegate>? callbacks = raisedCallbacks;
+        if (callbacks is null)
         {
             return;
         }
         for (int i = 0; i < callbacks.Count; i++)
         {
-            ((Action<T>)callbacks[i])(payload);
+            // Whatever is filed under typeof(T) was passed as an Action<T> (a contravariant one is called
+            // alike), so the checked cast could never fail.
+            Unsafe.As<Action<T>>(callbacks[i])(payload);
         }
     }
 }

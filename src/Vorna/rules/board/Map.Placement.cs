@@ -6,22 +6,61 @@ public partial class Map
     public bool CanEdgeBeBuiltUpon(int edge) => !Edge[edge].IsRoadPlacedOnThisEdge;
 
     /// <summary>The distance rule: no building on the vertex nor on any neighbour.</summary>
-    public bool CanSettlementBePlacedOnVertex(int vertex) =>
-        !HasBuilding(vertex) && !Vertex[vertex].AdjacentVertices.Any(HasBuilding);
+    public bool CanSettlementBePlacedOnVertex(int vertex)
+    {
+        if (HasBuilding(vertex)) return false;
+        foreach (int neighbour in Vertex[vertex].AdjacentVertices)
+        {
+            if (HasBuilding(neighbour)) return false;
+        }
+        return true;
+    }
 
     public bool CanPlayerBuildSettlementOnVertex(int playerSlot, int vertex) =>
-        CanSettlementBePlacedOnVertex(vertex) && Vertex[vertex].AdjacentEdges.Any(e => Edge[e].Who == playerSlot);
+        CanSettlementBePlacedOnVertex(vertex) && AnyRoadOf(playerSlot, Vertex[vertex].AdjacentEdges);
 
     public bool CanPlayerBuildCityOnVertex(int playerSlot, int vertex) =>
         Vertex[vertex].Who == playerSlot && Vertex[vertex].Settle == SettleType.Settlement;
 
     /// <summary>Any free edge touching one of the seat's roads, even through another seat's building.</summary>
     public bool CanPlayerBuildRoadOnEdge(int playerSlot, int edge) =>
-        CanEdgeBeBuiltUpon(edge) && Edge[edge].AdjacentEdges.Any(e => Edge[e].Who == playerSlot);
+        CanEdgeBeBuiltUpon(edge) && AnyRoadOf(playerSlot, Edge[edge].AdjacentEdges);
+
+    private bool AnyRoadOf(int playerSlot, List<int> edges)
+    {
+        foreach (int edge in edges)
+        {
+            if (Edge[edge].Who == playerSlot) return true;
+        }
+        return false;
+    }
 
     /// <summary>The entries that pass the distance rule, in their order (an entry listed twice comes back twice).</summary>
-    public List<int> GetValidSettlementPlacementLocations(List<int> roadsVertices) =>
-        [.. roadsVertices.Where(CanSettlementBePlacedOnVertex)];
+    public List<int> GetValidSettlementPlacementLocations(List<int> roadsVertices)
+    {
+        var result = new List<int>();
+        AddValidSettlementPlacementLocations(result, roadsVertices);
+        return result;
+    }
+
+    /// <summary>Appends what <see cref="GetValidSettlementPlacementLocations"/> returns to <paramref name="into"/>.</summary>
+    internal void AddValidSettlementPlacementLocations(List<int> into, List<int> roadsVertices)
+    {
+        foreach (int vertex in roadsVertices)
+        {
+            if (CanSettlementBePlacedOnVertex(vertex)) into.Add(vertex);
+        }
+    }
+
+    /// <summary>Whether <see cref="GetValidSettlementPlacementLocations"/> would return anything.</summary>
+    internal bool AnyValidSettlementPlacementLocation(List<int> roadsVertices)
+    {
+        foreach (int vertex in roadsVertices)
+        {
+            if (CanSettlementBePlacedOnVertex(vertex)) return true;
+        }
+        return false;
+    }
 
     /// <summary>
     /// The free edges the roads can be extended to, in order of discovery; another seat's building on
@@ -30,27 +69,55 @@ public partial class Map
     public List<int> GetValidRoadPlacementLocations(List<int> roadsEdges)
     {
         var result = new List<int>();
+        AddValidRoadPlacementLocations(result, roadsEdges);
+        return result;
+    }
+
+    /// <summary>Appends what <see cref="GetValidRoadPlacementLocations"/> returns to the empty list <paramref name="into"/>.</summary>
+    internal void AddValidRoadPlacementLocations(List<int> into, List<int> roadsEdges)
+    {
         foreach (int e in roadsEdges)
         {
             foreach (int a in Edge[e].AdjacentEdges)
             {
-                if (Edge[a].IsRoadPlacedOnThisEdge || result.Contains(a))
-                {
-                    continue;
-                }
-                int meeting = Edge[e].SharedVertexWith(Edge[a]);
-                if (!HasBuilding(meeting) || Vertex[meeting].Who == Edge[e].Who)
-                {
-                    result.Add(a);
-                }
+                if (!into.Contains(a) && CanExtendRoad(e, a)) into.Add(a);
             }
         }
-        return result;
+    }
+
+    /// <summary>Whether <see cref="GetValidRoadPlacementLocations"/> would return anything.</summary>
+    internal bool AnyValidRoadPlacementLocation(List<int> roadsEdges)
+    {
+        foreach (int e in roadsEdges)
+        {
+            foreach (int a in Edge[e].AdjacentEdges)
+            {
+                if (CanExtendRoad(e, a)) return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The road on <paramref name="road"/> can be extended to the free edge <paramref name="next"/> beside it.</summary>
+    private bool CanExtendRoad(int road, int next)
+    {
+        if (Edge[next].IsRoadPlacedOnThisEdge) return false;
+        int meeting = Edge[road].SharedVertexWith(Edge[next]);
+        return !HasBuilding(meeting) || Vertex[meeting].Who == Edge[road].Who;
     }
 
     /// <summary>Every tile but the robber's, ascending.</summary>
-    public int[] GetValidRobberLocations() =>
-        [.. Enumerable.Range(0, Tile.Length).Where(tile => tile != RobberLocation)];
+    public int[] GetValidRobberLocations()
+    {
+        bool robberOnBoard = RobberLocation >= 0 && RobberLocation < Tile.Length;
+        var tiles = new int[robberOnBoard ? Tile.Length - 1 : Tile.Length];
+        int at = 0;
+        for (int tile = 0; tile < Tile.Length; tile++)
+        {
+            if (tile != RobberLocation) tiles[at++] = tile;
+        }
+        return tiles;
+    }
 
     private bool HasBuilding(int vertex) => Vertex[vertex].Settle != SettleType.Empty;
 }

@@ -15,9 +15,18 @@ public partial class Map
 
     public bool IsEdgeAdjacentToEdge(int edge1, int edge2) => Edge[edge1].AdjacentEdges.Contains(edge2);
 
-    public bool IsVertexAdjacentToListOfEdges(int vertex, List<int> edgeList) => Vertex[vertex].AdjacentEdges.Any(edgeList.Contains);
+    public bool IsVertexAdjacentToListOfEdges(int vertex, List<int> edgeList) => AnyIn(Vertex[vertex].AdjacentEdges, edgeList);
 
-    public bool IsEdgeAdjacentToListOfEdges(int edge, List<int> edgeList) => Edge[edge].AdjacentEdges.Any(edgeList.Contains);
+    public bool IsEdgeAdjacentToListOfEdges(int edge, List<int> edgeList) => AnyIn(Edge[edge].AdjacentEdges, edgeList);
+
+    private static bool AnyIn(List<int> adjacent, List<int> edgeList)
+    {
+        foreach (int edge in adjacent)
+        {
+            if (edgeList.Contains(edge)) return true;
+        }
+        return false;
+    }
 
     public bool IsVertexAdjacentToHarbor(int vertex) => Vertex[vertex].Harbor != HarborType.NoHarbor;
 

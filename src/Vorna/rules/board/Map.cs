@@ -24,6 +24,8 @@ public partial class Map
 
     internal readonly List<HarborType> harbors = [];
 
+    [NonSerialized] internal readonly RoadWalkWorkspace roadWalkWorkspace = new();
+
     public Map()
     {
         DeafultDeck =

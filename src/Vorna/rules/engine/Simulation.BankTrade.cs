@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tarn;
 
 namespace Vorna.Simulation;
@@ -26,8 +27,10 @@ public partial class Simulation
             return;
         }
 
-        int[] offered = ConvertCardTypeArrayToIntArray(offeredTypes);
-        int[] requested = ConvertCardTypeArrayToIntArray(receivingTypes);
+        Span<int> offered = stackalloc int[5];
+        Span<int> requested = stackalloc int[5];
+        CountResourceCards(offeredTypes, offered);
+        CountResourceCards(receivingTypes, requested);
         int[] hand = Player![playerSlot].Resources;
         for (int resource = 0; resource < 5; resource++) hand[resource] += requested[resource] - offered[resource];
 
@@ -35,7 +38,7 @@ public partial class Simulation
         tradeBankResultModel.Success = true;
         tradeBankResultModel.Message = "TradeWithBank (OK)";
         onTradeBankResponseReceiver.TradeBankResponse(tradeBankResultModel);
-        NotifyAboutPlayerResourceCardsAdded(playerSlot, [.. offeredTypes], [.. receivingTypes]);
+        RaiseTradedCards(playerSlot, offeredTypes, receivingTypes);
     }
 
     /// <summary>The seat's bank ratio for a resource; 4 while there are no seats.</summary>
@@ -58,8 +61,10 @@ public partial class Simulation
             TarnDebug.LogError("Simulation::TradeWithBank() " + GameState + " CurrentTurnPlayer: " + currentTurnPlayer);
             return "Disallowed";
         }
-        int[] offered = ConvertCardTypeArrayToIntArray(offeredTypes);
-        int[] requested = ConvertCardTypeArrayToIntArray(receivingTypes);
+        Span<int> offered = stackalloc int[5];
+        Span<int> requested = stackalloc int[5];
+        CountResourceCards(offeredTypes, offered);
+        CountResourceCards(receivingTypes, requested);
         for (int resource = 0; resource < 5; resource++)
         {
             if (offered[resource] > 0 && requested[resource] > 0)
@@ -79,14 +84,16 @@ public partial class Simulation
             }
             trades += offered[resource] / ratio;
         }
-        if (trades != requested.Sum())
+        int requestedCount = 0;
+        foreach (int count in requested) requestedCount += count;
+        if (trades != requestedCount)
         {
-            TarnDebug.LogError("Simulation::TradeWithBank() number of trades are off. NoT: " + trades + " NRR: " + requested.Sum());
+            TarnDebug.LogError("Simulation::TradeWithBank() number of trades are off. NoT: " + trades + " NRR: " + requestedCount);
             return "WrongMumberOfOfferedResources";
         }
         if (!CanTradeCards(playerSlot, offeredTypes))
         {
-            TarnDebug.LogError("Simulation::TradeWithBank() Doesn't have the offered resources: " + GetResourceCardsString(offered));
+            TarnDebug.LogError("Simulation::TradeWithBank() Doesn't have the offered resources: " + GetResourceCardsString(offered.ToArray()));
             return "NotEnoughResources";
         }
         return null;
@@ -94,15 +101,12 @@ public partial class Simulation
 
     /// <summary>The card events of a bank trade: the requested cards received, then the offered cards given.</summary>
     public void NotifyAboutPlayerResourceCardsAdded(int tradingPlayer, List<CardType> offeredCards, List<CardType> requestedCards)
+        => RaiseTradedCards(tradingPlayer, CollectionsMarshal.AsSpan(offeredCards), CollectionsMarshal.AsSpan(requestedCards));
+
+    private void RaiseTradedCards(int tradingPlayer, ReadOnlySpan<CardType> offeredCards, ReadOnlySpan<CardType> requestedCards)
     {
-        cardsAddedModel.Success = true;
-        cardsAddedModel.Cards = new Dictionary<int, List<CardType>> { [tradingPlayer] = [.. requestedCards] };
-        cardsAddedModel.Message = "Trade";
-        onCardsAddedReceiver.CardsAdded(cardsAddedModel);
-        cardsRemovedModel.Success = true;
-        cardsRemovedModel.Cards = new Dictionary<int, CardType[]> { [tradingPlayer] = [.. offeredCards] };
-        cardsRemovedModel.Message = "Trade";
-        onCardsRemovedReceiver.CardsRemoved(cardsRemovedModel);
+        RaiseCardsAddedEvent(tradingPlayer, requestedCards, "Trade");
+        RaiseCardsRemovedEvent(tradingPlayer, offeredCards, "Trade");
     }
 
     /// <summary>A count array in resource order as "L:1 G:0 W:2 O:0 B:1", for log lines.</summary>

@@ -1,17 +1,29 @@
 namespace Vorna.Simulation;
 
-/// <summary>The whole-table card notifications: production, the second settlement's payout and the game start.</summary>
+/// <summary>
+/// The card events: the whole-table notifications (production, the second settlement's payout and
+/// the game start) and the raising of every cards-added and cards-removed record with its kept maps.
+/// </summary>
 public partial class Simulation
 {
+    private readonly CardMaps addedCards = new();
+    private readonly CardMaps removedCards = new();
+    private readonly CardMaps robbedCards = new();
+    private readonly ProductionRecords production = new();
+
     /// <summary>Every seat's row of resource counts as cards, an empty list for a seat that got nothing.</summary>
     public void NotifyAboutPlayerResourceCardsAdded(int[,] resourcesForPlayers)
     {
-        var cards = new Dictionary<int, List<CardType>>();
-        for (int seat = 0; seat < resourcesForPlayers.GetLength(0); seat++)
+        Dictionary<int, List<CardType>> cards = addedCards.Lists();
+        int seats = resourcesForPlayers.GetLength(0), resources = resourcesForPlayers.GetLength(1);
+        for (int seat = 0; seat < seats; seat++)
         {
-            var row = new int[resourcesForPlayers.GetLength(1)];
-            for (int resource = 0; resource < row.Length; resource++) row[resource] = resourcesForPlayers[seat, resource];
-            cards[seat] = CardsOf(row);
+            List<CardType> list = addedCards.ListFor(cards, seat);
+            for (int resource = 0; resource < resources; resource++)
+            {
+                int count = resourcesForPlayers[seat, resource];
+                if (count > 0) AddCards(list, ConvertResourceTypeToCardType((ResourceType)resource), count);
+            }
         }
         RaiseCardsAdded(cards, "Resource Generation");
     }
@@ -19,25 +31,23 @@ public partial class Simulation
     /// <summary>Every seat's whole hand of resource cards.</summary>
     public void NotifyAboutPlayerResourceCardsAdded(string message)
     {
-        var cards = new Dictionary<int, List<CardType>>();
-        for (int seat = 0; seat < NumberOfPlayers; seat++) cards[seat] = CardsOf(Player![seat].Resources);
+        Dictionary<int, List<CardType>> cards = addedCards.Lists();
+        for (int seat = 0; seat < NumberOfPlayers; seat++) AddCardsOf(addedCards.ListFor(cards, seat), Player![seat].Resources);
         RaiseCardsAdded(cards, message);
     }
 
     /// <summary>Every seat's development cards by kind, held ones first, then the newly bought.</summary>
     public void NotifyAboutPlayerDeveloperCardsAdded()
     {
-        var cards = new Dictionary<int, List<CardType>>();
+        Dictionary<int, List<CardType>> cards = addedCards.Lists();
         for (int seat = 0; seat < NumberOfPlayers; seat++)
         {
             Player player = Player![seat];
-            var list = new List<CardType>();
+            List<CardType> list = addedCards.ListFor(cards, seat);
             for (int kind = 0; kind < 5; kind++)
             {
-                CardType card = DevelopmentCardTypes[kind];
-                list.AddRange(Enumerable.Repeat(card, player.DevelopmentCards[kind] + player.NewDevelopmentCards[kind]));
+                AddCards(list, DevelopmentCardTypes[kind], player.DevelopmentCards[kind] + player.NewDevelopmentCards[kind]);
             }
-            cards[seat] = list;
         }
         RaiseCardsAdded(cards, "");
     }
@@ -49,9 +59,40 @@ public partial class Simulation
     private void RaiseCardsAdded(Dictionary<int, List<CardType>> cards, string message)
     {
         ResponseSuccessful = true;
+        RaiseCardsAddedEvent(cards, message);
+    }
+
+    /// <summary>Raises the cards-added record with <paramref name="cards"/>, a map of <see cref="addedCards"/>.</summary>
+    private void RaiseCardsAddedEvent(Dictionary<int, List<CardType>> cards, string message)
+    {
         cardsAddedModel.Success = true;
         cardsAddedModel.Message = message;
         cardsAddedModel.Cards = cards;
-        onCardsAddedReceiver.CardsAdded(cardsAddedModel);
+        using (addedCards.Raising()) onCardsAddedReceiver.CardsAdded(cardsAddedModel);
+    }
+
+    /// <summary>Raises the cards-removed record with <paramref name="cards"/>, a map of <see cref="removedCards"/>.</summary>
+    private void RaiseCardsRemovedEvent(Dictionary<int, CardType[]> cards, string message)
+    {
+        cardsRemovedModel.Success = true;
+        cardsRemovedModel.Message = message;
+        cardsRemovedModel.Cards = cards;
+        using (removedCards.Raising()) onCardsRemovedReceiver.CardsRemoved(cardsRemovedModel);
+    }
+
+    /// <summary>The cards-added record of one seat's cards, in the order given.</summary>
+    private void RaiseCardsAddedEvent(int seat, ReadOnlySpan<CardType> given, string message)
+    {
+        Dictionary<int, List<CardType>> cards = addedCards.Lists();
+        addedCards.ListFor(cards, seat).AddRange(given);
+        RaiseCardsAddedEvent(cards, message);
+    }
+
+    /// <summary>The cards-removed record of one seat's cards, in the order given.</summary>
+    private void RaiseCardsRemovedEvent(int seat, ReadOnlySpan<CardType> taken, string message)
+    {
+        Dictionary<int, CardType[]> cards = removedCards.Arrays();
+        cards[seat] = taken.ToArray();
+        RaiseCardsRemovedEvent(cards, message);
     }
 }

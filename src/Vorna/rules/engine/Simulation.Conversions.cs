@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Vorna.Simulation;
 
 /// <summary>Conversions between the card order and the resource order; anything unknown becomes Wool.</summary>
 public partial class Simulation
 {
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ResourceType ConvertCardTypeToResourceType(CardType cardType) => cardType switch
     {
         CardType.Brick => ResourceType.Brick,
@@ -12,6 +15,7 @@ public partial class Simulation
         _ => ResourceType.Wool,
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static CardType ConvertResourceTypeToCardType(ResourceType resourceType) => resourceType switch
     {
         ResourceType.Brick => CardType.Brick,
@@ -45,21 +49,65 @@ public partial class Simulation
     public static int[] ConvertCardTypeArrayToIntArray(CardType[] cardTypes)
     {
         var counts = new int[5];
+        CountResourceCards(cardTypes, counts);
+        return counts;
+    }
+
+    /// <summary>Writes <see cref="ConvertCardTypeArrayToIntArray"/>'s counts into the five-entry <paramref name="counts"/>.</summary>
+    private static void CountResourceCards(ReadOnlySpan<CardType> cardTypes, Span<int> counts)
+    {
+        counts.Clear();
         foreach (CardType card in cardTypes)
         {
             if (card is >= CardType.Brick and <= CardType.Wool) counts[(int)ConvertCardTypeToResourceType(card)]++;
         }
+    }
+
+    /// <summary>
+    /// A seat's five-entry count array emptied for reuse, or a new one when it is not five long (a
+    /// restored seat's arrays come from the save).
+    /// </summary>
+    private static int[] EmptiedCounts(int[] counts)
+    {
+        if (counts.Length != 5) return new int[5];
+        Array.Clear(counts);
         return counts;
     }
 
-    /// <summary>One card type per card of the counts, in resource order.</summary>
-    private static List<CardType> CardsOf(ReadOnlySpan<int> resourceCounts)
+    /// <summary>The counts copied into the seat's own array <paramref name="into"/>, reused when it is five long.</summary>
+    private static int[] CopiedCounts(ReadOnlySpan<int> counts, int[] into)
     {
-        var cards = new List<CardType>();
+        int[] target = into.Length == counts.Length ? into : new int[counts.Length];
+        counts.CopyTo(target);
+        return target;
+    }
+
+    /// <summary>One card type per card of the counts, in resource order.</summary>
+    private static CardType[] CardsOf(ReadOnlySpan<int> resourceCounts)
+    {
+        int total = 0;
+        foreach (int count in resourceCounts) total += count;
+        var cards = new CardType[total];
+        int at = 0;
         for (int resource = 0; resource < resourceCounts.Length; resource++)
         {
-            cards.AddRange(Enumerable.Repeat(ConvertResourceTypeToCardType((ResourceType)resource), resourceCounts[resource]));
+            CardType card = ConvertResourceTypeToCardType((ResourceType)resource);
+            for (int i = 0; i < resourceCounts[resource]; i++) cards[at++] = card;
         }
         return cards;
+    }
+
+    /// <summary>Appends one card type per card of the counts, in resource order.</summary>
+    private static void AddCardsOf(List<CardType> into, ReadOnlySpan<int> resourceCounts)
+    {
+        for (int resource = 0; resource < resourceCounts.Length; resource++)
+        {
+            AddCards(into, ConvertResourceTypeToCardType((ResourceType)resource), resourceCounts[resource]);
+        }
+    }
+
+    private static void AddCards(List<CardType> into, CardType card, int count)
+    {
+        for (int i = 0; i < count; i++) into.Add(card);
     }
 }

@@ -59,10 +59,7 @@ public partial class Simulation
         ResponseSuccessful = true;
         HelperNotifyPlayerOfCardsAdded(playerSlot, card, 1);
 
-        cardsRemovedModel.Success = true;
-        cardsRemovedModel.Cards = new Dictionary<int, CardType[]> { [playerSlot] = [.. DevelopmentCardCost] };
-        cardsRemovedModel.Message = "Development Card Purchase";
-        onCardsRemovedReceiver.CardsRemoved(cardsRemovedModel);
+        RaiseCardsRemovedEvent(playerSlot, DevelopmentCardCost, "Development Card Purchase");
 
         deck.RemoveAt(forceCardChoice == CardType.None ? 0 : deck.IndexOf(kind));
         CheckForEndGame();
@@ -71,10 +68,9 @@ public partial class Simulation
     /// <summary>Announces <paramref name="count"/> cards of one type given to one seat.</summary>
     public void HelperNotifyPlayerOfCardsAdded(int playerID, CardType cardType, int count)
     {
-        cardsAddedModel.Success = true;
-        cardsAddedModel.Cards = new Dictionary<int, List<CardType>> { [playerID] = [.. Enumerable.Repeat(cardType, count)] };
-        cardsAddedModel.Message = "None";
-        onCardsAddedReceiver.CardsAdded(cardsAddedModel);
+        Dictionary<int, List<CardType>> cards = addedCards.Lists();
+        AddCards(addedCards.ListFor(cards, playerID), cardType, count);
+        RaiseCardsAddedEvent(cards, "None");
     }
 
     /// <summary>Plays a held knight before or after the roll: the robber moves and the army may grow.</summary>
@@ -134,10 +130,7 @@ public partial class Simulation
     /// <summary>The card-removed event of a played development card.</summary>
     private void RaiseCardPlayed(int playerSlot, CardType card, string message)
     {
-        cardsRemovedModel.Cards = new Dictionary<int, CardType[]> { [playerSlot] = [card] };
-        cardsRemovedModel.Success = true;
-        cardsRemovedModel.Message = message;
-        onCardsRemovedReceiver.CardsRemoved(cardsRemovedModel);
+        RaiseCardsRemovedEvent(playerSlot, [card], message);
     }
 
     private void RaisePlayedKnight(bool success, int playerSlot, PlayKnightResponse response)

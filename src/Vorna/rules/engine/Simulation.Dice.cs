@@ -80,7 +80,11 @@ public partial class Simulation
         ResponseSuccessful = true;
         DiceRolled = true;
 
-        diceRolledModel.DiceValues = [die0, die1];
+        // The record's own pair, refilled at every roll like the record itself.
+        int[] shown = diceRolledModel.DiceValues is { Length: 2 } pair ? pair : new int[2];
+        shown[0] = die0;
+        shown[1] = die1;
+        diceRolledModel.DiceValues = shown;
         diceRolledModel.Total = die0 + die1;
         diceRolledModel.Success = true;
         diceRolledModel.PlayerSlot = currentTurnPlayer;
@@ -119,14 +123,16 @@ public partial class Simulation
     public void GenerateResources()
     {
         int total = dice[0] + dice[1];
-        var counts = new int[NumberOfPlayers, 5];
-        var activations = new List<TileActivatedRecord>();
-        var cardRecords = new List<TileActivatedCardRecord>();
+        int[,] counts = production.Counts(NumberOfPlayers);
+        List<TileActivatedRecord> activations = production.Activations();
+        List<TileActivatedCardRecord> cardRecords = production.CardRecords();
 
-        for (int index = 0; index < Map.Tile.Length; index++)
+        Tile[] tiles = Map.Tile;
+        int robber = Map.RobberLocation;
+        for (int index = 0; index < tiles.Length; index++)
         {
-            Tile tile = Map.Tile[index];
-            if (tile.Dice != total || index == Map.RobberLocation) continue;
+            Tile tile = tiles[index];
+            if (tile.Dice != total || index == robber) continue;
             if (tile.Terrain != TerrainTileType.Desert)
             {
                 var resource = (ResourceType)(int)tile.Terrain;
@@ -138,24 +144,26 @@ public partial class Simulation
                     counts[spot.Who, (int)resource] += cards;
                     for (int card = 0; card < cards; card++)
                     {
-                        cardRecords.Add(new TileActivatedCardRecord(index, resource, spot.Who));
+                        production.AddCardRecord(cardRecords, index, resource, spot.Who);
                     }
                 }
             }
-            activations.Add(new TileActivatedRecord(index, tile.Terrain));
+            production.AddActivation(activations, index, tile.Terrain);
         }
 
         tilesActivatedModel.Success = true;
         tilesActivatedModel.Message = "Generated Resources";
         tilesActivatedModel.tileActivations = activations;
         tilesActivatedModel.cardRecords = cardRecords;
-        onTilesActivatedReceiver.TilesActivated(tilesActivatedModel);
+        using (production.Raising()) onTilesActivatedReceiver.TilesActivated(tilesActivatedModel);
 
-        for (int seat = 0; seat < NumberOfPlayers; seat++)
+        // Without a card record every count is 0.
+        for (int seat = 0; cardRecords.Count > 0 && seat < NumberOfPlayers; seat++)
         {
+            int[] hand = Player![seat].Resources;
             for (int resource = 0; resource < 5; resource++)
             {
-                Player![seat].Resources[resource] += counts[seat, resource];
+                hand[resource] += counts[seat, resource];
             }
         }
         GameState = GameState.DiceRolled;

@@ -17,7 +17,8 @@ public partial class Simulation
 
         int[] counts = ConvertCardTypeArrayToIntArray(cards ?? []);
         int[] held = Player![playerSlot].Resources;
-        bool holdsThem = Enumerable.Range(0, 5).All(resource => held[resource] >= counts[resource]);
+        bool holdsThem = true;
+        for (int resource = 0; resource < 5; resource++) holdsThem &= held[resource] >= counts[resource];
         if (counts.Sum() != numberOfCardsToDiscardByPlayer[playerSlot] || !holdsThem)
         {
             RefuseDiscard("Discard (NumberOfCardsNotOk)");
@@ -32,10 +33,9 @@ public partial class Simulation
         numberOfPlayersToDiscardCards--;
         ResponseSuccessful = true;
 
-        cardsRemovedModel.Cards = new Dictionary<int, CardType[]> { [playerSlot] = [.. CardsOf(counts)] };
-        cardsRemovedModel.Success = true;
-        cardsRemovedModel.Message = "Discard (ok)";
-        onCardsRemovedReceiver.CardsRemoved(cardsRemovedModel);
+        Dictionary<int, CardType[]> removed = removedCards.Arrays();
+        removed[playerSlot] = CardsOf(counts);
+        RaiseCardsRemovedEvent(removed, "Discard (ok)");
 
         if (numberOfCardsToDiscardByPlayer.All(owed => owed == 0)) StartRobberPlacement();
     }

@@ -65,9 +65,9 @@ public partial class Simulation
     /// <summary>One card per producing tile around the second settlement; a beginner also gets a Brick and a Lumber.</summary>
     private void PaySecondSettlement(int playerSlot, Vertex spot)
     {
-        var grid = new int[NumberOfPlayers, 5];
+        int[,] grid = production.Counts(NumberOfPlayers);
         int[] resources = Player![playerSlot].Resources;
-        foreach (int tile in spot.AdjacentTiles.Order())
+        foreach (int tile in spot.AdjacentTiles)
         {
             TerrainTileType terrain = Map.Tile[tile].Terrain;
             if (terrain == TerrainTileType.Desert) continue;
@@ -158,9 +158,22 @@ public partial class Simulation
     }
 
     /// <summary>The entries, in their order, whose adjacent tiles' dots add up to 10 or more.</summary>
-    public int[] EvaluateOptimalSettlementLocations(int[] validSettlementLocations) =>
-        [.. validSettlementLocations.Where(SettlementLocationIsOptimal)];
+    public int[] EvaluateOptimalSettlementLocations(int[] validSettlementLocations)
+    {
+        List<int> optimal = placesFound;
+        optimal.Clear();
+        foreach (int vertex in validSettlementLocations)
+        {
+            if (SettlementLocationIsOptimal(vertex)) optimal.Add(vertex);
+        }
+        return [.. optimal];
+    }
 
-    public bool SettlementLocationIsOptimal(int vertex) =>
-        IsVertex(vertex) && Map.Vertex[vertex].AdjacentTiles.Sum(tile => Map.Tile[tile].Dots) > 9;
+    public bool SettlementLocationIsOptimal(int vertex)
+    {
+        if (!IsVertex(vertex)) return false;
+        int dots = 0;
+        foreach (int tile in Map.Vertex[vertex].AdjacentTiles) dots += Map.Tile[tile].Dots;
+        return dots > 9;
+    }
 }

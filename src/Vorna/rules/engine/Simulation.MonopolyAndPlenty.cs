@@ -55,7 +55,9 @@ public partial class Simulation
         }
 
         CardType card = ConvertResourceTypeToCardType(resourceType);
-        var taken = new List<CardType>();
+        Dictionary<int, List<CardType>> added = addedCards.Lists();
+        List<CardType> taken = addedCards.ListFor(added, activePlayer);
+        // A map of its own: the kept one could be refilled by a subscriber acting on the cards-added event first.
         var given = new Dictionary<int, CardType[]>();
         for (int seat = 0; seat < NumberOfPlayers; seat++)
         {
@@ -67,14 +69,8 @@ public partial class Simulation
             taken.AddRange(given[seat]);
         }
 
-        cardsAddedModel.Cards = new Dictionary<int, List<CardType>> { [activePlayer] = taken };
-        cardsAddedModel.Success = true;
-        cardsAddedModel.Message = "Monopoly";
-        onCardsAddedReceiver.CardsAdded(cardsAddedModel);
-        cardsRemovedModel.Cards = given;
-        cardsRemovedModel.Success = true;
-        cardsRemovedModel.Message = "Monopoly";
-        onCardsRemovedReceiver.CardsRemoved(cardsRemovedModel);
+        RaiseCardsAddedEvent(added, "Monopoly");
+        RaiseCardsRemovedEvent(given, "Monopoly");
 
         GameState = GameState.DiceRolled;
         RaisePick(onPickMonopolyResponseReceiver.OnPickMonopoly, pickMonopolyResponseModel, true, "PickMonopolyResources (OK)");
@@ -96,10 +92,7 @@ public partial class Simulation
         int[] hand = Player![playerSlot].Resources;
         hand[(int)ConvertCardTypeToResourceType(resourceType1)]++;
         hand[(int)ConvertCardTypeToResourceType(resourceType2)]++;
-        cardsAddedModel.Cards = new Dictionary<int, List<CardType>> { [playerSlot] = [resourceType1, resourceType2] };
-        cardsAddedModel.Success = true;
-        cardsAddedModel.Message = "Year of Plenty";
-        onCardsAddedReceiver.CardsAdded(cardsAddedModel);
+        RaiseCardsAddedEvent(playerSlot, [resourceType1, resourceType2], "Year of Plenty");
 
         GameState = GameState.DiceRolled;
         RaisePick(onPickYearOfPlentyResponseReceiver.OnPickYearOfPlenty, pickYearOfPlentyResponseModel, true, "PickYearOfPlentyResources (OK)");

@@ -12,8 +12,10 @@ public partial class Simulation
     {
         offeredTypes ??= [];
         receivingTypes ??= [];
-        int[] offered = ConvertCardTypeArrayToIntArray(offeredTypes);
-        int[] requested = ConvertCardTypeArrayToIntArray(receivingTypes);
+        Span<int> offered = stackalloc int[5];
+        Span<int> requested = stackalloc int[5];
+        CountResourceCards(offeredTypes, offered);
+        CountResourceCards(receivingTypes, requested);
         tradePlayerResultModel.OfferedCards = offeredTypes;
         tradePlayerResultModel.RequestedCards = receivingTypes;
         tradePlayerResultModel.PlayerSlot = tradeInitiatingPlayer;
@@ -49,8 +51,8 @@ public partial class Simulation
         }
 
         Player proposer = Player![tradeInitiatingPlayer];
-        proposer.OfferedResources = offered;
-        proposer.RequestedResources = requested;
+        proposer.OfferedResources = CopiedCounts(offered, proposer.OfferedResources);
+        proposer.RequestedResources = CopiedCounts(requested, proposer.RequestedResources);
         GameState = GameState.TradeStarted;
         ResponseSuccessful = true;
         tradePlayerResultModel.Success = true;
@@ -63,8 +65,10 @@ public partial class Simulation
     {
         offeredTypes ??= [];
         requestedTypes ??= [];
-        int[] offered = ConvertCardTypeArrayToIntArray(offeredTypes);
-        int[] requested = ConvertCardTypeArrayToIntArray(requestedTypes);
+        Span<int> offered = stackalloc int[5];
+        Span<int> requested = stackalloc int[5];
+        CountResourceCards(offeredTypes, offered);
+        CountResourceCards(requestedTypes, requested);
         tradeOfferedModel.FromPlayerSlot = tradeRespondingPlayer;
         tradeOfferedModel.ToPlayerSlot = currentTurnPlayer;
         tradeOfferedModel.OfferedCards = offeredTypes;
@@ -80,7 +84,7 @@ public partial class Simulation
         }
         else if (!Holds(tradeRespondingPlayer, offered))
         {
-            TarnDebug.LogError("Simulation::OfferBid() Not enough resources! Offer: " + GetResourceCardsString(offered) + " other player("
+            TarnDebug.LogError("Simulation::OfferBid() Not enough resources! Offer: " + GetResourceCardsString(offered.ToArray()) + " other player("
                 + tradeRespondingPlayer + ") actually owns: " + GetResourceCardsString(Player![tradeRespondingPlayer].Resources));
             refusal = "NotEnoughResources";
         }
@@ -96,8 +100,8 @@ public partial class Simulation
 
         Player bidder = Player![tradeRespondingPlayer];
         Player proposer = Player[currentTurnPlayer];
-        bidder.OfferedResources = offered;
-        bidder.RequestedResources = requested;
+        bidder.OfferedResources = CopiedCounts(offered, bidder.OfferedResources);
+        bidder.RequestedResources = CopiedCounts(requested, bidder.RequestedResources);
         tradeOfferedModel.OfferMatches = offered.SequenceEqual(proposer.RequestedResources) && requested.SequenceEqual(proposer.OfferedResources);
         tradeOfferedModel.CanToPlayerAcceptTrade = Holds(currentTurnPlayer, requested);
         bidder.OfferedBid = true;
@@ -114,13 +118,13 @@ public partial class Simulation
         foreach (Player seat in Player ?? [])
         {
             seat.OfferedBid = false;
-            seat.OfferedResources = new int[5];
+            seat.OfferedResources = EmptiedCounts(seat.OfferedResources);
         }
-        if (IsSeat(tradeInitiatingPlayer)) Player![tradeInitiatingPlayer].OfferedResources = new int[5];
+        if (IsSeat(tradeInitiatingPlayer)) Player![tradeInitiatingPlayer].OfferedResources = EmptiedCounts(Player[tradeInitiatingPlayer].OfferedResources);
     }
 
     /// <summary>Whether the seat holds at least each count of the resource array.</summary>
-    private bool Holds(int playerSlot, int[] counts)
+    private bool Holds(int playerSlot, ReadOnlySpan<int> counts)
     {
         int[] hand = Player![playerSlot].Resources;
         for (int resource = 0; resource < 5; resource++)

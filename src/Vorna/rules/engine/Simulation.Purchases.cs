@@ -10,8 +10,9 @@ public partial class Simulation
 
     public void PurchaseRoad(int playerSlot)
     {
-        PurchaseResponse response = PurchaseGuard(playerSlot, seat => seat.RoadsSupply,
-            seat => seat.SufficientResourcesToPurchaseRoad(), seat => Map.GetValidRoadPlacementLocations(seat.RoadsEdges), out int[] valid);
+        PurchaseResponse response = PurchaseGuard(playerSlot, static seat => seat.RoadsSupply,
+            static seat => seat.SufficientResourcesToPurchaseRoad(), static (map, seat, into) => map.AddValidRoadPlacementLocations(into, seat.RoadsEdges),
+            out int[] valid);
         if (response != PurchaseResponse.Success)
         {
             RefusePurchase(playerSlot, PlayerBuildingType.Road, response);
@@ -31,8 +32,9 @@ public partial class Simulation
 
     public void PurchaseSettlement(int playerSlot)
     {
-        PurchaseResponse response = PurchaseGuard(playerSlot, seat => seat.SettlementsSupply,
-            seat => seat.SufficientResourcesToPurchaseSettlement(), seat => Map.GetValidSettlementPlacementLocations(seat.RoadsVertices), out int[] valid);
+        PurchaseResponse response = PurchaseGuard(playerSlot, static seat => seat.SettlementsSupply,
+            static seat => seat.SufficientResourcesToPurchaseSettlement(),
+            static (map, seat, into) => map.AddValidSettlementPlacementLocations(into, seat.RoadsVertices), out int[] valid);
         if (response != PurchaseResponse.Success)
         {
             RefusePurchase(playerSlot, PlayerBuildingType.Settlement, response);
@@ -53,8 +55,8 @@ public partial class Simulation
 
     public void PurchaseCity(int playerSlot)
     {
-        PurchaseResponse response = PurchaseGuard(playerSlot, seat => seat.CitiesSupply,
-            seat => seat.SufficientResourcesToPurchaseCity(), seat => seat.SettlementsVertices, out int[] valid);
+        PurchaseResponse response = PurchaseGuard(playerSlot, static seat => seat.CitiesSupply,
+            static seat => seat.SufficientResourcesToPurchaseCity(), static (_, seat, into) => into.AddRange(seat.SettlementsVertices), out int[] valid);
         if (response != PurchaseResponse.Success)
         {
             RefusePurchase(playerSlot, PlayerBuildingType.City, response);
@@ -73,26 +75,29 @@ public partial class Simulation
 
     /// <summary>
     /// The purchase guards in their order: state and turn, supply, resources, a place to put it.
-    /// <paramref name="valid"/> holds the places when the purchase may go ahead.
+    /// <paramref name="valid"/> holds the places when the purchase may go ahead, a new array: the
+    /// placement records hand it to subscribers, who may keep it.
     /// </summary>
     private PurchaseResponse PurchaseGuard(int playerSlot, Func<Player, int> supply, Func<Player, bool> canPay,
-        Func<Player, List<int>> places, out int[] valid)
+        Action<Map, Player, List<int>> addPlaces, out int[] valid)
     {
         valid = [];
         if (GameState != GameState.DiceRolled || !IsPlayerOnTurn(playerSlot) || !IsSeat(playerSlot)) return PurchaseResponse.Disallowed;
         Player seat = Player![playerSlot];
         if (supply(seat) <= 0) return PurchaseResponse.SupplyIsEmpty;
         if (!canPay(seat)) return PurchaseResponse.NoSufficientResources;
-        valid = [.. places(seat)];
+        placesFound.Clear();
+        addPlaces(Map, seat, placesFound);
+        valid = [.. placesFound];
         return valid.Length == 0 ? PurchaseResponse.NoValidPlacementLocations : PurchaseResponse.Success;
     }
 
+    /// <summary>Working list of the places a purchase or a placement offer finds, refilled by each.</summary>
+    private readonly List<int> placesFound = [];
+
     private void CompletePurchase(int playerSlot, PlayerBuildingType piece, CardType[] cost, string cause, GameState placement, int[] valid)
     {
-        cardsRemovedModel.Success = true;
-        cardsRemovedModel.Cards = new Dictionary<int, CardType[]> { [playerSlot] = [.. cost] };
-        cardsRemovedModel.Message = cause;
-        onCardsRemovedReceiver.CardsRemoved(cardsRemovedModel);
+        RaiseCardsRemovedEvent(playerSlot, cost, cause);
 
         GameState = placement;
         pendingPurchase = piece;

@@ -37,7 +37,9 @@ public partial class Simulation
             RefuseRoadBuilding(playerSlot, PlayRoadBuildingResponse.NoRoadBuildingCard);
             return;
         }
-        int[] valid = [.. Map.GetValidRoadPlacementLocations(seat.RoadsEdges)];
+        placesFound.Clear();
+        Map.AddValidRoadPlacementLocations(placesFound, seat.RoadsEdges);
+        int[] valid = [.. placesFound];
         if (valid.Length == 0)
         {
             GameState = GameState.DiceRolled;

@@ -120,22 +120,17 @@ public partial class Simulation
         ResponseSuccessful = true;
         robPlayerCardModel.Success = true;
         robPlayerCardModel.Message = "RobPlayer (OK)";
-        robPlayerCardModel.Cards = new Dictionary<int, List<CardType>> { [playerToRob] = [card] };
-        onRobPlayerTakeRandomCardReceiver.RobPlayerTakeCard(robPlayerCardModel);
+        Dictionary<int, List<CardType>> robbed = robbedCards.Lists();
+        robbedCards.ListFor(robbed, playerToRob).Add(card);
+        robPlayerCardModel.Cards = robbed;
+        using (robbedCards.Raising()) onRobPlayerTakeRandomCardReceiver.RobPlayerTakeCard(robPlayerCardModel);
 
         GameState = StateToReturnTo;
         playerRobbedModel.Success = true;
         onPlayerRobbedReceiver.PlayerRobbed(playerRobbedModel);
 
-        cardsAddedModel.Cards = new Dictionary<int, List<CardType>> { [currentTurnPlayer] = [card] };
-        cardsAddedModel.Success = true;
-        cardsAddedModel.Message = "RobPlayer card added";
-        onCardsAddedReceiver.CardsAdded(cardsAddedModel);
-
-        cardsRemovedModel.Cards = new Dictionary<int, CardType[]> { [playerToRob] = [card] };
-        cardsRemovedModel.Success = true;
-        cardsRemovedModel.Message = "RobPlayer card stolen";
-        onCardsRemovedReceiver.CardsRemoved(cardsRemovedModel);
+        RaiseCardsAddedEvent(currentTurnPlayer, [card], "RobPlayer card added");
+        RaiseCardsRemovedEvent(playerToRob, [card], "RobPlayer card stolen");
     }
 
     /// <summary>Each of the victim's cards equally likely, counted in resource order.</summary>

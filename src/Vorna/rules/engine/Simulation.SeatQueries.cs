@@ -22,7 +22,8 @@ public partial class Simulation
     public bool CanTradeCards(int playerSlot, CardType[] cardTypes)
     {
         if (!IsSeat(playerSlot)) return false;
-        int[] wanted = ConvertCardTypeArrayToIntArray(cardTypes ?? []);
+        Span<int> wanted = stackalloc int[5];
+        CountResourceCards(cardTypes ?? [], wanted);
         int[] held = Player![playerSlot].Resources;
         for (int resource = 0; resource < 5; resource++)
         {

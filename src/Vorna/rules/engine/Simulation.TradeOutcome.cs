@@ -38,8 +38,8 @@ public partial class Simulation
             proposer.Resources[resource] += received[resource] - given[resource];
             bidder.Resources[resource] += given[resource] - received[resource];
         }
-        List<CardType> receivedCards = CardsOf(received);
-        List<CardType> givenCards = CardsOf(given);
+        CardType[] receivedCards = CardsOf(received);
+        CardType[] givenCards = CardsOf(given);
         ClearAllBids(tradeInitiatingPlayer);
 
         ResponseSuccessful = true;
@@ -47,12 +47,12 @@ public partial class Simulation
         tradeOccuredModel.Message = "FinishTrade (OK)";
         tradeOccuredModel.FromPlayerSlot = tradeInitiatingPlayer;
         tradeOccuredModel.ToPlayerSlot = tradeRespondingPlayer;
-        tradeOccuredModel.OfferedCards = [.. givenCards];
-        tradeOccuredModel.RequestedCards = [.. receivedCards];
+        tradeOccuredModel.OfferedCards = givenCards;
+        tradeOccuredModel.RequestedCards = receivedCards;
         onTradeOccurredReceiver.TradeOccurred(tradeOccuredModel);
 
         GameState = GameState.DiceRolled;
-        NotifyAboutPlayerResourceCardsAdded(tradeInitiatingPlayer, tradeRespondingPlayer, givenCards, receivedCards);
+        RaiseTradedCards(tradeInitiatingPlayer, tradeRespondingPlayer, givenCards, receivedCards);
     }
 
     /// <summary>
@@ -80,8 +80,8 @@ public partial class Simulation
             // The bid that ends is the bidder's: the declining bidder's own, or the one the proposer turns down.
             Player bidder = Player![tradeInitiatingPlayer == currentTurnPlayer ? tradeRespondingPlayer : tradeInitiatingPlayer];
             bidder.OfferedBid = false;
-            bidder.OfferedResources = new int[5];
-            bidder.RequestedResources = new int[5];
+            bidder.OfferedResources = EmptiedCounts(bidder.OfferedResources);
+            bidder.RequestedResources = EmptiedCounts(bidder.RequestedResources);
         }
         ResponseSuccessful = true;
         RaiseTradeDeclined(true, "Declined", tradeInitiatingPlayer, tradeRespondingPlayer);
@@ -89,24 +89,23 @@ public partial class Simulation
 
     /// <summary>The card events of a player trade: each side's cards received, then each side's cards given.</summary>
     public void NotifyAboutPlayerResourceCardsAdded(int tradeInitiatingPlayer, int tradeRespondingPlayer, List<CardType> offeredCards,
-        List<CardType> requestedCards)
+        List<CardType> requestedCards) =>
+        RaiseTradedCards(tradeInitiatingPlayer, tradeRespondingPlayer, [.. offeredCards], [.. requestedCards]);
+
+    /// <summary>
+    /// The player trade's card events from new arrays of the cards given and received: the cards-removed
+    /// record shares them, as does the trade record that the caller may already have raised with them.
+    /// </summary>
+    private void RaiseTradedCards(int tradeInitiatingPlayer, int tradeRespondingPlayer, CardType[] offeredCards, CardType[] requestedCards)
     {
-        cardsAddedModel.Success = true;
-        cardsAddedModel.Cards = new Dictionary<int, List<CardType>>
-        {
-            [tradeInitiatingPlayer] = [.. requestedCards],
-            [tradeRespondingPlayer] = [.. offeredCards],
-        };
-        cardsAddedModel.Message = "Trade";
-        onCardsAddedReceiver.CardsAdded(cardsAddedModel);
-        cardsRemovedModel.Success = true;
-        cardsRemovedModel.Cards = new Dictionary<int, CardType[]>
-        {
-            [tradeInitiatingPlayer] = [.. offeredCards],
-            [tradeRespondingPlayer] = [.. requestedCards],
-        };
-        cardsRemovedModel.Message = "Trade";
-        onCardsRemovedReceiver.CardsRemoved(cardsRemovedModel);
+        Dictionary<int, List<CardType>> added = addedCards.Lists();
+        addedCards.ListFor(added, tradeInitiatingPlayer).AddRange(requestedCards);
+        addedCards.ListFor(added, tradeRespondingPlayer).AddRange(offeredCards);
+        RaiseCardsAddedEvent(added, "Trade");
+        Dictionary<int, CardType[]> removed = removedCards.Arrays();
+        removed[tradeInitiatingPlayer] = offeredCards;
+        removed[tradeRespondingPlayer] = requestedCards;
+        RaiseCardsRemovedEvent(removed, "Trade");
     }
 
     private void RaiseTradeDeclined(bool success, string message, int fromPlayerSlot, int toPlayerSlot)

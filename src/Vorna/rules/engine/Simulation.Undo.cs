@@ -40,10 +40,7 @@ public partial class Simulation
         Player seat = Player![currentTurnPlayer];
         giveBack(seat);
         pendingPurchase = PlayerBuildingType.None;
-        cardsAddedModel.Success = true;
-        cardsAddedModel.Cards = new Dictionary<int, List<CardType>> { [currentTurnPlayer] = [.. refund] };
-        cardsAddedModel.Message = cause;
-        onCardsAddedReceiver.CardsAdded(cardsAddedModel);
+        RaiseCardsAddedEvent(currentTurnPlayer, refund, cause);
 
         GameState = GameState.DiceRolled;
         ResponseSuccessful = false;

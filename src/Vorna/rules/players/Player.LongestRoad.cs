@@ -8,13 +8,18 @@ namespace Vorna.Simulation;
 /// </summary>
 public partial class Player
 {
+    private RoadWalkWorkspace Workspace => map.roadWalkWorkspace;
+
     /// <summary>Recounts from 0, so every change (the drop to 0, then each rise) is reported.</summary>
     public void UpdateLongestRoad()
     {
+        // Measured before any report: a subscriber that queries roads from its callback refills the kept parts.
+        Span<int> lengths = stackalloc int[RoadsEdges.Count];
+        int parts = MeasureRoadParts(lengths);
         LongestRoadLength = 0;
-        foreach (var subset in GetRoadSubsets())
+        foreach (int length in lengths[..parts])
         {
-            LongestRoadLength = Math.Max(LongestRoadLength, GetSubsetLength(subset));
+            LongestRoadLength = Math.Max(LongestRoadLength, length);
         }
     }
 
@@ -22,7 +27,9 @@ public partial class Player
     public int QueryLongestRoadWithEdge(int edge)
     {
         RoadsEdges.Add(edge);
-        int longest = GetRoadSubsets().Select(GetSubsetLength).Prepend(0).Max();
+        Span<int> lengths = stackalloc int[RoadsEdges.Count];
+        int longest = 0;
+        foreach (int length in lengths[..MeasureRoadParts(lengths)]) longest = Math.Max(longest, length);
         RoadsEdges.Remove(edge);
         return longest;
     }
@@ -31,27 +38,85 @@ public partial class Player
     /// The seat's roads in connected parts. Two roads meeting only at a vertex where another seat has
     /// built are in different parts.
     /// </summary>
-    public List<List<int>> GetRoadSubsets()
+    public List<List<int>> GetRoadSubsets() => [.. FillRoadSubsets().Select(subset => new List<int>(subset))];
+
+    /// <summary>Writes the length of each connected part into <paramref name="lengths"/>, in part order; returns the number of parts.</summary>
+    private int MeasureRoadParts(Span<int> lengths)
     {
-        var remaining = new List<int>(RoadsEdges);
-        var subsets = new List<List<int>>();
-        while (remaining.Count > 0)
-        {
-            var subset = new List<int> { remaining[0] };
-            remaining.RemoveAt(0);
-            int joining;
-            while ((joining = remaining.FindIndex(edge => JoinsSubset(edge, subset))) >= 0)
-            {
-                subset.Add(remaining[joining]);
-                remaining.RemoveAt(joining);
-            }
-            subsets.Add(subset);
-        }
-        return subsets;
+        List<List<int>> parts = FillRoadSubsets();
+        for (int i = 0; i < parts.Count; i++) lengths[i] = GetSubsetLength(parts[i]);
+        return parts.Count;
     }
 
-    private bool JoinsSubset(int edge, List<int> subset) =>
-        map.Edge[edge].AdjacentVertices.Any(end => map.IsVertexAdjacentToListOfEdges(end, subset) && IsPassable(end));
+    /// <summary>The connected parts, in the board's kept lists (refilled at every call).</summary>
+    private List<List<int>> FillRoadSubsets()
+    {
+        List<List<int>> roadParts = Workspace.Parts, spareRoadParts = Workspace.SpareParts;
+        List<int> remainingRoads = Workspace.Remaining;
+        if (Workspace.InPart.Length != map.Edge.Length) Workspace.InPart = new bool[map.Edge.Length];
+        bool[] inPart = Workspace.InPart;
+        // Cleared here too: a measurement cut short by a bad edge must not mark the next one.
+        Array.Clear(inPart);
+        foreach (List<int> part in roadParts) part.Clear();
+        spareRoadParts.AddRange(roadParts);
+        roadParts.Clear();
+        remainingRoads.Clear();
+        remainingRoads.AddRange(RoadsEdges);
+        while (remainingRoads.Count > 0)
+        {
+            List<int> subset = TakeSpareRoadPart(spareRoadParts);
+            subset.Add(remainingRoads[0]);
+            inPart[remainingRoads[0]] = true;
+            remainingRoads.RemoveAt(0);
+            int joining;
+            while ((joining = FirstJoining(remainingRoads, inPart)) >= 0)
+            {
+                subset.Add(remainingRoads[joining]);
+                inPart[remainingRoads[joining]] = true;
+                remainingRoads.RemoveAt(joining);
+            }
+            foreach (int edge in subset) inPart[edge] = false;
+            roadParts.Add(subset);
+        }
+        return roadParts;
+    }
+
+    private static List<int> TakeSpareRoadPart(List<List<int>> spareRoadParts)
+    {
+        if (spareRoadParts.Count == 0) return [];
+        List<int> part = spareRoadParts[^1];
+        spareRoadParts.RemoveAt(spareRoadParts.Count - 1);
+        return part;
+    }
+
+    /// <summary>The index of the first remaining road that joins the part marked in <paramref name="inPart"/>, -1 for none.</summary>
+    private int FirstJoining(List<int> remainingRoads, bool[] inPart)
+    {
+        for (int i = 0; i < remainingRoads.Count; i++)
+        {
+            if (JoinsPart(remainingRoads[i], inPart)) return i;
+        }
+        return -1;
+    }
+
+    /// <summary>A road joins the part through an end that touches one of its roads and lets a road pass.</summary>
+    private bool JoinsPart(int edge, bool[] inPart)
+    {
+        foreach (int end in map.Edge[edge].AdjacentVertices)
+        {
+            if (TouchesPart(end, inPart) && IsPassable(end)) return true;
+        }
+        return false;
+    }
+
+    private bool TouchesPart(int vertex, bool[] inPart)
+    {
+        foreach (int edge in map.Vertex[vertex].AdjacentEdges)
+        {
+            if (inPart[edge]) return true;
+        }
+        return false;
+    }
 
     /// <summary>A road continues through a free vertex or one of the seat's own buildings.</summary>
     private bool IsPassable(int vertex) => map.Vertex[vertex].Who == -1 || map.Vertex[vertex].Who == PlayerSlot;

@@ -9,15 +9,18 @@ public partial class Player
     private static readonly CardType[] CardOfHarborType =
         [CardType.Brick, CardType.Lumber, CardType.Ore, CardType.Grain, CardType.Wool, CardType.Wild];
 
-    private void Raise(string propertyName, EventModelBase model) =>
-        PropertyChanged?.Invoke(this, new PropertyChangedEventArgs(propertyName, model));
+    // Each change's name and record never change for a seat: one notification of each serves every raise.
+    private PropertyChangedEventArgs? victoryPointsChange, developmentCardsChange, tradeRatioChange, knightCountChange, longestRoadChange;
+
+    private void Raise(ref PropertyChangedEventArgs? change, string propertyName, EventModelBase model) =>
+        PropertyChanged?.Invoke(this, change ??= new PropertyChangedEventArgs(propertyName, model));
 
     private void VictoryPointsChanged()
     {
         victoryPointsChangedModel.Points = VisibleVictoryPoints;
         victoryPointsChangedModel.LocalOnlyPoints = HeldVictoryPointCards();
         victoryPointsChangedModel.PlayerSlot = PlayerSlot;
-        Raise("VisibleVictoryPoints", victoryPointsChangedModel);
+        Raise(ref victoryPointsChange, "VisibleVictoryPoints", victoryPointsChangedModel);
     }
 
     private int HeldVictoryPointCards() =>
@@ -30,9 +33,9 @@ public partial class Player
         developmentCardModel.DevelopmentCards.Clear();
         for (int i = 0; i < TotalDevelopmentCardsCount.Count; i++)
         {
-            developmentCardModel.DevelopmentCards.AddRange(Enumerable.Repeat(CardOfDevelopmentType[i], TotalDevelopmentCardsCount[i]));
+            for (int card = 0; card < TotalDevelopmentCardsCount[i]; card++) developmentCardModel.DevelopmentCards.Add(CardOfDevelopmentType[i]);
         }
-        Raise("DevelopmentCards", developmentCardModel);
+        Raise(ref developmentCardsChange, "DevelopmentCards", developmentCardModel);
     }
 
     /// <summary>Reports the bank ratio a harbour gives: 3 for every card at a generic harbour, 2 for its resource otherwise.</summary>
@@ -44,6 +47,6 @@ public partial class Player
         tradeRatioChangedModel.CardType = CardOfHarborType[(int)harborType];
         tradeRatioChangedModel.Ratio = harborType == HarborType.Generic ? 3 : 2;
         tradeRatioChangedModel.playerSlot = PlayerSlot;
-        Raise("TradeRatioChanged", tradeRatioChangedModel);
+        Raise(ref tradeRatioChange, "TradeRatioChanged", tradeRatioChangedModel);
     }
 }

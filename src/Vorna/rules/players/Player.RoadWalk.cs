@@ -7,17 +7,18 @@ public partial class Player
     public int GetSubsetLength(List<int> edges)
     {
         int total = edges.Count;
-        var counts = CountRoadEnds(edges);
-        int start = counts.FirstOrDefault(entry => entry.Value == 1, new(-1, 0)).Key;
+        int[] counts = CountRoadEnds(edges);
+        int start = FirstRoadEnd();
         if (start == -1)
         {
             return total;
         }
 
-        var walk = new RoadWalk(start);
+        RoadWalk walk = Workspace.Walk;
+        walk.Start(start);
         while (edges.Count > 0)
         {
-            int next = edges.FindIndex(edge => map.IsVertexAdjacentToEdge(walk.Current, edge));
+            int next = FirstEdgeAt(edges, walk.Current);
             if (next < 0)
             {
                 // Not reached by networks that can be built on the board; keep what was measured.
@@ -41,7 +42,7 @@ public partial class Player
                 }
                 else if (walk.LoopSum != 0)
                 {
-                    return total - counts.Count(entry => entry.Value == 1);
+                    return total - RoadEndCount();
                 }
                 else
                 {
@@ -56,23 +57,58 @@ public partial class Player
     /// How many of the given roads end at each vertex, in the order the vertices are first met. A
     /// vertex with another seat's building stays at 1: a road ends there.
     /// </summary>
-    private OrderedDictionary<int, int> CountRoadEnds(List<int> edges)
+    private int[] CountRoadEnds(List<int> edges)
     {
-        var counts = new OrderedDictionary<int, int>();
+        RoadWalkWorkspace work = Workspace;
+        if (work.EndCounts.Length != map.Vertex.Length) work.EndCounts = new int[map.Vertex.Length];
+        int[] counts = work.EndCounts;
+        foreach (int vertex in work.EndOrder) counts[vertex] = 0;
+        work.EndOrder.Clear();
         foreach (int edge in edges)
         {
             foreach (int end in map.Edge[edge].AdjacentVertices)
             {
-                if (!counts.TryGetValue(end, out int count))
+                if (counts[end] == 0)
                 {
-                    counts.Add(end, 1);
+                    counts[end] = 1;
+                    work.EndOrder.Add(end);
                 }
                 else if (IsPassable(end))
                 {
-                    counts[end] = count + 1;
+                    counts[end]++;
                 }
             }
         }
         return counts;
+    }
+
+    /// <summary>The first vertex, in meeting order, where exactly one road ends; -1 for none.</summary>
+    private int FirstRoadEnd()
+    {
+        foreach (int vertex in Workspace.EndOrder)
+        {
+            if (Workspace.EndCounts[vertex] == 1) return vertex;
+        }
+        return -1;
+    }
+
+    private int RoadEndCount()
+    {
+        int ends = 0;
+        foreach (int vertex in Workspace.EndOrder)
+        {
+            if (Workspace.EndCounts[vertex] == 1) ends++;
+        }
+        return ends;
+    }
+
+    /// <summary>The index of the first road in <paramref name="edges"/> touching the vertex, -1 for none.</summary>
+    private int FirstEdgeAt(List<int> edges, int vertex)
+    {
+        for (int i = 0; i < edges.Count; i++)
+        {
+            if (map.IsVertexAdjacentToEdge(vertex, edges[i])) return i;
+        }
+        return -1;
     }
 }

@@ -65,7 +65,7 @@ public partial class Player
             knightCardsPlayed = value;
             knightCountModel.KnightCardsPlayed = value;
             knightCountModel.PlayerSlot = PlayerSlot;
-            Raise("KnightCardsPlayed", knightCountModel);
+            Raise(ref knightCountChange, "KnightCardsPlayed", knightCountModel);
         }
     }
 
@@ -78,7 +78,7 @@ public partial class Player
             longestRoadLength = value;
             playerLongestRoad.Count = value;
             playerLongestRoad.PlayerSlot = PlayerSlot;
-            Raise("LongestRoadLength", playerLongestRoad);
+            Raise(ref longestRoadChange, "LongestRoadLength", playerLongestRoad);
         }
     }
 

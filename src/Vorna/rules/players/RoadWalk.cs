@@ -2,18 +2,30 @@ namespace Vorna.Simulation;
 
 /// <summary>
 /// The state of one longest-road walk: where it stands, how far it has come, the best length seen
-/// and the stack of forks it still has to come back to.
+/// and the stack of forks it still has to come back to. One walk is kept per seat and started
+/// afresh for every part it measures.
 /// </summary>
-internal sealed class RoadWalk(int start)
+internal sealed class RoadWalk
 {
     private readonly Stack<Crossroad> stack = new();
     private int length;
     private int sinceCrossroad;
     private bool returning;
 
-    public int Current { get; private set; } = start;
+    public int Current { get; private set; }
     public int Best { get; private set; }
     public int LoopSum { get; private set; }
+
+    public void Start(int start)
+    {
+        stack.Clear();
+        length = 0;
+        sinceCrossroad = 0;
+        returning = false;
+        Current = start;
+        Best = 0;
+        LoopSum = 0;
+    }
 
     public void Step(int reached)
     {
@@ -23,7 +35,14 @@ internal sealed class RoadWalk(int start)
     }
 
     /// <summary>The crossroad on the stack at the current vertex, searched from the top; none when it is a new fork.</summary>
-    public Crossroad? KnownCrossroad() => stack.FirstOrDefault(crossroad => crossroad.Vertex == Current);
+    public Crossroad? KnownCrossroad()
+    {
+        foreach (Crossroad crossroad in stack)
+        {
+            if (crossroad.Vertex == Current) return crossroad;
+        }
+        return null;
+    }
 
     public void ReachRoadEnd()
     {

@@ -1,13 +1,19 @@
 namespace Vorna;
 
-/// <summary>Per seat (the key), the cards it received, one entry per card; a new map per raise.</summary>
+/// <summary>
+/// Per seat (the key), the cards it received, one entry per card. The engine refills the same map
+/// and lists at every raise: read them in the callback and copy what you keep.
+/// </summary>
 [Serializable]
 public class CardsAddedModel : EventModelBase
 {
     public Dictionary<int, List<CardType>>? Cards;
 }
 
-/// <summary>Per seat (the key), the cards it gave up; a new map per raise.</summary>
+/// <summary>
+/// Per seat (the key), the cards it gave up. The engine refills the same map at every raise (the
+/// arrays are new): read it in the callback and copy what you keep.
+/// </summary>
 [Serializable]
 public class CardsRemovedModel : EventModelBase
 {

@@ -17,7 +17,10 @@ public class DiceRoll7Model : EventModelBase
     public int[]? NumberOfCardsToDiscardByPlayer;
 }
 
-/// <summary>The tiles a roll activated and one card record per card each produced for each seat.</summary>
+/// <summary>
+/// The tiles a roll activated and one card record per card each produced for each seat. The engine
+/// refills the same lists and records at every roll: read them in the callback and copy what you keep.
+/// </summary>
 [Serializable]
 public class TilesActivatedModel : EventModelBase
 {

@@ -15,21 +15,32 @@ internal static class ActionArguments
     {
         if (index >= data.Length) throw new ArgumentException($"Argument {index} of type {typeof(T).Name} is missing.");
         object? value = data[index];
-        bool exact = typeof(T).IsValueType || typeof(T).IsArray;
         if (value is null && !typeof(T).IsValueType) return default!;
-        if (value is null || (exact ? value.GetType() != typeof(T) : value is not T))
+        if (value is null || (Exact<T>.Type ? value.GetType() != typeof(T) : value is not T))
         {
             throw new ArgumentException($"Argument {index} is {value?.GetType().Name ?? "null"}, not {typeof(T).Name}.");
         }
         return (T)value;
     }
 
+    /// <summary>Whether an argument must be of <typeparamref name="T"/> itself, worked out once per type.</summary>
+    private static class Exact<T>
+    {
+        public static readonly bool Type = typeof(T).IsValueType || typeof(T).IsArray;
+    }
+
     /// <summary>Runs the verb; any failure is logged as an exception and reported as code 1000. Nothing is undone.</summary>
-    public static ErrorCodes Run(Action verb)
+    public static ErrorCodes Run(Action verb) => Run(verb, [], static (run, _) => run());
+
+    /// <summary>
+    /// <see cref="Run(Action)"/> for a verb that reads everything from its command and arguments, so
+    /// that a static lambda serves every call without a closure.
+    /// </summary>
+    public static ErrorCodes Run<TCommand>(TCommand command, object?[] data, Action<TCommand, object?[]> verb)
     {
         try
         {
-            verb();
+            verb(command, data);
             return ErrorCodes.NoError;
         }
         catch (Exception failure)

@@ -7,7 +7,7 @@ internal sealed class EventLog
 {
     public readonly List<(string Name, EventModelBase Record, bool Success, string? Message)> Raised = [];
 
-    /// <summary>The card maps of the cards-added and cards-removed events as raised (each raise brings a new map).</summary>
+    /// <summary>Copies of the card maps of the cards-added and cards-removed events as raised (the engine refills its own maps at each raise).</summary>
     public readonly List<Dictionary<int, List<CardType>>?> Added = [];
     public readonly List<Dictionary<int, CardType[]>?> Removed = [];
 
@@ -18,8 +18,8 @@ internal sealed class EventLog
         Listen<TurnStartedModel>(sim.onTurnStartedReceiver, "TurnStarted");
         Listen<CardsAddedModel>(sim.onCardsAddedReceiver, "CardsAdded");
         Listen<CardsRemovedModel>(sim.onCardsRemovedReceiver, "CardsRemoved");
-        sim.onCardsAddedReceiver.RegisterEventCallback<CardsAddedModel>(m => Added.Add(m.Cards));
-        sim.onCardsRemovedReceiver.RegisterEventCallback<CardsRemovedModel>(m => Removed.Add(m.Cards));
+        sim.onCardsAddedReceiver.RegisterEventCallback<CardsAddedModel>(m => Added.Add(m.Cards?.ToDictionary(entry => entry.Key, entry => new List<CardType>(entry.Value))));
+        sim.onCardsRemovedReceiver.RegisterEventCallback<CardsRemovedModel>(m => Removed.Add(m.Cards?.ToDictionary(entry => entry.Key, entry => entry.Value.ToArray())));
         Listen<EndTurnModel>(sim.onTurnEndReceiver, "EndTurn");
         Listen<ItemPlacementResultModel>(sim.onCityPlacedResponseReceiver, "Placed");
         Listen<ItemPlacementResultModel>(sim.onRoadPlacedResponseReceiver, "Placed");

@@ -39,7 +39,10 @@ public sealed partial class ScriptedGame
         });
         On<DiceRoll7Model>(typeof(CommandOnDiceRolledSeveEvent), m =>
         {
-            owed = [.. m.NumberOfCardsToDiscardByPlayer ?? []];
+            // A copy: the engine's own array counts each discard down as it happens.
+            int[] asked = m.NumberOfCardsToDiscardByPlayer ?? [];
+            if (owed.Length != asked.Length) owed = new int[asked.Length];
+            asked.CopyTo(owed);
             prompt = Prompt.Discard;
         });
         On<RobberPlacementStartedModel>(typeof(CommandOnStartRobberPlacementEvent), m => Offer(Prompt.MoveRobber, m.ValidTiles, m.PlayerSlot));

@@ -8,13 +8,15 @@ public sealed partial class ScriptedGame
     private const int ActionsPerTurn = 8;
     private const int SeatCount = 4;
 
+    private readonly List<int> payableBidders = [];
+
     private static readonly CardType[] PlayableCards = [CardType.Road, CardType.Monopoly, CardType.YearOfPlenty, CardType.Army];
 
     private void MainPhase()
     {
         if (++actionsThisTurn > ActionsPerTurn)
         {
-            Act<ActionEndTurn>(seat);
+            Act<ActionEndTurn>(Seats[seat]);
             return;
         }
         IPlayerQuery q = Bind(seat);
@@ -24,13 +26,13 @@ public sealed partial class ScriptedGame
             PlayCard(card);
             return;
         }
-        if (q.CanBuyCity()) Act<ActionBuyCity>(seat);
-        else if (q.CanBuySettlement()) Act<ActionBuySettlement>(seat);
-        else if (q.CanBuyCard() && choose.Next(2) == 0) Act<ActionBuyCard>(seat);
-        else if (q.CanBuyRoad() && choose.Next(2) == 0) Act<ActionBuyRoad>(seat);
+        if (q.CanBuyCity()) Act<ActionBuyCity>(Seats[seat]);
+        else if (q.CanBuySettlement()) Act<ActionBuySettlement>(Seats[seat]);
+        else if (q.CanBuyCard() && choose.Next(2) == 0) Act<ActionBuyCard>(Seats[seat]);
+        else if (q.CanBuyRoad() && choose.Next(2) == 0) Act<ActionBuyRoad>(Seats[seat]);
         else if (TryBankTrade()) { }
         else if (choose.Next(3) == 0 && TryPlayerTrade()) { }
-        else Act<ActionEndTurn>(seat);
+        else Act<ActionEndTurn>(Seats[seat]);
     }
 
     /// <summary>A resource other than <paramref name="card"/>, each equally likely.</summary>
@@ -43,7 +45,7 @@ public sealed partial class ScriptedGame
     private void PlayCard(CardType card)
     {
         CardsPlayed++;
-        Act<ActionPlayCard>(card, seat);
+        Act<ActionPlayCard>(BoxedCards[(int)card], Seats[seat]);
     }
 
     /// <summary>Resource counts of a settlement and of a city, in <see cref="Resources"/> order.</summary>
@@ -66,7 +68,7 @@ public sealed partial class ScriptedGame
         }
         if (lacking < 0 || spare < 0) return false;
         CardType give = Resources[spare];
-        Act<ActionTradeBank>(seat, Enumerable.Repeat(give, q.GetTradeRatio(give)).ToArray(), new[] { Resources[lacking] });
+        Act<ActionTradeBank>(Seats[seat], Cards(give, q.GetTradeRatio(give)), Cards(Resources[lacking], 1));
         return true;
     }
 
@@ -79,32 +81,33 @@ public sealed partial class ScriptedGame
         CardType give = Pick(Resources);
         if (Bind(seat).GetCardCount(give) == 0) return false;
         CardType want = Other(give);
-        Act<ActionTradePlayer>(seat, new[] { give }, new[] { want });
+        Act<ActionTradePlayer>(Seats[seat], Cards(give, 1), Cards(want, 1));
         if (!proposalAccepted) return true;
 
-        var payable = new List<int>();
+        List<int> payable = payableBidders;
+        payable.Clear();
         for (int other = 0; other < SeatCount; other++)
         {
             if (other == seat) continue;
             if (Bind(other).GetCardCount(want) == 0 || choose.Next(4) == 0)
             {
-                Act<ActionDeclineTrade>(other, seat);
+                Act<ActionDeclineTrade>(Seats[other], Seats[seat]);
                 continue;
             }
-            CardType[] asked = choose.Next(3) == 0 ? [give, give] : [give];
-            Act<ActionOfferBid>(new OfferBidModel { ReceivingPlayer = other, OfferedTypes = [want], RequestedTypes = asked });
+            CardType[] asked = Cards(give, choose.Next(3) == 0 ? 2 : 1);
+            Act<ActionOfferBid>(Fill(bid, other, Cards(want, 1), asked));
             if (bidAccepted && bidPayable) payable.Add(other);
         }
 
         if (payable.Count > 0 && choose.Next(4) != 0)
         {
             tradeCarriedOut = false;
-            Act<ActionAcceptTrade>(new AcceptTradeModel { InitiatingPlayerSlot = seat, RespondingPlayerSlot = Pick(payable) });
+            Act<ActionAcceptTrade>(Fill(acceptance, seat, Pick(payable)));
             if (tradeCarriedOut) Trades++;
             return true;
         }
-        if (payable.Count > 0) Act<ActionDeclineTrade>(seat, payable[0]);
-        Act<ActionDeclineTrade>(seat, seat);
+        if (payable.Count > 0) Act<ActionDeclineTrade>(Seats[seat], Seats[payable[0]]);
+        Act<ActionDeclineTrade>(Seats[seat], Seats[seat]);
         return true;
     }
 }

@@ -7,13 +7,23 @@ namespace Vorna.Scripted;
 /// Plays every seat of a game with random legal moves through the command bus alone: it learns what
 /// the game wants only from the engine's events and reads hands only through the player query.
 /// Callbacks are filed once, for the process, like every subscriber of the game; <see cref="NewGame"/>
-/// starts its book afresh for the next game of the same engine.
+/// starts its book afresh for the next game of the same engine. Argument arrays, boxed seats and
+/// verb records are made once and refilled, so that a benchmark of whole games measures the bus and
+/// the rules engine rather than this player.
 /// </summary>
 public sealed partial class ScriptedGame
 {
     private enum Prompt { None, PlaceSettlement, PlaceRoad, PlaceCity, Roll, Main, Discard, MoveRobber, Rob, PickMonopoly, PickYearOfPlenty }
 
     private static readonly CardType[] Resources = [CardType.Brick, CardType.Grain, CardType.Lumber, CardType.Ore, CardType.Wool];
+
+    /// <summary>The seats boxed once: actions take their seat as an object.</summary>
+    private static readonly object[] Seats = [0, 1, 2, 3];
+
+    private readonly object?[] oneArgument = new object?[1];
+    private readonly object?[] twoArguments = new object?[2];
+    private readonly object?[] threeArguments = new object?[3];
+    private readonly List<CardType> hand = [];
 
     private Random choose = new(0);
     private Prompt prompt;
@@ -78,17 +88,15 @@ public sealed partial class ScriptedGame
     {
         switch (prompt)
         {
-            case Prompt.PlaceSettlement: Act<ActionPlaceSettlement>(new SettlementPlacementModel { PlayerSlot = seat, Vertex = Pick(spots) }); break;
-            case Prompt.PlaceCity: Act<ActionPlaceCity>(new CityPlacementModel { PlayerSlot = seat, Vertex = Pick(spots) }); break;
+            case Prompt.PlaceSettlement: Act<ActionPlaceSettlement>(Fill(settlement, seat, Pick(spots))); break;
+            case Prompt.PlaceCity: Act<ActionPlaceCity>(Fill(city, seat, Pick(spots))); break;
             case Prompt.PlaceRoad: PlaceRoad(); break;
             case Prompt.Roll: Roll(); break;
             case Prompt.Discard: Discard(); break;
-            case Prompt.MoveRobber: Act<ActionPlaceRobber>(new PlaceRobberModel { PlayerSlot = seat, Tile = Pick(spots) }); break;
+            case Prompt.MoveRobber: Act<ActionPlaceRobber>(Fill(robber, seat, Pick(spots))); break;
             case Prompt.Rob: Rob(); break;
-            case Prompt.PickMonopoly: Act<ActionPickMonopoly>(new PickMonopolyModel { PlayerSlot = seat, ResourceType = (ResourceType)choose.Next(5) }); break;
-            case Prompt.PickYearOfPlenty:
-                Act<ActionPickYearOfPlenty>(new PickYearofPlentyModel { PlayerSlot = seat, ResourceType1 = Pick(Resources), ResourceType2 = Pick(Resources) });
-                break;
+            case Prompt.PickMonopoly: Act<ActionPickMonopoly>(Fill(monopoly, seat, (ResourceType)choose.Next(5))); break;
+            case Prompt.PickYearOfPlenty: Act<ActionPickYearOfPlenty>(Fill(plenty, seat, Pick(Resources), Pick(Resources))); break;
             case Prompt.Main: MainPhase(); break;
             default: throw new InvalidOperationException("The game asks for nothing: " + prompt);
         }
@@ -96,21 +104,21 @@ public sealed partial class ScriptedGame
 
     private void PlaceRoad()
     {
-        if (undoable && choose.Next(10) == 0) Act<ActionUndoBuyBuilding>(new UndoBuyModel { PlayerSlot = seat, type = PlayerBuildingType.Road });
-        else Act<ActionPlaceRoad>(new RoadPlacementModel { PlayerSlot = seat, Edge = Pick(spots) });
+        if (undoable && choose.Next(10) == 0) Act<ActionUndoBuyBuilding>(Fill(undo, seat, PlayerBuildingType.Road));
+        else Act<ActionPlaceRoad>(Fill(road, seat, Pick(spots)));
     }
 
     /// <summary>A victim without cards is robbed of nothing and no event tells of it: the robbery is over either way.</summary>
     private void Rob()
     {
-        Act<ActionRobPlayer>(new RobPlayerModel { PlayerSlot = seat, PlayerToRob = Pick(spots) });
+        Act<ActionRobPlayer>(Fill(robbery, seat, Pick(spots)));
         if (prompt == Prompt.Rob) prompt = AfterRobber;
     }
 
     private void Roll()
     {
         if (choose.Next(3) == 0 && Bind(seat).CanPlayCard(CardType.Army)) PlayCard(CardType.Army);
-        else Act<ActionRollDice>(seat);
+        else Act<ActionRollDice>(Seats[seat]);
     }
 
     /// <summary>The first seat still owing gives up that many of its cards, chosen at random.</summary>
@@ -118,7 +126,7 @@ public sealed partial class ScriptedGame
     {
         int debtor = Array.FindIndex(owed, count => count > 0);
         List<CardType> hand = Hand(debtor);
-        var cards = new CardType[owed[debtor]];
+        CardType[] cards = CardsOfLength(owed[debtor]);
         for (int i = 0; i < cards.Length; i++)
         {
             int at = choose.Next(hand.Count);
@@ -126,10 +134,13 @@ public sealed partial class ScriptedGame
             hand.RemoveAt(at);
         }
         owed[debtor] = 0;
-        Act<ActionDiscardCard>(debtor, cards);
+        Act<ActionDiscardCard>(Seats[debtor], cards);
     }
 
     private T Pick<T>(IReadOnlyList<T> items) => items[choose.Next(items.Count)];
+
+    // Arrays picked directly: through the list interface every pick costs an interface call.
+    private T Pick<T>(T[] items) => items[choose.Next(items.Length)];
 
     /// <summary>The player query bound to a seat (one shared object: binding rebinds it for every holder).</summary>
     private IPlayerQuery Bind(int playerSlot)
@@ -145,16 +156,40 @@ public sealed partial class ScriptedGame
         return found ?? throw new InvalidOperationException("No player query is registered.");
     }
 
-    /// <summary>The seat's resource cards, one entry per card.</summary>
+    /// <summary>The seat's resource cards, one entry per card, in the player's one hand list.</summary>
     private List<CardType> Hand(int playerSlot)
     {
         IPlayerQuery seatQuery = Bind(playerSlot);
-        var hand = new List<CardType>();
-        foreach (CardType card in Resources) hand.AddRange(Enumerable.Repeat(card, seatQuery.GetCardCount(card)));
+        hand.Clear();
+        foreach (CardType card in Resources)
+        {
+            for (int count = seatQuery.GetCardCount(card); count > 0; count--) hand.Add(card);
+        }
         return hand;
     }
 
-    private void Act<TAction>(params object?[] arguments)
+    private void Act<TAction>(object? argument)
+    {
+        oneArgument[0] = argument;
+        Invoke<TAction>(oneArgument);
+    }
+
+    private void Act<TAction>(object? first, object? second)
+    {
+        twoArguments[0] = first;
+        twoArguments[1] = second;
+        Invoke<TAction>(twoArguments);
+    }
+
+    private void Act<TAction>(object? first, object? second, object? third)
+    {
+        threeArguments[0] = first;
+        threeArguments[1] = second;
+        threeArguments[2] = third;
+        Invoke<TAction>(threeArguments);
+    }
+
+    private void Invoke<TAction>(object?[] arguments)
     {
         Verbs++;
         Commands.Invoke(typeof(TAction), countError, arguments);

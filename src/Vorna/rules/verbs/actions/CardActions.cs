@@ -7,8 +7,8 @@ public class ActionPlayCard : CommandBasePerformAction<IPlayCard>
 {
     public override IPlayCard? Receiver { get; set; }
 
-    public override void Execute(out ErrorCodes code, object?[] data) => code = ActionArguments.Run(() =>
-        CurrentReceiver.PlayCard(ActionArguments.At<CardType>(data, 0), ActionArguments.At<int>(data, 1)));
+    public override void Execute(out ErrorCodes code, object?[] data) => code = ActionArguments.Run(this, data, static (action, args) =>
+        action.CurrentReceiver.PlayCard(ActionArguments.At<CardType>(args, 0), ActionArguments.At<int>(args, 1)));
 }
 
 /// <summary>Name the monopoly's resource: [0] <see cref="PickMonopolyModel"/>.</summary>
@@ -17,7 +17,7 @@ public class ActionPickMonopoly : CommandBasePerformAction<IPickMonopoly>
     public override IPickMonopoly? Receiver { get; set; }
 
     public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(() => CurrentReceiver.PickMonopoly(ActionArguments.At<PickMonopolyModel>(data, 0)));
+        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.PickMonopoly(ActionArguments.At<PickMonopolyModel>(args, 0)));
 }
 
 /// <summary>

@@ -20,7 +20,7 @@ public class ActionCurrentPlayerChangeNotification : CommandBasePerformAction<IG
     public override IGameChange? Receiver { get; set; }
 
     public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(() => CurrentReceiver.CurrentPlayerChange(ActionArguments.At<int>(data, 0)));
+        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.CurrentPlayerChange(ActionArguments.At<int>(args, 0)));
 }
 
 /// <summary>Tells of a new state: [0] a boxed <see cref="GameState"/>. Nothing in the game receives it.</summary>
@@ -29,5 +29,5 @@ public class ActionGameStateChangeNotification : CommandBasePerformAction<IGameC
     public override IGameChange? Receiver { get; set; }
 
     public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(() => CurrentReceiver.GameStateTransition(ActionArguments.At<GameState>(data, 0)));
+        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.GameStateTransition(ActionArguments.At<GameState>(args, 0)));
 }

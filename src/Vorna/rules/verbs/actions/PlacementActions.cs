@@ -8,7 +8,7 @@ public class ActionPlaceRoad : CommandBasePerformAction<IPlaceRoad>
     public override IPlaceRoad? Receiver { get; set; }
 
     public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(() => CurrentReceiver.PlaceRoad(ActionArguments.At<RoadPlacementModel>(data, 0)));
+        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.PlaceRoad(ActionArguments.At<RoadPlacementModel>(args, 0)));
 }
 
 /// <summary>Place a settlement: [0] <see cref="SettlementPlacementModel"/>.</summary>
@@ -17,7 +17,7 @@ public class ActionPlaceSettlement : CommandBasePerformAction<IPlaceSettlement>
     public override IPlaceSettlement? Receiver { get; set; }
 
     public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(() => CurrentReceiver.PlaceSettlement(ActionArguments.At<SettlementPlacementModel>(data, 0)));
+        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.PlaceSettlement(ActionArguments.At<SettlementPlacementModel>(args, 0)));
 }
 
 /// <summary>Place a city: [0] <see cref="CityPlacementModel"/>.</summary>
@@ -26,7 +26,7 @@ public class ActionPlaceCity : CommandBasePerformAction<IPlaceCity>
     public override IPlaceCity? Receiver { get; set; }
 
     public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(() => CurrentReceiver.PlaceCity(ActionArguments.At<CityPlacementModel>(data, 0)));
+        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.PlaceCity(ActionArguments.At<CityPlacementModel>(args, 0)));
 }
 
 /// <summary>Move the robber: [0] <see cref="PlaceRobberModel"/>, which comes back holding the card taken.</summary>
@@ -35,7 +35,7 @@ public class ActionPlaceRobber : CommandBasePerformAction<IPlaceRobber>
     public override IPlaceRobber? Receiver { get; set; }
 
     public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(() => CurrentReceiver.PlaceRobber(ActionArguments.At<PlaceRobberModel>(data, 0)));
+        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.PlaceRobber(ActionArguments.At<PlaceRobberModel>(args, 0)));
 }
 
 /// <summary>Rob one of the seats beside the robber: [0] <see cref="RobPlayerModel"/>.</summary>
@@ -44,5 +44,5 @@ public class ActionRobPlayer : CommandBasePerformAction<IRobPlayer>
     public override IRobPlayer? Receiver { get; set; }
 
     public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(() => CurrentReceiver.RobPlayer(ActionArguments.At<RobPlayerModel>(data, 0)));
+        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.RobPlayer(ActionArguments.At<RobPlayerModel>(args, 0)));
 }

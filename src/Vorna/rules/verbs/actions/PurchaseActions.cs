@@ -8,7 +8,7 @@ public class ActionBuyRoad : CommandBasePerformAction<IBuyRoad>
     public override IBuyRoad? Receiver { get; set; }
 
     public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(() => CurrentReceiver.BuyRoad(ActionArguments.At<int>(data, 0)));
+        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.BuyRoad(ActionArguments.At<int>(args, 0)));
 }
 
 /// <summary>Buy a settlement: [0] seat.</summary>
@@ -17,7 +17,7 @@ public class ActionBuySettlement : CommandBasePerformAction<IBuySettlement>
     public override IBuySettlement? Receiver { get; set; }
 
     public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(() => CurrentReceiver.BuySettlement(ActionArguments.At<int>(data, 0)));
+        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.BuySettlement(ActionArguments.At<int>(args, 0)));
 }
 
 /// <summary>Buy a city: [0] seat.</summary>
@@ -26,7 +26,7 @@ public class ActionBuyCity : CommandBasePerformAction<IBuyCity>
     public override IBuyCity? Receiver { get; set; }
 
     public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(() => CurrentReceiver.BuyCity(ActionArguments.At<int>(data, 0)));
+        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.BuyCity(ActionArguments.At<int>(args, 0)));
 }
 
 /// <summary>Buy a development card: [0] seat.</summary>
@@ -35,7 +35,7 @@ public class ActionBuyCard : CommandBasePerformAction<IBuyCard>
     public override IBuyCard? Receiver { get; set; }
 
     public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(() => CurrentReceiver.BuyCard(ActionArguments.At<int>(data, 0)));
+        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.BuyCard(ActionArguments.At<int>(args, 0)));
 }
 
 /// <summary>Give back a bought piece not yet placed: [0] <see cref="UndoBuyModel"/>.</summary>
@@ -44,5 +44,5 @@ public class ActionUndoBuyBuilding : CommandBasePerformAction<IUndoBuyBuilding>
     public override IUndoBuyBuilding? Receiver { get; set; }
 
     public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(() => CurrentReceiver.UndoBuyBuilding(ActionArguments.At<UndoBuyModel>(data, 0)));
+        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.UndoBuyBuilding(ActionArguments.At<UndoBuyModel>(args, 0)));
 }

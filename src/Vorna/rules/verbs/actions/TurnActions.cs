@@ -7,7 +7,7 @@ public class ActionRollDice : CommandBasePerformAction<IRollDice>
 {
     public override IRollDice? Receiver { get; set; }
 
-    public override void Execute(out ErrorCodes code, object?[] data) => code = ActionArguments.Run(() => CurrentReceiver.RollDice());
+    public override void Execute(out ErrorCodes code, object?[] data) => code = ActionArguments.Run(this, data, static (action, _) => action.CurrentReceiver.RollDice());
 }
 
 /// <summary>End the current turn: [0] seat, which only goes to the peers.</summary>
@@ -16,7 +16,7 @@ public class ActionEndTurn : CommandBasePerformAction<IEndTurn>
     public override IEndTurn? Receiver { get; set; }
 
     public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(() => CurrentReceiver.EndTurn(ActionArguments.At<int>(data, 0)));
+        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.EndTurn(ActionArguments.At<int>(args, 0)));
 }
 
 /// <summary>Discard after a seven: [0] seat, [1] the cards, one entry per card.</summary>
@@ -24,8 +24,8 @@ public class ActionDiscardCard : CommandBasePerformAction<IDiscardCard>
 {
     public override IDiscardCard? Receiver { get; set; }
 
-    public override void Execute(out ErrorCodes code, object?[] data) => code = ActionArguments.Run(() =>
-        CurrentReceiver.DiscardCard(ActionArguments.At<int>(data, 0), ActionArguments.At<CardType[]>(data, 1)));
+    public override void Execute(out ErrorCodes code, object?[] data) => code = ActionArguments.Run(this, data, static (action, args) =>
+        action.CurrentReceiver.DiscardCard(ActionArguments.At<int>(args, 0), ActionArguments.At<CardType[]>(args, 1)));
 }
 
 /// <summary>Seed the game generator: [0] seed, [1] seat (not used).</summary>
@@ -33,6 +33,6 @@ public class ActionSetGameSeed : CommandBasePerformAction<IGameSeed>
 {
     public override IGameSeed? Receiver { get; set; }
 
-    public override void Execute(out ErrorCodes code, object?[] data) => code = ActionArguments.Run(() =>
-        CurrentReceiver.SetGameSeed(ActionArguments.At<int>(data, 0), ActionArguments.At<int>(data, 1)));
+    public override void Execute(out ErrorCodes code, object?[] data) => code = ActionArguments.Run(this, data, static (action, args) =>
+        action.CurrentReceiver.SetGameSeed(ActionArguments.At<int>(args, 0), ActionArguments.At<int>(args, 1)));
 }

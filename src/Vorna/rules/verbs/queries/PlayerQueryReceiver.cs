@@ -24,11 +24,11 @@ public class PlayerQueryReceiver(Simulation simulation) : ReceiverBase, IPlayerQ
     public virtual int GetSettlementCount() => Seat.SettlementsSupply;
 
     public virtual bool CanBuyRoad() =>
-        Seat.RoadsSupply != 0 && Seat.SufficientResourcesToPurchaseRoad() && simulation.Map.GetValidRoadPlacementLocations(Seat.RoadsEdges).Count > 0;
+        Seat.RoadsSupply != 0 && Seat.SufficientResourcesToPurchaseRoad() && simulation.Map.AnyValidRoadPlacementLocation(Seat.RoadsEdges);
 
     public virtual bool CanBuySettlement() =>
         Seat.SettlementsSupply != 0 && Seat.SufficientResourcesToPurchaseSettlement()
-        && simulation.Map.GetValidSettlementPlacementLocations(Seat.RoadsVertices).Count > 0;
+        && simulation.Map.AnyValidSettlementPlacementLocation(Seat.RoadsVertices);
 
     public virtual bool CanBuyCity() => Seat.CitiesSupply != 0 && Seat.SufficientResourcesToPurchaseCity() && Seat.SettlementsVertices.Count > 0;
 

@@ -26,7 +26,7 @@ public class PlayCardReceiver(Simulation simulation) : ReceiverBase, IPlayCard
                 simulation.PlayYearOfPlenty(playerSlot);
                 break;
         }
-        GameVerbRelay.Send(relay => relay.PlayCard(new PlayCardModel { CardType = cardType, PlayerSlot = playerSlot }));
+        GameVerbRelay.Send((cardType, playerSlot), static (relay, card) => relay.PlayCard(new PlayCardModel { CardType = card.cardType, PlayerSlot = card.playerSlot }));
     }
 }
 
@@ -37,7 +37,7 @@ public class PickMonopolyReceiver(Simulation simulation) : ReceiverBase, IPickMo
     public virtual void PickMonopoly(PickMonopolyModel model)
     {
         simulation.PickMonopolyResources(model.PlayerSlot, model.ResourceType);
-        GameVerbRelay.Send(relay => relay.PickMonopoly(model));
+        GameVerbRelay.Send(model, static (relay, sent) => relay.PickMonopoly(sent));
     }
 }
 
@@ -48,6 +48,6 @@ public class PickYearOfPlentyReceiver(Simulation simulation) : ReceiverBase, IPi
     public virtual void PickYearOfPlenty(PickYearofPlentyModel model)
     {
         simulation.PickYearOfPlentyResources(model.PlayerSlot, model.ResourceType1, model.ResourceType2);
-        GameVerbRelay.Send(relay => relay.PickYearOfPlenty(model));
+        GameVerbRelay.Send(model, static (relay, sent) => relay.PickYearOfPlenty(sent));
     }
 }

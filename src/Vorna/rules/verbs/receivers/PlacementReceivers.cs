@@ -11,7 +11,7 @@ public class PlaceRoadReceiver(Simulation simulation) : ReceiverBase, IPlaceRoad
     public virtual void PlaceRoad(RoadPlacementModel model)
     {
         simulation.PlaceRoad(model.PlayerSlot, model.Edge);
-        GameVerbRelay.Send(relay => relay.PlaceRoad(model));
+        GameVerbRelay.Send(model, static (relay, sent) => relay.PlaceRoad(sent));
     }
 }
 
@@ -22,7 +22,7 @@ public class PlaceSettlementReceiver(Simulation simulation) : ReceiverBase, IPla
     public virtual void PlaceSettlement(SettlementPlacementModel model)
     {
         simulation.PlaceSettlement(model.PlayerSlot, model.Vertex);
-        GameVerbRelay.Send(relay => relay.PlaceSettlement(model));
+        GameVerbRelay.Send(model, static (relay, sent) => relay.PlaceSettlement(sent));
     }
 }
 
@@ -33,7 +33,7 @@ public class PlaceCityReceiver(Simulation simulation) : ReceiverBase, IPlaceCity
     public virtual void PlaceCity(CityPlacementModel model)
     {
         simulation.PlaceCity(model.PlayerSlot, model.Vertex);
-        GameVerbRelay.Send(relay => relay.PlaceCity(model));
+        GameVerbRelay.Send(model, static (relay, sent) => relay.PlaceCity(sent));
     }
 }
 
@@ -46,7 +46,7 @@ public class PlaceRobberReceiver(Simulation simulation) : ReceiverBase, IPlaceRo
     {
         simulation.PlaceRobber(model.Tile);
         model.ForcedCardChoice = simulation.lastCardTakenWithRobber;
-        GameVerbRelay.Send(relay => relay.PlaceRobber(model));
+        GameVerbRelay.Send(model, static (relay, sent) => relay.PlaceRobber(sent));
     }
 }
 
@@ -58,11 +58,11 @@ public class RobPlayerReceiver(Simulation simulation) : ReceiverBase, IRobPlayer
     public virtual void RobPlayer(RobPlayerModel model)
     {
         Simulation.RobPlayer(model.PlayerSlot, model.PlayerToRob, CardType.None);
-        GameVerbRelay.Send(relay => relay.RobPlayer(new RobPlayerTakeCardModel
+        GameVerbRelay.Send((model, Simulation), static (relay, robbery) => relay.RobPlayer(new RobPlayerTakeCardModel
         {
-            playerSlot = model.PlayerSlot,
-            playerToRob = model.PlayerToRob,
-            cardToTake = Simulation.lastCardTakenWithRobber,
+            playerSlot = robbery.model.PlayerSlot,
+            playerToRob = robbery.model.PlayerToRob,
+            cardToTake = robbery.Simulation.lastCardTakenWithRobber,
         }));
     }
 }

@@ -11,7 +11,7 @@ public class BuyRoadReceiver(Simulation simulation) : ReceiverBase, IBuyRoad
     public virtual void BuyRoad(int playerSlot)
     {
         simulation.PurchaseRoad(playerSlot);
-        GameVerbRelay.Send(relay => relay.BuyRoad(new BuyItemModel { PlayerSlot = playerSlot, ForcedCardType = CardType.None }));
+        GameVerbRelay.Send(playerSlot, static (relay, seat) => relay.BuyRoad(new BuyItemModel { PlayerSlot = seat, ForcedCardType = CardType.None }));
     }
 }
 
@@ -22,7 +22,7 @@ public class BuySettlementReceiver(Simulation simulation) : ReceiverBase, IBuySe
     public virtual void BuySettlement(int playerSlot)
     {
         simulation.PurchaseSettlement(playerSlot);
-        GameVerbRelay.Send(relay => relay.BuySettlement(new BuyItemModel { PlayerSlot = playerSlot, ForcedCardType = CardType.None }));
+        GameVerbRelay.Send(playerSlot, static (relay, seat) => relay.BuySettlement(new BuyItemModel { PlayerSlot = seat, ForcedCardType = CardType.None }));
     }
 }
 
@@ -33,7 +33,7 @@ public class BuyCityReceiver(Simulation simulation) : ReceiverBase, IBuyCity
     public virtual void BuyCity(int playerSlot)
     {
         simulation.PurchaseCity(playerSlot);
-        GameVerbRelay.Send(relay => relay.BuyCity(new BuyItemModel { PlayerSlot = playerSlot, ForcedCardType = CardType.None }));
+        GameVerbRelay.Send(playerSlot, static (relay, seat) => relay.BuyCity(new BuyItemModel { PlayerSlot = seat, ForcedCardType = CardType.None }));
     }
 }
 
@@ -45,10 +45,10 @@ public class BuyCardReceiver(Simulation simulation) : ReceiverBase, IBuyCard
     public virtual void BuyCard(int PlayerSlot)
     {
         simulation.PurchaseDevelopmentCard(PlayerSlot);
-        GameVerbRelay.Send(relay => relay.BuyCard(new BuyItemModel
+        GameVerbRelay.Send((PlayerSlot, simulation), static (relay, purchase) => relay.BuyCard(new BuyItemModel
         {
-            PlayerSlot = PlayerSlot,
-            ForcedCardType = simulation.lastDevelopmentCardPurchased,
+            PlayerSlot = purchase.PlayerSlot,
+            ForcedCardType = purchase.simulation.lastDevelopmentCardPurchased,
         }));
     }
 }
@@ -71,6 +71,6 @@ public class UndoBuyBuildingReceiver(Simulation simulation) : ReceiverBase, IUnd
                 simulation.UndoPurchaseRoad(model.PlayerSlot);
                 break;
         }
-        GameVerbRelay.Send(relay => relay.UndoBuyBuilding(model));
+        GameVerbRelay.Send(model, static (relay, sent) => relay.UndoBuyBuilding(sent));
     }
 }

@@ -11,7 +11,7 @@ public class TradeBankReceiver(Simulation simulation) : ReceiverBase, ITradeBank
     public virtual void TradeBankCards(TradeModel model)
     {
         simulation.TradeWithBank(model.PlayerSlot, model.OfferedCards, model.RequestedCards);
-        GameVerbRelay.Send(relay => relay.TradeBank(model));
+        GameVerbRelay.Send(model, static (relay, sent) => relay.TradeBank(sent));
     }
 }
 
@@ -22,7 +22,7 @@ public class TradePlayerReceiver(Simulation simulation) : ReceiverBase, ITradePl
     public virtual void TradePlayerCards(TradeModel model)
     {
         simulation.TradeWithPlayer(model.PlayerSlot, model.OfferedCards, model.RequestedCards);
-        GameVerbRelay.Send(relay => relay.TradePlayer(model));
+        GameVerbRelay.Send(model, static (relay, sent) => relay.TradePlayer(sent));
     }
 }
 
@@ -33,7 +33,7 @@ public class OfferBidReceiver(Simulation simulation) : ReceiverBase, IOfferBid
     public virtual void OfferBid(OfferBidModel model)
     {
         simulation.OfferBid(model.ReceivingPlayer, model.OfferedTypes, model.RequestedTypes);
-        GameVerbRelay.Send(relay => relay.OfferBid(model));
+        GameVerbRelay.Send(model, static (relay, sent) => relay.OfferBid(sent));
     }
 }
 
@@ -44,7 +44,7 @@ public class AcceptTradeReceiver(Simulation simulation) : ReceiverBase, IAcceptT
     public virtual void AcceptTrade(AcceptTradeModel model)
     {
         simulation.FinishTrade(model.InitiatingPlayerSlot, model.RespondingPlayerSlot);
-        GameVerbRelay.Send(relay => relay.AcceptTrade(model));
+        GameVerbRelay.Send(model, static (relay, sent) => relay.AcceptTrade(sent));
     }
 }
 
@@ -55,10 +55,10 @@ public class DeclineTradeReciever(Simulation simulation) : ReceiverBase, IDeclin
     public virtual void DeclineTrade(int initiatingPlayerSlot, int respondingPlayerSlot)
     {
         simulation.DeclineTrade(initiatingPlayerSlot, respondingPlayerSlot);
-        GameVerbRelay.Send(relay => relay.DeclineTrade(new TradeDeclinedModel
+        GameVerbRelay.Send((initiatingPlayerSlot, respondingPlayerSlot), static (relay, seats) => relay.DeclineTrade(new TradeDeclinedModel
         {
-            FromPlayerSlot = initiatingPlayerSlot,
-            ToPlayerSlot = respondingPlayerSlot,
+            FromPlayerSlot = seats.initiatingPlayerSlot,
+            ToPlayerSlot = seats.respondingPlayerSlot,
         }));
     }
 }

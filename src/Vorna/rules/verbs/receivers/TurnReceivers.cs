@@ -13,11 +13,11 @@ public class RollDiceReciever(Simulation simulation) : ReceiverBase, IRollDice
     {
         simulation.RollDice();
         if (!simulation.DiceRolled) return;
-        GameVerbRelay.Send(relay => relay.DiceRolled(new DiceRolledModel
+        GameVerbRelay.Send(simulation, static (relay, rolled) => relay.DiceRolled(new DiceRolledModel
         {
-            PlayerSlot = simulation.CurrentTurnPlayer,
-            DiceValues = [simulation.dice[0], simulation.dice[1]],
-            Total = simulation.dice[0] + simulation.dice[1],
+            PlayerSlot = rolled.CurrentTurnPlayer,
+            DiceValues = [rolled.dice[0], rolled.dice[1]],
+            Total = rolled.dice[0] + rolled.dice[1],
         }));
     }
 }
@@ -30,7 +30,7 @@ public class EndTurnReceiver(Simulation simulation) : ReceiverBase, IEndTurn
     public virtual void EndTurn(int playerSlot)
     {
         simulation.EndTurn();
-        GameVerbRelay.Send(relay => relay.EndTurn(new EndTurnModel { CurrentPlayerSlot = playerSlot }));
+        GameVerbRelay.Send(playerSlot, static (relay, seat) => relay.EndTurn(new EndTurnModel { CurrentPlayerSlot = seat }));
     }
 }
 
@@ -41,7 +41,7 @@ public class DiscardCardReceiver(Simulation simulation) : ReceiverBase, IDiscard
     public virtual void DiscardCard(int playerSlot, CardType[]? cards)
     {
         simulation.Discard(playerSlot, cards);
-        GameVerbRelay.Send(relay => relay.DiscardCard(new DiscardCardsModel { PlayerSlot = playerSlot, Cards = cards }));
+        GameVerbRelay.Send((playerSlot, cards), static (relay, discard) => relay.DiscardCard(new DiscardCardsModel { PlayerSlot = discard.playerSlot, Cards = discard.cards }));
     }
 }
 

@@ -17,15 +17,16 @@ public static class GameVerbRelay
     }
 
     /// <summary>
-    /// Hands a verb to the relay: <paramref name="send"/> builds the record and calls the send
-    /// operation. A failure while doing so is logged and dropped: the local engine keeps the verb and
-    /// the peers do not get it.
+    /// Hands a verb to the relay: <paramref name="send"/> builds the record from <paramref name="verb"/>
+    /// and calls the send operation. Offline nothing is sent, so no record is built either. A failure
+    /// while sending is logged and dropped: the local engine keeps the verb and the peers do not get it.
     /// </summary>
-    internal static void Send(Func<IGameVerbRelay, bool> send)
+    internal static void Send<TVerb>(TVerb verb, Func<IGameVerbRelay, TVerb, bool> send)
     {
+        if (instance is OfflineGameVerbRelay) return;
         try
         {
-            send(Instance);
+            send(instance, verb);
         }
         catch (Exception failure)
         {

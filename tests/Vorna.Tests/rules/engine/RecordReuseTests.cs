@@ -1,0 +1,62 @@
+using Vorna.Tests;
+
+namespace Vorna.Simulation.Tests;
+
+/// <summary>
+/// The card and production records are refilled at every raise; a subscriber that acts from its
+/// callback starts a raise inside the first one, which must leave the first one's lists and counts whole.
+/// </summary>
+[Collection(ProcessStateCollection.Name)]
+public class RecordReuseTests
+{
+    [Fact]
+    public void ACardMapStaysWholeWhileASubscriberTradesAgainFromItsCallback()
+    {
+        Simulation sim = EngineFixture.MainPhase();
+        EngineFixture.Give(sim, 0, ResourceType.Brick, 8);
+        var seen = new List<string>();
+        bool nested = false;
+        sim.onCardsAddedReceiver.RegisterEventCallback<CardsAddedModel>(model =>
+        {
+            Dictionary<int, List<CardType>> cards = model.Cards!;
+            if (!nested)
+            {
+                nested = true;
+                sim.TradeWithBank(0, [.. Enumerable.Repeat(CardType.Brick, 4)], [CardType.Ore]);
+            }
+            seen.Add(string.Join(",", cards[0]));
+        });
+
+        sim.TradeWithBank(0, [.. Enumerable.Repeat(CardType.Brick, 4)], [CardType.Grain]);
+
+        Assert.Equal(["Ore", "Grain"], seen);
+        Assert.Equal((0, 1, 1), (sim.Player![0].Resources[(int)ResourceType.Brick], sim.Player[0].Resources[(int)ResourceType.Ore],
+            sim.Player[0].Resources[(int)ResourceType.Grain]));
+    }
+
+    [Fact]
+    public void ARollPaysItsOwnCountsWhileASubscriberRollsAgainFromTheTilesEvent()
+    {
+        Simulation sim = EngineFixture.EmptyBoard();
+        Tile tile = sim.Map.Tile[4];
+        sim.Map.Vertex[tile.AdjacentVertices[0]].PlaceSettlementOrCity(1, true);
+        var producing = new List<int>();
+        bool nested = false;
+        sim.onTilesActivatedReceiver.RegisterEventCallback<TilesActivatedModel>(model =>
+        {
+            List<TileActivatedCardRecord> records = model.cardRecords!;
+            if (!nested)
+            {
+                nested = true;
+                // Still the start of the turn while the tiles are announced: a second roll is taken.
+                if (tile.Dice == 12) sim.SetDiceRolled(1, 2); else sim.SetDiceRolled(6, 6);
+            }
+            producing.Add(records.Count(r => r.tileID == 4));
+        });
+
+        sim.SetDiceRolled(2, tile.Dice - 2);
+
+        Assert.Equal([0, 2], producing);
+        Assert.Equal(2, sim.Player![1].Resources[(int)ResourceType.Brick]);
+    }
+}
