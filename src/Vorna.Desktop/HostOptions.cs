@@ -10,7 +10,11 @@ namespace Vorna.Desktop;
 /// <param name="Seed">Seeds the computer game's map, dice and draws.</param>
 /// <param name="Games">Play this many computer games headless, one seed after another, without the scene.</param>
 /// <param name="Speed">How many game seconds pass in one real second (the hosts' game clock runs that many more fixed steps).</param>
-internal sealed record HostOptions(bool Headless, int? Frames, string? ScreenshotPath, bool AIGame = false, int Seed = 1, int? Games = null, float Speed = 1f)
+/// <param name="Msaa">Multisampling for this run (0 or 4); null keeps the stored setting.</param>
+/// <param name="FrameTimes">Run the window uncapped and print the frame times.</param>
+/// <param name="DrawBench">Step the scene this many frames, then time the frozen frame against the floor and an empty window.</param>
+internal sealed record HostOptions(bool Headless, int? Frames, string? ScreenshotPath, bool AIGame = false, int Seed = 1, int? Games = null, float Speed = 1f,
+    int? Msaa = null, bool FrameTimes = false, int? DrawBench = null)
 {
     public const string Usage =
         """
@@ -26,6 +30,10 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
           --seed N                 the computer game's seed (a whole number; default 1)
           --speed X                game time runs X times faster (above 0, at most 100; default 1)
           --games N                with --headless --ai-game: play N games, from the seed on
+          --msaa 0|4               multisampling of the window (stored setting; default 4)
+          --frame-times            run the window uncapped and print the frame times
+          --draw-bench N           step N frames, then time that frame drawn in full, as the
+                                   floor (one mesh per material, no labels or UI) and empty
           --dev-program P          run a developer console program headless and exit:
                                    P is command, placement, query or random; takes --seed N
           -h, --help               print this text and exit
@@ -83,6 +91,23 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                 case "--speed":
                     error = $"--speed must be a number above 0 and at most {MaximumSpeed:0}";
                     break;
+                case "--msaa" when value is "0" or "4":
+                    options = options with { Msaa = value == "0" ? 0 : 4 };
+                    i++;
+                    break;
+                case "--msaa":
+                    error = "--msaa needs 0 or 4";
+                    break;
+                case "--frame-times":
+                    options = options with { FrameTimes = true };
+                    break;
+                case "--draw-bench" when Count(value) is int warmUp:
+                    options = options with { DrawBench = warmUp };
+                    i++;
+                    break;
+                case "--draw-bench":
+                    error = "--draw-bench needs a frame count of at least 1";
+                    break;
                 case "--screenshot" when value is { Length: > 0 } && !value.StartsWith("--"):
                     options = options with { ScreenshotPath = value };
                     i++;
@@ -98,6 +123,8 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
         error ??= options switch
         {
             { ScreenshotPath: not null, Frames: null } => "--screenshot needs --smoke N",
+            { Headless: true, Msaa: not null } or { Headless: true, FrameTimes: true } or { Headless: true, DrawBench: not null } =>
+                "--msaa, --frame-times and --draw-bench need a window; drop --headless",
             { ScreenshotPath: not null, Headless: true } => "--screenshot needs a window; drop --headless",
             { Games: not null, AIGame: false } or { Games: not null, Headless: false } => "--games needs --headless --ai-game",
             _ => null,

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Raylib_cs;
 using Vorna.Desktop.Audio;
 using Vorna.Desktop.Input;
@@ -14,6 +15,9 @@ internal static class WindowHost
 
     private const int FallbackFrameRate = 60;
 
+    /// <summary>Frames per printed frame-time median.</summary>
+    private const int FrameTimeGroup = 120;
+
     /// <summary>A stalled frame (window dragged, machine busy) steps at most this much, so timers do not leap.</summary>
     private const float MaximumFrameTime = 0.1f;
     private static readonly Raylib_cs.Color Background = new(38, 44, 56, 255);
@@ -27,7 +31,10 @@ internal static class WindowHost
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLevel);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        int samples = Multisampling.Samples(options.Msaa);
+        bool uncapped = options.FrameTimes || options.DrawBench != null;
+        ConfigFlags flags = ConfigFlags.ResizableWindow | (samples > 0 ? ConfigFlags.Msaa4xHint : 0) | (uncapped ? 0 : ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(1280, 720, "Vorna");
         if (!Raylib.IsWindowReady())
         {
@@ -36,7 +43,7 @@ internal static class WindowHost
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         // Under a virtual display the refresh rate reads 0 and vsync does not pace the loop.
-        if (Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) <= 0)
+        if (!uncapped && Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) <= 0)
         {
             Raylib.SetTargetFPS(FallbackFrameRate);
         }
@@ -49,7 +56,7 @@ internal static class WindowHost
         DeveloperKeys.Source = new RaylibDeveloperKeys();
         try
         {
-            return RunFrames(options, audio, input ?? new RaylibInput());
+            return RunFrames(options, audio, input ?? new RaylibInput(), samples);
         }
         finally
         {
@@ -60,7 +67,7 @@ internal static class WindowHost
         }
     }
 
-    private static int RunFrames(HostOptions options, RaylibAudioBackend? audio, IDesktopInput input)
+    private static int RunFrames(HostOptions options, RaylibAudioBackend? audio, IDesktopInput input, int samples)
     {
         var headset = new SimulatedHeadset();
         HeadsetFeed.Announce();
@@ -69,7 +76,9 @@ internal static class WindowHost
         ScreenFade? fade = EngineObject.FindObjectOfType<ScreenFade>();
         bool captured = false;
         var clock = new GameClock(options.Speed);
-        for (int frame = 0; !Raylib.WindowShouldClose() && !Application.QuitRequested && (options.Frames == null || frame < options.Frames); frame++)
+        FrameTimes? times = options.FrameTimes ? new FrameTimes(FrameTimeGroup) : null;
+        int? frames = options.DrawBench ?? options.Frames;
+        for (int frame = 0; !Raylib.WindowShouldClose() && !Application.QuitRequested && (frames == null || frame < frames); frame++)
         {
             // A smoke run steps the headless clock, so its pictures do not depend on the machine's speed.
             float deltaTime = options.Frames != null ? HeadlessHost.FrameTime : MathF.Min(Raylib.GetFrameTime(), MaximumFrameTime);
@@ -82,18 +91,33 @@ internal static class WindowHost
             });
             audio?.Update();
 
+            times?.Start();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Background);
             view.Draw(headset);
-            DrawFade(fade);
-            Hud.Draw(headset);
+            DrawOverlay(fade, headset);
             if (options.ScreenshotPath != null && frame == options.Frames - 1)
             {
                 captured = Screenshot.Save(options.ScreenshotPath);
             }
             Raylib.EndDrawing();
+            times?.Stop();
+            if (times is { IsFull: true })
+            {
+                Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame times: median {times.TakeMedian():0.00} ms over {FrameTimeGroup} frames"));
+            }
+        }
+        if (options.DrawBench != null)
+        {
+            DrawBench.Run(view, headset, () => DrawOverlay(fade, headset), Background, samples, Console.Out);
         }
         return options.ScreenshotPath == null || captured ? 0 : 1;
+    }
+
+    private static void DrawOverlay(ScreenFade? fade, SimulatedHeadset headset)
+    {
+        DrawFade(fade);
+        Hud.Draw(headset);
     }
 
     /// <summary>The headset's screen fade darkens the whole view.</summary>

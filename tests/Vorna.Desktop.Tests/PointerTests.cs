@@ -10,8 +10,7 @@ namespace Vorna.Desktop.Tests;
 /// <summary>The simulated headset fed to the game each frame: the mouse's laser works the board's markers.</summary>
 public sealed class PointerTests : HostTest, IDisposable
 {
-    private readonly SimulatedHeadset headset = new();
-    private readonly FakeInput input = new();
+    private readonly HeadsetDriver driver = new();
 
     public PointerTests()
     {
@@ -74,24 +73,13 @@ public sealed class PointerTests : HostTest, IDisposable
         Assert.Equal(0, sim.Map.Vertex[vertex].Who);
     }
 
-    private void Frame()
-    {
-        headset.Update(input, HeadlessHost.FrameTime);
-        HeadsetFeed.Feed(headset);
-        Loop.Step(HeadlessHost.FrameTime);
-    }
+    private SimulatedHeadset headset => driver.Headset;
 
-    /// <summary>The window pixel whose mouse ray passes through a world point.</summary>
-    private Vector2 PixelOf(Vector3 world)
-    {
-        Vector3 local = Camera.Main!.Transform.InverseTransformPoint(world) + SimulatedHeadset.SeatEye - headset.HeadPosition;
-        float ahead = Vector3.Dot(local, headset.HeadForward);
-        float halfHeight = MathF.Tan(SimulatedHeadset.FieldOfView * MathF.PI / 360f);
-        Vector2 screen = input.ScreenSize;
-        float x = Vector3.Dot(local, headset.HeadRight) / ahead / (halfHeight * screen.X / screen.Y);
-        float y = Vector3.Dot(local, headset.HeadUp) / ahead / halfHeight;
-        return new Vector2((x + 1f) / 2f * screen.X, (1f - y) / 2f * screen.Y);
-    }
+    private FakeInput input => driver.Input;
+
+    private void Frame() => driver.Frame();
+
+    private Vector2 PixelOf(Vector3 world) => driver.PixelOf(world);
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");

@@ -28,6 +28,9 @@ internal sealed class ControllerState
 
     public bool Menu { get; set; }
 
+    /// <summary>The index finger is raised: the hand points.</summary>
+    public bool Point { get; set; }
+
     public bool StickClick { get; set; }
 
     public bool DpadUp { get; set; }
@@ -46,5 +49,6 @@ internal sealed class ControllerState
         Trigger = Grip = Primary = Secondary = Menu = StickClick = false;
         DpadUp = DpadDown = DpadLeft = DpadRight = false;
         Stick = Vector2.Zero;
+        Point = false;
     }
 }

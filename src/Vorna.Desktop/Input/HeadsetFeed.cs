@@ -39,7 +39,7 @@ internal static class HeadsetFeed
     /// <summary>A pressed control has a finger on it; a pushed stick has the thumb on it.</summary>
     private static uint Touches(ControllerState c) =>
         Bit(c.Trigger, VRTouch.PrimaryIndexTrigger) | Bit(c.Primary, VRTouch.One) | Bit(c.Secondary, VRTouch.Two)
-        | Bit(c.StickClick || c.Stick != Vector2.Zero, VRTouch.PrimaryThumbstick);
+        | Bit(c.StickClick || c.Stick != Vector2.Zero, VRTouch.PrimaryThumbstick) | Bit(c.Point, VRTouch.PrimaryIndexPointing);
 
     private static uint Bit(bool on, uint bit) => on ? bit : 0u;
 }

@@ -9,6 +9,7 @@ internal sealed partial class SimulatedHeadset
     public static class Keys
     {
         public const KeyboardKey SwapHands = KeyboardKey.Tab;
+        public const KeyboardKey Point = KeyboardKey.F;
         public const KeyboardKey Recentre = KeyboardKey.R;
         public const KeyboardKey Primary = KeyboardKey.E;
         public const KeyboardKey Secondary = KeyboardKey.Q;
@@ -26,6 +27,9 @@ internal sealed partial class SimulatedHeadset
         public const KeyboardKey DpadRight = KeyboardKey.L;
     }
 
+    /// <summary>While the hand points or grips, W/S and the wheel move the active controller along its laser instead.</summary>
+    private static bool Reaching(IDesktopInput input) => input.IsDown(Keys.Point) || input.IsDown(MouseButton.Right);
+
     private void MoveHead(IDesktopInput input, float deltaTime)
     {
         yaw += Axis(input, KeyboardKey.Left, KeyboardKey.Right) * TurnSpeed * deltaTime;
@@ -33,20 +37,27 @@ internal sealed partial class SimulatedHeadset
 
         // Walking stays level whatever the head's pitch.
         Quaternion heading = Quaternion.CreateFromYawPitchRoll(yaw, 0f, 0f);
-        Vector3 step = Vector3.Transform(Vector3.UnitZ, heading) * Axis(input, Keys.Back, Keys.Forward)
+        float lean = Reaching(input) ? 0f : Axis(input, Keys.Back, Keys.Forward);
+        Vector3 step = Vector3.Transform(Vector3.UnitZ, heading) * lean
             + Vector3.Transform(Vector3.UnitX, heading) * Axis(input, Keys.StepLeft, Keys.StepRight)
             + Vector3.UnitY * Axis(input, Keys.Sink, Keys.Rise);
         HeadPosition += step * MoveSpeed * deltaTime;
     }
 
-    private void AimActive(IDesktopInput input)
+    private void AimActive(IDesktopInput input, float deltaTime)
     {
         ControllerState active = Active;
+        bool reaching = Reaching(input);
+        if (reaching)
+        {
+            Reach = Math.Clamp(Reach + Axis(input, Keys.Back, Keys.Forward) * MoveSpeed * deltaTime + input.WheelMove * ReachStep, 0f, MaxReach);
+        }
         Vector3 direction = PointerDirection(input.PointerPosition, input.ScreenSize);
-        active.Position = HeadPosition + direction * LaserOffset;
+        active.Position = HeadPosition + direction * (LaserOffset + Reach);
         active.Rotation = LookRotation(direction);
         active.Trigger = input.IsDown(MouseButton.Left);
         active.Grip = input.IsDown(MouseButton.Right);
+        active.Point = input.IsDown(Keys.Point);
         active.StickClick = input.IsDown(MouseButton.Middle);
         active.Primary = input.IsDown(Keys.Primary);
         active.Secondary = input.IsDown(Keys.Secondary);
@@ -56,6 +67,11 @@ internal sealed partial class SimulatedHeadset
         active.DpadLeft = input.IsDown(Keys.DpadLeft);
         active.DpadRight = input.IsDown(Keys.DpadRight);
         active.Stick = new Vector2(0f, Math.Clamp(input.WheelMove, -1f, 1f));
+        if (reaching)
+        {
+            // The wheel moves the hand then, not the thumbstick.
+            active.Stick = Vector2.Zero;
+        }
     }
 
     private void RestIdle()

@@ -20,6 +20,10 @@ internal sealed partial class SimulatedHeadset
     private const float MoveSpeed = 0.5f;
     private const float PitchLimit = 80f * MathF.PI / 180f;
 
+    /// <summary>How far the controller can reach out beyond <see cref="LaserOffset"/>, and how far one wheel notch moves it.</summary>
+    private const float MaxReach = 1.2f;
+    private const float ReachStep = 0.05f;
+
     /// <summary>Seat 0's eye: behind the near edge of the table, looking down at its centre.</summary>
     internal static readonly Vector3 SeatEye = new(0f, 0.55f, -0.75f);
     private static readonly float SeatPitch = MathF.Atan2(SeatEye.Y, -SeatEye.Z);
@@ -56,6 +60,9 @@ internal sealed partial class SimulatedHeadset
 
     public Hand ActiveHand { get; private set; } = Hand.Right;
 
+    /// <summary>How far the active controller is pushed out along its laser, beyond where it is held.</summary>
+    public float Reach { get; private set; }
+
     public ControllerState Active => ActiveHand == Hand.Right ? Right : Left;
 
     public ControllerState Idle => ActiveHand == Hand.Right ? Left : Right;
@@ -64,6 +71,7 @@ internal sealed partial class SimulatedHeadset
     public void Recentre()
     {
         HeadPosition = SeatEye;
+        Reach = 0f;
         yaw = 0f;
         pitch = SeatPitch;
     }
@@ -74,6 +82,7 @@ internal sealed partial class SimulatedHeadset
         if (input.WasPressed(Keys.SwapHands))
         {
             Active.Release();
+            Reach = 0f;
             ActiveHand = ActiveHand == Hand.Right ? Hand.Left : Hand.Right;
         }
         if (input.WasPressed(Keys.Recentre))
@@ -81,7 +90,7 @@ internal sealed partial class SimulatedHeadset
             Recentre();
         }
         MoveHead(input, deltaTime);
-        AimActive(input);
+        AimActive(input, deltaTime);
         RestIdle();
     }
 

@@ -45,8 +45,10 @@ internal sealed class FlatDrawer
             _ => rect.Min.Y + blockHeight,
         };
         Texture2D atlas = font.Texture;
-        foreach ((int start, int length, float width) in layout.Lines)
+        // Indexed: a foreach over the read-only list would box its enumerator for every text, every frame.
+        for (int line = 0; line < layout.Lines.Count; line++)
         {
+            (int start, int length, float width) = layout.Lines[line];
             float pen = Horizontal(item.Alignment) switch
             {
                 0 => rect.Min.X,

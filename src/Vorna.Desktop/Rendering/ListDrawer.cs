@@ -26,12 +26,17 @@ internal sealed class ListDrawer : IDisposable
         plain = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
+    /// <summary>Whether meshes are drawn with their back faces culled; off draws both sides, the same picture at more cost.</summary>
+    public bool CullBackFaces { get; set; } = true;
+
+    /// <summary>Where the viewer is, in game space; set before drawing.</summary>
+    public void SetEye(Vector3 eye) => shader.SetViewPosition(Handedness.ToRaylib(eye));
+
     /// <param name="eye">Where the viewer is, in game space.</param>
-    public void Draw(DrawList list, Vector3 eye)
+    /// <param name="view">What the camera shows: meshes wholly outside it are skipped.</param>
+    public void Draw(DrawList list, Vector3 eye, ViewFrustum view)
     {
-        shader.SetViewPosition(Handedness.ToRaylib(eye));
-        // The z mirror reverses every triangle's winding; the shader lights both sides alike.
-        Rlgl.DisableBackfaceCulling();
+        SetEye(eye);
         DrawQueue queue = DrawQueue.Opaque;
         for (int i = 0; i < list.Count; i++)
         {
@@ -43,7 +48,7 @@ internal sealed class ListDrawer : IDisposable
             }
             switch (item.Kind)
             {
-                case DrawItemKind.Mesh: DrawMesh(item); break;
+                case DrawItemKind.Mesh: DrawMesh(item, view); break;
                 case DrawItemKind.Quad: flat.DrawQuad(item); break;
                 case DrawItemKind.Text: flat.DrawText(item); break;
                 case DrawItemKind.Line: PointerDrawer.DrawLine(item); break;
@@ -94,13 +99,39 @@ internal sealed class ListDrawer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private unsafe void DrawMesh(in DrawItem item)
+    private void DrawMesh(in DrawItem item, in ViewFrustum view)
     {
+        // Fetched even when out of view, so neither is unloaded and loaded again as the head turns.
+        Raylib_cs.Mesh mesh = meshes.Get(item.Mesh!);
+        Texture2D? texture = item.Texture != null ? textures.Get(item.Texture) : null;
+        (Vector3 centre, float radius) = ViewFrustum.BoundingSphere(item.Mesh!.Bounds, item.World);
+        if (!view.MaySee(centre, radius))
+        {
+            return;
+        }
         // A mesh draws at once, while quads and glyphs wait in the batch: flush them, or the mesh lands under them.
         Rlgl.DrawRenderBatchActive();
-        Texture2D? texture = item.Texture != null ? textures.Get(item.Texture) : null;
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? plain;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(item.Color);
-        Raylib.DrawMesh(meshes.Get(item.Mesh!), material, Handedness.ToRaylib(item.World));
+        // A mirroring matrix (negative scale) turns its mesh's faces inside out, so that one shows both sides.
+        Draw(mesh, item.Color, texture ?? plain, Handedness.ToRaylib(item.World), CullBackFaces && item.World.GetDeterminant() > 0f);
+    }
+
+    /// <summary>Draws an uploaded mesh in plain colour, back faces culled (the floor measurement's path).</summary>
+    public void DrawPlain(Raylib_cs.Mesh mesh, Vorna.Engine.Color color, Matrix4x4 raylibWorld) => Draw(mesh, color, plain, raylibWorld, cull: true);
+
+    private unsafe void Draw(Raylib_cs.Mesh mesh, Vorna.Engine.Color color, Texture2D texture, Matrix4x4 raylibWorld, bool cull)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(color);
+        if (cull)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+        else
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+        Raylib.DrawMesh(mesh, material, raylibWorld);
+        // Panels, texts and the pointer are drawn with either winding and must never be culled.
+        Rlgl.DisableBackfaceCulling();
     }
 }

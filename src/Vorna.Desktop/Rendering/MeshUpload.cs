@@ -7,7 +7,8 @@ namespace Vorna.Desktop.Rendering;
 internal static class MeshUpload
 {
     /// <summary>
-    /// Uploads positions, normals, optional texture coordinates and a triangle list (three indices each).
+    /// Uploads positions, normals, optional texture coordinates and a triangle list (three indices each),
+    /// wound for OpenGL's front faces.
     /// Raylib indexes with 16 bits, so larger meshes are refused.
     /// </summary>
     public static Raylib_cs.Mesh Upload(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> triangles)
@@ -35,10 +36,14 @@ internal static class MeshUpload
         {
             uvs.CopyTo(mesh.TexCoordsAs<Vector2>());
         }
+        // Engine meshes face their front clockwise; after the z mirror that is the back face for
+        // OpenGL, so two corners of every triangle swap and the culled side is the hidden one.
         Span<ushort> indices = mesh.IndicesAs<ushort>();
-        for (int i = 0; i < mesh.TriangleCount * 3; i++)
+        for (int i = 0; i + 2 < mesh.TriangleCount * 3; i += 3)
         {
             indices[i] = checked((ushort)triangles[i]);
+            indices[i + 1] = checked((ushort)triangles[i + 2]);
+            indices[i + 2] = checked((ushort)triangles[i + 1]);
         }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;

@@ -13,6 +13,8 @@ internal sealed class SceneView : IDisposable
 
     public DrawList List { get; } = new();
 
+    public ListDrawer Drawer => drawer;
+
     /// <summary>Keeps the window's camera and the mouse rays on the game camera's field of view; call before the headset reads input.</summary>
     public static void FollowCamera(SimulatedHeadset headset) =>
         headset.CurrentFieldOfView = Camera.Main?.FieldOfView ?? SimulatedHeadset.FieldOfView;
@@ -23,8 +25,19 @@ internal sealed class SceneView : IDisposable
         Transform? origin = Camera.Main?.Transform;
         System.Numerics.Vector3 eye = HeadCamera.Eye(headset, origin);
         List.Build(eye);
+        Camera3D camera = HeadCamera.From(headset, origin);
+        Raylib.BeginMode3D(camera);
+        drawer.Draw(List, eye, ViewFrustum.From(camera, Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight())));
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>Draws only <paramref name="floor"/> from the head's eye, as <see cref="Draw"/> would place the camera.</summary>
+    public void DrawFloor(SimulatedHeadset headset, FloorScene floor)
+    {
+        Transform? origin = Camera.Main?.Transform;
+        drawer.SetEye(HeadCamera.Eye(headset, origin));
         Raylib.BeginMode3D(HeadCamera.From(headset, origin));
-        drawer.Draw(List, eye);
+        floor.Draw(drawer);
         Raylib.EndMode3D();
     }
 

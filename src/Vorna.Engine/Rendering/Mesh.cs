@@ -3,9 +3,8 @@ using System.Numerics;
 namespace Vorna.Engine;
 
 /// <summary>
-/// Triangle mesh data in the game's left-handed coordinates. Triangles are wound clockwise seen from their
-/// front, so the outward normal of (a, b, c) is cross(b - a, c - a); mirroring z for a right-handed
-/// renderer turns them counter-clockwise.
+/// Triangle mesh data in the game's left-handed coordinates. The outward normal of a triangle (a, b, c)
+/// is cross(b - a, c - a); a renderer that mirrors z must reverse that winding to cull the back faces.
 /// </summary>
 public sealed partial class Mesh : EngineObject
 {

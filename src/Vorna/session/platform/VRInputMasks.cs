@@ -26,6 +26,9 @@ public static class VRTouch
     public const uint PrimaryThumbstick = 0x10;
     public const uint PrimaryTouchpad = 0x400;
     public const uint PrimaryIndexTrigger = 0x1000;
+
+    /// <summary>The index finger is raised off the trigger, pointing.</summary>
+    public const uint PrimaryIndexPointing = 0x2000;
 }
 
 /// <summary>Two-axis controls of the axis queries.</summary>

@@ -25,6 +25,7 @@ public class UserInterface : Component
         guiCoordinator = GameObject.AddComponent<GUICoordinator>();
         guiCoordinator.Initialize();
         controllerInteractionUpdater = GameObject.AddComponent<ControllerInteractionUpdater>();
+        GameObject.AddComponent<VornaPointerFingerInteractionUpdater>();
         grabObjectSpawner = GameObject.AddComponent<AutoGrabObjectSpawner>();
         BasicCommandInterface.instance.RegisterOnTurnStarted(TurnStarted);
         gameUIEnabled = false;

@@ -44,7 +44,7 @@ public static class VornaScene
         var game = session.AddComponent<Game>();
         Child(session, "OfflineNetworking").AddComponent<OfflineNetworking>();
         game.trophyManager = BuildTrophyManager();
-        Vorna.Visualization.TableScene.Build(root.Transform);
+        Vorna.Visualization.TableScene.Build(root.Transform, handPlacement: true);
         var userInterface = Child(root, "UserInterface").AddComponent<UserInterface>();
         var guiModule = Child(userInterface.GameObject, "VornaGUIModule").AddComponent<VornaGUIModule>();
         // The facade turns the module with the local seat, so its panels circle the board's centre.
@@ -147,7 +147,7 @@ public static class VornaScene
         }
     }
 
-    /// <summary>The tracked controllers ride on the rig's hand anchors; their aliases stay at the root.</summary>
+    /// <summary>The tracked controllers ride on the rig's hand anchors, with the hands' grab, touch and local hand; their aliases stay at the root.</summary>
     private static void BuildControllers(VRCameraRig tracking)
     {
         foreach (var (actual, alias) in new[]
@@ -159,6 +159,9 @@ public static class VornaScene
             var controller = new GameObject(actual);
             controller.AddComponent<AvatarComponent>();
             controller.Transform.SetParent(actual == VRToolkit.LeftControllerName ? tracking.leftHandAnchor : tracking.rightHandAnchor, false);
+            bool left = actual == VRToolkit.LeftControllerName;
+            HandRig.Build(controller, left ? VRControllerMask.LTrackedRemote : VRControllerMask.RTrackedRemote,
+                left ? "LocalLeftHand" : "LocalRightHand");
             new GameObject(alias).AddComponent<ControllerEvents>();
             Child(controller, "RemoteModel").AddComponent<TrackedRemoteModel>();
         }
@@ -177,7 +180,8 @@ public static class VornaScene
         pointer.Transform.SetParent(tracking.centerEyeAnchor, false);
         var raycaster = pointer.AddComponent<VRGazeRaycaster>();
         raycaster.vrInput = input;
-        raycaster.exclusionLayers = LayerMask.GetMask("Ignore Raycast");
+        // Carried and placed pieces must not hide the markers from the laser.
+        raycaster.exclusionLayers = LayerMask.GetMask("Ignore Raycast", InteractableTouchPiece.PieceLayerName);
         raycaster.laserPointer = pointer.AddComponent<LaserPointer>();
         raycaster.selection = pointer.AddComponent<SelectionIndicator>();
         raycaster.reticle = new GameObject("Reticle").AddComponent<Reticle>();

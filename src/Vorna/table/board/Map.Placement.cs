@@ -8,9 +8,17 @@ public partial class Map
 {
     private const float SameSpot = .0001f;
 
-    public void PlaceTile(FrameTileId tileId, int locationId) => tileLayer.PlaceTile(frameTileDictionary[tileId], locationId);
+    public void PlaceTile(FrameTileId tileId, int locationId)
+    {
+        ReleaseTiles();
+        tileLayer.PlaceTile(frameTileDictionary[tileId], locationId);
+    }
 
-    public void PlaceTile(TerrainTileId tileId, int hexId) => tileLayer.PlaceTile(terrainTileDictionary[tileId], hexId);
+    public void PlaceTile(TerrainTileId tileId, int hexId)
+    {
+        ReleaseTiles();
+        tileLayer.PlaceTile(terrainTileDictionary[tileId], hexId);
+    }
 
     public void PlaceHarbor(HarborId harborId, int harborLocationId)
     {
@@ -133,7 +141,7 @@ public partial class Map
     private void HandleRobberPlacementLocationSelection(int hex, PlacementType placementType) =>
         OnRobberPlacementLocationSelection?.Invoke(hex, placementType);
 
-    public void AttachTabletopUISet(GameObject set) => ApplyMarkerSet(set);
+    public virtual void AttachTabletopUISet(GameObject set) => ApplyMarkerSet(set);
 
     public void SwitchToTabletopUISet(GameObject set) => ApplyMarkerSet(set);
 

@@ -87,6 +87,7 @@ public partial class Map : Component
     /// <summary>Parks every piece, rewinds the allocation counters and resets the layers.</summary>
     public virtual void Reset()
     {
+        ReleaseTiles();
         foreach (var pieces in playerBuildingDictionary.Values)
         {
             foreach (var piece in pieces.Values)
@@ -129,7 +130,7 @@ public partial class Map : Component
         roadLayer.Reset();
     }
 
-    public virtual void FinalizeSetup() { }
+    public virtual void FinalizeSetup() => BatchTiles();
 
     /// <summary>The local seat: number tokens and harbour labels turn to read from it.</summary>
     public void SetPlayerID(int newID)

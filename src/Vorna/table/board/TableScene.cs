@@ -6,14 +6,15 @@ namespace Vorna.Visualization;
 /// <summary>
 /// Builds the board's scene object as the scene configures it: the board map, the board view with the
 /// regular and classic art and marker sets, the placement effects and the fireworks, on a plain table.
-/// The start-up sequence then finds the board view and calls its <see cref="Visualization.Initialize"/>.
+/// A hand-placement table carries the hand board map and pieces a hand can carry. The start-up sequence
+/// then finds the board view and calls its <see cref="Visualization.Initialize"/>.
 /// </summary>
 public static class TableScene
 {
     /// <summary>Seconds between a placement and the piece appearing, filled by the placement effect.</summary>
     public const float PlacementTime = 0.75f;
 
-    public static Visualization Build(Transform? parent = null)
+    public static Visualization Build(Transform? parent = null, bool handPlacement = false)
     {
         Shapes.Add("Table", Mesh.Box(1.4f, .04f, 1.4f), Color.FromBytes(120, 84, 52), parent,
             BoardGeometry.Origin - new Vector3(0, .03f, 0));
@@ -21,7 +22,14 @@ public static class TableScene
         Shapes.Add("Sea", Mesh.HexPrism(.44f, .004f), ArtStyle.Regular.Sea, parent, BoardGeometry.Origin - new Vector3(0, .006f, 0), new Vector3(0, 30, 0));
         var board = new GameObject("Board");
         board.Transform.SetParent(parent, worldPositionStays: false);
-        board.AddComponent<Map>();
+        if (handPlacement)
+        {
+            board.AddComponent<MapTouch>();
+        }
+        else
+        {
+            board.AddComponent<Map>();
+        }
         var effects = board.AddComponent<PiecePlacementVFXController>();
         effects.roadPlacementVFXTemplate = TabletopArt.PlacementEffect("RoadPlacementVFX", .04f, Color.White);
         effects.settlementPlacementVFXTemplate = TabletopArt.PlacementEffect("SettlementPlacementVFX", .025f, Color.White);
@@ -30,8 +38,8 @@ public static class TableScene
         effects.bufferedCount = 4;
         effects.placementTime = PlacementTime;
         var view = board.AddComponent<Visualization>();
-        view.tabletopSet = TabletopArt.BuildTabletopSet(ArtStyle.Regular);
-        view.classicTabletopSet = TabletopArt.BuildTabletopSet(ArtStyle.Classic);
+        view.tabletopSet = TabletopArt.BuildTabletopSet(ArtStyle.Regular, handPlacement);
+        view.classicTabletopSet = TabletopArt.BuildTabletopSet(ArtStyle.Classic, handPlacement);
         view.tabletopUISet = TabletopArt.BuildTabletopUISet(ArtStyle.Regular);
         view.classicTabletopUISet = TabletopArt.BuildTabletopUISet(ArtStyle.Classic);
         view.fireworks = TabletopArt.Fireworks(board.Transform);

@@ -63,6 +63,11 @@ public partial class Visualization
         {
             board.SwitchToRobber(robber);
         }
+        // The merged tiles show the art they were merged from: merge the new pieces.
+        if (board.TileBatch is { Sources.Count: > 0 })
+        {
+            board.BatchTiles();
+        }
     }
 
     public void SwitchToTabletopUISet(GameObject? template)

@@ -78,6 +78,7 @@ public partial class ControllerInteractionUpdater : Component
         pointingControllerHand = cameraAnchor;
         SetControlStyle(InteractionControlStyle.Point);
         currentControlType = targetControlType;
+        GetComponent<PointerFingerInteractionUpdater>()?.Initialize();
         if (Settings.GetInt(ForceGazeOnKey, 0) == 1)
         {
             targetControlType = InteractionControllerType.HeadGaze;

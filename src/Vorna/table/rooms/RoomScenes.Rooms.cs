@@ -19,6 +19,7 @@ public static partial class RoomScenes
         Shapes.Add("LodgeHearth", Mesh.Box(1.2f, 1f, 0.4f), Color.FromBytes(110, 110, 115), room, new Vector3(1.2f, 0.5f, HalfWidth - 0.25f));
         Shapes.Add("LodgeFire", Mesh.Cone(0.2f, 0.35f), Color.FromBytes(240, 140, 40), room, new Vector3(1.2f, 0.3f, HalfWidth - 0.45f));
         Shapes.Add("LodgeLamp", Mesh.Sphere(0.15f), Color.FromBytes(255, 230, 170), room, new Vector3(0f, WallHeight - 0.3f, 0f));
+        BatchShell(room);
         AddLocators(room, HalfWidth - 0.06f);
     }
 
@@ -37,6 +38,7 @@ public static partial class RoomScenes
         }
         Shapes.Add("TerracePostBack", Mesh.Box(0.12f, 1.6f, 0.12f), stone, room, new Vector3(0f, 0.8f, HalfWidth));
         Shapes.Add("TerraceSea", Mesh.Box(30f, 0.01f, 30f), Color.FromBytes(60, 120, 170), room, new Vector3(0f, -3f, 0f));
+        BatchShell(room);
         AddLocators(room, HalfWidth - 0.1f);
     }
 }

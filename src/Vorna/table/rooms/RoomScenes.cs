@@ -50,6 +50,10 @@ public static partial class RoomScenes
         return root.Transform;
     }
 
+    /// <summary>Floor, walls and fittings never move within the room: they are drawn as one mesh per colour.</summary>
+    private static void BatchShell(Transform room) =>
+        StaticBatch.Combine([.. room.GetComponentsInChildren<MeshRenderer>().Select(r => r.GameObject)], room.GameObject);
+
     /// <summary>Art hangs at eye height on the left, right and far side of the room.</summary>
     private static void AddLocators(Transform room, float distance)
     {

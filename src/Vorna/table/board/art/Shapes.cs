@@ -67,7 +67,7 @@ internal static class Shapes
         {
             var a = ring[i];
             var b = ring[(i + 1) % 4];
-            Face(At(a, bottom), At(a, top), At(b, top), At(b, bottom));
+            Face(At(a, bottom), At(b, bottom), At(b, top), At(a, top));
         }
         var normals = new Vector3[vertices.Count];
         for (int f = 0; f < vertices.Count; f += 4)

@@ -23,12 +23,16 @@ internal static partial class TabletopArt
     private static void RoadShape(Transform root, Color color) =>
         Shapes.Add("Bar", Mesh.Box(.056f, .008f, .01f), color, root, new Vector3(0, .004f, 0));
 
-    private static GameObject PlayerBuildingSetTemplate(PlayerColor color)
+    private static GameObject PlayerBuildingSetTemplate(PlayerColor color, bool grabbable)
     {
         var seat = ArtStyle.Seat(color);
-        var city = Shapes.Template($"{color}City", root => { root.AddComponent<City>(); CityShape(root.Transform, seat); });
-        var road = Shapes.Template($"{color}Road", root => { root.AddComponent<Road>(); RoadShape(root.Transform, seat); });
-        var settlement = Shapes.Template($"{color}Settlement", root => { root.AddComponent<Settlement>(); SettlementShape(root.Transform, seat); });
+        var city = Shapes.Template($"{color}City", root => { Piece<City, InteractableCity>(root, grabbable); CityShape(root.Transform, seat); });
+        var road = Shapes.Template($"{color}Road", root => { Piece<Road, InteractableRoad>(root, grabbable); RoadShape(root.Transform, seat); });
+        var settlement = Shapes.Template($"{color}Settlement", root =>
+        {
+            Piece<Settlement, InteractableSettlement>(root, grabbable);
+            SettlementShape(root.Transform, seat);
+        });
         return Shapes.Template($"{color}PlayerBuildingSet", root =>
         {
             var set = root.AddComponent<PlayerBuildingSet>();
@@ -36,5 +40,19 @@ internal static partial class TabletopArt
             set.road = road;
             set.settlement = settlement;
         });
+    }
+
+    /// <summary>The piece component: the plain kind, or the interactive kind with the hand's grabbable interaction.</summary>
+    private static void Piece<TPlain, TInteractive>(GameObject root, bool grabbable) where TPlain : GamePiece, new() where TInteractive : TPlain, new()
+    {
+        if (grabbable)
+        {
+            root.AddComponent<InteractableTouchPiece>();
+            root.AddComponent<TInteractive>();
+        }
+        else
+        {
+            root.AddComponent<TPlain>();
+        }
     }
 }

@@ -42,6 +42,8 @@ internal static partial class TabletopArt
             (set.highlightedSettlement, set.highlightedCity, set.highlightedRoad, set.highlightedTile) = (ghostSettlement, ghostCity, ghostRoad, ghostTile);
             (set.placedSettlement, set.placedCity, set.placedRoad) = (placedSettlement, placedCity, placedRoad);
             set.robberUISet = robberSet;
+            (set.validSettlementDropZone, set.validCityDropZone, set.validRoadDropZone, set.validRobberDropZone) =
+                (DropZone<Settlement>("SettlementDropZone", .02f), DropZone<City>("CityDropZone", .02f), DropZone<Road>("RoadDropZone", .012f), RobberDropZone());
         });
     }
 

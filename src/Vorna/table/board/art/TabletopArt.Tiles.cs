@@ -60,9 +60,9 @@ internal static partial class TabletopArt
         Shapes.FlatLabel(number.ToString(), .018f, ink, root.Transform, TokenHeight + .0005f);
     });
 
-    private static GameObject RobberTemplate(ArtStyle style) => Shapes.Template("Robber", root =>
+    private static GameObject RobberTemplate(ArtStyle style, bool grabbable) => Shapes.Template("Robber", root =>
     {
-        root.AddComponent<Robber>();
+        Piece<Robber, InteractableRobber>(root, grabbable);
         Shapes.Add("Body", Mesh.Cylinder(.008f, .026f, 12), style.Robber, root.Transform, Vector3.Zero);
         Shapes.Add("Head", Mesh.Sphere(.008f, 12, 8), style.Robber, root.Transform, new Vector3(0, .03f, 0));
     });

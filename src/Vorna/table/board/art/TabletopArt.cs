@@ -8,7 +8,8 @@ namespace Vorna.Visualization;
 /// </summary>
 internal static partial class TabletopArt
 {
-    public static GameObject BuildTabletopSet(ArtStyle style)
+    /// <summary>With <paramref name="grabbable"/> the buildings and the robber are the interactive pieces a hand can carry.</summary>
+    public static GameObject BuildTabletopSet(ArtStyle style, bool grabbable = false)
     {
         var terrain = TerrainSetTemplate(style);
         var frame = Shapes.Template($"{style.Name}FrameTileSet", root =>
@@ -43,11 +44,11 @@ internal static partial class TabletopArt
             set.number11Token = TokenTemplate(style, 11);
             set.number12Token = TokenTemplate(style, 12);
         });
-        var white = PlayerBuildingSetTemplate(PlayerColor.White);
-        var red = PlayerBuildingSetTemplate(PlayerColor.Red);
-        var blue = PlayerBuildingSetTemplate(PlayerColor.Blue);
-        var orange = PlayerBuildingSetTemplate(PlayerColor.Orange);
-        var robber = RobberTemplate(style);
+        var white = PlayerBuildingSetTemplate(PlayerColor.White, grabbable);
+        var red = PlayerBuildingSetTemplate(PlayerColor.Red, grabbable);
+        var blue = PlayerBuildingSetTemplate(PlayerColor.Blue, grabbable);
+        var orange = PlayerBuildingSetTemplate(PlayerColor.Orange, grabbable);
+        var robber = RobberTemplate(style, grabbable);
         return Shapes.Template($"{style.Name}TabletopSet", root =>
         {
             var set = root.AddComponent<TabletopSet>();

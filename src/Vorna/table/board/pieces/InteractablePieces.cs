@@ -14,12 +14,15 @@ public class InteractablePiece : Component
 
 namespace Vorna.Visualization
 {
-    /// <summary>Sets up a piece's switchable interaction; shared by the four interactive pieces.</summary>
+    /// <summary>
+    /// Sets up a piece's switchable interaction; shared by the four interactive pieces. A template may
+    /// bring its own interaction (a hand table's grabbable one); otherwise the inert base is added.
+    /// </summary>
     internal static class Interaction
     {
         public static InteractablePiece Add(GamePiece piece)
         {
-            var interaction = piece.GameObject.AddComponent<InteractablePiece>();
+            var interaction = piece.GetComponent<InteractablePiece>() ?? piece.GameObject.AddComponent<InteractablePiece>();
             interaction.Initialize();
             return interaction;
         }
