@@ -54,6 +54,7 @@ public static class VornaScene
         var audio = BuildAudio(root);
         BuildLogWindow(root);
         DeveloperModeScene.Build(root.Transform);
+        guiModule.AttachBoards(HudBoards.Build(guiModule.Transform));
 
         var facade = Child(root, "CommandInterface").AddComponent<VornaCommandInterface>();
         facade.game = game;

@@ -4,7 +4,7 @@ namespace Vorna.UI;
 /// The in-game GUI module: the game, pre-game and lobby panels and the dialogs the session opens.
 /// Which panels each mode shows belongs to the panels themselves; the module records the mode.
 /// </summary>
-public class VornaGUIModule : GUIModule
+public partial class VornaGUIModule : GUIModule
 {
     /// <summary>The panels the module shows.</summary>
     public enum UIMode
@@ -27,11 +27,20 @@ public class VornaGUIModule : GUIModule
     {
         base.Initialize();
         cardThief?.Initialize();
+        InitializeBoards();
     }
 
-    public virtual void EnableVornaUI() => Mode = UIMode.Game;
+    public virtual void EnableVornaUI()
+    {
+        Mode = UIMode.Game;
+        PlaceHeldCardsInfo(LocalPlayerID);
+    }
 
-    public virtual void DisableVornaUI() => Mode = UIMode.None;
+    public virtual void DisableVornaUI()
+    {
+        Mode = UIMode.None;
+        HideTableIndicators();
+    }
 
     public virtual void EnableVornaPreGameUI(bool isHost) => Mode = isHost ? UIMode.PreGameHost : UIMode.PreGameGuest;
 
@@ -45,6 +54,7 @@ public class VornaGUIModule : GUIModule
         {
             panel.SetPlayerID(seat);
         }
+        SetBoardSeats(seat);
     }
 
     public virtual void OpenLeaveMatchmakingQueueDialog()

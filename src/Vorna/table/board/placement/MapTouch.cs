@@ -86,7 +86,11 @@ public partial class MapTouch : Map
         HandTiles?.AddRobberDropZones(ui.validRobberDropZone);
     }
 
-    public override void FinalizeSetup() => tileLayer.FinalizeSetup();
+    public override void FinalizeSetup()
+    {
+        tileLayer.FinalizeSetup();
+        base.FinalizeSetup();
+    }
 
     public void HandleSettlementDropZonePlacementLocationSelection(int vertexId) =>
         FireOnSettlementPlacementLocationSelectionEvent(vertexId, PlacementType.Touch);

@@ -1,0 +1,117 @@
+using Vorna.Engine;
+
+namespace Vorna.UI;
+
+/// <summary>
+/// The board above another seat: its name and colour, public points, development cards in hand, longest
+/// road, knights played, the two badges, the leader highlight, the dice of its roll while it is on turn,
+/// and an AI seat's portrait. Everything it shows arrives as facade events.
+/// </summary>
+public partial class GuiWindowOpponentInfo : GUIWindow
+{
+    public UIText? playerName;
+    public UIText? victoryPoints;
+    public UIText? developmentCards;
+    public UIText? longestRoad;
+    public UIText? armyCards;
+    public GameObject? LargestArmy;
+    public GameObject? LongestRoad;
+    public Color defaultTextColor = Color.White;
+    public Color leaderTextColor = Color.Yellow;
+    public ImageSpriteSwapper? dice1;
+    public ImageSpriteSwapper? dice2;
+    public ImageSpriteSwapper? backgroundColor;
+    public ImageSpriteSwapper? pieceColor;
+    public int seatOffset;
+
+    /// <summary>The seat offset (1 to 3) until <see cref="SetPlayerID"/>, then the absolute seat.</summary>
+    public int playerID;
+
+    /// <summary>Portrait templates by AI personality number.</summary>
+    public VornaAIAvatar[] avatarPersonalities = [];
+
+    /// <summary>The portrait of a personality the table has no template for, such as one still left to chance.</summary>
+    public VornaAIAvatar? defaultAvatar;
+
+    public Transform? avatarSpawnLocation;
+    [NotCopied] public VornaAIAvatar? spawnedAvatar;
+    public int currentTurn;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        RegisterEvents();
+        PerformResetTasks();
+        seatOffset = playerID;
+    }
+
+    public void SetPlayerID(int id)
+    {
+        playerID = (id + seatOffset) % 4;
+        SetSeatSprites();
+        SetPlayerName();
+    }
+
+    public int GetPlayerID() => playerID;
+
+    public override void Show()
+    {
+        base.Show();
+        spawnedAvatar?.GameObject.SetActive(true);
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        spawnedAvatar?.GameObject.SetActive(false);
+    }
+
+    public override void Reset()
+    {
+        base.Reset();
+        PerformResetTasks();
+    }
+
+    /// <summary>
+    /// Counters back to a game's start in the default colour, badges and dice off; the portrait stays. The
+    /// name is asked for afresh, so a name still missing when the board was hidden arrives once it shows.
+    /// </summary>
+    public void PerformResetTasks()
+    {
+        ToggleTurnIndicator(false);
+        BoardText.Set(victoryPoints, "0", defaultTextColor);
+        BoardText.Set(developmentCards, "0", defaultTextColor);
+        BoardText.Set(longestRoad, "1", defaultTextColor);
+        BoardText.Set(armyCards, "0", defaultTextColor);
+        ToggleLargestArmy(false);
+        ToggleLongestRoad(false);
+        SetSeatSprites();
+        SetPlayerName();
+    }
+
+    /// <summary>Shows or hides the dice; shown, they start on their blank face.</summary>
+    public void ToggleTurnIndicator(bool on)
+    {
+        if (dice1 == null || dice2 == null)
+        {
+            return;
+        }
+        if (on)
+        {
+            dice1.SetSprite(dice1.defaultSprite);
+            dice2.SetSprite(dice2.defaultSprite);
+        }
+        dice1.GameObject.SetActive(on);
+        dice2.GameObject.SetActive(on);
+    }
+
+    public void ToggleLargestArmy(bool on) => LargestArmy?.SetActive(on);
+
+    public void ToggleLongestRoad(bool on) => LongestRoad?.SetActive(on);
+
+    private void SetSeatSprites()
+    {
+        backgroundColor?.SetSprite(playerID);
+        pieceColor?.SetSprite(playerID);
+    }
+}

@@ -1,0 +1,166 @@
+namespace Vorna.UI;
+
+// The facade events the player board follows; "own" means the record's seat is the local seat.
+public partial class GuiWindowPlayerInfo
+{
+    private void RegisterEvents()
+    {
+        var facade = BasicCommandInterface.instance;
+        facade.RegisterOnVictoryPointsChangedCallback(OnVictoryPointsChanged);
+        facade.RegisterOnRoadCountChangedCallback(OnRoadCountChanged);
+        facade.RegisterOnKnightCardPlayedChangedCallback(OnKnightsPlayedChanged);
+        facade.RegisterOnTurnStarted(OnTurnStarted);
+        facade.RegisterOnSevenRolledCallback(OnSevenRolled);
+        facade.RegisterOnStartRobberPlacementCallback(OnRobberPlacementStarted);
+        facade.RegisterOnDiceRolled(OnDiceRolled);
+        facade.RegisterOnGameEnded(OnGameEnded);
+        facade.RegisterOnLongestRoadChangedCallback(OnLongestRoadChanged);
+        facade.RegisterOnBiggestArmyChangedCallback(OnLargestArmyChanged);
+        facade.RegisterOnMostVictoryPointsChangedCallback(OnMostVictoryPointsChanged);
+        facade.RegisterOnCardsAddedCallback(OnCardsAdded);
+        facade.RegisterOnCardsRemovedCallback(OnCardsRemoved);
+    }
+
+    public override void Dispose()
+    {
+        var facade = BasicCommandInterface.instance;
+        facade.RemoveOnVictoryPointsChangedCallback(OnVictoryPointsChanged);
+        facade.RemoveOnRoadCountChangedCallback(OnRoadCountChanged);
+        facade.RemoveOnKnightCardPlayedChangedCallback(OnKnightsPlayedChanged);
+        facade.RemoveOnTurnStarted(OnTurnStarted);
+        facade.RemoveOnSevenRolledCallback(OnSevenRolled);
+        facade.RemoveOnStartRobberPlacementCallback(OnRobberPlacementStarted);
+        facade.RemoveOnDiceRolled(OnDiceRolled);
+        facade.RemoveOnGameEnded(OnGameEnded);
+        facade.RemoveOnLongestRoadChangedCallback(OnLongestRoadChanged);
+        facade.RemoveOnBiggestArmyChangedCallback(OnLargestArmyChanged);
+        facade.RemoveOnMostVictoryPointsChangedCallback(OnMostVictoryPointsChanged);
+        facade.RemoveOnCardsAddedCallback(OnCardsAdded);
+        facade.RemoveOnCardsRemovedCallback(OnCardsRemoved);
+    }
+
+    /// <summary>While the game runs, hidden points show after a "+", as in 5+1.</summary>
+    private void OnVictoryPointsChanged(VictoryPointsChangedModel model)
+    {
+        if (model.PlayerSlot != playerID)
+        {
+            return;
+        }
+        BoardText.Set(victoryPoints, gameInProgress && model.LocalOnlyPoints > 0
+            ? model.Points + "+" + model.LocalOnlyPoints
+            : model.Points.ToString());
+        savedVictoryPoints = model.Points;
+    }
+
+    private void OnRoadCountChanged(CountChangeModel model)
+    {
+        if (model.PlayerSlot == playerID)
+        {
+            BoardText.Set(longestRoad, model.Count.ToString());
+        }
+    }
+
+    private void OnKnightsPlayedChanged(KnightCountModel model)
+    {
+        if (model.PlayerSlot == playerID)
+        {
+            BoardText.Set(armyCards, model.KnightCardsPlayed.ToString());
+        }
+    }
+
+    /// <summary>On the local turn the end-turn button shows, disabled until the dice are rolled.</summary>
+    private void OnTurnStarted(TurnStartedModel model)
+    {
+        gameInProgress = true;
+        bool own = model.playerSlot == playerID;
+        ToggleTurnIndicator(own);
+        if (own)
+        {
+            EndTurnElement?.Show();
+            EndTurnElement?.Disable();
+        }
+        else
+        {
+            EndTurnElement?.Hide();
+        }
+    }
+
+    private void OnDiceRolled(DiceRolledModel model)
+    {
+        if (model.PlayerSlot == playerID)
+        {
+            EndTurnElement?.Enable();
+        }
+    }
+
+    // The rules engine raises the seven after the roll: the turn cannot end until the robber is under way.
+    private void OnSevenRolled(DiceRoll7Model model)
+    {
+        if (model.CurrentPlayerSlot == playerID)
+        {
+            EndTurnElement?.Disable();
+        }
+    }
+
+    private void OnRobberPlacementStarted(RobberPlacementStartedModel model)
+    {
+        if (model.PlayerSlot == playerID)
+        {
+            EndTurnElement?.Enable();
+        }
+    }
+
+    /// <summary>After the game the board shows the public points only.</summary>
+    private void OnGameEnded(EndGameModel model)
+    {
+        gameInProgress = false;
+        BoardText.Set(victoryPoints, savedVictoryPoints.ToString());
+        EndTurnElement?.Hide();
+    }
+
+    private void OnLongestRoadChanged(LongestRoadModel model)
+    {
+        bool own = model.OwnerPlayerSlot == playerID;
+        BoardText.SetColor(longestRoad, own ? leaderTextColor : defaultTextColor);
+        ToggleLongestRoad(own);
+    }
+
+    private void OnLargestArmyChanged(LargestArmyModel model)
+    {
+        bool own = model.OwnerPlayerSlot == playerID;
+        BoardText.SetColor(armyCards, own ? leaderTextColor : defaultTextColor);
+        ToggleLargestArmy(own);
+    }
+
+    private void OnMostVictoryPointsChanged(int seat) =>
+        BoardText.SetColor(victoryPoints, seat == playerID ? leaderTextColor : defaultTextColor);
+
+    private void OnCardsAdded(CardsAddedModel model)
+    {
+        if (model.Cards != null && model.Cards.TryGetValue(playerID, out var cards))
+        {
+            Count(cards, +1);
+        }
+        UpdateResourceCount();
+    }
+
+    private void OnCardsRemoved(CardsRemovedModel model)
+    {
+        if (model.Cards != null && model.Cards.TryGetValue(playerID, out var cards))
+        {
+            Count(cards, -1);
+        }
+        UpdateResourceCount();
+    }
+
+    private void Count(IEnumerable<CardType>? cards, int step)
+    {
+        foreach (var card in cards ?? [])
+        {
+            if (VornaCard.IsResourceCard(card))
+            {
+                resourceCounts[(int)card] += step;
+            }
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Vorna.Engine;
+
+namespace Vorna.UI;
+
+/// <summary>The local player's board.</summary>
+internal static class PlayerBoardBuilder
+{
+    private static readonly Vector2 BoardSize = new(300f, 170f);
+
+    public static GuiWindowPlayerInfo Board(Transform parent, Vector3 at, Quaternion facing)
+    {
+        var board = BoardControls.Panel<GuiWindowPlayerInfo>(parent, "PlayerBoard", at, BoardSize);
+        var t = board.Transform;
+        t.LocalRotation = facing;
+        t.LocalScale = new Vector3(0.001f);
+        board.visibleOnStart = true;
+        board.backgroundColor = BoardControls.Sprites(t, "SeatColor", new Vector3(0f, 80f, -1f), new Vector2(BoardSize.X, 10f), BoardArt.Seats);
+        board.pieceColor = BoardControls.Sprites(t, "PieceColor", new Vector3(-130f, 55f, -1f), new Vector2(22f, 22f), BoardArt.Seats);
+        board.turnIndicator = BoardControls.Text(t, "TurnIndicator", "Your turn", new Vector3(0f, 55f, -1f), 160f).GameObject;
+        board.victoryPoints = BoardControls.Stat(t, "Points", "0", new Vector3(-90f, 15f, 0f));
+        board.longestRoad = BoardControls.Stat(t, "Road", "1", new Vector3(0f, 15f, 0f));
+        board.armyCards = BoardControls.Stat(t, "Knights", "0", new Vector3(90f, 15f, 0f));
+        BoardControls.Text(t, "ResourceNames", "Lumber Grain Wool Ore Brick", new Vector3(0f, -22f, -1f), 280f, BoardControls.SmallTextSize);
+        board.resourceText = BoardControls.Text(t, "Resources", "", new Vector3(0f, -40f, -1f), 280f);
+        board.LongestRoad = BoardControls.Badge(t, "LongestRoadBadge", "Longest road", new Vector3(-80f, -66f, -1f), Color.FromBytes(120, 80, 40));
+        board.LargestArmy = BoardControls.Badge(t, "LargestArmyBadge", "Largest army", new Vector3(40f, -66f, -1f), Color.FromBytes(150, 40, 40));
+        board.endTurnButton = BoardControls.Button(t, "EndTurn", "End turn", new Vector3(120f, -66f, -2f), new Vector2(80f, 26f));
+        return board;
+    }
+}
