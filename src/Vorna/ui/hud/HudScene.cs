@@ -27,7 +27,12 @@ public static class HudScene
 
     private static readonly Vector2 PanelSize = new(520f, 110f);
 
-    /// <summary>The action area's panels the HUD leaves to other windows, at the indices the swapper uses.</summary>
+    private static readonly Vector3 CardPanelsLift = new(0f, 160f, 0f);
+
+    /// <summary>The bank's panel; the swapper itself never switches to it, only the start panel's bank button.</summary>
+    private const int BankPanel = 3;
+
+    /// <summary>The action area's panels, at the indices the swapper uses.</summary>
     private static readonly string[] ActionPanels =
     [
         "StartPanel", "BuyPanel", "TradeTurnPanel", "BankTradePanel", "DiscardPanel", "ModalPanel",
@@ -53,25 +58,35 @@ public static class HudScene
         var area = HudControls.Child(parent, ActionAreaName, Vector3.Zero);
         var swapper = area.AddComponent<VornaGUIPanelSwapper>();
         swapper.visibleOnStart = true;
+        // The card panels are taller than the turn's controls: raised, their lower edge meets the controls'.
+        var cards = HudControls.Child(area.Transform, "CardPanels", CardPanelsLift).Transform;
+        void Close() => swapper.SetActivePanel(swapper.startPanel);
         var windows = new GUIWindow[ActionPanels.Length];
         windows[0] = BuildStart(area.Transform, swapper);
         windows[1] = BuildBuy(area.Transform, swapper);
+        windows[swapper.tradeTurnPanel] = CardPanelScene.TradeTurn(cards, ActionPanels[swapper.tradeTurnPanel], Close);
+        windows[BankPanel] = CardPanelScene.Bank(cards, ActionPanels[BankPanel], Close);
+        windows[swapper.discardPanel] = CardPanelScene.Discard(cards, ActionPanels[swapper.discardPanel]);
         windows[swapper.modalPanel] = BuildPrompt(area.Transform);
-        for (int i = 0; i < windows.Length; i++)
-        {
-            windows[i] ??= HudControls.Panel<GUIWindow>(area.Transform, ActionPanels[i], Vector3.Zero, PanelSize);
-        }
+        windows[swapper.tradeNonTurnPanel] = CardPanelScene.CounterOffer(cards, ActionPanels[swapper.tradeNonTurnPanel], Close);
+        windows[swapper.stealFromPlayerPanel] = CardPanelScene.Steal(cards, ActionPanels[swapper.stealFromPlayerPanel]);
+        windows[swapper.monopolyPanel] = CardPanelScene.Monopoly(cards, ActionPanels[swapper.monopolyPanel]);
+        windows[swapper.yearOfPlentyPanel] = CardPanelScene.YearOfPlenty(cards, ActionPanels[swapper.yearOfPlentyPanel]);
         swapper.GUIWindows = windows;
         return swapper;
     }
 
-    private static PlayerPanelUIStart BuildStart(Transform parent, GUIPanelSwapper swapper)
+    private static PlayerPanelUIStart BuildStart(Transform parent, VornaGUIPanelSwapper swapper)
     {
         var panel = HudControls.Panel<PlayerPanelUIStart>(parent, ActionPanels[0], Vector3.Zero, PanelSize);
         panel.swapper = swapper;
-        panel.rollButton = HudControls.Button(panel.Transform, "RollDice", "Roll", new Vector3(-150f, 0f, -2f));
-        panel.buyButton = HudControls.Button(panel.Transform, "Buy", "Buy", new Vector3(0f, 0f, -2f));
-        panel.endTurnButton = HudControls.Button(panel.Transform, "EndTurn", "End turn", new Vector3(150f, 0f, -2f));
+        panel.tradePanel = swapper.tradeTurnPanel;
+        panel.bankPanel = BankPanel;
+        panel.rollButton = HudControls.Button(panel.Transform, "RollDice", "Roll", new Vector3(-190f, 18f, -2f));
+        panel.buyButton = HudControls.Button(panel.Transform, "Buy", "Buy", new Vector3(-63f, 18f, -2f));
+        panel.tradeButton = HudControls.Button(panel.Transform, "Trade", "Trade", new Vector3(63f, 18f, -2f));
+        panel.bankButton = HudControls.Button(panel.Transform, "Bank", "Bank", new Vector3(190f, 18f, -2f));
+        panel.endTurnButton = HudControls.Button(panel.Transform, "EndTurn", "End turn", new Vector3(0f, -25f, -2f));
         return panel;
     }
 

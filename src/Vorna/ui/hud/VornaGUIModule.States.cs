@@ -60,6 +60,10 @@ public partial class VornaGUIModule
             {
                 cardPanel.SetPlayerID(playerID);
             }
+            else if (window is PlayerPanelUIStealFromPlayer stealPanel)
+            {
+                stealPanel.SetPlayerID(playerID);
+            }
         }
         localPlayerID = playerID;
         SetBoardSeats(playerID);

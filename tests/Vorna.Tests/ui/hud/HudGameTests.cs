@@ -311,6 +311,103 @@ public sealed class HudTurnTests() : HudGameScene(3)
     }
 }
 
+/// <summary>Every action panel the local seat meets in a game, reached through the HUD as the game's events open them.</summary>
+public sealed class HudPanelTests() : HudGameScene(3)
+{
+    private GUIWindow Panel(int index) => Swapper.GUIWindows[index];
+
+    private static void Drop(CardUI panel, CardGroupType from, CardGroupType to, CardType card, bool request = false)
+    {
+        var stack = panel.GetGroup(from)!.GetCardStack(card)!;
+        Assert.True(panel.GetGroup(to)!.AddCard(request ? stack.requestCards[^1] : stack.cards[^1]));
+    }
+
+    private static VRGazeTargetUI Control(GUIWindow panel, string name) => panel.Transform.Find(name)!.GetComponent<VRGazeTargetUI>()!;
+
+    /// <summary>Deals the local seat <paramref name="count"/> more of every resource, told to the panels as a production roll tells them.</summary>
+    private void GiveEachResource(int count)
+    {
+        var grant = new int[4, 5];
+        for (int resource = 0; resource < 5; resource++)
+        {
+            Engine.Player![0].Resources[resource] += count;
+            grant[0, resource] = count;
+        }
+        Engine.NotifyAboutPlayerResourceCardsAdded(grant);
+    }
+
+    /// <summary>A card bought on an earlier turn, so it may be played now; one card a turn, so the turn's play is forgotten.</summary>
+    private void HoldPlayableCard(DevelopmentType kind)
+    {
+        var seat = Engine.Player![0];
+        seat.TotalDevelopmentCardsCount[(int)kind]++;
+        seat.DevelopmentCards[(int)kind]++;
+        Engine.developmentCardPlayedThisTurn = false;
+    }
+
+    /// <summary>A tile the robber may go to with buildings of two other seats round it, so the local seat picks whom to rob.</summary>
+    private int TileOfTwoVictims() => Engine.robberPlacementStartedModel.ValidTiles!.First(tile =>
+        Engine.Map.Tile[tile].AdjacentVertices.Select(v => Engine.Map.Vertex[v])
+            .Where(v => v.Settle != SettleType.Empty && v.Who != 0).Select(v => v.Who).Distinct().Count() >= 2);
+
+    [Fact]
+    public void TheLocalSeatReachesTheDiscardRobberStealTradeBankMonopolyAndYearOfPlentyPanels()
+    {
+        PlaceOpeningPieces();
+        PlaceOpeningPieces();
+        ReachLocalTurn();
+        GiveEachResource(2);
+        int held = Engine.Player![0].Resources.Sum();
+        Engine.nextDice = [3, 4];
+        Press(StartPanel.rollButton);
+        Loop.Step(0.05f);
+
+        Assert.Equal("DiscardPanel", ShownPanel);
+        var discard = (PlayerPanelUIDiscard)Panel(Swapper.discardPanel);
+        int owed = Engine.numberOfCardsToDiscardByPlayer[0];
+        Assert.Equal(held / 2, owed);
+        var kinds = Enumerable.Range(0, 5).Select(r => Vorna.Simulation.Simulation.ConvertResourceTypeToCardType((ResourceType)r)).ToArray();
+        for (int dropped = 0; dropped < owed; dropped++)
+        {
+            var card = kinds.First(k => discard.GetGroup(CardGroupType.TradeInHand)!.GetCardStack(k)!.cards.Count > 0);
+            Drop(discard, CardGroupType.TradeInHand, CardGroupType.Discard, card);
+        }
+        Press(discard.discardButton);
+        Assert.Equal(held - owed, Engine.Player[0].Resources.Sum());
+        Assert.True(StepUntil(() => Engine.GameState == GameState.PickingRobberLocation, 60f));
+        Assert.Equal("ModalPanel", ShownPanel);
+        Assert.Equal("Place the robber on the board.", Prompt.dialogText!.Text);
+
+        Commands.Invoke(typeof(ActionPlaceRobber), null, new PlaceRobberModel { PlayerSlot = 0, Tile = TileOfTwoVictims() });
+        Assert.Equal("StealFromPlayerPanel", ShownPanel);
+        var steal = (PlayerPanelUIStealFromPlayer)Panel(Swapper.stealFromPlayerPanel);
+        var victims = Engine.multipleRobOptionsModel.PlayersToRob!;
+        Assert.Equal(steal.playerID.Select(victims.Contains), steal.button.Select(Live));
+        Press(steal.button.First(Live));
+        Assert.Equal("StartPanel", ShownPanel);
+
+        foreach (var (button, panel) in new[] { (StartPanel.tradeButton, "TradeTurnPanel"), (StartPanel.bankButton, "BankTradePanel") })
+        {
+            Press(button);
+            Assert.Equal(panel, ShownPanel);
+            Press(Control(Swapper.GUIWindows.Single(w => w.Name == panel), "Close"));
+            Assert.Equal("StartPanel", ShownPanel);
+        }
+
+        foreach (var (kind, card, panelIndex) in new[]
+        {
+            (DevelopmentType.Monopoly, CardType.Monopoly, Swapper.monopolyPanel),
+            (DevelopmentType.YearOfPlenty, CardType.YearOfPlenty, Swapper.yearOfPlentyPanel),
+        })
+        {
+            HoldPlayableCard(kind);
+            Facade.PlayCard(card);
+            Loop.Step(0.05f);
+            Assert.Equal(Panel(panelIndex).Name, ShownPanel);
+        }
+    }
+}
+
 /// <summary>Whole games of the person against three computer players, one seed each.</summary>
 public abstract class HudWholeGameTests(int seed) : HudGameScene(seed)
 {

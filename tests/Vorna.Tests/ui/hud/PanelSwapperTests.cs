@@ -11,6 +11,12 @@ public class PanelSwapperTests : HudFixture
     {
         Module.EnableVornaUI();
         Facade.Local = 1;
+        Module.SetPlayerID(1);
+        // The card panels open only for a seat that holds cards.
+        foreach (var panel in Module.GetComponentsInChildren<CardUI>(includeInactive: true))
+        {
+            panel.CardsAdded(new CardsAddedModel { Success = true, Cards = new() { [1] = [CardType.Brick, CardType.Grain] } });
+        }
     }
 
     public static TheoryData<string, int, int, Action<VornaGUIPanelSwapper>, int> Events => new()
