@@ -2,7 +2,7 @@ using Vorna.Engine;
 
 namespace Vorna.Desktop;
 
-/// <summary>The scene both hosts run: the game's main scene, with a computer game on request. The hosts' <see cref="GameClock"/> sets the speed.</summary>
+/// <summary>The scene both hosts run: the game's main scene, with a computer game or a game to play on request. The hosts' <see cref="GameClock"/> sets the speed.</summary>
 internal static class DesktopScene
 {
     public static Main Build(HostOptions options)
@@ -14,6 +14,12 @@ internal static class DesktopScene
             show.Seed = options.Seed;
             show.QuitWhenOver = options.Headless;
             show.Output = Console.Out;
+        }
+        else if (options.Play)
+        {
+            var show = new GameObject("SinglePlayerGame").AddComponent<ComputerGameShow>();
+            show.Seed = options.Seed;
+            show.ComputerSeats = VornaCommandInterface.MAX_PLAYER_COUNT - 1;
         }
         return main;
     }

@@ -13,8 +13,9 @@ namespace Vorna.Desktop;
 /// <param name="Msaa">Multisampling for this run (0 or 4); null keeps the stored setting.</param>
 /// <param name="FrameTimes">Run the window uncapped and print the frame times.</param>
 /// <param name="DrawBench">Step the scene this many frames, then time the frozen frame against the floor and an empty window.</param>
+/// <param name="Play">Start a single-player game of the local seat against three computer players once the scene is up.</param>
 internal sealed record HostOptions(bool Headless, int? Frames, string? ScreenshotPath, bool AIGame = false, int Seed = 1, int? Games = null, float Speed = 1f,
-    int? Msaa = null, bool FrameTimes = false, int? DrawBench = null)
+    int? Msaa = null, bool FrameTimes = false, int? DrawBench = null, bool Play = false)
 {
     public const string Usage =
         """
@@ -27,7 +28,8 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
           --screenshot FILE        with --smoke N in a window: save the last frame as a PNG
           --ai-game                start a game of four computer players (headless: print each turn
                                    and the winner, exit when the game is won)
-          --seed N                 the computer game's seed (a whole number; default 1)
+          --play                   start a game of you (seat 0) against three computer players
+          --seed N                 the game's seed (a whole number; default 1)
           --speed X                game time runs X times faster (above 0, at most 100; default 1)
           --games N                with --headless --ai-game: play N games, from the seed on
           --msaa 0|4               multisampling of the window (stored setting; default 4)
@@ -62,6 +64,9 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                     break;
                 case "--ai-game":
                     options = options with { AIGame = true };
+                    break;
+                case "--play":
+                    options = options with { Play = true };
                     break;
                 case "--smoke" when Count(value) is int frames:
                     options = options with { Frames = frames };
@@ -127,6 +132,7 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                 "--msaa, --frame-times and --draw-bench need a window; drop --headless",
             { ScreenshotPath: not null, Headless: true } => "--screenshot needs a window; drop --headless",
             { Games: not null, AIGame: false } or { Games: not null, Headless: false } => "--games needs --headless --ai-game",
+            { Play: true, AIGame: true } => "--play and --ai-game are two different games; choose one",
             _ => null,
         };
         return error == null ? options : null;

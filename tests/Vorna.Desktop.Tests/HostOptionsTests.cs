@@ -33,6 +33,8 @@ public class HostOptionsTests
     [InlineData("--speed", "0")]
     [InlineData("--speed", "1000")]
     [InlineData("--seed", "x")]
+    [InlineData("--play", "--ai-game")]
+    [InlineData("--headless", "--play", "--games", "2")]
     public void RefusesNonsense(params string[] args)
     {
         Assert.Null(HostOptions.Parse(args, out string? error));
@@ -47,6 +49,7 @@ public class HostOptionsTests
         Assert.Null(error);
         Assert.Equal(new HostOptions(false, null, null, AIGame: true, Seed: -7, Speed: 2.5f), options);
         Assert.Equal(4, HostOptions.Parse(["--headless", "--ai-game", "--games", "4"], out _)!.Games);
+        Assert.Equal(new HostOptions(false, null, null, Seed: 5, Play: true), HostOptions.Parse(["--play", "--seed", "5"], out _));
     }
 
     [Fact]

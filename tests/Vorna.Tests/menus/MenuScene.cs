@@ -26,6 +26,9 @@ public abstract class MenuScene : IDisposable
 
     protected Main Root { get; private set; } = null!;
 
+    /// <summary>Seeds the seat shuffle of every game the tests start.</summary>
+    private const int SeatSeed = 2;
+
     protected VornaCommandInterface Facade => (VornaCommandInterface)BasicCommandInterface.instance;
 
     protected Game Game => Facade.game!;
@@ -51,6 +54,9 @@ public abstract class MenuScene : IDisposable
         NetworkReachability.Use(() => true);
         Main.PlatformOverride = RuntimePlatform.LinuxPlayer;
         VRRuntime.ActiveController = VRControllerMask.RTrackedRemote;
+        // The seat shuffle draws from the engine's random. A local seat 0 places first, and its placement
+        // prompt holds the focus of every window, the menu's too; a fixed draw keeps the seats the same each run.
+        EngineRandom.InitState(SeatSeed);
         Root = VornaScene.Build();
         Step(0.02f);
     }

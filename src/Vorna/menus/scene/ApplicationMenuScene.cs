@@ -22,13 +22,24 @@ public static partial class ApplicationMenuScene
     private const float MenuScale = 0.85f;
     private const float DialogDistance = 0.45f;
 
-    /// <summary>Builds the menu, its dialogs and the seat set-up flow, and hands the flow to the facade.</summary>
+    /// <summary>
+    /// Builds the menu, its dialogs and the seat set-up flow, hands the flow to the facade, and gives the
+    /// window group's HUD module the menu and the dialogs the session opens through it.
+    /// </summary>
     public static BladeMenuTabs Build(Transform windowGroup, VornaCommandInterface facade)
     {
         facade.vornaMultiplayerFlow = SeatSetUpScene.BuildFlow(windowGroup);
         var dialogs = BuildDialogs(windowGroup);
         bool helpWindows = facade.guiWindowTutorial != null && facade.guiWindowQuickReferenceSelection != null;
-        return BuildMenu(windowGroup, dialogs, helpWindows);
+        var menu = BuildMenu(windowGroup, dialogs, helpWindows);
+        if (windowGroup.GetComponent<VornaGUIModule>() is { } module)
+        {
+            module.ApplicationMenu = menu;
+            module.reconnectPopup = dialogs.Reconnect;
+            module.playerStrikePopup = dialogs.Strike;
+            module.reportPlayerPopup = dialogs.Report;
+        }
+        return menu;
     }
 
     /// <summary>Places <paramref name="window"/> on the seat-0 player's line of sight, turned by yaw and pitch in degrees.</summary>

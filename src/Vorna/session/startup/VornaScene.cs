@@ -44,11 +44,10 @@ public static class VornaScene
         var game = session.AddComponent<Game>();
         Child(session, "OfflineNetworking").AddComponent<OfflineNetworking>();
         game.trophyManager = BuildTrophyManager();
-        Vorna.Visualization.TableScene.Build(root.Transform, handPlacement: true);
+        var view = Vorna.Visualization.TableScene.Build(root.Transform, handPlacement: true);
         var userInterface = Child(root, "UserInterface").AddComponent<UserInterface>();
         var guiModule = Child(userInterface.GameObject, "VornaGUIModule").AddComponent<VornaGUIModule>();
-        // The facade turns the module with the local seat, so its panels circle the board's centre.
-        guiModule.Transform.Position = Vorna.Visualization.BoardGeometry.Origin;
+        HudScene.Build(guiModule, root.Transform, view);
         HandDisplayScene.Build(guiModule.Transform);
         guiModule.cardThief = CardFlightScene.Build(root.Transform);
         var audio = BuildAudio(root);

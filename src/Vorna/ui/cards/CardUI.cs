@@ -73,6 +73,15 @@ public partial class CardUI : GUIWindow
 
     protected IEnumerable<CardGroup> Groups => groups ?? [];
 
+    /// <summary>One resource group per group node under the panel, for panels whose every area holds resource stacks.</summary>
+    protected CardGroup[] BuildResourceGroups() =>
+        [.. GetComponentsInChildren<CardGroupNode>(includeInactive: true).Select(node =>
+        {
+            var group = new ResourceCardGroup();
+            group.Initialize(node, this);
+            return (CardGroup)group;
+        })];
+
     public CardGroup? GetGroup(CardGroupType groupType) => Groups.FirstOrDefault(group => group.type == groupType);
 
     /// <summary>Makes a card of <paramref name="cardType"/> for the group; a card the group refuses is destroyed again.</summary>

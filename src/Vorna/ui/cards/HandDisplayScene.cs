@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorna.Engine;
 using Vorna.Simulation;
 using Vorna.Visualization;
+using static Vorna.UI.CardSceneParts;
 
 namespace Vorna.UI;
 
@@ -15,10 +16,8 @@ public static class HandDisplayScene
     public const string PanelName = "HandDisplay";
 
     private const float PanelScale = 0.001f;
-    private const float StackStep = 70f;
-    private const float CountDrop = -62f;
+    private const float StackStep = CardSceneParts.StackStep;
     private const float ButtonRise = 66f;
-    private const float TextSize = 28f;
     private const string DieFacePath = "Dice/Die";
 
     /// <summary>
@@ -69,31 +68,6 @@ public static class HandDisplayScene
         return panel;
     }
 
-    /// <summary>A group node with one stack node per name and the stacks' count texts below them.</summary>
-    private static void Group(Transform panel, CardGroupType type, Vector3 at, string[] stacks)
-    {
-        var nodeObject = Child(panel, type.ToString(), at);
-        var node = nodeObject.AddComponent<CardGroupNode>();
-        node.type = type;
-        node.countObjects = new UIText?[stacks.Length];
-        for (int i = 0; i < stacks.Length; i++)
-        {
-            Child(nodeObject.Transform, stacks[i], new Vector3(i * StackStep, 0f, 0f));
-            node.countObjects[i] = Text(nodeObject.Transform, stacks[i] + "Count", "0", new Vector3(i * StackStep, CountDrop, 0f));
-        }
-    }
-
-    private static GameObject Button(Transform parent, string name, string label, Vector3 at)
-    {
-        var button = Child(parent, name, at);
-        button.AddComponent<BoxCollider>().Size = new Vector3(56f, 28f, 4f);
-        button.AddComponent<GazeButton>();
-        button.AddComponent<VRGazeTargetUI>();
-        Shapes.Add("Back", Mesh.Quad(56f, 28f), new Color(0.15f, 0.15f, 0.2f, 0.9f), button.Transform, new Vector3(0f, 0f, 1f));
-        Text(button.Transform, "Label", label, Vector3.Zero);
-        return button;
-    }
-
     /// <summary>A die face: one picture per value.</summary>
     private static ImageSpriteSwapper Die(Transform parent, string name, Vector3 at)
     {
@@ -106,23 +80,4 @@ public static class HandDisplayScene
     }
 
     private static GameObject Area(Transform parent, string name, Vector3 at) => Child(parent, name, at);
-
-    private static UIText Text(Transform parent, string name, string text, Vector3 at)
-    {
-        var go = Child(parent, name, at);
-        go.AddComponent<UIRect>().Size = new Vector2(120f, 24f);
-        var label = go.AddComponent<UIText>();
-        label.Text = text;
-        label.FontSize = TextSize;
-        label.Alignment = TextAlignment.MiddleCenter;
-        return label;
-    }
-
-    private static GameObject Child(Transform parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, worldPositionStays: false);
-        go.Transform.LocalPosition = at;
-        return go;
-    }
 }

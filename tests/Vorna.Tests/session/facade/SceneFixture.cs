@@ -9,6 +9,12 @@ public abstract class SceneFixture : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("vorna-scene-").FullName;
 
     protected SceneFixture()
+        : this(null)
+    {
+    }
+
+    /// <param name="beforeFirstFrame">Adds to the scene after it is built and before it activates.</param>
+    protected SceneFixture(Action? beforeFirstFrame)
     {
         Loop.Reset();
         Commands.Reset();
@@ -19,6 +25,7 @@ public abstract class SceneFixture : IDisposable
         AnalyticsClient.Reset();
         Main.PlatformOverride = RuntimePlatform.LinuxPlayer;
         Root = VornaScene.Build();
+        beforeFirstFrame?.Invoke();
         Loop.Step(0.02f);
         Facade = (VornaCommandInterface)BasicCommandInterface.instance;
     }
@@ -42,16 +49,16 @@ public abstract class SceneFixture : IDisposable
         Directory.Delete(folder, true);
     }
 
-    /// <summary>Steps the clock in frames of 50 ms until <paramref name="done"/> holds or <paramref name="seconds"/> pass.</summary>
-    protected static bool StepUntil(Func<bool> done, float seconds)
+    /// <summary>Steps the clock in frames of <paramref name="frame"/> seconds until <paramref name="done"/> holds or <paramref name="seconds"/> pass.</summary>
+    protected static bool StepUntil(Func<bool> done, float seconds, float frame = 0.05f)
     {
-        for (float t = 0f; t < seconds; t += 0.05f)
+        for (float t = 0f; t < seconds; t += frame)
         {
             if (done())
             {
                 return true;
             }
-            Loop.Step(0.05f);
+            Loop.Step(frame);
         }
         return done();
     }

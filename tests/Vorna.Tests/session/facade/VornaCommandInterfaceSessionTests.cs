@@ -48,7 +48,8 @@ public class VornaCommandInterfaceSessionTests : SceneFixture
         Game.trophyManager = trophies;
 
         VornaScene.StartComputerGame(4);
-        Assert.True(StepUntil(() => Game.state == Game.State.PostGame, 20000f));
+        // Frames of a second: the computer players' shortest wait, and a whole game in few frames.
+        Assert.True(StepUntil(() => Game.state == Game.State.PostGame, 20000f, frame: 1f));
 
         Assert.Single(Audio.Events, e => e.Clip?.Name is "FX_Victory" or "FX_Not_Victory");
         Assert.Equal((7, 2, 40), (Settings.GetInt(Game.TotalGamesKey), Settings.GetInt(Game.TotalWinsKey), Settings.GetInt(Game.TotalVictoryPointsKey)));

@@ -19,6 +19,9 @@ public sealed class CardFacade : BasicCommandInterface
     public readonly Dictionary<CardType, int> Held = [];
     public readonly HashSet<CardType> Playable = [];
     public readonly List<string> Calls = [];
+    public readonly Dictionary<CardType, int> Ratios = [];
+    public readonly Dictionary<int, string> Names = [];
+    public int Turn = -1;
 
     public override int GetLocalPlayerID() => LocalSeat;
 
@@ -34,6 +37,30 @@ public sealed class CardFacade : BasicCommandInterface
     public override void PlayCard(CardType cardType) => Calls.Add("PlayCard " + cardType);
 
     public override void RollDice() => Calls.Add("RollDice");
+
+    public override int GetPlayerTurn() => Turn;
+
+    public override int GetTradeRatio(CardType cardType, int playerID = 0) => playerID == LocalSeat ? Ratios.GetValueOrDefault(cardType, 4) : 0;
+
+    public override string GetUserName(int playerSlotRemoteUserIsIn) => Names.GetValueOrDefault(playerSlotRemoteUserIsIn, "");
+
+    public override void TradePlayerCards(CardType[] offerCards, CardType[] requestCards) => Calls.Add("TradePlayer " + Cards(offerCards) + " for " + Cards(requestCards));
+
+    public override void TradeBankCards(CardType[] offerCards, CardType[] requestCards) => Calls.Add("TradeBank " + Cards(offerCards) + " for " + Cards(requestCards));
+
+    public override void TradeOfferBid(CardType[] offerCards, CardType[] requestCards) => Calls.Add("Bid " + Cards(offerCards) + " for " + Cards(requestCards));
+
+    public override void RejectTrade(int playerID) => Calls.Add("Reject " + playerID);
+
+    public override void DiscardCards(int playerToDiscard, CardType[] cards) => Calls.Add("Discard " + playerToDiscard + " " + Cards(cards));
+
+    public override void PickMonopoly(CardType cardType) => Calls.Add("Monopoly " + cardType);
+
+    public override void PickYearOfPlenty(CardType[] cards) => Calls.Add("YearOfPlenty " + Cards(cards));
+
+    public override void RobPlayer(int playerID) => Calls.Add("Rob " + playerID);
+
+    private static string Cards(CardType[] cards) => string.Join(',', cards);
 
     public override void PlayCardMoveEffect() => Calls.Add("CardSound");
 

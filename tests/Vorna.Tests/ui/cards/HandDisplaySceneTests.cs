@@ -5,14 +5,14 @@ using Vorna.UI;
 
 namespace Vorna.Tests.UI.Cards;
 
-/// <summary>The hand display and the card flights in the game's own scene while a computer game runs.</summary>
+/// <summary>The hand display and the card flights in the game's own scene while a computer game runs; the HUD keeps the hand hidden until the game UI comes up.</summary>
 [Collection(ProcessStateCollection.Name)]
 public class HandDisplaySceneTests : SceneFixture
 {
     [Fact]
     public void TheHandDisplayShowsTheLocalSeatsHandAfterTheOpening()
     {
-        var hand = GameObject.FindObjectOfType<CardUIResources>()!;
+        var hand = GameObject.FindObjectOfType<CardUIResources>(includeInactive: true)!;
         VornaScene.StartComputerGame(4);
         var sim = Game.simulation!;
         int seat = Facade.GetLocalPlayerID();
@@ -32,7 +32,7 @@ public class HandDisplaySceneTests : SceneFixture
     [Fact]
     public void AWatchingPlayerHoldingTwelveCardsEarnsNoTrophy()
     {
-        var hand = GameObject.FindObjectOfType<CardUIResources>()!;
+        var hand = GameObject.FindObjectOfType<CardUIResources>(includeInactive: true)!;
         var trophies = new TarnPlatform.RecordingTrophyManager();
         hand.trophies = trophies;
         VornaScene.StartComputerGame(4);

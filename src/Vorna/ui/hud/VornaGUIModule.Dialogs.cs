@@ -1,0 +1,25 @@
+namespace Vorna.UI;
+
+// The dialogs the session opens.
+public partial class VornaGUIModule
+{
+    /// <summary>Called once the session has queued for a match; the scene has no leave-queue dialog to open yet.</summary>
+    public virtual void OpenLeaveMatchmakingQueueDialog()
+    {
+    }
+
+    /// <summary>Asks whether to report the player of <paramref name="photonName"/>, the room name.</summary>
+    public virtual void DisplayReportPlayerDialog(string photonName)
+    {
+        if (reportPlayerPopup == null)
+        {
+            return;
+        }
+        reportPlayerPopup.SetReportName(photonName);
+        reportPlayerPopup.Show();
+    }
+
+    public virtual void DisplayPlayerStrikeDialog() => playerStrikePopup?.Show();
+
+    public virtual void DisplayPlayerBanDialog() => playerBanPopup?.Show();
+}
