@@ -57,7 +57,6 @@ public static partial class ApplicationMenuScene
         background.AddComponent<BladeMenuTabsBackground>().bladeMenuTabs = menu;
 
         var blades = MenuWidgets.Panel(root.Transform, "Blades", new Vector2(-0.16f, 0f), new Vector2(0.08f, size.Y), 1);
-        var gameBlade = MenuWidgets.Button<BladeButton>(blades.Transform, "Game", new Vector2(0f, 0.1f), new Vector2(0.07f, 0.04f));
         var pin = MenuWidgets.Child(blades.Transform, "Pin", new Vector2(0f, -0.11f));
         pin.AddComponent<UIRect>().Size = new Vector2(0.04f, 0.04f);
         pin.AddComponent<UIImage>().Color = MenuWidgets.ButtonColor;
@@ -69,12 +68,23 @@ public static partial class ApplicationMenuScene
         var pinButton = pin.AddComponent<BladeMenuTabsPinButton>();
         pinButton.tabController = menu;
 
-        var gameTab = BuildGameTab(root.Transform, dialogs, new Vector2(0.04f, 0f), new Vector2(0.32f, size.Y), helpWindows);
-        gameBlade.tabController = menu;
-        gameBlade.correspondingTab = gameTab;
+        var tabAt = new Vector2(0.04f, 0f);
+        var tabSize = new Vector2(0.32f, size.Y);
+        var gameTab = BuildGameTab(root.Transform, dialogs, tabAt, tabSize, helpWindows);
+        var settingsTab = BuildSettingsTab(root.Transform, windowGroup, tabAt, tabSize);
+        BladeTab[] tabs = [gameTab, settingsTab];
+        string[] names = ["Game", "Settings"];
+        var bladeButtons = new GameObject[tabs.Length];
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            var blade = MenuWidgets.Button<BladeButton>(blades.Transform, names[i], new Vector2(0f, 0.1f - i * 0.05f), new Vector2(0.07f, 0.04f));
+            blade.tabController = menu;
+            blade.correspondingTab = tabs[i];
+            bladeButtons[i] = blade.GameObject;
+        }
 
-        menu.tabButtons = [gameBlade.GameObject];
-        menu.bladeMenus = [gameTab];
+        menu.tabButtons = bladeButtons;
+        menu.bladeMenus = tabs;
         menu.startTab = 0;
         menu.pinButton = pinButton;
         return menu;
