@@ -22,11 +22,16 @@ public static partial class ApplicationMenuScene
     private const float MenuScale = 0.85f;
     private const float DialogDistance = 0.45f;
 
-    /// <summary>Builds the menu, its dialogs and the seat set-up flow, and hands the flow to the facade.</summary>
+    /// <summary>Builds the menu, its dialogs, the matchmaking windows and the seat set-up flow, and hands the flow to the facade and the leave-queue dialog to the HUD module.</summary>
     public static BladeMenuTabs Build(Transform windowGroup, VornaCommandInterface facade)
     {
         facade.vornaMultiplayerFlow = SeatSetUpScene.BuildFlow(windowGroup);
         var dialogs = BuildDialogs(windowGroup);
+        var matchmaking = BuildMatchmaking(windowGroup);
+        if (facade.guiModule != null)
+        {
+            facade.guiModule.leaveMatchmakingQueueDialog = matchmaking.Leave;
+        }
         bool helpWindows = facade.guiWindowTutorial != null && facade.guiWindowQuickReferenceSelection != null;
         return BuildMenu(windowGroup, dialogs, helpWindows);
     }

@@ -23,6 +23,9 @@ public partial class VornaGUIModule : GUIModule
     /// <summary>The card flights over the table, started with the module; none when the scene has none.</summary>
     public CardThief? cardThief;
 
+    /// <summary>Opened once the session has queued for a match.</summary>
+    public LeaveMatchmakingQueueDialog? leaveMatchmakingQueueDialog;
+
     public override void Initialize()
     {
         base.Initialize();
@@ -57,9 +60,7 @@ public partial class VornaGUIModule : GUIModule
         SetBoardSeats(seat);
     }
 
-    public virtual void OpenLeaveMatchmakingQueueDialog()
-    {
-    }
+    public virtual void OpenLeaveMatchmakingQueueDialog() => leaveMatchmakingQueueDialog?.Show();
 
     public virtual void DisplayReportPlayerDialog(string nickname)
     {
