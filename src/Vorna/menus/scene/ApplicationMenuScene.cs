@@ -22,7 +22,7 @@ public static partial class ApplicationMenuScene
     private const float MenuScale = 0.85f;
     private const float DialogDistance = 0.45f;
 
-    /// <summary>Builds the menu, its dialogs, the matchmaking windows and the seat set-up flow, and hands the flow to the facade and the leave-queue dialog to the HUD module.</summary>
+    /// <summary>Builds the menu, its dialogs, the matchmaking windows and the seat set-up flow, and hands the flow to the facade and the leave-queue and report dialogs to the HUD module.</summary>
     public static BladeMenuTabs Build(Transform windowGroup, VornaCommandInterface facade)
     {
         facade.vornaMultiplayerFlow = SeatSetUpScene.BuildFlow(windowGroup);
@@ -31,6 +31,7 @@ public static partial class ApplicationMenuScene
         if (facade.guiModule != null)
         {
             facade.guiModule.leaveMatchmakingQueueDialog = matchmaking.Leave;
+            facade.guiModule.reportPopup = dialogs.Report;
         }
         bool helpWindows = facade.guiWindowTutorial != null && facade.guiWindowQuickReferenceSelection != null;
         return BuildMenu(windowGroup, dialogs, helpWindows);
@@ -77,8 +78,10 @@ public static partial class ApplicationMenuScene
         var tabSize = new Vector2(0.32f, size.Y);
         var gameTab = BuildGameTab(root.Transform, dialogs, tabAt, tabSize, helpWindows);
         var settingsTab = BuildSettingsTab(root.Transform, windowGroup, tabAt, tabSize);
-        BladeTab[] tabs = [gameTab, settingsTab];
-        string[] names = ["Game", "Settings"];
+        var socialTab = BuildSocialTab(root.Transform, tabAt, tabSize);
+        var voiceTab = BuildVoiceTab(root.Transform, tabAt, tabSize);
+        BladeTab[] tabs = [gameTab, settingsTab, socialTab, voiceTab];
+        string[] names = ["Game", "Settings", "Social", "Voice"];
         var bladeButtons = new GameObject[tabs.Length];
         for (int i = 0; i < tabs.Length; i++)
         {

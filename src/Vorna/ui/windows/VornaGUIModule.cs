@@ -26,6 +26,9 @@ public partial class VornaGUIModule : GUIModule
     /// <summary>Opened once the session has queued for a match.</summary>
     public LeaveMatchmakingQueueDialog? leaveMatchmakingQueueDialog;
 
+    /// <summary>Asks before another player is reported.</summary>
+    public ReportDialog? reportPopup;
+
     public override void Initialize()
     {
         base.Initialize();
@@ -64,6 +67,11 @@ public partial class VornaGUIModule : GUIModule
 
     public virtual void DisplayReportPlayerDialog(string nickname)
     {
+        if (reportPopup != null)
+        {
+            reportPopup.SetReportName(nickname);
+            reportPopup.Show();
+        }
     }
 
     public virtual void DisplayPlayerStrikeDialog()
