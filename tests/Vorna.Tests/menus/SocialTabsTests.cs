@@ -91,7 +91,7 @@ public class SocialTabsTests : MenuScene
     }
 
     [Fact]
-    public void MutingLockingAndReportingARowReachTheSessionAndThePerFrameRefreshWaitsForASeatChange()
+    public void MutingLoudnessLockingAndReportingARowReachTheSessionAndThePerFrameRefreshWaitsForASeatChange()
     {
         var voip = new List<(int, bool)>();
         var locks = new List<(int, bool)>();
@@ -123,6 +123,12 @@ public class SocialTabsTests : MenuScene
         bob.speaker!.Mute = true;
         Step(0.04f);
         Assert.False(Voice.speakingIndicator[0]!.ActiveSelf);
+
+        var volume = Voice.volumeOpponentSliders[0]!;
+        Assert.Equal(1f, volume.Value);
+        Click(volume.GetComponent<VRGazeTargetUI>()!);
+        Assert.Equal(0.5f, bob.speaker.Volume, 2);
+        Assert.Equal(1f, NetworkedPlayerIn(2).speaker!.Volume);
 
         Click(Voice.lockAvatarButtonObjects[0]!);
         Assert.Equal([(1, true)], locks);

@@ -59,6 +59,7 @@ public static partial class ApplicationMenuScene
         tab.reportOpponentButtonObjects = new VRGazeTargetUI?[rows];
         tab.lockAvatarButtonObjects = new VRGazeTargetUI?[rows];
         tab.unlockAvatarButtonObjects = new VRGazeTargetUI?[rows];
+        tab.volumeOpponentSliders = new Slider?[rows];
         var small = new Vector2(0.06f, 0.028f);
         for (int row = 0; row < rows; row++)
         {
@@ -73,6 +74,7 @@ public static partial class ApplicationMenuScene
             tab.reportOpponentButtonObjects[row] = MenuWidgets.Button<BladeTabChild>(rt, "Report", new Vector2(0.075f, 0f), small);
             tab.lockAvatarButtonObjects[row] = MenuWidgets.Button<BladeTabChild>(rt, "Lock", new Vector2(0.125f, 0f), new Vector2(0.04f, 0.028f));
             tab.unlockAvatarButtonObjects[row] = MenuWidgets.Button<BladeTabChild>(rt, "Unlock", new Vector2(0.125f, 0f), new Vector2(0.04f, 0.028f));
+            tab.volumeOpponentSliders[row] = VolumeSlider(rt, new Vector2(-0.105f, -0.014f), new Vector2(0.08f, 0.008f));
         }
         tab.notConnectedObject = MenuWidgets.Label(t, "Offline", VoiceOfflineText, new Vector2(0f, -0.115f), new Vector2(0.3f, 0.014f), 0.0085f,
             MenuWidgets.NoteColor).GameObject;
@@ -80,12 +82,25 @@ public static partial class ApplicationMenuScene
         return tab;
     }
 
+    /// <summary>A thin slider under the name: its track, and a gaze target so the pointer can drag it.</summary>
+    private static GazeSlider VolumeSlider(Transform row, Vector2 at, Vector2 size)
+    {
+        var control = MenuWidgets.Child(row, "Volume", at);
+        control.AddComponent<UIRect>().Size = size;
+        control.AddComponent<UIImage>().Color = MenuWidgets.ButtonColor;
+        control.AddComponent<BoxCollider>().Size = new Vector3(size, MenuWidgets.ControlDepth);
+        var slider = control.AddComponent<GazeSlider>();
+        slider.SetValueWithoutNotify(1f);
+        control.AddComponent<BladeTabChild>();
+        return slider;
+    }
+
     /// <summary>A row: the name on the left, then the status mark; its buttons are added below it.</summary>
     private static BladeTab_VOIP_Slot VoiceRow(Transform parent, string name, float height, out UIImage? status)
     {
         var row = MenuWidgets.Child(parent, name, new Vector2(0f, height));
         var slot = row.AddComponent<BladeTab_VOIP_Slot>();
-        slot.TextObject = MenuWidgets.Label(row.Transform, "Name", "", new Vector2(-0.105f, 0f), new Vector2(0.09f, 0.028f), 0.011f);
+        slot.TextObject = MenuWidgets.Label(row.Transform, "Name", "", new Vector2(-0.105f, 0.005f), new Vector2(0.09f, 0.018f), 0.011f);
         var mark = MenuWidgets.Child(row.Transform, "Status", new Vector2(0.012f, 0f));
         mark.AddComponent<UIRect>().Size = new Vector2(0.01f, 0.01f);
         status = mark.AddComponent<UIImage>();

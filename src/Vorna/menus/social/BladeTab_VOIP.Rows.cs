@@ -112,6 +112,10 @@ public partial class BladeTab_VOIP
         ShowMutePair(row, IsNetworkedPlayerMuted(seat));
         ShowLockPair(row, IsNetworkedPlayerLocked(seat));
         MenuButtons.SetShown(reportOpponentButtonObjects[row], true);
+        if (row < volumeOpponentSliders.Length)
+        {
+            volumeOpponentSliders[row]?.SetValueWithoutNotify(NetworkedPlayerIn(seat)?.speaker?.Volume ?? 1f);
+        }
         EngineLog.Log(lookingLog);
         string name = Facade.GetUserName(seat);
         if (name != "")

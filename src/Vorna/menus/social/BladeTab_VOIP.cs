@@ -26,6 +26,9 @@ public partial class BladeTab_VOIP : BladeTab
     public VRGazeTargetUI?[] lockAvatarButtonObjects = [];
     public VRGazeTargetUI?[] unlockAvatarButtonObjects = [];
     public GameObject?[] speakingIndicator = [];
+
+    /// <summary>Per row: the loudness of that seat's voice, 0 to 1.</summary>
+    public Slider?[] volumeOpponentSliders = [];
     public Color mutedColor = new(1f, 0f, 0f);
     public Color unmutedColor = new(0f, 1f, 0f);
     public Game? game;
@@ -64,6 +67,10 @@ public partial class BladeTab_VOIP : BladeTab
             MenuButtons.Wire(reportOpponentButtonObjects[row], () => OnReportOpponentButtonPressed(r));
             MenuButtons.Wire(lockAvatarButtonObjects[row], () => OnLockAvatarButtonPressed(r));
             MenuButtons.Wire(unlockAvatarButtonObjects[row], () => OnUnlockAvatarButtonPressed(r));
+            if (row < volumeOpponentSliders.Length && volumeOpponentSliders[row] is { } volume)
+            {
+                volume.ValueChanged += value => OnOpponentVolumeChanged(r, value);
+            }
             MenuButtons.SetShown(unmuteOpponentButtonObjects[row], false);
             MenuButtons.SetShown(lockAvatarButtonObjects[row], true);
             MenuButtons.SetShown(unlockAvatarButtonObjects[row], false);
@@ -119,6 +126,18 @@ public partial class BladeTab_VOIP : BladeTab
     {
         ShowLockPair(row, false);
         Facade.SetAvatarLockStatus(Seat(row), false);
+    }
+
+    /// <summary>Sets how loud the seat's voice plays.</summary>
+    public void OnOpponentVolumeChanged(int row, float volume)
+    {
+        foreach (var player in Facade.GetNetworkedPlayers() ?? [])
+        {
+            if (player.GetSeat() == Seat(row) && player.speaker != null)
+            {
+                player.speaker.Volume = volume;
+            }
+        }
     }
 
     private int Seat(int row) => opponentVoiceSlotObjects[row]!.PlayerSlotNumber;
