@@ -96,6 +96,17 @@ public class MatchmakingTests : MenuScene
     }
 
     [Fact]
+    public void ConcedingFromTheGameTabPutsTheConfirmationInPlaceOfTheLeaveQueueDialog()
+    {
+        Facade.StartMatchmakingGame();
+        GameTab.OnConcedeMatchmakeButtonPressed();
+        Assert.False(Leave.GameObject.ActiveSelf);
+        var confirm = Dialog<ConfirmConcedeMatchmakeGameDialog>();
+        Assert.True(confirm.GameObject.ActiveSelf);
+        Assert.True(Live(confirm.ConfirmButton));
+    }
+
+    [Fact]
     public void AFoundGameClosesTheLeaveQueueDialog()
     {
         Facade.StartMatchmakingGame();
