@@ -175,3 +175,49 @@ public class SettingsTabTests : MenuScene
         return window;
     }
 }
+
+/// <summary>A settings tab whose scene set none of its buttons, over the recording facade.</summary>
+[Collection(ProcessStateCollection.Name)]
+public sealed class BareSettingsTabTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("vorna-settings-").FullName;
+    private readonly RecordingFacade facade;
+
+    public BareSettingsTabTests()
+    {
+        Loop.Reset();
+        Settings.UseFolder(folder);
+        facade = new GameObject("Facade").AddComponent<RecordingFacade>();
+    }
+
+    public void Dispose()
+    {
+        Loop.Reset();
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void WithoutButtonsEveryHandlerStillAsksTheFacadeAndAStoredPauseIsApplied()
+    {
+        Settings.SetInt(AudioPlayer.MusicPausedKey, 1);
+        Settings.SetInt(VornaCommandInterface.ForceGazeOnKey, 1);
+        var tab = new GameObject("Settings").AddComponent<BladeTab_Platform>();
+        tab.Initialize();
+        Assert.Equal(["music off"], facade.Calls);
+
+        facade.Calls.Clear();
+        Action[] handlers =
+        [
+            tab.OnChangeRoomsButtonPressed, tab.OnChangeArtButtonPressed, tab.OnPauseMusicButtonPressed, tab.OnPlayMusicButtonPressed,
+            tab.OnClassicTilesOnButtonPressed, tab.OnClassicTilesOffButtonPressed, tab.OnForceGazeOnButtonPressed, tab.OnForceGazeOffButtonPressed,
+            tab.OnSelectAvatarButtonPressed, tab.OnViewHeightButtonPressed, tab.OnResetPlayerPanelButtonPressed,
+            tab.OnRecenterViewButtonPressed, tab.OnModalSettingsButtonPressed, tab.CloseModalSettingsPanel,
+        ];
+        foreach (var handler in handlers)
+        {
+            handler();
+        }
+        Assert.Equal(["next room", "next art", "music off", "music on", "classic on", "classic off", "gaze on", "gaze off",
+            "avatar", "view point", "reset panel"], facade.Calls);
+    }
+}

@@ -204,3 +204,43 @@ public class SocialTabsTests : MenuScene
         return player;
     }
 }
+
+/// <summary>A voice tab whose scene gave some per-row arrays too few entries, over the recording facade.</summary>
+[Collection(ProcessStateCollection.Name)]
+public sealed class VoiceTabArrayTests : IDisposable
+{
+    public VoiceTabArrayTests()
+    {
+        Loop.Reset();
+        new GameObject("Facade").AddComponent<RecordingFacade>();
+    }
+
+    public void Dispose() => Loop.Reset();
+
+    [Fact]
+    public void ShortArraysAreReportedAndOnlyTheRowsInEveryArrayAreUsed()
+    {
+        var tab = new GameObject("Voice").AddComponent<BladeTab_VOIP>();
+        tab.opponentVoiceSlotObjects = [.. Enumerable.Range(0, 3).Select(i => new GameObject("Row " + i).AddComponent<BladeTab_VOIP_Slot>())];
+        tab.muteOpponentButtonObjects = [Button("Mute 0"), Button("Mute 1")];
+        tab.speakingIndicator = [new GameObject("Speaking 0"), new GameObject("Speaking 1"), new GameObject("Speaking 2")];
+        tab.opponentVOIPStatuses = [null, null];
+        tab.unmuteOpponentButtonObjects = [null, null, null];
+        tab.reportOpponentButtonObjects = [null, null, null];
+        tab.lockAvatarButtonObjects = [null, null];
+        tab.unlockAvatarButtonObjects = [null, null];
+        using var log = EngineLog.Capture();
+
+        tab.Initialize();
+        tab.MultiplayerGameConnected(0, 4);
+        tab.P2PDisconnected(new P2PInformation(0, P2PState.Disconnected, 0));
+        tab.UserInSlotChanged(3);
+
+        Assert.Contains(log.Entries, e => e.Message == BladeTab_VOIP.WrongLengthMessage);
+        Assert.Equal([1, 2, -1], tab.opponentVoiceSlotObjects.Select(r => r!.PlayerSlotNumber));
+        Assert.True(tab.opponentVoiceSlotObjects[2]!.GameObject.ActiveSelf);
+    }
+
+    private static VRGazeTargetUI Button(string name) =>
+        MenuWidgets.Button<VRGazeTargetUI>(new GameObject(name + " holder").Transform, name, default, new System.Numerics.Vector2(0.05f, 0.03f));
+}
