@@ -14,7 +14,7 @@ public partial class BladeTab_VOIP
         {
             ShowLocalVOIPRow(slotID);
         }
-        else if (row >= 0 && row < RowCount)
+        else if (row >= 0 && row < rowCount)
         {
             opponentVoiceSlotObjects[row]!.PlayerSlotNumber = slotID;
         }
@@ -49,7 +49,7 @@ public partial class BladeTab_VOIP
             return;
         }
         int row = GetRowIndexFromSlotID(player.GetSeat());
-        if (row >= 0 && row < RowCount && opponentVoiceSlotObjects[row]!.GameObject.ActiveSelf)
+        if (row >= 0 && row < rowCount && opponentVoiceSlotObjects[row]!.GameObject.ActiveSelf)
         {
             DisableRowObjects(row);
         }
@@ -66,7 +66,7 @@ public partial class BladeTab_VOIP
         {
             int seat = player.GetSeat();
             int row = seat >= 0 && seat < VornaCommandInterface.MAX_PLAYER_COUNT ? GetRowIndexFromSlotID(seat) : -1;
-            if (row < 0 || row >= RowCount)
+            if (row < 0 || row >= rowCount)
             {
                 continue;
             }

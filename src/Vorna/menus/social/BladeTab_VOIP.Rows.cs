@@ -13,7 +13,7 @@ public partial class BladeTab_VOIP
         EngineLog.Log(Prefix + "MultiplayerGameConnected localPlayerID = " + localPlayerID);
         ShowLocalVOIPRow(localPlayerID);
         int s = 0;
-        for (int i = 0; i < RowCount; i++)
+        for (int i = 0; i < rowCount; i++)
         {
             if (i == localPlayerID)
             {
@@ -54,7 +54,7 @@ public partial class BladeTab_VOIP
     public void UpdateSlot(int slotID)
     {
         EngineLog.Log(Prefix + "UpdateSlot #" + slotID);
-        for (int row = 0; row < RowCount; row++)
+        for (int row = 0; row < rowCount; row++)
         {
             if (opponentVoiceSlotObjects[row]!.PlayerSlotNumber != slotID)
             {
@@ -79,7 +79,7 @@ public partial class BladeTab_VOIP
     {
         EngineLog.Log("BladeTab_VOIP DisableAllObjects");
         localVoiceSlotObject?.GameObject.SetActive(false);
-        for (int row = 0; row < RowCount; row++)
+        for (int row = 0; row < rowCount; row++)
         {
             DisableRowObjects(row);
         }

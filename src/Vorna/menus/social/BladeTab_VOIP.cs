@@ -38,18 +38,19 @@ public partial class BladeTab_VOIP : BladeTab
 
     private static BasicCommandInterface Facade => BasicCommandInterface.instance;
 
-    /// <summary>The rows present in every per-row array.</summary>
-    private int RowCount => new[]
-    {
-        opponentVoiceSlotObjects.Length, muteOpponentButtonObjects.Length, unmuteOpponentButtonObjects.Length,
-        reportOpponentButtonObjects.Length, opponentVOIPStatuses.Length, speakingIndicator.Length,
-        lockAvatarButtonObjects.Length, unlockAvatarButtonObjects.Length, MAX_NUM_OPPONENTS,
-    }.Min();
+    /// <summary>The rows present in every per-row array, counted once the scene has set them.</summary>
+    private int rowCount;
 
     public override void Initialize()
     {
         base.Initialize();
         childUIWidgets = GetComponentsInChildren<VRGazeTargetUI>(includeInactive: true);
+        rowCount = new[]
+        {
+            opponentVoiceSlotObjects.Length, muteOpponentButtonObjects.Length, unmuteOpponentButtonObjects.Length,
+            reportOpponentButtonObjects.Length, opponentVOIPStatuses.Length, speakingIndicator.Length,
+            lockAvatarButtonObjects.Length, unlockAvatarButtonObjects.Length, MAX_NUM_OPPONENTS,
+        }.Min();
         VRGazeTargetUI?[][] perRow = [muteOpponentButtonObjects, unmuteOpponentButtonObjects, reportOpponentButtonObjects];
         if (opponentVoiceSlotObjects.Length != MAX_NUM_OPPONENTS || opponentVOIPStatuses.Length != MAX_NUM_OPPONENTS
             || speakingIndicator.Length != MAX_NUM_OPPONENTS || perRow.Any(buttons => buttons.Length != MAX_NUM_OPPONENTS))
@@ -59,7 +60,7 @@ public partial class BladeTab_VOIP : BladeTab
         MenuButtons.Wire(muteSelfButtonObject, OnMuteSelfButtonPressed);
         MenuButtons.Wire(unmuteSelfButtonObject, OnUnmuteSelfButtonPressed);
         MenuButtons.SetShown(unmuteSelfButtonObject, false);
-        for (int row = 0; row < RowCount; row++)
+        for (int row = 0; row < rowCount; row++)
         {
             int r = row;
             MenuButtons.Wire(muteOpponentButtonObjects[row], () => OnMuteOpponentButtonPressed(r));
