@@ -7,11 +7,6 @@ public class AvatarComponent : Component
 {
 }
 
-/// <summary>A remote player's avatar, kept in step across peers.</summary>
-public class NetworkedPlayer : Component
-{
-}
-
 /// <summary>Shows each player's avatar at the table.</summary>
 public partial class AvatarManager : Component
 {

@@ -119,7 +119,12 @@ public class BladeMenuTests() : MenuScene(storedPinMode: 0)
     [Fact]
     public void SelectingClampsTheIndexAndIgnoresATabThatIsNotTheMenus()
     {
+        int last = Menu.bladeMenus.Length - 1;
         Menu.SelectTab(7);
+        Assert.Equal(last, Menu.currentTab);
+        Assert.True(Menu.bladeMenus[last].GameObject.ActiveSelf);
+        Assert.False(TabOpen);
+        Menu.SelectTab(-3);
         Assert.Equal(0, Menu.currentTab);
         Assert.True(TabOpen);
 

@@ -61,6 +61,14 @@ public abstract class MenuScene : IDisposable
         Step(0.02f);
     }
 
+    /// <summary>A restart of the game: what was stored is written out, read back from the file, and the scene built anew.</summary>
+    protected void Restart()
+    {
+        Settings.Save();
+        Settings.UseFolder(Path.Combine(folder, "settings"));
+        Launch();
+    }
+
     public void Dispose()
     {
         Main.PlatformOverride = null;

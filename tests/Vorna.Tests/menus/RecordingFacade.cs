@@ -51,6 +51,28 @@ public sealed class RecordingFacade : BasicCommandInterface
     public override void AcceptFriendConnection(GameInviteInfo info) => Calls.Add("accept " + info.name);
 
     public override void DeclineFriendConnection(GameInviteInfo info) => Calls.Add("decline " + info.name);
+
+    public override void ChangeRooms() => Calls.Add("next room");
+
+    public override void ChangeArt() => Calls.Add("next art");
+
+    public override void PauseMusic() => Calls.Add("music off");
+
+    public override void PlayMusic() => Calls.Add("music on");
+
+    public override void ClassicTilesOn() => Calls.Add("classic on");
+
+    public override void ClassicTilesOff() => Calls.Add("classic off");
+
+    public override void ForceGazeOn() => Calls.Add("gaze on");
+
+    public override void ForceGazeOff() => Calls.Add("gaze off");
+
+    public override void StartSelectPlayerAvatar() => Calls.Add("avatar");
+
+    public override void StartSelectPlayerViewPosition() => Calls.Add("view point");
+
+    public override void ResetPlayerPanel() => Calls.Add("reset panel");
 }
 
 /// <summary>A seat set-up flow whose activity a test sets.</summary>

@@ -17,18 +17,12 @@ public abstract class MenuDialog : ModalWindow
     public override void GainFocus()
     {
         base.GainFocus();
-        foreach (var control in controls)
-        {
-            control.uiActivator?.GainFocus();
-        }
+        MenuButtons.SetFocus(controls, true);
     }
 
     public override void LoseFocus()
     {
         base.LoseFocus();
-        foreach (var control in controls)
-        {
-            control.uiActivator?.LoseFocus();
-        }
+        MenuButtons.SetFocus(controls, false);
     }
 }

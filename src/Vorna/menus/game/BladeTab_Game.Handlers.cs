@@ -86,6 +86,7 @@ public partial class BladeTab_Game
 
     public void OnConcedeMatchmakeButtonPressed()
     {
+        FindObjectOfType<LeaveMatchmakingQueueDialog>()?.Hide();
         confirmConcedeMatchmakeGameDialog?.RegisterConfirmButtonCallback(OnConfirmConcedeMatchmaking);
         confirmConcedeMatchmakeGameDialog?.Show();
     }

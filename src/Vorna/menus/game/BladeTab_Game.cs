@@ -22,7 +22,6 @@ public partial class BladeTab_Game : BladeTab
     public VRGazeTargetUI? QuitButton;
     public VRGazeTargetUI? LoadGameButton;
     public GUIWindow? OnlineModeWindow;
-    public VRGazeTargetUI[] childUIWidgets = [];
     public bool inMatchmakingFlow;
     public bool multiplayerEnabled = true;
 
@@ -63,44 +62,12 @@ public partial class BladeTab_Game : BladeTab
     {
     }
 
-    public override void GainFocus()
-    {
-        base.GainFocus();
-        foreach (var widget in childUIWidgets)
-        {
-            widget.uiActivator?.GainFocus();
-        }
-    }
-
-    public override void LoseFocus()
-    {
-        base.LoseFocus();
-        foreach (var widget in childUIWidgets)
-        {
-            widget.uiActivator?.LoseFocus();
-        }
-    }
-
-    public void SetButtonEnabled(VRGazeTargetUI? button, bool enabled) => button?.uiActivator?.SetEnabled(enabled);
+    public void SetButtonEnabled(VRGazeTargetUI? button, bool enabled) => MenuButtons.SetEnabled(button, enabled);
 
     public void EnableSaveGameButton() => SetButtonEnabled(LoadGameButton, Facade.GetSaveGameExists());
 
     /// <summary>The alternative developer mode makes a game need 3 points to win, else 10.</summary>
     public void ToggleDeveloperOnlyComponents(bool on, bool on_alt) => Vorna.Simulation.Simulation.DebugSetVictoryPointsRequiredToWin(on_alt);
 
-    private static void SetShown(VRGazeTargetUI? button, bool shown)
-    {
-        if (button?.uiActivator is not { } element)
-        {
-            return;
-        }
-        if (shown)
-        {
-            element.Show();
-        }
-        else
-        {
-            element.Hide();
-        }
-    }
+    private static void SetShown(VRGazeTargetUI? button, bool shown) => MenuButtons.SetShown(button, shown);
 }

@@ -23,13 +23,14 @@ public static partial class ApplicationMenuScene
     private const float DialogDistance = 0.45f;
 
     /// <summary>
-    /// Builds the menu, its dialogs and the seat set-up flow, hands the flow to the facade, and gives the
-    /// window group's HUD module the menu and the dialogs the session opens through it.
+    /// Builds the menu, its dialogs, the matchmaking windows and the seat set-up flow, hands the flow to the
+    /// facade, and gives the window group's HUD module the menu and the dialogs the session opens through it.
     /// </summary>
     public static BladeMenuTabs Build(Transform windowGroup, VornaCommandInterface facade)
     {
         facade.vornaMultiplayerFlow = SeatSetUpScene.BuildFlow(windowGroup);
         var dialogs = BuildDialogs(windowGroup);
+        var matchmaking = BuildMatchmaking(windowGroup);
         bool helpWindows = facade.guiWindowTutorial != null && facade.guiWindowQuickReferenceSelection != null;
         var menu = BuildMenu(windowGroup, dialogs, helpWindows);
         if (windowGroup.GetComponent<VornaGUIModule>() is { } module)
@@ -38,6 +39,7 @@ public static partial class ApplicationMenuScene
             module.reconnectPopup = dialogs.Reconnect;
             module.playerStrikePopup = dialogs.Strike;
             module.reportPlayerPopup = dialogs.Report;
+            module.leaveMatchmakingQueueDialog = matchmaking.Leave;
         }
         return menu;
     }
@@ -68,7 +70,6 @@ public static partial class ApplicationMenuScene
         background.AddComponent<BladeMenuTabsBackground>().bladeMenuTabs = menu;
 
         var blades = MenuWidgets.Panel(root.Transform, "Blades", new Vector2(-0.16f, 0f), new Vector2(0.08f, size.Y), 1);
-        var gameBlade = MenuWidgets.Button<BladeButton>(blades.Transform, "Game", new Vector2(0f, 0.1f), new Vector2(0.07f, 0.04f));
         var pin = MenuWidgets.Child(blades.Transform, "Pin", new Vector2(0f, -0.11f));
         pin.AddComponent<UIRect>().Size = new Vector2(0.04f, 0.04f);
         pin.AddComponent<UIImage>().Color = MenuWidgets.ButtonColor;
@@ -80,12 +81,25 @@ public static partial class ApplicationMenuScene
         var pinButton = pin.AddComponent<BladeMenuTabsPinButton>();
         pinButton.tabController = menu;
 
-        var gameTab = BuildGameTab(root.Transform, dialogs, new Vector2(0.04f, 0f), new Vector2(0.32f, size.Y), helpWindows);
-        gameBlade.tabController = menu;
-        gameBlade.correspondingTab = gameTab;
+        var tabAt = new Vector2(0.04f, 0f);
+        var tabSize = new Vector2(0.32f, size.Y);
+        var gameTab = BuildGameTab(root.Transform, dialogs, tabAt, tabSize, helpWindows);
+        var settingsTab = BuildSettingsTab(root.Transform, windowGroup, tabAt, tabSize);
+        var socialTab = BuildSocialTab(root.Transform, tabAt, tabSize);
+        var voiceTab = BuildVoiceTab(root.Transform, tabAt, tabSize);
+        BladeTab[] tabs = [gameTab, settingsTab, socialTab, voiceTab];
+        string[] names = ["Game", "Settings", "Social", "Voice"];
+        var bladeButtons = new GameObject[tabs.Length];
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            var blade = MenuWidgets.Button<BladeButton>(blades.Transform, names[i], new Vector2(0f, 0.1f - i * 0.05f), new Vector2(0.07f, 0.04f));
+            blade.tabController = menu;
+            blade.correspondingTab = tabs[i];
+            bladeButtons[i] = blade.GameObject;
+        }
 
-        menu.tabButtons = [gameBlade.GameObject];
-        menu.bladeMenus = [gameTab];
+        menu.tabButtons = bladeButtons;
+        menu.bladeMenus = tabs;
         menu.startTab = 0;
         menu.pinButton = pinButton;
         return menu;

@@ -3,10 +3,10 @@ namespace Vorna.UI;
 // The dialogs the session opens.
 public partial class VornaGUIModule
 {
-    /// <summary>Called once the session has queued for a match; the scene has no leave-queue dialog to open yet.</summary>
-    public virtual void OpenLeaveMatchmakingQueueDialog()
-    {
-    }
+    /// <summary>Opened once the session has queued for a match.</summary>
+    public LeaveMatchmakingQueueDialog? leaveMatchmakingQueueDialog;
+
+    public virtual void OpenLeaveMatchmakingQueueDialog() => leaveMatchmakingQueueDialog?.Show();
 
     /// <summary>Asks whether to report the player of <paramref name="photonName"/>, the room name.</summary>
     public virtual void DisplayReportPlayerDialog(string photonName)
