@@ -16,8 +16,6 @@ public static partial class ApplicationMenuScene
     /// <summary>Why the online entries are off on this machine.</summary>
     public const string OfflineText = "Online play is not available: there is no online service on this machine.";
 
-    public const string HelpMissingText = "The tutorial and quick reference are not available yet.";
-
     private const float MenuDistance = 0.55f;
     private const float MenuScale = 0.85f;
     private const float DialogDistance = 0.45f;
@@ -27,8 +25,13 @@ public static partial class ApplicationMenuScene
     {
         facade.vornaMultiplayerFlow = SeatSetUpScene.BuildFlow(windowGroup);
         var dialogs = BuildDialogs(windowGroup);
-        bool helpWindows = facade.guiWindowTutorial != null && facade.guiWindowQuickReferenceSelection != null;
-        return BuildMenu(windowGroup, dialogs, helpWindows);
+        var help = HelpScene.Build(windowGroup);
+        facade.guiWindowTutorial = help.Tutorial;
+        facade.guiWindowQuickReferenceSelection = help.QuickReference;
+        var diceGame = DiceGameScene.Build(windowGroup);
+        var menu = BuildMenu(windowGroup, dialogs, diceGame);
+        RemoteCommandsScene.Build(windowGroup);
+        return menu;
     }
 
     /// <summary>Places <paramref name="window"/> on the seat-0 player's line of sight, turned by yaw and pitch in degrees.</summary>
@@ -40,7 +43,7 @@ public static partial class ApplicationMenuScene
         window.Rotation = rotation;
     }
 
-    private static BladeMenuTabs BuildMenu(Transform windowGroup, MenuDialogs dialogs, bool helpWindows)
+    private static BladeMenuTabs BuildMenu(Transform windowGroup, MenuDialogs dialogs, VornaDiceGameUI diceGame)
     {
         var size = new Vector2(0.4f, 0.28f);
         var root = MenuWidgets.Child(windowGroup, "ApplicationMenu", Vector2.Zero);
@@ -69,7 +72,7 @@ public static partial class ApplicationMenuScene
         var pinButton = pin.AddComponent<BladeMenuTabsPinButton>();
         pinButton.tabController = menu;
 
-        var gameTab = BuildGameTab(root.Transform, dialogs, new Vector2(0.04f, 0f), new Vector2(0.32f, size.Y), helpWindows);
+        var gameTab = BuildGameTab(root.Transform, dialogs, new Vector2(0.04f, 0f), new Vector2(0.32f, size.Y), diceGame);
         gameBlade.tabController = menu;
         gameBlade.correspondingTab = gameTab;
 

@@ -1,0 +1,31 @@
+namespace Vorna.UI;
+
+/// <summary>A plain window whose controls follow the window's focus, so none can be pressed under a modal window.</summary>
+public class GUIWindowSettings : GUIWindow
+{
+    public VRGazeTargetUI[] childUIWidgets = [];
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        childUIWidgets = GetComponentsInChildren<VRGazeTargetUI>(includeInactive: true);
+    }
+
+    public override void GainFocus()
+    {
+        base.GainFocus();
+        foreach (var widget in childUIWidgets)
+        {
+            widget.uiActivator?.GainFocus();
+        }
+    }
+
+    public override void LoseFocus()
+    {
+        base.LoseFocus();
+        foreach (var widget in childUIWidgets)
+        {
+            widget.uiActivator?.LoseFocus();
+        }
+    }
+}
