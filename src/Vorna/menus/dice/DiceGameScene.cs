@@ -18,8 +18,8 @@ internal static class DiceGameScene
     public static VornaDiceGameUI Build(Transform windowGroup)
     {
         var face = MenuWidgets.Panel(windowGroup, "DiceGame", Vector2.Zero, Size, 2);
-        ApplicationMenuScene.InFrontOfPlayer(face.Transform, 22f, 28f, 0.55f);
-        face.Transform.LocalScale = new Vector3(0.85f);
+        ApplicationMenuScene.InFrontOfPlayer(face.Transform, 24f, 28f, 0.55f);
+        face.Transform.LocalScale = new Vector3(0.8f);
         var game = face.AddComponent<VornaDiceGameUI>();
         game.DiceSprites = DiceGameArt.DiceFaces;
         var t = face.Transform;
@@ -52,12 +52,12 @@ internal static class DiceGameScene
         game.DiceSelected = new GameObject[dice.Length];
         for (int i = 0; i < dice.Length; i++)
         {
-            var at = new Vector2(-0.2f + i * 0.055f, 0.105f);
-            dice[i] = MenuWidgets.Button<VRGazeTargetUI>(t, "Die" + i, at, new Vector2(0.045f, 0.045f));
+            var at = new Vector2(-0.19f + i * 0.05f, 0.105f);
+            dice[i] = MenuWidgets.Button<VRGazeTargetUI>(t, "Die" + i, at, new Vector2(0.042f, 0.042f));
             dice[i].GetComponentInChildren<UIText>()!.Text = "";
             dice[i].GetComponent<UIImage>()!.Sprite = game.DiceSprites[i];
-            game.DiceSelected[i] = Marker(t, "Selected" + i, at + new Vector2(0f, 0.03f), new Vector2(0.045f, 0.006f), Color.Yellow);
-            var locked = MenuWidgets.Label(t, "Locked" + i, "locked", at - new Vector2(0f, 0.033f), new Vector2(0.045f, 0.012f),
+            game.DiceSelected[i] = Marker(t, "Selected" + i, at + new Vector2(0f, 0.028f), new Vector2(0.042f, 0.006f), Color.Yellow);
+            var locked = MenuWidgets.Label(t, "Locked" + i, "locked", at - new Vector2(0f, 0.031f), new Vector2(0.042f, 0.012f),
                 LabelSize, Color.Yellow, TextAlignment.MiddleCenter);
             game.DiceLocked[i] = locked.GameObject;
         }

@@ -36,7 +36,7 @@ public partial class VornaDiceGameUI
                 {
                     if (!diceAreLocked[k])
                     {
-                        SetFace(k, drawFace());
+                        SetFace(k, drawFace(k));
                     }
                 }
                 yield return new WaitForSeconds(TimeBetweenDiceRolls);

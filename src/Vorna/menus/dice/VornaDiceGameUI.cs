@@ -78,8 +78,8 @@ public partial class VornaDiceGameUI : GUIWindow
     /// <summary>The roll under way, if any: while the dice settle, more rolls and die presses are ignored.</summary>
     [NotCopied] public Coroutine? rollRoutine;
 
-    /// <summary>Where each die's face comes from while it rolls; uniform over the six faces unless replaced.</summary>
-    public Func<int> drawFace = () => EngineRandom.Range(0, DiceCount);
+    /// <summary>Where a rolling die's next face comes from, given the die; uniform over the six faces unless replaced.</summary>
+    public Func<int, int> drawFace = _ => EngineRandom.Range(0, DiceCount);
 
     public bool IsRolling => rollRoutine != null;
 

@@ -9,9 +9,10 @@ public static partial class HelpScene
 {
     private static readonly Color ArrowColor = new(1f, 0.75f, 0.1f);
 
-    private static TutorialManager BuildStepTutorial(Transform parent, Transform windowGroup)
+    private static TutorialManager BuildStepTutorial(Transform windowGroup)
     {
-        var face = MenuWidgets.Panel(parent, nameof(TutorialPanel), new Vector2(0f, 0.02f), new Vector2(0.36f, 0.2f), HelpSortingOrder);
+        var face = MenuWidgets.Panel(windowGroup, nameof(TutorialPanel), Vector2.Zero, new Vector2(0.36f, 0.2f), HelpSortingOrder);
+        ApplicationMenuScene.InFrontOfPlayer(face.Transform, 0f, 16f, 0.6f);
         var panel = face.AddComponent<TutorialPanel>();
         var t = face.Transform;
         panel.SmallTextText = MenuWidgets.Label(t, "SmallText", "", new Vector2(0f, 0.02f), new Vector2(0.32f, 0.06f), 0.016f,

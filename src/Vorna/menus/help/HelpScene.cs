@@ -10,7 +10,7 @@ public sealed record HelpWindows(GuiWindowTutorial Tutorial, GuiWindowQuickRefer
 /// <summary>
 /// Builds the help windows below the game's window group, straight ahead of the player: each built active
 /// so the group initialises it, and hidden at activation but the start-up tip, which stands to the right
-/// until dismissed. The step tutorial's arrows stand over the board.
+/// until dismissed. The step tutorial's panel stands above the board, so its arrows over the board show.
 /// </summary>
 public static partial class HelpScene
 {
@@ -28,7 +28,7 @@ public static partial class HelpScene
     {
         var root = MenuWidgets.Child(windowGroup, "Help", Vector2.Zero);
         ApplicationMenuScene.InFrontOfPlayer(root.Transform, 0f, 22f, 0.5f);
-        var stepTutorial = BuildStepTutorial(root.Transform, windowGroup);
+        var stepTutorial = BuildStepTutorial(windowGroup);
         var tutorial = BuildTutorialWindow(root.Transform, stepTutorial);
         var reference = BuildQuickReference(root.Transform);
         var tip = BuildStartupTip(windowGroup);
@@ -97,7 +97,7 @@ public static partial class HelpScene
     private static GuiWindowStartupTip BuildStartupTip(Transform windowGroup)
     {
         var face = MenuWidgets.Panel(windowGroup, nameof(GuiWindowStartupTip), Vector2.Zero, new Vector2(0.24f, 0.09f), HelpSortingOrder);
-        ApplicationMenuScene.InFrontOfPlayer(face.Transform, 32f, 0f, 0.6f);
+        ApplicationMenuScene.InFrontOfPlayer(face.Transform, 31f, 18f, 0.6f);
         var tip = face.AddComponent<GuiWindowStartupTip>();
         tip.Token = StartupTipToken;
         tip.visibleOnStart = true;
