@@ -85,26 +85,8 @@ public sealed class DiceGameDrawingTests : DrawnSceneTest
 
     private static int Brightness(Color c) => c.R + c.G + c.B;
 
-    private Rectangle OnScreen(UIRect rect)
-    {
-        Camera3D camera = HeadCamera.From(headset, Camera.Main!.Transform);
-        Vector2 half = rect.Size * 0.35f;
-        Vector2 a = Raylib.GetWorldToScreen(Handedness.ToRaylib(rect.Transform.TransformPoint(new Vector3(-half, 0f))), camera);
-        Vector2 b = Raylib.GetWorldToScreen(Handedness.ToRaylib(rect.Transform.TransformPoint(new Vector3(half, 0f))), camera);
-        Vector2 min = Vector2.Min(a, b), max = Vector2.Max(a, b);
-        return new Rectangle(min, max - min);
-    }
-
-    private static IEnumerable<(int X, int Y)> Spots(Rectangle r)
-    {
-        for (int y = (int)r.Y; y < (int)(r.Y + r.Height); y++)
-        {
-            for (int x = (int)r.X; x < (int)(r.X + r.Width); x++)
-            {
-                yield return (x, y);
-            }
-        }
-    }
+    /// <summary>The inner part of a widget on screen, clear of its edges.</summary>
+    private Rectangle OnScreen(UIRect rect) => OnScreen(rect, 0.35f);
 
     private static Color Mean(Image image, Rectangle r)
     {

@@ -79,28 +79,6 @@ public sealed class HandDisplayDrawingTests : DrawnSceneTest
         }
     }
 
-    /// <summary>A widget's rectangle on screen.</summary>
-    private Rectangle OnScreen(UIRect rect)
-    {
-        Camera3D camera = HeadCamera.From(headset, Camera.Main!.Transform);
-        Vector2 half = rect.Size * 0.5f;
-        Vector2 a = Raylib.GetWorldToScreen(Handedness.ToRaylib(rect.Transform.TransformPoint(new Vector3(-half, 0f))), camera);
-        Vector2 b = Raylib.GetWorldToScreen(Handedness.ToRaylib(rect.Transform.TransformPoint(new Vector3(half, 0f))), camera);
-        Vector2 min = Vector2.Min(a, b), max = Vector2.Max(a, b);
-        return new Rectangle(min, max - min);
-    }
-
-    private static IEnumerable<(int X, int Y)> Spots(Rectangle r)
-    {
-        for (int y = (int)r.Y; y < (int)(r.Y + r.Height); y++)
-        {
-            for (int x = (int)r.X; x < (int)(r.X + r.Width); x++)
-            {
-                yield return (x, y);
-            }
-        }
-    }
-
     private static int LightPixels(Image image, Rectangle r) =>
         Spots(r).Count(p => Raylib.GetImageColor(image, p.X, p.Y) is var c && c.R + c.G + c.B > 450);
 

@@ -13,11 +13,14 @@ internal static class DiceGameScene
     private static readonly Vector2 Size = new(0.5f, 0.36f);
     private static readonly string[] ResourceNames = Enum.GetNames<VornaDiceGameUI.ResourceType>();
     private const float LabelSize = 0.0085f;
+
+    /// <summary>Above the help windows (the start-up tip stands partly behind it) and below the dialogs.</summary>
+    private const int SortingOrder = 7;
     private const float RowLabelX = -0.225f;
 
     public static VornaDiceGameUI Build(Transform windowGroup)
     {
-        var face = MenuWidgets.Panel(windowGroup, "DiceGame", Vector2.Zero, Size, 2);
+        var face = MenuWidgets.Panel(windowGroup, "DiceGame", Vector2.Zero, Size, SortingOrder);
         ApplicationMenuScene.InFrontOfPlayer(face.Transform, 24f, 28f, 0.55f);
         face.Transform.LocalScale = new Vector3(0.8f);
         var game = face.AddComponent<VornaDiceGameUI>();

@@ -142,13 +142,7 @@ public partial class VornaDiceGameUI
         }
         Tint(ScoreImages, currentTurn, Color.Yellow);
         Live(RollDiceButton, true);
-        rollsRemaining = RollsPerTurn;
-        for (int i = 0; i < DiceCount; i++)
-        {
-            ClearDie(i);
-            Live(At(DiceButtons, i), true);
-        }
-        ShowRollMarkers();
+        ReadyTheDice();
         OnRollDiceButtonPressed();
     }
 
@@ -196,6 +190,18 @@ public partial class VornaDiceGameUI
         SetSelected(die, false);
         diceAreUsed[die] = false;
         Tint(DiceImages, die, Color.White);
+    }
+
+    /// <summary>Three rolls to come, every die cleared and pressable again.</summary>
+    private void ReadyTheDice()
+    {
+        rollsRemaining = RollsPerTurn;
+        for (int i = 0; i < DiceCount; i++)
+        {
+            ClearDie(i);
+            Live(At(DiceButtons, i), true);
+        }
+        ShowRollMarkers();
     }
 
     private void ShowRollMarkers()

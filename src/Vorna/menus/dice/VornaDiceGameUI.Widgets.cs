@@ -38,19 +38,5 @@ public partial class VornaDiceGameUI
     /// <summary>Lets the button be pressed or not, through its gaze element.</summary>
     private static void Live(VRGazeTargetUI? button, bool live) => button?.uiActivator?.SetEnabled(live);
 
-    private static void Shown(VRGazeTargetUI? button, bool shown)
-    {
-        if (button?.uiActivator is not { } element)
-        {
-            return;
-        }
-        if (shown)
-        {
-            element.Show();
-        }
-        else
-        {
-            element.Hide();
-        }
-    }
+    private static void Shown(VRGazeTargetUI? button, bool shown) => MenuButtons.SetShown(button, shown);
 }

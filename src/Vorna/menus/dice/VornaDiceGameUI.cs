@@ -132,13 +132,7 @@ public partial class VornaDiceGameUI : GUIWindow
         totalScore = 0;
         Tint(ScoreImages, 0, Color.Yellow);
         resourceJokerMode = false;
-        rollsRemaining = RollsPerTurn;
-        for (int i = 0; i < DiceCount; i++)
-        {
-            ClearDie(i);
-            Live(At(DiceButtons, i), true);
-        }
-        ShowRollMarkers();
+        ReadyTheDice();
         CheckForPurchase();
     }
 
