@@ -13,8 +13,14 @@ public sealed class DeveloperModeSwitch : Component
 
     protected override void OnDestroy() => DeveloperModeToggle.OnDeveloperModeToggle -= Follow;
 
+    /// <summary>A switch forgotten without its callbacks (a reset scene) lets go of the flag's event at its next change.</summary>
     private void Follow(bool active, bool alternative)
     {
+        if (IsDestroyed)
+        {
+            DeveloperModeToggle.OnDeveloperModeToggle -= Follow;
+            return;
+        }
         if (target != null && !target.IsDestroyed)
         {
             target.SetActive(active);
