@@ -2,7 +2,7 @@ using Vorna.Engine;
 
 namespace Vorna.UI;
 
-/// <summary>Wires the menus' gaze buttons to their handlers and shows or hides them: an absent button is skipped.</summary>
+/// <summary>Wires, shows and focuses the menus' gaze buttons: an absent button is skipped.</summary>
 internal static class MenuButtons
 {
     public static void Wire(VRGazeTargetUI? button, Action action)
@@ -13,7 +13,7 @@ internal static class MenuButtons
         }
     }
 
-    /// <summary>Shows or hides the button through its gaze element, so a hidden one is also reset.</summary>
+    /// <summary>Shows or hides the button through its gaze element, which also resets its pop-out.</summary>
     public static void SetShown(VRGazeTargetUI? button, bool shown)
     {
         if (button?.uiActivator is not { } element)
@@ -27,6 +27,24 @@ internal static class MenuButtons
         else
         {
             element.Hide();
+        }
+    }
+
+    public static void SetEnabled(VRGazeTargetUI? button, bool enabled) => button?.uiActivator?.SetEnabled(enabled);
+
+    /// <summary>Passes a window's focus change on to the gaze element of each of its controls.</summary>
+    public static void SetFocus(VRGazeTargetUI[] widgets, bool focus)
+    {
+        foreach (var widget in widgets)
+        {
+            if (focus)
+            {
+                widget.uiActivator?.GainFocus();
+            }
+            else
+            {
+                widget.uiActivator?.LoseFocus();
+            }
         }
     }
 }

@@ -36,7 +36,7 @@ public partial class VornaDiceGameUI
     }
 
     /// <summary>Lets the button be pressed or not, through its gaze element.</summary>
-    private static void Live(VRGazeTargetUI? button, bool live) => button?.uiActivator?.SetEnabled(live);
+    private static void Live(VRGazeTargetUI? button, bool live) => MenuButtons.SetEnabled(button, live);
 
     private static void Shown(VRGazeTargetUI? button, bool shown) => MenuButtons.SetShown(button, shown);
 }

@@ -88,5 +88,19 @@ public partial class BladeTab_Game : BladeTab
     /// <summary>The alternative developer mode makes a game need 3 points to win, else 10.</summary>
     public void ToggleDeveloperOnlyComponents(bool on, bool on_alt) => Vorna.Simulation.Simulation.DebugSetVictoryPointsRequiredToWin(on_alt);
 
-    private static void SetShown(VRGazeTargetUI? button, bool shown) => MenuButtons.SetShown(button, shown);
+    private static void SetShown(VRGazeTargetUI? button, bool shown)
+    {
+        if (button?.uiActivator is not { } element)
+        {
+            return;
+        }
+        if (shown)
+        {
+            element.Show();
+        }
+        else
+        {
+            element.Hide();
+        }
+    }
 }

@@ -14,18 +14,12 @@ public class GUIWindowSettings : GUIWindow
     public override void GainFocus()
     {
         base.GainFocus();
-        foreach (var widget in childUIWidgets)
-        {
-            widget.uiActivator?.GainFocus();
-        }
+        MenuButtons.SetFocus(childUIWidgets, true);
     }
 
     public override void LoseFocus()
     {
         base.LoseFocus();
-        foreach (var widget in childUIWidgets)
-        {
-            widget.uiActivator?.LoseFocus();
-        }
+        MenuButtons.SetFocus(childUIWidgets, false);
     }
 }
