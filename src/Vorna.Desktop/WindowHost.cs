@@ -84,6 +84,8 @@ internal static class WindowHost
             float deltaTime = options.Frames != null ? HeadlessHost.FrameTime : MathF.Min(Raylib.GetFrameTime(), MaximumFrameTime);
             SceneView.FollowCamera(headset);
             headset.Update(input, deltaTime);
+            ScreenGui.ScreenSize = input.ScreenSize;
+            ScreenGui.Pass(input.PointerPosition, input.IsDown(MouseButton.Left));
             clock.Advance(deltaTime, () =>
             {
                 HeadsetFeed.Feed(headset);
@@ -117,6 +119,7 @@ internal static class WindowHost
     private static void DrawOverlay(ScreenFade? fade, SimulatedHeadset headset)
     {
         DrawFade(fade);
+        ScreenGuiDrawer.Draw();
         Hud.Draw(headset);
     }
 

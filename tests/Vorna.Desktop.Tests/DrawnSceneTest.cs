@@ -42,17 +42,18 @@ public abstract class DrawnSceneTest : HostTest
         return Raylib.LoadImage(path);
     }
 
-    /// <summary>A widget's rectangle on screen.</summary>
-    private protected Rectangle ScreenRect(UIRect rect)
+    /// <summary>A widget's rectangle on screen, or its middle part: <paramref name="half"/> of its size each side of its centre.</summary>
+    private protected Rectangle OnScreen(UIRect rect, float half = 0.5f)
     {
         Camera3D camera = HeadCamera.From(headset, Vorna.Engine.Camera.Main!.Transform);
-        Vector2 half = rect.Size * 0.5f;
-        Vector2 a = Raylib.GetWorldToScreen(Handedness.ToRaylib(rect.Transform.TransformPoint(new Vector3(-half, 0f))), camera);
-        Vector2 b = Raylib.GetWorldToScreen(Handedness.ToRaylib(rect.Transform.TransformPoint(new Vector3(half, 0f))), camera);
+        Vector2 extent = rect.Size * half;
+        Vector2 a = Raylib.GetWorldToScreen(Handedness.ToRaylib(rect.Transform.TransformPoint(new Vector3(-extent, 0f))), camera);
+        Vector2 b = Raylib.GetWorldToScreen(Handedness.ToRaylib(rect.Transform.TransformPoint(new Vector3(extent, 0f))), camera);
         Vector2 min = Vector2.Min(a, b), max = Vector2.Max(a, b);
         return new Rectangle(min, max - min);
     }
 
+    /// <summary>Every pixel of a rectangle on screen.</summary>
     private protected static IEnumerable<(int X, int Y)> Spots(Rectangle r)
     {
         for (int y = (int)r.Y; y < (int)(r.Y + r.Height); y++)

@@ -55,12 +55,12 @@ public sealed class HandDisplayDrawingTests : DrawnSceneTest
             {
                 foreach (var text in texts)
                 {
-                    Rectangle r = ScreenRect(text.GetComponent<UIRect>()!);
+                    Rectangle r = OnScreen(text.GetComponent<UIRect>()!);
                     Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= shown.Width && r.Y + r.Height <= shown.Height, $"count text off screen at {r.X},{r.Y}");
                     Assert.True(LightPixels(shown, r) > 4, $"only {LightPixels(shown, r)} glyph pixels where the count {text.Text} stands");
                 }
                 // The pixels are the count's own: another number draws other pixels there.
-                Rectangle b = ScreenRect(brick.GetComponent<UIRect>()!);
+                Rectangle b = OnScreen(brick.GetComponent<UIRect>()!);
                 Assert.True(Differing(shown, changed, b) > 4, "the brick count's pixels should follow its text");
             }
             finally

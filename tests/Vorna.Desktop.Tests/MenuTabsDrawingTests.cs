@@ -30,7 +30,7 @@ public sealed class MenuTabsDrawingTests : DrawnSceneTest
                 {
                     foreach (var button in face.GetComponentsInChildren<VRGazeTargetUI>().Where(b => b.GetComponent<Button>() != null))
                     {
-                        Rectangle r = ScreenRect(button.GetComponent<UIRect>()!);
+                        Rectangle r = OnScreen(button.GetComponent<UIRect>()!);
                         Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= shot.Width && r.Y + r.Height <= shot.Height,
                             $"{face.GameObject.Name}: {button.GameObject.Name} off screen at {r.X},{r.Y}");
                         Assert.True(LightPixels(shot, r) > 4, $"{face.GameObject.Name}: no label drawn on {button.GameObject.Name}");

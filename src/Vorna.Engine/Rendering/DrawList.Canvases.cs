@@ -87,11 +87,11 @@ public sealed partial class DrawList
         {
             AddWidgetQuads(parts, scope);
         }
-        if (parts.Text is { Text.Length: > 0 } text)
+        if (parts.Text is { ShownText.Length: > 0 } text)
         {
-            Add(Flat(DrawItemKind.Text, scope, parts.Rect != null ? RectOf(parts.Rect) : default, text.Color) with
+            Add(Flat(DrawItemKind.Text, scope, parts.Rect != null ? RectOf(parts.Rect) : default, text.TagColor ?? text.Color) with
             {
-                Text = text.Text,
+                Text = text.ShownText,
                 FontSize = text.FontSize,
                 Alignment = text.Alignment,
             });

@@ -8,14 +8,16 @@ namespace Vorna.Tests.Menus;
 public class GameTabTests : MenuScene
 {
     [Fact]
-    public void AtLaunchOnlyStartAndQuitAreLiveAndTheMenuSaysWhatToDo()
+    public void AtLaunchOnlyStartHelpAndQuitAreLiveAndTheMenuSaysWhatToDo()
     {
         var tab = GameTab;
         Assert.False(Facade.IsGameRunning());
         Assert.True(tab.GameObject.ActiveInHierarchy);
         Assert.True(Live(tab.StartGameButton));
         Assert.True(Live(tab.QuitButton));
-        Assert.All([tab.LoadGameButton, tab.StartMatchmakeGameButton, tab.TutorialButton, tab.QuickReferenceButton, Control("Beginner game"), Control("Reconnect")],
+        Assert.True(Live(tab.TutorialButton));
+        Assert.True(Live(tab.QuickReferenceButton));
+        Assert.All([tab.LoadGameButton, tab.StartMatchmakeGameButton, Control("Beginner game"), Control("Reconnect")],
             control => Assert.False(Live(control)));
         Assert.All([tab.ConcedeMatchmakeButton, tab.ConcedeSinglePlayerButton, tab.EndMatchmakeButton], control => Assert.False(Shown(control)));
         Assert.Contains(tab.GetComponentsInChildren<UIText>(), t => t.Text == ApplicationMenuScene.HintText);

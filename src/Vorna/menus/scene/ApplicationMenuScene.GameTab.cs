@@ -7,7 +7,7 @@ namespace Vorna.UI;
 // buttons share one place, as only one of them is shown at a time.
 public static partial class ApplicationMenuScene
 {
-    private static BladeTab_Game BuildGameTab(Transform menu, MenuDialogs dialogs, Vector2 at, Vector2 size, bool helpWindows)
+    private static BladeTab_Game BuildGameTab(Transform menu, MenuDialogs dialogs, Vector2 at, Vector2 size, VornaDiceGameUI diceGame)
     {
         var face = MenuWidgets.Panel(menu, "GameTab", at, size, 1);
         var tab = face.AddComponent<BladeTab_Game>();
@@ -35,13 +35,10 @@ public static partial class ApplicationMenuScene
         tab.ConcedeSinglePlayerButton = MenuWidgets.Button<BladeTabChild>(t, "Concede", new Vector2(left, -0.042f), button);
         tab.EndMatchmakeButton = MenuWidgets.Button<BladeTabChild>(t, "End game", new Vector2(left, -0.042f), button);
         var reconnect = MenuWidgets.Button<BladeTabChild>(t, "Reconnect", new Vector2(right, -0.042f), button, interactable: false);
-        tab.TutorialButton = MenuWidgets.Button<BladeTabChild>(t, "Tutorial", new Vector2(left, -0.08f), button, helpWindows);
-        tab.QuickReferenceButton = MenuWidgets.Button<BladeTabChild>(t, "Quick reference", new Vector2(right, -0.08f), button, helpWindows);
-        if (!helpWindows)
-        {
-            MenuWidgets.Label(t, "HelpMissing", HelpMissingText, new Vector2(0f, -0.103f), new Vector2(0.3f, 0.014f), 0.0085f, MenuWidgets.NoteColor);
-        }
+        tab.TutorialButton = MenuWidgets.Button<BladeTabChild>(t, "Tutorial", new Vector2(left, -0.08f), button);
+        tab.QuickReferenceButton = MenuWidgets.Button<BladeTabChild>(t, "Quick reference", new Vector2(right, -0.08f), button);
         tab.QuitButton = MenuWidgets.Button<BladeTabChild>(t, "Quit", new Vector2(0f, -0.125f), new Vector2(0.1f, 0.025f));
+        MenuButtons.Wire(MenuWidgets.Button<BladeTabChild>(t, "Dice game", new Vector2(-0.105f, -0.125f), new Vector2(0.09f, 0.025f)), diceGame.Toggle);
         MenuButtons.Wire(beginner, tab.OnBeginnerModeButtonPressed);
         MenuButtons.Wire(reconnect, tab.OnReconnectToOnlineGameButtonPressed);
         foreach (var child in face.GetComponentsInChildren<BladeTabChild>())

@@ -16,8 +16,6 @@ public static partial class ApplicationMenuScene
     /// <summary>Why the online entries are off on this machine.</summary>
     public const string OfflineText = "Online play is not available: there is no online service on this machine.";
 
-    public const string HelpMissingText = "The tutorial and quick reference are not available yet.";
-
     private const float MenuDistance = 0.55f;
     private const float MenuScale = 0.85f;
     private const float DialogDistance = 0.45f;
@@ -31,8 +29,12 @@ public static partial class ApplicationMenuScene
         facade.vornaMultiplayerFlow = SeatSetUpScene.BuildFlow(windowGroup);
         var dialogs = BuildDialogs(windowGroup);
         var matchmaking = BuildMatchmaking(windowGroup);
-        bool helpWindows = facade.guiWindowTutorial != null && facade.guiWindowQuickReferenceSelection != null;
-        var menu = BuildMenu(windowGroup, dialogs, helpWindows);
+        var help = HelpScene.Build(windowGroup);
+        facade.guiWindowTutorial = help.Tutorial;
+        facade.guiWindowQuickReferenceSelection = help.QuickReference;
+        var diceGame = DiceGameScene.Build(windowGroup);
+        var menu = BuildMenu(windowGroup, dialogs, diceGame);
+        RemoteCommandsScene.Build(windowGroup);
         if (windowGroup.GetComponent<VornaGUIModule>() is { } module)
         {
             module.ApplicationMenu = menu;
@@ -53,7 +55,7 @@ public static partial class ApplicationMenuScene
         window.Rotation = rotation;
     }
 
-    private static BladeMenuTabs BuildMenu(Transform windowGroup, MenuDialogs dialogs, bool helpWindows)
+    private static BladeMenuTabs BuildMenu(Transform windowGroup, MenuDialogs dialogs, VornaDiceGameUI diceGame)
     {
         var size = new Vector2(0.4f, 0.28f);
         var root = MenuWidgets.Child(windowGroup, "ApplicationMenu", Vector2.Zero);
@@ -83,7 +85,7 @@ public static partial class ApplicationMenuScene
 
         var tabAt = new Vector2(0.04f, 0f);
         var tabSize = new Vector2(0.32f, size.Y);
-        var gameTab = BuildGameTab(root.Transform, dialogs, tabAt, tabSize, helpWindows);
+        var gameTab = BuildGameTab(root.Transform, dialogs, tabAt, tabSize, diceGame);
         var settingsTab = BuildSettingsTab(root.Transform, windowGroup, tabAt, tabSize);
         var socialTab = BuildSocialTab(root.Transform, tabAt, tabSize);
         var voiceTab = BuildVoiceTab(root.Transform, tabAt, tabSize);

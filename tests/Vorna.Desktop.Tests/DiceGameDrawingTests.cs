@@ -1,0 +1,101 @@
+using System.Numerics;
+using Raylib_cs;
+using Vorna.Desktop.Rendering;
+using Vorna.Engine;
+using Vorna.UI;
+using Camera = Vorna.Engine.Camera;
+using Color = Raylib_cs.Color;
+
+namespace Vorna.Desktop.Tests;
+
+/// <summary>The dice game opened from the game tab and played a turn, drawn in the window: in view, each die showing its face.</summary>
+public sealed class DiceGameDrawingTests : DrawnSceneTest
+{
+    [WindowedFact]
+    public void TheDiceGameOpenedFromTheGameTabShowsItsRolledFacesAndTheTurnsScore()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(1280, 720, "Vorna dice game test");
+        try
+        {
+            using var view = new SceneView();
+            VRRuntime.Reset();
+            DesktopScene.Build(new HostOptions(Headless: true, Frames: null, ScreenshotPath: null));
+            Frame(view);
+            var opener = EngineObject.FindObjectsOfType<BladeTabChild>().Single(b => b.GameObject.Name == "Dice game");
+            opener.GetComponent<Button>()!.Click();
+            var game = EngineObject.FindObjectOfType<VornaDiceGameUI>()!;
+            Assert.True(game.GameObject.ActiveInHierarchy);
+            // Every die lands on its own face: brick, grain, lumber, ore, wool, gold from left to right.
+            game.drawFace = die => die;
+            for (int roll = 0; roll < VornaDiceGameUI.RollsPerTurn; roll++)
+            {
+                game.OnRollDiceButtonPressed();
+                for (int frame = 0; frame < 1000 && game.IsRolling; frame++)
+                {
+                    Loop.Step(HeadlessHost.FrameTime);
+                }
+            }
+            Assert.Equal([0, 1, 2, 3, 4, 5], game.diceValues);
+            game.OnDiceButtonPressed(0);
+            game.OnDiceButtonPressed(2);
+            game.OnRoadButtonPressed(0);
+
+            Image shown = Capture(view, "dice-game.png");
+            try
+            {
+                foreach (int die in new[] { 1, 3, 4, 5 })
+                {
+                    Rectangle r = OnScreen(game.DiceImages[die].GetComponent<UIRect>()!);
+                    Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= shown.Width && r.Y + r.Height <= shown.Height, $"die {die} off screen at {r.X},{r.Y}");
+                    Color face = Mean(shown, r);
+                    Vorna.Engine.Color expected = FaceColour(game.diceValues[die]);
+                    Assert.True(Near(face, expected), $"die {die} shows {face}, its face is {expected}");
+                }
+                // The brick and lumber that paid for the road are greyed.
+                foreach (int die in new[] { 0, 2 })
+                {
+                    Color paid = Mean(shown, OnScreen(game.DiceImages[die].GetComponent<UIRect>()!));
+                    Assert.False(Near(paid, FaceColour(die)), $"die {die} should be greyed, shows {paid}");
+                }
+                Assert.Equal("1", game.ScoreFields[0].Text);
+                Rectangle cell = OnScreen(game.ScoreImages[0].GetComponent<UIRect>()!);
+                Assert.True(Spots(cell).Count(p => Brightness(Raylib.GetImageColor(shown, p.X, p.Y)) < 300) > 4, "the turn's score should show in its cell");
+            }
+            finally
+            {
+                Raylib.UnloadImage(shown);
+            }
+        }
+        finally
+        {
+            VRRuntime.Reset();
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>A face's colour: the resource's, or gold for the gold face.</summary>
+    private static Vorna.Engine.Color FaceColour(int face) =>
+        face < EffectArt.ResourceColors.Length ? EffectArt.ResourceColors[face] : Vorna.Engine.Color.FromBytes(212, 175, 55);
+
+    /// <summary>The mean of a face, letter and border included, stays within reach of its colour.</summary>
+    private static bool Near(Color shown, Vorna.Engine.Color face) =>
+        MathF.Abs(shown.R - face.R * 255) < 70 && MathF.Abs(shown.G - face.G * 255) < 70 && MathF.Abs(shown.B - face.B * 255) < 70;
+
+    private static int Brightness(Color c) => c.R + c.G + c.B;
+
+    /// <summary>The inner part of a widget on screen, clear of its edges.</summary>
+    private Rectangle OnScreen(UIRect rect) => OnScreen(rect, 0.35f);
+
+    private static Color Mean(Image image, Rectangle r)
+    {
+        long red = 0, green = 0, blue = 0, n = 0;
+        foreach (var (x, y) in Spots(r))
+        {
+            Color c = Raylib.GetImageColor(image, x, y);
+            (red, green, blue, n) = (red + c.R, green + c.G, blue + c.B, n + 1);
+        }
+        return n == 0 ? default : new Color((byte)(red / n), (byte)(green / n), (byte)(blue / n), (byte)255);
+    }
+}

@@ -1,0 +1,35 @@
+using Vorna.Engine;
+using Vorna.UI;
+
+namespace Vorna.Tests.Menus.Help;
+
+/// <summary>A settings window's controls follow its focus, hidden ones included.</summary>
+[Collection(ProcessStateCollection.Name)]
+public class GUIWindowSettingsTests : IDisposable
+{
+    public GUIWindowSettingsTests() => Loop.Reset();
+
+    public void Dispose() => Loop.Reset();
+
+    [Fact]
+    public void ItsControlsLoseAndRegainTheFocusWithTheWindow()
+    {
+        var window = new GameObject("Settings").AddComponent<GUIWindowSettings>();
+        var controls = new[] { "Shown", "Hidden" }.Select(name =>
+        {
+            var control = new GameObject(name);
+            control.Transform.SetParent(window.Transform, false);
+            control.AddComponent<BoxCollider>();
+            control.AddComponent<GazeButton>();
+            return control.AddComponent<VRGazeTargetUI>();
+        }).ToArray();
+        controls[1].GameObject.SetActive(false);
+        window.Initialize();
+        Assert.Equal(2, window.childUIWidgets.Length);
+
+        window.LoseFocus();
+        Assert.All(controls, c => Assert.False(c.GetComponent<Collider>()!.Enabled || c.GetComponent<Selectable>()!.Interactable));
+        window.GainFocus();
+        Assert.All(controls, c => Assert.True(c.GetComponent<Collider>()!.Enabled && c.GetComponent<Selectable>()!.Interactable));
+    }
+}
