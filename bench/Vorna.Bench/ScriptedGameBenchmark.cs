@@ -59,6 +59,8 @@ public class ScriptedGameBenchmark
     public int PlayOneGame()
     {
         game.NewGame(++seed);
+        // Seeded dice too: each seed then plays the game the rules tests record the state digest of.
+        simulation.randDice = new Random(seed);
         Commands.Invoke(typeof(ActionSetGameSeed), null, seed, 0);
         simulation.Reset();
         simulation.StartUp(MapMode.Random, MapMode.Random, MapMode.Random, MapMode.Advanced, 4,

@@ -112,6 +112,62 @@ public sealed class PanelDrawingTests : DrawnSceneTest
         }
     }
 
+    /// <summary>
+    /// A panel is shown from a picture of it that is kept between frames: a changed caption must show at
+    /// once, the panel moved must be drawn where it now stands, and a fade must dim what the picture holds.
+    /// </summary>
+    [WindowedFact]
+    public void APanelsPictureFollowsItsTextItsPlaceAndItsFade()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(1280, 720, "Vorna panel test");
+        try
+        {
+            using var view = new SceneView();
+            VRRuntime.Reset();
+            DesktopScene.Build(new HostOptions(Headless: true, Frames: null, ScreenshotPath: null));
+            input.PointerPosition = new Vector2(100f, 650f);
+            Frame(view);
+            HideApplicationMenu();
+            Button button = BuildPanel();
+            UIText caption = button.GetComponentInChildren<UIText>()!;
+            Transform panel = button.Transform.Parent!;
+            (Rectangle pixels, _) = OnScreen(button);
+
+            Image shown = Capture(view, "caption.png");
+            caption.Text = ".";
+            Image dot = Capture(view, "dot.png");
+            caption.Text = "Play";
+            panel.GameObject.AddComponent<CanvasGroup>().Alpha = 0.3f;
+            Image faded = Capture(view, "faded.png");
+            panel.GetComponent<CanvasGroup>()!.Alpha = 1f;
+            panel.Position += panel.Right * 0.3f;
+            Image moved = Capture(view, "moved.png");
+            try
+            {
+                Assert.True(DarkPixels(shown, pixels) > 40, $"only {DarkPixels(shown, pixels)} dark caption pixels");
+                Assert.True(DarkPixels(dot, pixels) * 3 < DarkPixels(shown, pixels), $"the caption cut to a dot still shows {DarkPixels(dot, pixels)} dark pixels");
+                Assert.True(Brightness(Mean(shown, pixels)) - Brightness(Mean(faded, pixels)) > 120, $"the faded button should let the table through: {Mean(shown, pixels)}, faded {Mean(faded, pixels)}");
+                Assert.True(Brightness(Mean(shown, pixels)) - Brightness(Mean(moved, pixels)) > 120, $"the button should have left its old place: {Mean(moved, pixels)} there now");
+                (Rectangle now, _) = OnScreen(button);
+                Assert.True(DarkPixels(moved, now) > 40, "the caption should show where the button now stands");
+            }
+            finally
+            {
+                foreach (Image image in new[] { shown, dot, faded, moved })
+                {
+                    Raylib.UnloadImage(image);
+                }
+            }
+        }
+        finally
+        {
+            VRRuntime.Reset();
+            Raylib.CloseWindow();
+        }
+    }
+
     /// <summary>The test's own panel stands where the application menu would cover part of it.</summary>
     private static void HideApplicationMenu() => EngineObject.FindObjectOfType<Vorna.UI.BladeMenuTabs>()!.GameObject.SetActive(false);
 
@@ -208,6 +264,8 @@ public sealed class PanelDrawingTests : DrawnSceneTest
             }
         }
     }
+
+    private static int Brightness(Color c) => c.R + c.G + c.B;
 
     private static int DarkPixels(Image image, Rectangle r) => Pixels(image, r).Count(c => c.R + c.G + c.B < 200);
 

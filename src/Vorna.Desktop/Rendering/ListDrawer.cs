@@ -6,7 +6,8 @@ namespace Vorna.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame's draw list and nothing else, inside the 3D pass: opaque meshes lit and writing
-/// depth; then the translucent items far to near without writing depth; then the laser and reticle.
+/// depth; then the translucent items far to near without writing depth, each panel as its picture;
+/// then the laser and reticle.
 /// </summary>
 internal sealed class ListDrawer : IDisposable
 {
@@ -15,6 +16,7 @@ internal sealed class ListDrawer : IDisposable
     private readonly TextureCache textures = new();
     private readonly FontAtlas font = new();
     private readonly FlatDrawer flat;
+    private readonly PanelPictures pictures = new();
     private readonly Texture2D plain;
     private Raylib_cs.Material material;
 
@@ -32,7 +34,10 @@ internal sealed class ListDrawer : IDisposable
     /// <summary>Where the viewer is, in game space; set before drawing.</summary>
     public void SetEye(Vector3 eye) => shader.SetViewPosition(Handedness.ToRaylib(eye));
 
-    /// <param name="eye">Where the viewer is, in game space.</param>
+    /// <summary>Before the 3D pass: draws again the pictures of the panels whose content changed.</summary>
+    public void Prepare(DrawList list) => pictures.Prepare(list, flat);
+
+    /// <param name="eye">Where the viewer is, in game space; <see cref="Prepare"/> ran on the list.</param>
     /// <param name="view">What the camera shows: meshes wholly outside it are skipped.</param>
     public void Draw(DrawList list, Vector3 eye, ViewFrustum view)
     {
@@ -46,6 +51,11 @@ internal sealed class ListDrawer : IDisposable
                 Enter(item.SortKey.Queue);
                 queue = item.SortKey.Queue;
             }
+            if (item.Kind is DrawItemKind.Quad or DrawItemKind.Text && pictures.DrawRun(list, i, flat) is int after and >= 0)
+            {
+                i = after - 1;
+                continue;
+            }
             switch (item.Kind)
             {
                 case DrawItemKind.Mesh: DrawMesh(item, view); break;
@@ -58,12 +68,14 @@ internal sealed class ListDrawer : IDisposable
         Enter(DrawQueue.Opaque);
         meshes.EndFrame();
         textures.EndFrame();
+        pictures.EndFrame();
     }
 
     public unsafe void Dispose()
     {
         meshes.Dispose();
         textures.Dispose();
+        pictures.Dispose();
         font.Dispose();
         // The shader belongs to LitShader and the texture to Raylib; unloading the material must take neither.
         material.Shader = default;

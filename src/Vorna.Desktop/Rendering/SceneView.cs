@@ -25,6 +25,7 @@ internal sealed class SceneView : IDisposable
         Transform? origin = Camera.Main?.Transform;
         System.Numerics.Vector3 eye = HeadCamera.Eye(headset, origin);
         List.Build(eye);
+        drawer.Prepare(List);
         Camera3D camera = HeadCamera.From(headset, origin);
         Raylib.BeginMode3D(camera);
         drawer.Draw(List, eye, ViewFrustum.From(camera, Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight())));

@@ -17,7 +17,15 @@ public abstract partial class EngineObject
     }
 
     /// <summary>True once the object has been destroyed (deferred destroys count from the end of their frame).</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get;
+        internal set
+        {
+            field = value;
+            World.HierarchyVersion++;
+        }
+    }
 
     /// <summary>Set by <see cref="Destroy"/> until the end of the frame.</summary>
     internal bool DestroyPending { get; set; }

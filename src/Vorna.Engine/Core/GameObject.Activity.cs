@@ -6,7 +6,15 @@ public sealed partial class GameObject
     public bool ActiveSelf { get; private set; }
 
     /// <summary>True when this object and all its ancestors are active.</summary>
-    public bool ActiveInHierarchy { get; private set; }
+    public bool ActiveInHierarchy
+    {
+        get;
+        private set
+        {
+            field = value;
+            World.HierarchyVersion++;
+        }
+    }
 
     /// <summary>
     /// Switches the object on or off. Components below that change state get OnEnable or OnDisable;

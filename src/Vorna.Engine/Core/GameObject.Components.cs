@@ -24,6 +24,7 @@ public sealed partial class GameObject
         }
         component.Attach(this);
         Components.Add(component);
+        World.HierarchyVersion++;
         if (!IsTemplate)
         {
             component.Activate();

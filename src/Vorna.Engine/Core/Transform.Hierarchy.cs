@@ -66,6 +66,8 @@ public sealed partial class Transform : IEnumerable<Transform>
         var ownScene = GameObject.Scene;
         Detach();
         parent = newParent;
+        InvalidateWorld();
+        World.HierarchyVersion++;
         if (newParent is not null)
         {
             newParent.ChildList.Add(this);
@@ -79,7 +81,7 @@ public sealed partial class Transform : IEnumerable<Transform>
         {
             Position = position;
             Rotation = rotation;
-            localScale = newParent is null ? scale : SafeDivide(scale, newParent.LossyScale);
+            LocalScale = newParent is null ? scale : SafeDivide(scale, newParent.LossyScale);
         }
         GameObject.RefreshActivity();
     }
@@ -89,6 +91,8 @@ public sealed partial class Transform : IEnumerable<Transform>
     {
         parent = newParent;
         newParent.ChildList.Add(this);
+        InvalidateWorld();
+        World.HierarchyVersion++;
     }
 
     /// <summary>Takes this transform out of its parent's child list or out of the roots.</summary>
@@ -98,6 +102,8 @@ public sealed partial class Transform : IEnumerable<Transform>
         {
             parent.ChildList.Remove(this);
             parent = null;
+            InvalidateWorld();
+            World.HierarchyVersion++;
         }
         else
         {
@@ -174,6 +180,7 @@ public sealed partial class Transform : IEnumerable<Transform>
             return;
         }
         list.Insert(Math.Clamp(index, 0, list.Count), item);
+        World.HierarchyVersion++;
     }
 
     private static System.Numerics.Vector3 SafeDivide(System.Numerics.Vector3 a, System.Numerics.Vector3 b) =>

@@ -15,32 +15,46 @@ public sealed partial class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            if (!Same(localPosition, value))
+            {
+                localPosition = value;
+                InvalidateWorld();
+            }
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set => SetLocalRotation(Quaternion.Normalize(value));
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            if (!Same(localScale, value))
+            {
+                localScale = value;
+                InvalidateWorld();
+            }
+        }
     }
 
     public Vector3 LocalEulerAngles
     {
         get => Rotations.ToEuler(localRotation);
-        set => localRotation = Rotations.Euler(value);
+        set => SetLocalRotation(Rotations.Euler(value));
     }
 
     /// <summary>World position.</summary>
     public Vector3 Position
     {
         get => parent is null ? localPosition : Vector3.Transform(localPosition, parent.LocalToWorldMatrix);
-        set => localPosition = parent is null ? value : parent.InverseTransformPoint(value);
+        set => LocalPosition = parent is null ? value : parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation.</summary>
@@ -92,17 +106,24 @@ public sealed partial class Transform : Component
     {
         get
         {
-            var m = LocalMatrix;
-            for (var p = parent; p is not null; p = p.parent)
-            {
-                m *= p.LocalMatrix;
-            }
-            return m;
+            EnsureWorld();
+            return world;
         }
     }
 
-    public Matrix4x4 WorldToLocalMatrix =>
-        Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            EnsureWorld();
+            if (inverseStale)
+            {
+                worldInverse = Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity;
+                inverseStale = false;
+            }
+            return worldInverse;
+        }
+    }
 
     private Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
@@ -113,5 +134,15 @@ public sealed partial class Transform : Component
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
+        InvalidateWorld();
+    }
+
+    private void SetLocalRotation(Quaternion value)
+    {
+        if (!Same(localRotation, value))
+        {
+            localRotation = value;
+            InvalidateWorld();
+        }
     }
 }

@@ -18,6 +18,13 @@ internal static class World
     /// <summary>Greater than zero while a template is being built: new objects stay out of the scene and get no callbacks.</summary>
     public static int TemplateDepth;
 
+    /// <summary>
+    /// Changes whenever the scene's shape may have changed (an object moved to another parent or among its
+    /// siblings, activated or deactivated, a component added or destroyed), so that what a search of the
+    /// hierarchy found can be kept until then.
+    /// </summary>
+    public static int HierarchyVersion;
+
     public static void AddRoot(GameObject go)
     {
         go.IsRoot = true;
@@ -84,6 +91,7 @@ internal static class World
         DestroyQueue.Clear();
         NeedsCompaction = false;
         TemplateDepth = 0;
+        HierarchyVersion++;
         Cleared?.Invoke();
     }
 }

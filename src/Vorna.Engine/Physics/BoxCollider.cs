@@ -5,12 +5,22 @@ namespace Vorna.Engine;
 /// <summary>A box of <see cref="Size"/> around <see cref="Center"/>, turned and scaled with its object.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            ShapeChanged();
+        }
+    }
 
-    public override Bounds WorldBounds => BoxMath.WorldBounds(Transform, Center, Size);
+    private Vector3 size = Vector3.One;
 
-    public override bool Raycast(Ray ray, float maxDistance, out RaycastHit hit) =>
-        RaycastLocal(ray, maxDistance, (Vector3 o, Vector3 d, out float t, out Vector3 n) => BoxMath.Enter(Center, Size, o, d, out t, out n), out hit);
+    private protected override Bounds ComputeWorldBounds() => BoxMath.WorldBounds(Transform, Center, Size);
+
+    private protected override bool LocalEnter(Vector3 origin, Vector3 direction, out float t, out Vector3 normal) =>
+        BoxMath.Enter(Center, Size, origin, direction, out t, out normal);
 
     public override Vector3 ClosestPoint(Vector3 point) => BoxMath.ClosestPoint(Transform, Center, Size, point);
 }
@@ -61,6 +71,40 @@ internal static class BoxMath
         // A ray that starts inside (near < 0) or behind the box meets no entry face.
         t = near;
         return near >= 0f;
+    }
+
+    /// <summary>
+    /// Whether the ray from <paramref name="origin"/> along <paramref name="direction"/> passes through
+    /// the box from <paramref name="min"/> to <paramref name="max"/> (starting inside counts) within
+    /// <paramref name="reach"/> lengths of <paramref name="direction"/>, so that a finer test of a shape
+    /// inside the box can be skipped when it does not.
+    /// </summary>
+    public static bool Crosses(Vector3 min, Vector3 max, Vector3 origin, Vector3 direction, float reach = float.PositiveInfinity)
+    {
+        float near = 0f;
+        float far = reach;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = origin[axis];
+            float d = direction[axis];
+            if (d == 0f)
+            {
+                if (o < min[axis] || o > max[axis])
+                {
+                    return false;
+                }
+                continue;
+            }
+            float t1 = (min[axis] - o) / d;
+            float t2 = (max[axis] - o) / d;
+            near = MathF.Max(near, MathF.Min(t1, t2));
+            far = MathF.Min(far, MathF.Max(t1, t2));
+            if (near > far)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     public static Vector3 ClosestPoint(Transform transform, Vector3 center, Vector3 size, Vector3 point)

@@ -6,25 +6,29 @@ namespace Vorna.Engine;
 /// A shape that rays can hit and that takes part in trigger contacts. Shapes are given in the object's
 /// local space and follow its transform. A trigger is never hit by the pointer's rays (see <see cref="Physics"/>).
 /// </summary>
-public abstract class Collider : Component
+public abstract partial class Collider : Component
 {
-    /// <summary>The live colliders, in creation order.</summary>
-    internal static IReadOnlyList<Collider> All => Registry<Collider>.Items;
+    /// <summary>The live colliders, in creation order; the list itself, since every query walks it.</summary>
+    internal static List<Collider> All => Registry<Collider>.Items;
 
     /// <summary>Centre of the shape in local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            ShapeChanged();
+        }
+    }
+
+    private Vector3 center;
 
     /// <summary>A trigger reports contacts but stops no ray of a default query.</summary>
     public bool IsTrigger { get; set; }
 
-    /// <summary>The body this collider belongs to: the nearest <see cref="Rigidbody"/> on its object or above.</summary>
-    public Rigidbody? AttachedRigidbody => GetComponentInParent<Rigidbody>();
-
-    /// <summary>The world-space box around the shape.</summary>
-    public abstract Bounds WorldBounds { get; }
-
     /// <summary>The first point where the ray enters the shape within <paramref name="maxDistance"/>; a ray starting inside hits nothing.</summary>
-    public abstract bool Raycast(Ray ray, float maxDistance, out RaycastHit hit);
+    public virtual bool Raycast(Ray ray, float maxDistance, out RaycastHit hit) => RaycastLocal(ray, maxDistance, out hit);
 
     /// <summary>The point of the shape nearest to <paramref name="point"/> (the point itself when inside).</summary>
     public abstract Vector3 ClosestPoint(Vector3 point);
@@ -43,14 +47,17 @@ public abstract class Collider : Component
 
     protected override void OnDestroy() => Registry<Collider>.Remove(this);
 
-    /// <summary>Runs a local-space hit test of a ray given in world space and maps the hit back to world space.</summary>
-    private protected bool RaycastLocal(Ray ray, float maxDistance, LocalHitTest test, out RaycastHit hit)
+    /// <summary>
+    /// Runs <see cref="LocalEnter"/> on a ray given in world space and maps the hit back to world space.
+    /// A virtual call rather than a delegate, since the pointer and both hands cast every step.
+    /// </summary>
+    private protected bool RaycastLocal(Ray ray, float maxDistance, out RaycastHit hit)
     {
         hit = default;
         var toLocal = Transform.WorldToLocalMatrix;
         var origin = Vector3.Transform(ray.Origin, toLocal);
         var direction = Vector3.TransformNormal(ray.Direction, toLocal);
-        if (direction.LengthSquared() < 1e-20f || !test(origin, direction, out float t, out var localNormal))
+        if (direction.LengthSquared() < 1e-20f || !LocalEnter(origin, direction, out float t, out var localNormal))
         {
             return false;
         }
@@ -65,6 +72,11 @@ public abstract class Collider : Component
         return true;
     }
 
-    /// <summary>A hit test in local space: the ray parameter of the entry point and the outward normal there.</summary>
-    private protected delegate bool LocalHitTest(Vector3 origin, Vector3 direction, out float t, out Vector3 normal);
+    /// <summary>A hit test in local space, for shapes that keep the default <see cref="Raycast"/>: the ray parameter of the entry point and the outward normal there.</summary>
+    private protected virtual bool LocalEnter(Vector3 origin, Vector3 direction, out float t, out Vector3 normal)
+    {
+        t = 0f;
+        normal = default;
+        return false;
+    }
 }

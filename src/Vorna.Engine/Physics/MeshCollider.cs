@@ -12,20 +12,63 @@ public sealed class MeshCollider : Collider
 
     public Mesh? SharedMesh
     {
-        get => sharedMesh ?? GetComponent<MeshFilter>()?.Mesh;
-        set => sharedMesh = value;
+        get => sharedMesh ?? FilterMesh();
+        set
+        {
+            sharedMesh = value;
+            ShapeChanged();
+        }
     }
+
+    // The filter's mesh is looked up again only once the scene's shape or some filter's mesh has changed:
+    // every ray and touch query of a step asks for it.
+    [NotCopied] private Mesh? filterMesh;
+    [NotCopied] private int filterHierarchyVersion;
+    [NotCopied] private int filterMeshVersion;
+    [NotCopied] private bool filterKnown;
+
+    private Mesh? FilterMesh()
+    {
+        if (!filterKnown || filterHierarchyVersion != World.HierarchyVersion || filterMeshVersion != MeshFilter.MeshesChanged)
+        {
+            filterMesh = GetComponent<MeshFilter>()?.Mesh;
+            filterHierarchyVersion = World.HierarchyVersion;
+            filterMeshVersion = MeshFilter.MeshesChanged;
+            filterKnown = true;
+        }
+        return filterMesh;
+    }
+
+    /// <summary>The mesh the kept world box was made from.</summary>
+    [NotCopied] private Mesh? boundsMesh;
 
     public bool Convex { get; set; } = true;
 
-    public override Bounds WorldBounds => SharedMesh is { } mesh
-        ? BoxMath.WorldBounds(Transform, Center + mesh.Bounds.Center, mesh.Bounds.Size)
-        : new Bounds(Transform.TransformPoint(Center), Vector3.Zero);
-
-    public override bool Raycast(Ray ray, float maxDistance, out RaycastHit hit)
+    private protected override Bounds ComputeWorldBounds()
     {
-        hit = default;
-        return SharedMesh is { } mesh && RaycastLocal(ray, maxDistance, (Vector3 o, Vector3 d, out float t, out Vector3 n) => Enter(mesh, o - Center, d, out t, out n), out hit);
+        boundsMesh = SharedMesh;
+        return boundsMesh is { } mesh
+            ? BoxMath.WorldBounds(Transform, Center + mesh.Bounds.Center, mesh.Bounds.Size)
+            : new Bounds(Transform.TransformPoint(Center), Vector3.Zero);
+    }
+
+    private protected override bool SameShapeSource() => ReferenceEquals(SharedMesh, boundsMesh);
+
+    private protected override bool LocalEnter(Vector3 origin, Vector3 direction, out float t, out Vector3 normal)
+    {
+        t = float.PositiveInfinity;
+        normal = default;
+        if (SharedMesh is not { } mesh)
+        {
+            return false;
+        }
+        var local = origin - Center;
+        // Every triangle lies in the mesh's box: a ray that misses the box (with a margin for rounding)
+        // meets none of them.
+        var bounds = mesh.Bounds;
+        var margin = new Vector3(MathF.Max(bounds.Size.X, MathF.Max(bounds.Size.Y, bounds.Size.Z)) * 1e-4f + 1e-6f);
+        return BoxMath.Crosses(bounds.Min - margin, bounds.Max + margin, local, direction)
+            && Enter(mesh, local, direction, out t, out normal);
     }
 
     public override Vector3 ClosestPoint(Vector3 point) => SharedMesh is { } mesh

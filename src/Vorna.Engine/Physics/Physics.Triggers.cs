@@ -41,10 +41,15 @@ public static partial class Physics
         foreach (var trigger in Triggers)
         {
             var others = trigger.AttachedRigidbody is null ? Bodies : all;
+            // A sphere's place and size are found once for all the colliders it is tested against.
+            var sphere = trigger as SphereCollider;
+            var centre = sphere?.WorldCenter ?? default;
+            float radius = sphere?.WorldRadius ?? 0f;
             for (int i = 0; i < others.Count; i++)
             {
                 var other = others[i];
-                if (other != trigger && other.IsActiveAndEnabled && !SameBody(trigger, other) && Overlap(trigger, other))
+                if (other != trigger && other.IsActiveAndEnabled && !SameBody(trigger, other)
+                    && (sphere is null ? Overlap(trigger, other) : Touches(centre, radius, other)))
                 {
                     Touching.Add(Key(trigger, other));
                 }
@@ -84,11 +89,11 @@ public static partial class Physics
     {
         if (a is SphereCollider sa)
         {
-            return Touches(sa, b);
+            return Touches(sa.WorldCenter, sa.WorldRadius, b);
         }
         if (b is SphereCollider sb)
         {
-            return Touches(sb, a);
+            return Touches(sb.WorldCenter, sb.WorldRadius, a);
         }
         var ba = a.WorldBounds;
         var bb = b.WorldBounds;
@@ -97,10 +102,9 @@ public static partial class Physics
             && ba.Min.Z <= bb.Max.Z && bb.Min.Z <= ba.Max.Z;
     }
 
-    private static bool Touches(SphereCollider sphere, Collider other)
+    /// <summary>Whether the sphere at <paramref name="centre"/> of <paramref name="radius"/> touches <paramref name="other"/>.</summary>
+    private static bool Touches(System.Numerics.Vector3 centre, float radius, Collider other)
     {
-        var centre = sphere.WorldCenter;
-        float radius = sphere.WorldRadius;
         if (other is SphereCollider os)
         {
             float reach = radius + os.WorldRadius;

@@ -17,9 +17,12 @@ public static partial class Physics
     {
         hit = default;
         bool found = false;
-        foreach (var collider in Candidates(layerMask, hitTriggers))
+        var all = Collider.All;
+        for (int i = 0; i < all.Count; i++)
         {
-            if (collider.Raycast(ray, maxDistance, out var candidate) && (!found || candidate.Distance < hit.Distance))
+            var collider = all[i];
+            if (IsCandidate(collider, layerMask, hitTriggers) && MayCross(collider, ray, maxDistance)
+                && collider.Raycast(ray, maxDistance, out var candidate) && (!found || candidate.Distance < hit.Distance))
             {
                 hit = candidate;
                 found = true;
@@ -37,9 +40,10 @@ public static partial class Physics
         int layerMask = DefaultRaycastLayers, bool hitTriggers = false)
     {
         var hits = new List<RaycastHit>();
-        foreach (var collider in Candidates(layerMask, hitTriggers))
+        var all = Collider.All;
+        for (int i = 0; i < all.Count; i++)
         {
-            if (collider.Raycast(ray, maxDistance, out var hit))
+            if (IsCandidate(all[i], layerMask, hitTriggers) && MayCross(all[i], ray, maxDistance) && all[i].Raycast(ray, maxDistance, out var hit))
             {
                 hits.Add(hit);
             }
@@ -48,16 +52,48 @@ public static partial class Physics
         return hits.ToArray();
     }
 
-    private static IEnumerable<Collider> Candidates(int layerMask, bool hitTriggers)
+    /// <summary>
+    /// Every live collider within <paramref name="radius"/> of <paramref name="position"/> (its closest
+    /// point no farther), on the layers of <paramref name="layerMask"/> and, unless asked, no trigger;
+    /// <paramref name="results"/> is cleared first and filled in creation order.
+    /// </summary>
+    public static void OverlapSphere(Vector3 position, float radius, List<Collider> results,
+        int layerMask = ~0, bool hitTriggers = false)
     {
+        results.Clear();
         var all = Collider.All;
         for (int i = 0; i < all.Count; i++)
         {
             var collider = all[i];
-            if (collider.IsActiveAndEnabled && (hitTriggers || !collider.IsTrigger) && new LayerMask(layerMask).Contains(collider.GameObject.Layer))
+            if (IsCandidate(collider, layerMask, hitTriggers) && MayTouch(collider, position, radius)
+                && Vector3.DistanceSquared(collider.ClosestPoint(position), position) <= radius * radius)
             {
-                yield return collider;
+                results.Add(collider);
             }
         }
     }
+
+    // The kept world box of a collider holds its whole shape, so a query that misses the box (widened
+    // for rounding) cannot meet the shape: most colliders are passed over without their exact test.
+
+    private static bool MayCross(Collider collider, Ray ray, float maxDistance)
+    {
+        var bounds = collider.WorldBounds;
+        float margin = Margin(bounds);
+        var widen = new Vector3(margin);
+        return BoxMath.Crosses(bounds.Min - widen, bounds.Max + widen, ray.Origin, ray.Direction, maxDistance + margin);
+    }
+
+    private static bool MayTouch(Collider collider, Vector3 position, float radius)
+    {
+        var bounds = collider.WorldBounds;
+        var widen = new Vector3(Margin(bounds));
+        var nearest = Vector3.Clamp(position, bounds.Min - widen, bounds.Max + widen);
+        return Vector3.DistanceSquared(nearest, position) <= radius * radius;
+    }
+
+    private static float Margin(Bounds bounds) => MathF.Max(bounds.Size.X, MathF.Max(bounds.Size.Y, bounds.Size.Z)) * 1e-4f + 1e-5f;
+
+    private static bool IsCandidate(Collider collider, int layerMask, bool hitTriggers) =>
+        collider.IsActiveAndEnabled && (hitTriggers || !collider.IsTrigger) && new LayerMask(layerMask).Contains(collider.GameObject.Layer);
 }

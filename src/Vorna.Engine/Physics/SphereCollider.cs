@@ -5,7 +5,17 @@ namespace Vorna.Engine;
 /// <summary>A sphere; its world radius is <see cref="Radius"/> times the largest scale of its object.</summary>
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            ShapeChanged();
+        }
+    }
+
+    private float radius = 0.5f;
 
     public Vector3 WorldCenter => Transform.TransformPoint(Center);
 
@@ -18,7 +28,7 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    public override Bounds WorldBounds => new(WorldCenter, new Vector3(2 * WorldRadius));
+    private protected override Bounds ComputeWorldBounds() => new(WorldCenter, new Vector3(2 * WorldRadius));
 
     public override bool Raycast(Ray ray, float maxDistance, out RaycastHit hit)
     {

@@ -65,6 +65,18 @@ public struct DrawItem
 
     public DrawSortKey SortKey;
 
+    /// <summary>
+    /// The canvas or label a flat item belongs to. A panel's items come one after another in the list,
+    /// so a host may draw them once into a picture of the panel and show that while they stay the same.
+    /// </summary>
+    public EngineObject? Panel;
+
+    /// <summary>Local to world of the panel's own plane (the canvas's or label's transform).</summary>
+    public Matrix4x4 PanelWorld;
+
+    /// <summary>The share of <see cref="Color"/>'s alpha that comes from the panel's fade: the groups on and above the panel's object.</summary>
+    public float PanelAlpha;
+
     /// <summary>A point of the item's local plane in world space.</summary>
     public readonly Vector3 WorldPoint(Vector2 local) => Vector3.Transform(new Vector3(local, 0f), World);
 

@@ -22,6 +22,9 @@ public sealed partial class DrawList
         public Matrix4x4 ClipWorld;
         public int SortingOrder;
         public float Distance;
+        public Canvas Panel;
+        public Matrix4x4 PanelWorld;
+        public float PanelAlpha;
     }
 
     private void AddCanvases()
@@ -42,6 +45,7 @@ public sealed partial class DrawList
                 Interactable = true,
                 SortingOrder = canvas.SortingOrder,
                 Distance = DistanceTo(t.Position),
+                Panel = canvas,
             };
             for (Transform? above = t.Parent; above != null; above = above.Parent)
             {
@@ -49,6 +53,10 @@ public sealed partial class DrawList
             }
             if (scope.Alpha > 0f)
             {
+                var root = scope;
+                ApplyGroups(t.GameObject, ref root);
+                scope.PanelAlpha = root.Alpha;
+                scope.PanelWorld = LocalMatrix(t) * scope.World;
                 AddWidget(t, scope);
             }
         }
@@ -140,6 +148,9 @@ public sealed partial class DrawList
         IsClipped = scope.IsClipped,
         Clip = scope.IsClipped ? ClipIn(scope.World, scope) : default,
         SortKey = new DrawSortKey(DrawQueue.Translucent, scope.SortingOrder, scope.Distance, 0),
+        Panel = scope.Panel,
+        PanelWorld = scope.PanelWorld,
+        PanelAlpha = scope.PanelAlpha,
     };
 
     /// <summary>The scope's clip rectangle seen in the plane of <paramref name="world"/>.</summary>

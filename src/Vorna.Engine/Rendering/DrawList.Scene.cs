@@ -52,6 +52,9 @@ public sealed partial class DrawList
                 FontSize = label.Size,
                 Alignment = TextAlignment.MiddleCenter,
                 SortKey = new DrawSortKey(DrawQueue.Translucent, 0, DistanceTo(world.Translation), 0),
+                Panel = label,
+                PanelWorld = world,
+                PanelAlpha = 1f,
             });
         }
     }

@@ -15,6 +15,9 @@ public sealed class Canvas : Component
     /// <summary>Draw order among overlapping canvases; higher is drawn later.</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>The rectangles below, which the pointer's ray tests every step.</summary>
+    internal readonly ComponentsBelow<UIRect> Rects = new();
+
     protected override void Awake() => Registry<Canvas>.Add(this);
 
     protected override void OnDestroy() => Registry<Canvas>.Remove(this);

@@ -28,9 +28,11 @@ public sealed class CanvasGroup : Component
     {
         for (var t = go.Transform; t != null; t = t.Parent)
         {
-            foreach (var group in t.GetComponents<CanvasGroup>())
+            // The components walked in place: the pointer asks this of every widget it meets, every step.
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (group.Enabled && !allows(group))
+                if (components[i] is CanvasGroup { IsDestroyed: false, Enabled: true } group && !allows(group))
                 {
                     return false;
                 }

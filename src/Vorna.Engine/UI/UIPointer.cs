@@ -12,6 +12,11 @@ namespace Vorna.Engine;
 public sealed class UIPointer
 {
     private readonly List<GameObject> entered = [];
+
+    /// <summary>The hovered object and its parents, and the entered ones the pointer left; reused every step.</summary>
+    private readonly List<GameObject> chain = [];
+
+    private readonly List<GameObject> left = [];
     private bool wasPressed;
     private GameObject? pressedClickTarget;
 
@@ -82,18 +87,26 @@ public sealed class UIPointer
 
     private void MoveTo(GameObject? hit)
     {
-        var chain = new List<GameObject>();
+        chain.Clear();
         for (var t = hit?.Transform; t != null; t = t.Parent)
         {
             chain.Add(t.GameObject);
         }
         Data.Hovered = hit;
-        foreach (var left in entered.Where(o => !chain.Contains(o)).ToList())
+        left.Clear();
+        foreach (var o in entered)
         {
-            entered.Remove(left);
-            if (left)
+            if (!chain.Contains(o))
             {
-                Send<IPointerExitHandler>(left, h => h.OnPointerExit(Data));
+                left.Add(o);
+            }
+        }
+        foreach (var gone in left)
+        {
+            entered.Remove(gone);
+            if (gone)
+            {
+                Send<IPointerExitHandler>(gone, h => h.OnPointerExit(Data));
             }
         }
         for (int i = chain.Count - 1; i >= 0; i--)

@@ -17,24 +17,23 @@ public static class UIRaycaster
     /// <summary>Widgets closer together than this along the ray count as lying on one plane.</summary>
     private const float SamePlane = 1e-4f;
 
-    /// <summary>One canvas's widgets at a time; reused, since the pointer casts every step.</summary>
-    private static readonly List<UIRect> Rects = [];
-
     public static bool Raycast(Ray ray, float maxDistance, out UIRaycastHit hit)
     {
         hit = default;
         bool found = false;
         int foundOrder = int.MinValue;
-        foreach (var canvas in Canvas.All)
+        var canvases = Canvas.All;
+        for (int c = 0; c < canvases.Count; c++)
         {
+            var canvas = canvases[c];
             if (!canvas.IsActiveAndEnabled)
             {
                 continue;
             }
-            canvas.GetComponentsInChildren(Rects);
-            foreach (var rect in Rects)
+            foreach (var rect in canvas.Rects.Of(canvas.GameObject))
             {
-                if (!IsTarget(rect) || !Hits(rect, ray, out Vector3 point, out float distance) || distance > maxDistance)
+                // The plane test first: most widgets are missed, and it is the cheapest to fail.
+                if (!Hits(rect, ray, out Vector3 point, out float distance) || distance > maxDistance || Masked(rect, point) || !IsTarget(rect))
                 {
                     continue;
                 }
@@ -77,18 +76,20 @@ public static class UIRaycaster
             return false;
         }
         point = ray.GetPoint(distance);
-        if (!Inside(rect, point))
-        {
-            return false;
-        }
-        for (var above = transform.Parent; above != null; above = above.Parent)
+        return Inside(rect, point);
+    }
+
+    /// <summary>Whether a <see cref="RectMask"/> above the rectangle clips <paramref name="point"/> away.</summary>
+    private static bool Masked(UIRect rect, Vector3 point)
+    {
+        for (var above = rect.Transform.Parent; above != null; above = above.Parent)
         {
             if (above.GetComponent<RectMask>() is { Enabled: true } && above.GetComponent<UIRect>() is { } mask && !Inside(mask, point))
             {
-                return false;
+                return true;
             }
         }
-        return true;
+        return false;
     }
 
     private static bool Inside(UIRect rect, Vector3 worldPoint)

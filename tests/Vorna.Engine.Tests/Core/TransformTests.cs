@@ -79,6 +79,85 @@ public class TransformTests : EngineTest
         AssertClose(new Vector3(11, 0, 0), child.Position);
     }
 
+    /// <summary>
+    /// A grandchild whose world pose was read (and kept) follows every later change above it: the kept
+    /// pose must be dropped for the whole subtree, also when part of it was already out of date.
+    /// </summary>
+    [Theory]
+    [InlineData("grandparent moved", 11f, 1f, 0f)]
+    [InlineData("grandparent scaled", 3f, 2f, 0f)]
+    [InlineData("grandparent turned", 0f, 1f, -2f)]
+    [InlineData("parent moved after the grandparent", 12f, 1f, 0f)]
+    [InlineData("parent moved back to the same place", 2f, 1f, 0f)]
+    [InlineData("parent reparented keeping its locals", 7f, 1f, 0f)]
+    [InlineData("parent taken to the root", 1f, 1f, 0f)]
+    public void World_pose_follows_changes_above_after_it_was_read(string change, float x, float y, float z)
+    {
+        var grandparent = new GameObject("g").Transform;
+        grandparent.Position = new Vector3(1, 0, 0);
+        var parent = new GameObject("p").Transform;
+        parent.SetParent(grandparent, false);
+        parent.LocalPosition = new Vector3(1, 0, 0);
+        var child = new GameObject("c").Transform;
+        child.SetParent(parent, false);
+        child.LocalPosition = new Vector3(0, 1, 0);
+        var other = new GameObject("o").Transform;
+        other.Position = new Vector3(6, 0, 0);
+        AssertClose(new Vector3(2, 1, 0), child.Position);
+
+        switch (change)
+        {
+            case "grandparent moved":
+                grandparent.Position = new Vector3(10, 0, 0);
+                break;
+            case "grandparent scaled":
+                grandparent.LocalScale = new Vector3(2, 2, 2);
+                break;
+            case "grandparent turned":
+                grandparent.LocalEulerAngles = new Vector3(0, 90, 0);
+                grandparent.Position = Vector3.Zero;
+                parent.LocalPosition = new Vector3(2, 0, 0);
+                break;
+            case "parent moved after the grandparent":
+                grandparent.Position = new Vector3(10, 0, 0);
+                _ = parent.Position;
+                parent.LocalPosition = new Vector3(2, 0, 0);
+                break;
+            case "parent moved back to the same place":
+                parent.LocalPosition = new Vector3(5, 0, 0);
+                _ = child.Position;
+                parent.LocalPosition = new Vector3(1, 0, 0);
+                break;
+            case "parent reparented keeping its locals":
+                parent.SetParent(other, worldPositionStays: false);
+                break;
+            case "parent taken to the root":
+                parent.SetParent(null, worldPositionStays: false);
+                break;
+        }
+
+        AssertClose(new Vector3(x, y, z), child.Position);
+        AssertClose(child.Position, Vector3.Transform(Vector3.Zero, child.LocalToWorldMatrix));
+        AssertClose(Vector3.Zero, child.InverseTransformPoint(child.Position));
+    }
+
+    [Fact]
+    public void A_clone_takes_its_world_pose_from_its_own_parent()
+    {
+        var source = new GameObject("s");
+        source.Transform.Position = new Vector3(1, 0, 0);
+        var part = new GameObject("part").Transform;
+        part.SetParent(source.Transform, false);
+        part.LocalPosition = new Vector3(0, 1, 0);
+        AssertClose(new Vector3(1, 1, 0), part.Position);
+
+        var holder = new GameObject("h").Transform;
+        holder.Position = new Vector3(0, 0, 5);
+        var copy = EngineObject.Instantiate(source, holder);
+        AssertClose(new Vector3(1, 1, 5), copy.Transform.GetChild(0).Position);
+        AssertClose(new Vector3(1, 1, 0), part.Position);
+    }
+
     [Fact]
     public void Parenting_to_a_descendant_is_refused()
     {

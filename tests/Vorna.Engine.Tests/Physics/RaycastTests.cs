@@ -110,6 +110,114 @@ public class RaycastTests : EngineTest
         Assert.Single(Physics.RaycastAll(Down, maxDistance: 7f));
     }
 
+    /// <summary>A collider queried once (its world box kept) is found where it is after each change, and not where it was.</summary>
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("parent moved")]
+    [InlineData("resized")]
+    [InlineData("centre moved")]
+    [InlineData("filter given another mesh")]
+    public void ShapesAreFoundWhereTheyAreAfterAChange(string change)
+    {
+        var parent = new GameObject("parent");
+        var go = new GameObject("shape");
+        go.Transform.SetParent(parent.Transform, false);
+        var filter = go.AddComponent<MeshFilter>();
+        filter.Mesh = Mesh.Box(new Vector3(1, 1, 1));
+        var box = go.AddComponent<BoxCollider>();
+        var mesh = go.AddComponent<MeshCollider>();
+        mesh.Center = new Vector3(0, 0, 10);
+        var overThere = new Ray(new Vector3(3, 10, 0), -Vector3.UnitY);
+        var meshOverThere = new Ray(new Vector3(3, 10, 10), -Vector3.UnitY);
+        Assert.True(Physics.Raycast(Down, out _));
+        Assert.False(Physics.Raycast(overThere, out _));
+
+        switch (change)
+        {
+            case "moved":
+                go.Transform.Position = new Vector3(3, 0, 0);
+                break;
+            case "parent moved":
+                parent.Transform.Position = new Vector3(3, 0, 0);
+                break;
+            case "resized":
+                box.Size = new Vector3(7, 1, 1);
+                mesh.SharedMesh = Mesh.Box(new Vector3(7, 1, 1));
+                break;
+            case "centre moved":
+                box.Center = new Vector3(3, 0, 0);
+                mesh.Center = new Vector3(3, 0, 10);
+                break;
+            case "filter given another mesh":
+                box.Size = new Vector3(7, 1, 1);
+                filter.Mesh = Mesh.Box(new Vector3(7, 1, 1));
+                break;
+        }
+
+        Assert.True(Physics.Raycast(overThere, out var hit));
+        Assert.Same(box, hit.Collider);
+        Assert.True(Physics.Raycast(meshOverThere, out hit));
+        Assert.Same(mesh, hit.Collider);
+        Assert.Equal(change != "resized" && change != "filter given another mesh", !Physics.Raycast(Down, out _));
+        AssertClose(box.Transform.TransformPoint(box.Center), box.WorldBounds.Center);
+    }
+
+    [Fact]
+    public void HitsAtTheEdgeOfReachOrOfTheShapeAreKept()
+    {
+        var box = Place<BoxCollider>(new Vector3(0, 7.5f, 0));
+        Assert.True(Physics.Raycast(Down, out var hit, maxDistance: 2f));
+        Assert.Same(box, hit.Collider);
+        Assert.Equal(2f, hit.Distance, 5);
+        Assert.False(Physics.Raycast(Down, out _, maxDistance: 1.999f));
+
+        // Straight down the box's side face: the ray lies on the box, so it enters through the top.
+        Assert.True(Physics.Raycast(new Ray(new Vector3(0.5f, 10, 0), -Vector3.UnitY), out hit));
+        Assert.Same(box, hit.Collider);
+        Assert.False(Physics.Raycast(new Ray(new Vector3(0.501f, 10, 0), -Vector3.UnitY), out _));
+    }
+
+    [Fact]
+    public void OverlapSphereFindsTheSolidShapesItReaches()
+    {
+        var sphere = Place<SphereCollider>(new Vector3(0, 0, 0), s => s.Radius = 0.5f);
+        var box = Place<BoxCollider>(new Vector3(2, 0, 0));
+        Place<SphereCollider>(new Vector3(0, 0, 1), s => s.IsTrigger = true);
+        var asleep = Place<BoxCollider>(new Vector3(0, 0, -1));
+        asleep.GameObject.SetActive(false);
+        var results = new List<Collider> { box };
+
+        Physics.OverlapSphere(new Vector3(0, 0.9f, 0), 0.4f, results);
+        Assert.Equal(new Collider[] { sphere }, results);
+        Physics.OverlapSphere(new Vector3(1, 0, 0), 0.5f, results);
+        Assert.Equal(new Collider[] { sphere, box }, results);
+        Physics.OverlapSphere(new Vector3(1, 0, 0), 0.499f, results);
+        Assert.Empty(results);
+        Physics.OverlapSphere(new Vector3(0, 0, 0.5f), 0.1f, results, hitTriggers: true);
+        Assert.Equal(2, results.Count);
+        Physics.OverlapSphere(new Vector3(1, 0, 0), 0.5f, results, layerMask: 1 << 31);
+        Assert.Empty(results);
+    }
+
+    [Fact]
+    public void AColliderFindsTheBodyAboveItAfterTheHierarchyChanges()
+    {
+        var box = Place<BoxCollider>(Vector3.Zero);
+        Assert.Null(box.AttachedRigidbody);
+        var carrier = new GameObject("carrier");
+        var body = carrier.AddComponent<Rigidbody>();
+        box.Transform.SetParent(carrier.Transform);
+        Assert.Same(body, box.AttachedRigidbody);
+        var own = box.GameObject.AddComponent<Rigidbody>();
+        Assert.Same(own, box.AttachedRigidbody);
+        EngineObject.DestroyImmediate(own);
+        Assert.Same(body, box.AttachedRigidbody);
+        carrier.SetActive(false);
+        carrier.SetActive(true);
+        box.Transform.SetParent(null);
+        Assert.Null(box.AttachedRigidbody);
+    }
+
     [Fact]
     public void LayerNamesOfTheTable()
     {

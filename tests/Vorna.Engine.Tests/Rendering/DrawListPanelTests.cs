@@ -35,6 +35,33 @@ public class DrawListPanelTests : DrawListTest
         AssertClose(buttonCorners.TopRight, text.WorldCorners.TopRight);
     }
 
+    [Fact]
+    public void EachItemNamesItsPanelItsPlaneAndThePanelsFade()
+    {
+        var room = new GameObject("Room");
+        room.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var canvas = Canvas("Window", new Vector3(0f, 1f, 2f), Quaternion.Identity, Vector2.One, Panel);
+        canvas.Transform.SetParent(room.Transform);
+        canvas.AddComponent<CanvasGroup>().Alpha = 0.8f;
+        var inner = Widget(canvas, "Faded part", Vector2.Zero, new Vector2(0.2f, 0.1f), ButtonColor);
+        inner.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var nested = Canvas("Nested", new Vector3(0f, 1f, 1.5f), Quaternion.Identity, new Vector2(0.1f, 0.1f), Panel);
+        nested.Transform.SetParent(canvas.Transform);
+        var label = new GameObject("Label").AddComponent<TextLabel>();
+        label.Text = "tag";
+
+        List<DrawItem> items = Flat();
+
+        DrawItem background = items.Single(i => i.Color.A == Panel.A * 0.4f && ReferenceEquals(i.Panel, canvas.GetComponent<Canvas>()));
+        DrawItem part = items.Single(i => i.Color.R == ButtonColor.R);
+        Assert.Same(canvas.GetComponent<Canvas>(), part.Panel);
+        Assert.Equal(0.4f, part.PanelAlpha, 5);
+        Assert.Equal(0.2f, part.Color.A, 5);
+        AssertClose(new Vector3(0f, 1f, 2f), background.PanelWorld.Translation);
+        Assert.Contains(items, i => ReferenceEquals(i.Panel, nested.GetComponent<Canvas>()) && i.PanelWorld.Translation.Z == 1.5f);
+        Assert.Contains(items, i => ReferenceEquals(i.Panel, label) && i.PanelAlpha == 1f);
+    }
+
     public enum Hiding { WindowHidden, ParentInactive, CanvasSwitchedOff, GroupFadedOut }
 
     [Theory]

@@ -96,4 +96,25 @@ public class UIRaycasterTests : EngineTest
         Panel("level on top", 2f, sortingOrder: 1);
         Assert.Equal("level on top", Hit(Vector3.UnitZ));
     }
+
+    [Fact]
+    public void WidgetsAddedOrPutAwayAfterARayAreSeenByTheNext()
+    {
+        var panel = Panel("panel", 2f);
+        var toward = new Vector3(0.3f, 0.3f, 2f);
+        Assert.Equal("panel", Hit(toward));
+
+        var button = Widget<Button>(panel, "button", new Vector2(0.3f, 0.3f));
+        Assert.Equal("button", Hit(toward));
+        button.SetActive(false);
+        Assert.Equal("panel", Hit(toward));
+        button.SetActive(true);
+        Assert.Equal("button", Hit(toward));
+        button.Transform.SetParent(null);
+        Assert.Equal("panel", Hit(toward));
+        button.Transform.SetParent(panel.Transform);
+        Assert.Equal("button", Hit(toward));
+        EngineObject.DestroyImmediate(button.GetComponent<UIRect>());
+        Assert.Equal("panel", Hit(toward));
+    }
 }

@@ -26,6 +26,9 @@ public partial class Map
 
     [NonSerialized] internal readonly RoadWalkWorkspace roadWalkWorkspace = new();
 
+    /// <summary>The adjacency lists the elements of this map's games get, made once and refilled at every game.</summary>
+    [NonSerialized] private readonly TopologyLists topologyLists = new();
+
     public Map()
     {
         DeafultDeck =
@@ -61,7 +64,11 @@ public partial class Map
 
     public int RobberLocation { get; set; }
 
-    /// <summary>Rebuilds the graph with fresh, empty elements and puts the deck back in default order.</summary>
+    /// <summary>
+    /// Rebuilds the graph with fresh, empty elements and puts the deck back in default order. The
+    /// elements' adjacency lists are this map's own, refilled with the board's adjacency, so a list
+    /// changed by anyone in the last game reads right again and no other map shares them.
+    /// </summary>
     public void InitializeTopologyOfVornaMap()
     {
         if (Tile is null) Tile = new Tile[BoardTopology.TileCount]; else Array.Clear(Tile);
@@ -70,17 +77,21 @@ public partial class Map
         if (DevelopmentCards is null) DevelopmentCards = []; else DevelopmentCards.Clear();
         DevelopmentCards.AddRange(DeafultDeck);
 
+        var lists = topologyLists;
         for (int t = 0; t < Tile.Length; t++)
         {
-            Tile[t] = new Tile([.. BoardTopology.TileTiles[t]], [.. BoardTopology.TileVertices[t]], [.. BoardTopology.TileEdges[t]]);
+            Tile[t] = new Tile(TopologyLists.Refill(lists.TileTiles, t, BoardTopology.TileTiles), TopologyLists.Refill(lists.TileVertices, t, BoardTopology.TileVertices),
+                TopologyLists.Refill(lists.TileEdges, t, BoardTopology.TileEdges));
         }
         for (int v = 0; v < Vertex.Length; v++)
         {
-            Vertex[v] = new Vertex([.. BoardTopology.VertexTiles[v]], [.. BoardTopology.VertexVertices[v]], [.. BoardTopology.VertexEdges[v]]);
+            Vertex[v] = new Vertex(TopologyLists.Refill(lists.VertexTiles, v, BoardTopology.VertexTiles), TopologyLists.Refill(lists.VertexVertices, v, BoardTopology.VertexVertices),
+                TopologyLists.Refill(lists.VertexEdges, v, BoardTopology.VertexEdges));
         }
         for (int e = 0; e < Edge.Length; e++)
         {
-            Edge[e] = new Edge([.. BoardTopology.EdgeTiles[e]], [.. BoardTopology.EdgeVertices[e]], [.. BoardTopology.EdgeEdges[e]]);
+            Edge[e] = new Edge(TopologyLists.Refill(lists.EdgeTiles, e, BoardTopology.EdgeTiles), TopologyLists.Refill(lists.EdgeVertices, e, BoardTopology.EdgeVertices),
+                TopologyLists.Refill(lists.EdgeEdges, e, BoardTopology.EdgeEdges));
         }
     }
 

@@ -16,8 +16,8 @@ public class InteractTouch : Component
 
     [NotCopied] private InteractableObject? touched;
 
-    /// <summary>One candidate's colliders at a time; reused, since the touch looks every step.</summary>
-    [NotCopied] private readonly List<Collider> colliders = [];
+    /// <summary>The solid colliders within reach of the controller; reused, since the touch looks every step.</summary>
+    [NotCopied] private readonly List<Collider> near = [];
 
     public GameObject? GetTouchedObject() => touched != null && touched ? touched.GameObject : null;
 
@@ -38,11 +38,15 @@ public class InteractTouch : Component
     private InteractableObject? FindTouched()
     {
         var position = Transform.Position;
-        foreach (var candidate in InteractableObject.Live)
+        Physics.OverlapSphere(position, touchRadius, near);
+        if (near.Count > 0)
         {
-            if (candidate.GameObject.ActiveInHierarchy && candidate.isGrabbable && !candidate.IsGrabbed() && Within(candidate, position))
+            foreach (var candidate in InteractableObject.Live)
             {
-                return candidate;
+                if (candidate.GameObject.ActiveInHierarchy && candidate.isGrabbable && !candidate.IsGrabbed() && Holds(candidate))
+                {
+                    return candidate;
+                }
             }
         }
         if (Physics.Raycast(new Ray(position, Transform.Forward), out var hit, pointReach)
@@ -53,13 +57,12 @@ public class InteractTouch : Component
         return null;
     }
 
-    private bool Within(InteractableObject candidate, Vector3 position)
+    /// <summary>Whether one of the colliders within reach is the candidate's or one of its parts'.</summary>
+    private bool Holds(InteractableObject candidate)
     {
-        candidate.GetComponentsInChildren(colliders);
-        foreach (var collider in colliders)
+        foreach (var collider in near)
         {
-            if (collider.IsActiveAndEnabled && !collider.IsTrigger
-                && Vector3.DistanceSquared(collider.ClosestPoint(position), position) <= touchRadius * touchRadius)
+            if (collider.Transform.IsChildOf(candidate.Transform))
             {
                 return true;
             }

@@ -1,0 +1,27 @@
+namespace Vorna.Simulation;
+
+/// <summary>
+/// One map's adjacency lists, one per element and kind, made at the first game and refilled at every
+/// later one: a new board then costs its elements only, not some 400 lists.
+/// </summary>
+internal sealed class TopologyLists
+{
+    public readonly List<int>[] TileTiles = new List<int>[BoardTopology.TileCount];
+    public readonly List<int>[] TileVertices = new List<int>[BoardTopology.TileCount];
+    public readonly List<int>[] TileEdges = new List<int>[BoardTopology.TileCount];
+    public readonly List<int>[] VertexTiles = new List<int>[BoardTopology.VertexCount];
+    public readonly List<int>[] VertexVertices = new List<int>[BoardTopology.VertexCount];
+    public readonly List<int>[] VertexEdges = new List<int>[BoardTopology.VertexCount];
+    public readonly List<int>[] EdgeTiles = new List<int>[BoardTopology.EdgeCount];
+    public readonly List<int>[] EdgeVertices = new List<int>[BoardTopology.EdgeCount];
+    public readonly List<int>[] EdgeEdges = new List<int>[BoardTopology.EdgeCount];
+
+    /// <summary>The list of element <paramref name="index"/> in <paramref name="kept"/>, holding exactly <paramref name="adjacency"/>'s entry again.</summary>
+    public static List<int> Refill(List<int>[] kept, int index, int[][] adjacency)
+    {
+        var list = kept[index] ??= new List<int>(adjacency[index].Length);
+        list.Clear();
+        list.AddRange(adjacency[index]);
+        return list;
+    }
+}
