@@ -97,7 +97,8 @@ public static partial class HelpScene
     private static GuiWindowStartupTip BuildStartupTip(Transform windowGroup)
     {
         var face = MenuWidgets.Panel(windowGroup, nameof(GuiWindowStartupTip), Vector2.Zero, new Vector2(0.24f, 0.09f), HelpSortingOrder);
-        ApplicationMenuScene.InFrontOfPlayer(face.Transform, 31f, 18f, 0.6f);
+        // Up and to the right, clear of the HUD's panels below the line of sight, so a first game can be played before it is dismissed.
+        ApplicationMenuScene.InFrontOfPlayer(face.Transform, 40f, -4f, 0.6f);
         var tip = face.AddComponent<GuiWindowStartupTip>();
         tip.Token = StartupTipToken;
         tip.visibleOnStart = true;
