@@ -3,6 +3,7 @@ using Raylib_cs;
 using Vorna.Desktop.Input;
 using Vorna.Desktop.Rendering;
 using Vorna.Engine;
+using Camera = Vorna.Engine.Camera;
 using Color = Raylib_cs.Color;
 
 namespace Vorna.Desktop.Tests;
@@ -41,4 +42,32 @@ public abstract class DrawnSceneTest : HostTest
         Frame(view, path);
         return Raylib.LoadImage(path);
     }
+
+    /// <summary>A widget's rectangle on screen.</summary>
+    private protected Rectangle ScreenRect(UIRect rect)
+    {
+        Camera3D camera = HeadCamera.From(headset, Camera.Main!.Transform);
+        Vector2 half = rect.Size * 0.5f;
+        Vector2 a = Raylib.GetWorldToScreen(Handedness.ToRaylib(rect.Transform.TransformPoint(new Vector3(-half, 0f))), camera);
+        Vector2 b = Raylib.GetWorldToScreen(Handedness.ToRaylib(rect.Transform.TransformPoint(new Vector3(half, 0f))), camera);
+        Vector2 min = Vector2.Min(a, b), max = Vector2.Max(a, b);
+        return new Rectangle(min, max - min);
+    }
+
+    private protected static IEnumerable<(int X, int Y)> Spots(Rectangle r)
+    {
+        for (int y = (int)r.Y; y < (int)(r.Y + r.Height); y++)
+        {
+            for (int x = (int)r.X; x < (int)(r.X + r.Width); x++)
+            {
+                yield return (x, y);
+            }
+        }
+    }
+
+    private protected static int LightPixels(Image image, Rectangle r) =>
+        Spots(r).Count(p => Raylib.GetImageColor(image, p.X, p.Y) is var c && c.R + c.G + c.B > 450);
+
+    private protected static int Differing(Image a, Image b, Rectangle r) =>
+        Spots(r).Count(p => !Raylib.GetImageColor(a, p.X, p.Y).Equals(Raylib.GetImageColor(b, p.X, p.Y)));
 }

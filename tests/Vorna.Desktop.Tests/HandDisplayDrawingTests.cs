@@ -58,12 +58,12 @@ public sealed class HandDisplayDrawingTests : DrawnSceneTest
             {
                 foreach (var text in texts)
                 {
-                    Rectangle r = OnScreen(text.GetComponent<UIRect>()!);
+                    Rectangle r = ScreenRect(text.GetComponent<UIRect>()!);
                     Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= shown.Width && r.Y + r.Height <= shown.Height, $"count text off screen at {r.X},{r.Y}");
                     Assert.True(LightPixels(shown, r) > 4, $"only {LightPixels(shown, r)} glyph pixels where the count {text.Text} stands");
                 }
                 // The pixels are the count's own: another number draws other pixels there.
-                Rectangle b = OnScreen(brick.GetComponent<UIRect>()!);
+                Rectangle b = ScreenRect(brick.GetComponent<UIRect>()!);
                 Assert.True(Differing(shown, changed, b) > 4, "the brick count's pixels should follow its text");
             }
             finally
@@ -78,32 +78,4 @@ public sealed class HandDisplayDrawingTests : DrawnSceneTest
             Raylib.CloseWindow();
         }
     }
-
-    /// <summary>A widget's rectangle on screen.</summary>
-    private Rectangle OnScreen(UIRect rect)
-    {
-        Camera3D camera = HeadCamera.From(headset, Camera.Main!.Transform);
-        Vector2 half = rect.Size * 0.5f;
-        Vector2 a = Raylib.GetWorldToScreen(Handedness.ToRaylib(rect.Transform.TransformPoint(new Vector3(-half, 0f))), camera);
-        Vector2 b = Raylib.GetWorldToScreen(Handedness.ToRaylib(rect.Transform.TransformPoint(new Vector3(half, 0f))), camera);
-        Vector2 min = Vector2.Min(a, b), max = Vector2.Max(a, b);
-        return new Rectangle(min, max - min);
-    }
-
-    private static IEnumerable<(int X, int Y)> Spots(Rectangle r)
-    {
-        for (int y = (int)r.Y; y < (int)(r.Y + r.Height); y++)
-        {
-            for (int x = (int)r.X; x < (int)(r.X + r.Width); x++)
-            {
-                yield return (x, y);
-            }
-        }
-    }
-
-    private static int LightPixels(Image image, Rectangle r) =>
-        Spots(r).Count(p => Raylib.GetImageColor(image, p.X, p.Y) is var c && c.R + c.G + c.B > 450);
-
-    private static int Differing(Image a, Image b, Rectangle r) =>
-        Spots(r).Count(p => !Raylib.GetImageColor(a, p.X, p.Y).Equals(Raylib.GetImageColor(b, p.X, p.Y)));
 }
