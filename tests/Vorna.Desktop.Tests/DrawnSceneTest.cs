@@ -3,6 +3,7 @@ using Raylib_cs;
 using Vorna.Desktop.Input;
 using Vorna.Desktop.Rendering;
 using Vorna.Engine;
+using Camera = Vorna.Engine.Camera;
 using Color = Raylib_cs.Color;
 
 namespace Vorna.Desktop.Tests;
@@ -68,4 +69,7 @@ public abstract class DrawnSceneTest : HostTest
     /// <summary>Pixels light enough to be glyphs on a panel.</summary>
     private protected static int LightPixels(Image image, Rectangle r) =>
         Spots(r).Count(p => Raylib.GetImageColor(image, p.X, p.Y) is var c && c.R + c.G + c.B > 450);
+
+    private protected static int Differing(Image a, Image b, Rectangle r) =>
+        Spots(r).Count(p => !Raylib.GetImageColor(a, p.X, p.Y).Equals(Raylib.GetImageColor(b, p.X, p.Y)));
 }

@@ -75,7 +75,4 @@ public sealed class HandDisplayDrawingTests : DrawnSceneTest
             Raylib.CloseWindow();
         }
     }
-
-    private static int Differing(Image a, Image b, Rectangle r) =>
-        Spots(r).Count(p => !Raylib.GetImageColor(a, p.X, p.Y).Equals(Raylib.GetImageColor(b, p.X, p.Y)));
 }

@@ -17,11 +17,6 @@ public class PointerClickTests : MenuScene
         Assert.True(Flow.FlowIsActive());
         Step(0.04f);
 
-        // Until the HUD module hides the boards while no game runs, seat 1's board stands in front of its picker.
-        foreach (var board in EngineObject.FindObjectsOfType<GuiWindowOpponentInfo>())
-        {
-            board.GameObject.SetActive(false);
-        }
         // The seat's first personality is drawn at random; the trigger moves it on to another.
         var picker = Flow.avatarPickers![1]!;
         string drawn = picker.NameText!.Text;

@@ -73,6 +73,11 @@ public partial class VornaGUIPanelSwapper
 
     public void OnYearOfPlentyPlayed(PlayYearofPlentyResponseModel model) => PanelForLocal(model.PlayerSlot, yearOfPlentyPanel);
 
+    /// <summary>A made pick ends the card's play: back to the turn's controls, which the picker covered for the rest of the turn.</summary>
+    public void OnMonopolyPicked(PickMonopolyResponseModel model) => PickMade(model.Success, model.PlayerSlot);
+
+    public void OnYearOfPlentyPicked(PickYearOfPlentyResponseModel model) => PickMade(model.Success, model.PlayerSlot);
+
     public void OnRobOptions(RobOptionsModel model) => PanelForLocal(model.PlayerSlot, stealFromPlayerPanel);
 
     public void OnPlayerRobbed(PlayerRobbedModel model) => StartPanelForLocal(model.PlayerSlot);
@@ -86,6 +91,14 @@ public partial class VornaGUIPanelSwapper
     }
 
     private void StartPanelForLocal(int seat) => PanelForLocal(seat, startPanel);
+
+    private void PickMade(bool success, int seat)
+    {
+        if (success)
+        {
+            StartPanelForLocal(seat);
+        }
+    }
 
     private void PanelForLocal(int seat, int panel)
     {

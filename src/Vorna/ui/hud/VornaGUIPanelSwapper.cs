@@ -54,6 +54,8 @@ public partial class VornaGUIPanelSwapper : GUIPanelSwapper
         facade.RegisterOnRobberPlacementEvent(OnRobberPlaced);
         facade.RegisterOnPlayedYearOfPlenty(OnYearOfPlentyPlayed);
         facade.RegisterOnPlayedMonopoly(OnMonopolyPlayed);
+        facade.RegisterOnPickMonopolyResources(OnMonopolyPicked);
+        facade.RegisterOnPickYearOfPlentyResources(OnYearOfPlentyPicked);
         facade.RegisterOnMultipleRobOptionsEvent(OnRobOptions);
         facade.RegisterOnPlayerRobbedEvent(OnPlayerRobbed);
         facade.RegisterOnGameEnded(OnGameEnded);

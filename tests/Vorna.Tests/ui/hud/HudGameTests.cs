@@ -75,10 +75,22 @@ public abstract class HudGameScene : SceneFixture
     /// </summary>
     protected static void PressWithTrigger(VRGazeTargetUI control)
     {
+        Assert.True(Live(control), control.Name + " should be live");
+        TriggerAt(control.Transform.Position);
+    }
+
+    /// <summary>The controller, held before the eyes, aimed at <paramref name="target"/>, its trigger pulled and let go.</summary>
+    protected static void TriggerAt(System.Numerics.Vector3 target)
+    {
         var tracking = Camera.Main!.Transform;
         var hand = new System.Numerics.Vector3(0.05f, -0.05f, 0.1f);
-        var aim = Rotations.LookRotation(control.Transform.Position - tracking.TransformPoint(hand));
-        var pose = new VRPose(hand, System.Numerics.Quaternion.Inverse(tracking.Rotation) * aim);
+        var aim = Rotations.LookRotation(target - tracking.TransformPoint(hand));
+        Trigger(new VRPose(hand, System.Numerics.Quaternion.Inverse(tracking.Rotation) * aim));
+    }
+
+    /// <summary>The right controller at <paramref name="pose"/>, its trigger pulled and let go, through the pointer and the UI input.</summary>
+    protected static void Trigger(VRPose pose)
+    {
         VRRuntime.ActiveController = VRControllerMask.RTrackedRemote;
         foreach (uint buttons in new uint[] { 0, 0, 0, 0, VRButton.PrimaryIndexTrigger, VRButton.PrimaryIndexTrigger, 0, 0 })
         {
@@ -122,121 +134,39 @@ public abstract class HudGameScene : SceneFixture
         Assert.True(Live(StartPanel.endTurnButton));
     }
 
-    /// <summary>Does what the rules engine waits for from seat 0, checking the HUD shows it; null when nothing is asked.</summary>
-    protected string? ActForTheLocalSeat()
-    {
-        var state = Engine.GameState;
-        bool onTurn = Engine.CurrentTurnPlayer == 0;
-        if (state == GameState.WaitingForDiscard && Engine.numberOfCardsToDiscardByPlayer is [> 0, ..] owed)
-        {
-            Assert.Equal("DiscardPanel", ShownPanel);
-            var held = Engine.Player![0].Resources;
-            var cards = Enumerable.Range(0, 5).SelectMany(r => Enumerable.Repeat(Vorna.Simulation.Simulation.ConvertResourceTypeToCardType((ResourceType)r), held[r]));
-            Facade.DiscardCards(0, [.. cards.Take(owed[0])]);
-            return "discard";
-        }
-        if (Swapper.activePanel == Swapper.tradeNonTurnPanel && !onTurn)
-        {
-            Facade.RejectTrade(Engine.CurrentTurnPlayer);
-            Swapper.SetActivePanel(Swapper.startPanel);
-            return "decline";
-        }
-        if (!onTurn)
-        {
-            return null;
-        }
-        switch (state)
-        {
-            case GameState.BeginningOfTurn:
-                Assert.Equal("StartPanel", ShownPanel);
-                Press(StartPanel.rollButton);
-                return "roll";
-            case GameState.PickingRobberLocation:
-                Assert.Equal("ModalPanel", ShownPanel);
-                Assert.Equal("Place the robber on the board.", Prompt.dialogText!.Text);
-                Assert.False(Prompt.cancelButton!.GameObject.ActiveInHierarchy);
-                Commands.Invoke(typeof(ActionPlaceRobber), null, new PlaceRobberModel { PlayerSlot = 0, Tile = Engine.robberPlacementStartedModel.ValidTiles![0] });
-                return "robber";
-            case GameState.PickingPlayerToRob:
-                Assert.Equal("StealFromPlayerPanel", ShownPanel);
-                Commands.Invoke(typeof(ActionRobPlayer), null, new RobPlayerModel { PlayerSlot = 0, PlayerToRob = Engine.multipleRobOptionsModel.PlayersToRob![0] });
-                return "rob";
-            case GameState.RoadPlacement or GameState.SettlementPlacement or GameState.CityPlacement:
-                Assert.Equal("ModalPanel", ShownPanel);
-                Assert.True(Prompt.cancelButton!.GameObject.ActiveInHierarchy);
-                Place(state);
-                return "place";
-            case GameState.DiceRolled or GameState.Idle:
-                return BuyOrEnd();
-            default:
-                return null;
-        }
-    }
-
-    private void Place(GameState state)
-    {
-        if (state == GameState.RoadPlacement)
-        {
-            Commands.Invoke(typeof(ActionPlaceRoad), null, new RoadPlacementModel { PlayerSlot = 0, Edge = Engine.placeRoadStartedModel.ValidEdges![0] });
-        }
-        else if (state == GameState.SettlementPlacement)
-        {
-            Commands.Invoke(typeof(ActionPlaceSettlement), null, new SettlementPlacementModel { PlayerSlot = 0, Vertex = BestSettlementSpot() });
-        }
-        else
-        {
-            Commands.Invoke(typeof(ActionPlaceCity), null, new CityPlacementModel { PlayerSlot = 0, Vertex = Engine.placeCityStartedModel.ValidVertices![0] });
-        }
-    }
-
     /// <summary>The spot the rules engine rates best, as its placement hints show it.</summary>
-    private int BestSettlementSpot() =>
+    protected int BestSettlementSpot() =>
         Engine.placeSettlementStartedModel.OptimalVertices is [var best, ..] ? best : Engine.placeSettlementStartedModel.ValidVertices![0];
 
-    /// <summary>Trades with the bank, at the seat's ratio, the resource held most for the one held least.</summary>
-    private bool TradeWithTheBank()
+    protected GUIWindow Panel(int index) => Swapper.GUIWindows[index];
+
+    protected static VRGazeTargetUI Control(GUIWindow panel, string name) => panel.Transform.Find(name)!.GetComponent<VRGazeTargetUI>()!;
+
+    /// <summary>Lays the top card of a stack on another group of the panel, as the end of a drag does.</summary>
+    protected static void Drop(CardUI panel, CardGroupType from, CardGroupType to, CardType card, bool request = false)
     {
-        var held = Engine.Player![0].Resources;
-        int most = Array.IndexOf(held, held.Max()), least = Array.IndexOf(held, held.Min());
-        int ratio = Engine.GetRatioBankTrade(0, (ResourceType)most);
-        if (held[most] < ratio + 1 || most == least)
-        {
-            return false;
-        }
-        var offer = Vorna.Simulation.Simulation.ConvertResourceTypeToCardType((ResourceType)most);
-        Facade.TradeBankCards([.. Enumerable.Repeat(offer, ratio)], [Vorna.Simulation.Simulation.ConvertResourceTypeToCardType((ResourceType)least)]);
-        return true;
+        var stack = panel.GetGroup(from)!.GetCardStack(card)!;
+        Assert.True(panel.GetGroup(to)!.AddCard(request ? stack.requestCards[^1] : stack.cards[^1]));
     }
 
-    /// <summary>
-    /// The best purchase the buy panel offers; with none, back to the start panel and a trade with the
-    /// bank (the buy panel asks again when it is shown next), or else the end of the turn.
-    /// </summary>
-    private string BuyOrEnd()
+    /// <summary>Deals the local seat more resources (by resource), told to the panels as a production roll tells them.</summary>
+    protected void GiveResources(params int[] counts)
     {
-        if (ShownPanel == "StartPanel")
+        var grant = new int[4, 5];
+        for (int resource = 0; resource < 5; resource++)
         {
-            Press(StartPanel.buyButton);
+            Engine.Player![0].Resources[resource] += counts[resource];
+            grant[0, resource] = counts[resource];
         }
-        Assert.Equal("BuyPanel", ShownPanel);
-        VRGazeTargetUI?[] buttons = [BuyPanel.cityButton, BuyPanel.settlementButton, BuyPanel.roadButton, BuyPanel.cardButton];
-        Assert.Equal(
-            [Facade.CanBuyCity(), Facade.CanBuySettlement(), Facade.CanBuyRoad(), Facade.CanBuyCard()],
-            buttons.Select(Live));
-        if (buttons.FirstOrDefault(Live) is { } choice)
-        {
-            Press(choice);
-            return "buy";
-        }
-        Press(BuyPanel.Transform.Find("Back")!.GetComponent<VRGazeTargetUI>());
-        Assert.Equal("StartPanel", ShownPanel);
-        if (TradeWithTheBank())
-        {
-            return "bank trade";
-        }
-        Press(StartPanel.endTurnButton);
-        return "end";
+        Engine.NotifyAboutPlayerResourceCardsAdded(grant);
     }
+
+    protected void GiveEachResource(int count) => GiveResources(count, count, count, count, count);
+
+    /// <summary>A tile the robber may go to with buildings of two other seats round it, so the local seat picks whom to rob; -1 when none.</summary>
+    protected int TileOfTwoVictims() => Engine.robberPlacementStartedModel.ValidTiles!.DefaultIfEmpty(-1).FirstOrDefault(tile => tile >= 0 &&
+        Engine.Map.Tile[tile].AdjacentVertices.Select(v => Engine.Map.Vertex[v])
+            .Where(v => v.Settle != SettleType.Empty && v.Who != 0).Select(v => v.Who).Distinct().Count() >= 2, -1);
 }
 
 /// <summary>One turn of the person's, step by step, with a purchase undone from the placement prompt.</summary>
@@ -314,28 +244,6 @@ public sealed class HudTurnTests() : HudGameScene(3)
 /// <summary>Every action panel the local seat meets in a game, reached through the HUD as the game's events open them.</summary>
 public sealed class HudPanelTests() : HudGameScene(3)
 {
-    private GUIWindow Panel(int index) => Swapper.GUIWindows[index];
-
-    private static void Drop(CardUI panel, CardGroupType from, CardGroupType to, CardType card, bool request = false)
-    {
-        var stack = panel.GetGroup(from)!.GetCardStack(card)!;
-        Assert.True(panel.GetGroup(to)!.AddCard(request ? stack.requestCards[^1] : stack.cards[^1]));
-    }
-
-    private static VRGazeTargetUI Control(GUIWindow panel, string name) => panel.Transform.Find(name)!.GetComponent<VRGazeTargetUI>()!;
-
-    /// <summary>Deals the local seat <paramref name="count"/> more of every resource, told to the panels as a production roll tells them.</summary>
-    private void GiveEachResource(int count)
-    {
-        var grant = new int[4, 5];
-        for (int resource = 0; resource < 5; resource++)
-        {
-            Engine.Player![0].Resources[resource] += count;
-            grant[0, resource] = count;
-        }
-        Engine.NotifyAboutPlayerResourceCardsAdded(grant);
-    }
-
     /// <summary>A card bought on an earlier turn, so it may be played now; one card a turn, so the turn's play is forgotten.</summary>
     private void HoldPlayableCard(DevelopmentType kind)
     {
@@ -344,11 +252,6 @@ public sealed class HudPanelTests() : HudGameScene(3)
         seat.DevelopmentCards[(int)kind]++;
         Engine.developmentCardPlayedThisTurn = false;
     }
-
-    /// <summary>A tile the robber may go to with buildings of two other seats round it, so the local seat picks whom to rob.</summary>
-    private int TileOfTwoVictims() => Engine.robberPlacementStartedModel.ValidTiles!.First(tile =>
-        Engine.Map.Tile[tile].AdjacentVertices.Select(v => Engine.Map.Vertex[v])
-            .Where(v => v.Settle != SettleType.Empty && v.Who != 0).Select(v => v.Who).Distinct().Count() >= 2);
 
     [Fact]
     public void TheLocalSeatReachesTheDiscardRobberStealTradeBankMonopolyAndYearOfPlentyPanels()
@@ -407,45 +310,3 @@ public sealed class HudPanelTests() : HudGameScene(3)
         }
     }
 }
-
-/// <summary>Whole games of the person against three computer players, one seed each.</summary>
-public abstract class HudWholeGameTests(int seed) : HudGameScene(seed)
-{
-    /// <summary>A whole game's frame: long, as the frames of a game cost most of its time; every wait spans a few.</summary>
-    private const float GameFrame = 0.25f;
-
-    /// <summary>
-    /// A whole game: the person rolls, buys, places and ends turns through the HUD, and settles what the
-    /// HUD has no panel for yet (discards, the robber's victim, offers from the computer players) through
-    /// the facade and the placement commands. After every step the action area shows what the rules
-    /// engine waits for.
-    /// </summary>
-    [Fact]
-    public void APersonPlaysAWholeGameThroughTheHudToTheEnd()
-    {
-        int ended = -1;
-        Facade.RegisterOnGameEnded(model => ended = model.CurrentTurnPlayer);
-        PlaceOpeningPieces();
-        PlaceOpeningPieces();
-        var seen = new HashSet<string>();
-        for (float time = 0f; ended < 0 && time < 4 * 3600f; time += GameFrame)
-        {
-            if (ActForTheLocalSeat() is { } act)
-            {
-                seen.Add(act);
-            }
-            Loop.Step(GameFrame);
-        }
-
-        Assert.True(ended >= 0, "the game should end");
-        Assert.True(Engine.Player![ended].VisibleVictoryPoints >= 10);
-        Assert.Equal("StartPanel", ShownPanel);
-        Assert.Superset(new HashSet<string> { "roll", "buy", "place", "end" }, seen);
-    }
-}
-
-public sealed class HudWholeGameSeed3Tests() : HudWholeGameTests(3);
-
-public sealed class HudWholeGameSeed5Tests() : HudWholeGameTests(5);
-
-public sealed class HudWholeGameSeed8Tests() : HudWholeGameTests(8);

@@ -1,0 +1,220 @@
+using System.Numerics;
+using Raylib_cs;
+using TarnPlatform.System.Command;
+using Vorna.Desktop.Input;
+using Vorna.Desktop.Rendering;
+using Vorna.Engine;
+using Vorna.Simulation;
+using Vorna.UI;
+using Camera = Vorna.Engine.Camera;
+
+namespace Vorna.Desktop.Tests;
+
+using GameState = Vorna.Simulation.GameState;
+
+/// <summary>
+/// The HUD drawn in the window: before a game only the menu stands over the table; in a game the person
+/// plays a turn with window mouse clicks, the boards' scores are drawn, and the banner names the winner.
+/// </summary>
+public sealed class HudDrawingTests : DrawnSceneTest
+{
+    private static void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(1280, 720, "Vorna HUD test");
+        VRRuntime.Reset();
+    }
+
+    private static void CloseWindow()
+    {
+        VRRuntime.Reset();
+        Raylib.CloseWindow();
+    }
+
+    private static VornaGUIModule Module => ((VornaCommandInterface)BasicCommandInterface.instance).guiModule!;
+
+    [WindowedFact]
+    public void BeforeAGameTheDisabledHudDrawsNothingWhereItsBoardsAndHandDisplayStand()
+    {
+        OpenWindow();
+        try
+        {
+            using var view = new SceneView();
+            DesktopScene.Build(new HostOptions(Headless: true, Frames: null, ScreenshotPath: null));
+            input.PointerPosition = new Vector2(40f, 700f);
+            Frame(view);
+            var hand = EngineObject.FindObjectOfType<CardUIResources>(includeInactive: true)!;
+            var board = EngineObject.FindObjectOfType<GuiWindowPlayerInfo>(includeInactive: true)!;
+            Assert.False(hand.GameObject.ActiveInHierarchy);
+            var count = ((StackCountedCards)hand.resourceGroup!.GetCardStack(CardType.Brick)!).countText!;
+            Rectangle[] places = [OnScreen(count.GetComponent<UIRect>()!), OnScreen(board.victoryPoints!.GetComponent<UIRect>()!)];
+
+            Image before = Capture(view, "before.png");
+            Module.EnableVornaUI();
+            Image shown = Capture(view, "shown.png");
+            Module.DisableVornaUI();
+            Image hidden = Capture(view, "hidden.png");
+            try
+            {
+                foreach (var place in places)
+                {
+                    Assert.True(Differing(before, shown, place) > 4, "the HUD, shown, should draw where it stands");
+                    Assert.Equal(0, Differing(before, hidden, place));
+                }
+            }
+            finally
+            {
+                Raylib.UnloadImage(before);
+                Raylib.UnloadImage(shown);
+                Raylib.UnloadImage(hidden);
+            }
+        }
+        finally
+        {
+            CloseWindow();
+        }
+    }
+
+    [WindowedFact]
+    public void APersonPlaysATurnWithMouseClicksAndTheScoresAndTheVictoryBannerAreDrawn()
+    {
+        OpenWindow();
+        try
+        {
+            using var view = new SceneView();
+            DesktopScene.Build(new HostOptions(Headless: true, Frames: null, ScreenshotPath: null, Seed: 2, Play: true));
+            Frame(view);
+            // Three points win (set once the scene's developer switches have taken their start state), so the first piece built after the opening ends the game.
+            Vorna.Simulation.Simulation.DebugSetVictoryPointsRequiredToWin(true);
+            var facade = (VornaCommandInterface)BasicCommandInterface.instance;
+            var engine = facade.game!.simulation!;
+            var board = facade.GetVisualizationObject()!.map!;
+            PlaceTheOpeningWithTheMouse(view, engine, board);
+            var swapper = EngineObject.FindObjectOfType<VornaGUIPanelSwapper>()!;
+            var start = (PlayerPanelUIStart)swapper.GUIWindows[swapper.startPanel];
+            var buy = (PlayerPanelUIBuy)swapper.GUIWindows[1];
+
+            engine.nextDice = [2, 4];
+            Click(view, start.rollButton!);
+            Assert.True(engine.DiceRolled);
+            var mine = EngineObject.FindObjectOfType<GuiWindowPlayerInfo>()!;
+            // Seat 2's board, across the table: seat 1's stands behind the menu.
+            var theirs = EngineObject.FindObjectsOfType<GuiWindowOpponentInfo>().Single(b => b.playerID == 2);
+            AssertTextDrawn(view, "turn", mine.victoryPoints!, theirs.victoryPoints!);
+
+            Click(view, start.buyButton!);
+            Assert.Equal(1, swapper.activePanel);
+            Click(view, buy.Transform.Find("Back")!.GetComponent<VRGazeTargetUI>()!);
+            Assert.Equal(swapper.startPanel, swapper.activePanel);
+            Click(view, start.endTurnButton!);
+            Assert.NotEqual(0, engine.CurrentTurnPlayer);
+
+            // The first computer player to reach three points wins; the person's later turns only roll and end.
+            for (int frame = 0; frame < 200000 && !Module.victoryPanel!.GameObject.ActiveInHierarchy; frame++)
+            {
+                if (engine.CurrentTurnPlayer == 0 && engine.GameState is GameState.BeginningOfTurn or GameState.DiceRolled)
+                {
+                    engine.nextDice = [2, 4];
+                    (engine.GameState == GameState.DiceRolled ? start.endTurnButton! : start.rollButton!).uiActivator!.OnClick();
+                }
+                Loop.Step(HeadlessHost.FrameTime * 4);
+            }
+            Assert.True(Module.victoryPanel!.GameObject.ActiveInHierarchy, $"{engine.GameState} seat {engine.CurrentTurnPlayer} points {string.Join(",", engine.Player!.Select(p => p.VisibleVictoryPoints))} need {Vorna.Simulation.Simulation.VictoryPointsRequiredToWin}");
+            var banner = Module.victoryPanel!;
+            Assert.True(banner.GameObject.ActiveInHierarchy);
+            Assert.EndsWith(" wins!", banner.winnerName!.Text);
+            AssertTextDrawn(view, "banner", banner.winnerName);
+        }
+        finally
+        {
+            Vorna.Simulation.Simulation.DebugSetVictoryPointsRequiredToWin(false);
+            CloseWindow();
+        }
+    }
+
+    /// <summary>The computer players place until the person's opening pieces are due: the settlements are placed by clicking their markers.</summary>
+    private void PlaceTheOpeningWithTheMouse(SceneView view, Vorna.Simulation.Simulation engine, Vorna.Visualization.Map board)
+    {
+        for (int frame = 0; frame < 200000 && !(engine.GameState == GameState.BeginningOfTurn && engine.CurrentTurnPlayer == 0); frame++)
+        {
+            if (engine.CurrentTurnPlayer == 0 && engine.GameState == GameState.InitialSettlementPlacement)
+            {
+                ClickNearestTheMiddle(view, board.buildingLayer.interactableSettlementPlacementLocations, engine.placeSettlementStartedModel.ValidVertices!, engine);
+            }
+            else if (engine.CurrentTurnPlayer == 0 && engine.GameState == GameState.InitialRoadPlacement)
+            {
+                // A click on a road marker while the road is held in the pointing hand places nothing in the window.
+                Commands.Invoke(typeof(ActionPlaceRoad), null, new RoadPlacementModel { PlayerSlot = 0, Edge = engine.placeRoadStartedModel.ValidEdges![0] });
+            }
+            Loop.Step(HeadlessHost.FrameTime * 4);
+        }
+        Assert.Equal((GameState.BeginningOfTurn, 0), (engine.GameState, engine.CurrentTurnPlayer));
+    }
+
+    /// <summary>
+    /// Clicks the offered marker nearest the middle of the picture, clear of the menu at the left and the
+    /// action area at the upper right, and checks that the click placed the piece; returns its spot.
+    /// </summary>
+    private int ClickNearestTheMiddle(SceneView view, GameObject?[] markers, int[] offered, Vorna.Simulation.Simulation engine)
+    {
+        var middle = new Vector2(Raylib.GetScreenWidth() * 0.55f, Raylib.GetScreenHeight() * 0.6f);
+        int spot = offered.MinBy(v => Vector2.Distance(PixelOf(Centre(markers[v]!)), middle));
+        var before = (engine.GameState, engine.CurrentTurnPlayer);
+        Click(view, Centre(markers[spot]!));
+        Assert.NotEqual(before, (engine.GameState, engine.CurrentTurnPlayer));
+        return spot;
+    }
+
+    private void Click(SceneView view, VRGazeTargetUI control)
+    {
+        Assert.True(control.uiActivator!.IsInteractable(), control.Name + " should be live");
+        Click(view, control.Transform.Position);
+    }
+
+    private static Vector3 Centre(GameObject marker) => marker.GetComponent<Collider>()!.WorldBounds.Center;
+
+    private Vector2 PixelOf(Vector3 world) => Raylib.GetWorldToScreen(Handedness.ToRaylib(world), HeadCamera.From(headset, Camera.Main!.Transform));
+
+    /// <summary>The mouse moved onto the point's pixel, its left button pressed for a frame and let go.</summary>
+    private void Click(SceneView view, Vector3 world)
+    {
+        input.PointerPosition = PixelOf(world);
+        Frame(view);
+        Frame(view);
+        input.Buttons.Add(MouseButton.Left);
+        Frame(view);
+        input.Buttons.Clear();
+        Frame(view);
+        Frame(view);
+    }
+
+    /// <summary>Each text stands on screen and draws there: without it, its pixels change.</summary>
+    private void AssertTextDrawn(SceneView view, string name, params UIText[] texts)
+    {
+        Image shown = Capture(view, name + ".png");
+        foreach (var text in texts)
+        {
+            text.GameObject.SetActive(false);
+        }
+        Image without = Capture(view, name + "-without.png");
+        foreach (var text in texts)
+        {
+            text.GameObject.SetActive(true);
+        }
+        try
+        {
+            foreach (var text in texts)
+            {
+                Rectangle r = OnScreen(text.GetComponent<UIRect>()!);
+                Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= shown.Width && r.Y + r.Height <= shown.Height, $"{text.Name} off screen at {r.X},{r.Y}");
+                Assert.True(Differing(shown, without, r) > 4, $"the pixels where {text.Name} \"{text.Text}\" stands should be its own");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(shown);
+            Raylib.UnloadImage(without);
+        }
+    }
+}
