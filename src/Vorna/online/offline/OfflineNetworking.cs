@@ -9,7 +9,7 @@ namespace Vorna;
 /// the pre-game screen. It never is in a room, so it answers not-in-multiplayer; what needs a room
 /// or a peer is refused with a logged error and changes nothing.
 /// </summary>
-public partial class OfflineNetworking : Component, INetworking
+public partial class OfflineNetworking : NetworkingSession, INetworking
 {
     /// <summary>Actor number of the local player's handle.</summary>
     public const int LocalActorNumber = 1;
@@ -17,21 +17,14 @@ public partial class OfflineNetworking : Component, INetworking
     /// <summary>The local player's nickname: the unknown-storefront prefix and a plain name.</summary>
     public const string LocalNickName = "UKNPlayer";
 
-    private readonly MultiplayerGameState multiplayerGame = new();
     private readonly RoomPlayer localPlayer = new(LocalActorNumber, LocalNickName, isLocal: true);
 
     /// <summary>The local player's handle in the seat table.</summary>
     public RoomPlayer LocalPlayer => localPlayer;
 
-    public event Action<int, int>? OnMatchFound;
-
-    public event Action<OnlineGameStartSettings>? OnMultiplayerGameStarted;
-
     public void Initialize()
     {
     }
-
-    public MultiplayerGameState GetGameState() => multiplayerGame;
 
     /// <summary>The local player runs the table alone.</summary>
     public bool IsHosting() => true;
@@ -44,18 +37,6 @@ public partial class OfflineNetworking : Component, INetworking
 
     /// <summary>No room, so no players in it.</summary>
     public int GetMultiplayerPeerCount() => 0;
-
-    public void RegisterOnMatchFoundCallback(Action<int, int> callback)
-    {
-        OnMatchFound -= callback;
-        OnMatchFound += callback;
-    }
-
-    public void RegisterOnMultiplayerGameStarted(Action<OnlineGameStartSettings> callback)
-    {
-        OnMultiplayerGameStarted -= callback;
-        OnMultiplayerGameStarted += callback;
-    }
 
     /// <summary>No peers to send the map to.</summary>
     public void SyncGameMapSetup(GameMapSetup customMap, RoomPlayer? player)
