@@ -22,3 +22,11 @@ public sealed record SignInAnswer(UserRecord? User, string? Token, string? Failu
 
 /// <summary>One achievement of a user: unlocked or not, and the progress added to it.</summary>
 public sealed record AchievementRecord(string Name, bool Unlocked, ulong Progress);
+
+/// <summary>What a friend request led to.</summary>
+public enum FriendRequestOutcome
+{
+    Requested = 0,
+    Friends = 1,
+    Refused = 2,
+}

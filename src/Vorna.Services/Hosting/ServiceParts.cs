@@ -15,10 +15,12 @@ internal static class ServiceParts
     {
         // Nothing yet beyond the hubs and grains.
         _ = services;
+        Users.PlatformParts.AddServices(services);
     }
 
     public static void MapHubs(WebApplication app)
     {
         app.MapHub<RoomHub>(RoomHubNames.Path);
+        Users.PlatformParts.MapHubs(app);
     }
 }

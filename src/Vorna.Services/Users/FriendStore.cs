@@ -1,12 +1,6 @@
-namespace Vorna.Services.Users;
+using Vorna.Services.Contracts.Platform;
 
-/// <summary>What a friend request led to.</summary>
-public enum FriendRequestOutcome
-{
-    Requested,
-    Friends,
-    Refused,
-}
+namespace Vorna.Services.Users;
 
 /// <summary>Friendships: one user asks, the other asks back to accept; a friendship holds both ways.</summary>
 public sealed class FriendStore(ServiceDatabase database)

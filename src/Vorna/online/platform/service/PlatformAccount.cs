@@ -1,5 +1,5 @@
-using System.Text.RegularExpressions;
 using Vorna.Engine;
+using Vorna.Services.Contracts.Platform;
 
 namespace TarnPlatform.Networking;
 
@@ -7,19 +7,10 @@ namespace TarnPlatform.Networking;
 /// The user's chosen name and the token the service issued for it, kept in the game's settings.
 /// The token is a secret: nothing writes it to the log.
 /// </summary>
-public static partial class PlatformAccount
+public static class PlatformAccount
 {
     public const string NameSetting = "Online_User_Name";
     public const string TokenSetting = "Online_User_Token";
-
-    /// <summary>Longest user name; with its storefront prefix it still fits every chat message.</summary>
-    public const int MaxNameLength = 24;
-
-    /// <summary>
-    /// A name becomes part of nicknames, chat user ids and broker topics, so only letters, digits,
-    /// '_' and '-' are allowed.
-    /// </summary>
-    public static bool IsValidName(string? name) => name != null && NamePattern().IsMatch(name);
 
     /// <summary>The stored name, else one made from the system's user name.</summary>
     public static string Name
@@ -27,9 +18,9 @@ public static partial class PlatformAccount
         get
         {
             string stored = Settings.GetString(NameSetting);
-            if (IsValidName(stored)) return stored;
-            string made = new([.. Environment.UserName.Where(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-').Take(MaxNameLength)]);
-            return IsValidName(made) ? made : "Player";
+            if (UserNames.IsValid(stored)) return stored;
+            string made = new([.. Environment.UserName.Where(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-').Take(UserNames.MaxLength)]);
+            return UserNames.IsValid(made) ? made : "Player";
         }
     }
 
@@ -43,7 +34,4 @@ public static partial class PlatformAccount
         Settings.SetString(TokenSetting, token);
         Settings.Save();
     }
-
-    [GeneratedRegex("^[A-Za-z0-9_-]{1,24}$")]
-    private static partial Regex NamePattern();
 }
