@@ -13,4 +13,5 @@ public static class PlatformHubNames
     public const string UnlockAchievement = "UnlockAchievement";
     public const string AddAchievementProgress = "AddAchievementProgress";
     public const string GetAchievements = "GetAchievements";
+    public const string GetChatBroker = "GetChatBroker";
 }

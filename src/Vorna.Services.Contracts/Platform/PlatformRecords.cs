@@ -30,3 +30,6 @@ public enum FriendRequestOutcome
     Friends = 1,
     Refused = 2,
 }
+
+/// <summary>Where the chat broker listens; a client signs in there with its nickname and token.</summary>
+public sealed record ChatBrokerRecord(string Host, int Port);

@@ -16,6 +16,7 @@ internal static class ServiceParts
         // Nothing yet beyond the hubs and grains.
         _ = services;
         Users.PlatformParts.AddServices(services);
+        Chat.ChatParts.AddServices(services);
     }
 
     public static void MapHubs(WebApplication app)

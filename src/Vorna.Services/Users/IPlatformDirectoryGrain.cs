@@ -12,6 +12,9 @@ public interface IPlatformDirectoryGrain : IGrainWithIntegerKey
 {
     [Alias("SignIn")] Task<SignInAnswer> SignIn(string name, string? token);
 
+    /// <summary>The user this token was issued to, or none.</summary>
+    [Alias("Authenticate")] Task<UserRecord?> Authenticate(string token);
+
     [Alias("Connected")] Task Connected(ulong user);
 
     [Alias("Disconnected")] Task Disconnected(ulong user);

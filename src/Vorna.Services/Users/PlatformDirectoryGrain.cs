@@ -23,6 +23,8 @@ internal sealed class PlatformDirectoryGrain(ServiceDatabase database, ILogger<P
         return Task.FromResult(answer);
     }
 
+    public Task<UserRecord?> Authenticate(string token) => Task.FromResult(users.Authenticate(token));
+
     public Task Connected(ulong user)
     {
         connections[user] = connections.GetValueOrDefault(user) + 1;

@@ -7,7 +7,7 @@ namespace Vorna.Services.Users;
 /// The door to the platform services. A connection signs in first; every later call acts for the
 /// user that sign-in proved, whatever the client puts in its arguments.
 /// </summary>
-public sealed class PlatformHub(IGrainFactory grains) : Hub
+public sealed class PlatformHub(IGrainFactory grains, Chat.IChatAccounts chatAccounts, Chat.ChatService chat) : Hub
 {
     private const string UserKey = "platform-user";
     private const int MaxTokenLength = 128;
@@ -24,10 +24,14 @@ public sealed class PlatformHub(IGrainFactory grains) : Hub
         {
             Context.Items[UserKey] = user.Id;
             await Directory.Connected(user.Id);
+            await chatAccounts.RegisterAsync(user.Name, answer.Token!);
             answer = answer with { User = user with { Presence = Presence.Online } };
         }
         return answer;
     }
+
+    /// <summary>Where the chat broker listens; signed-in users only.</summary>
+    public Task<ChatBrokerRecord> GetChatBroker() => WithUser(_ => Task.FromResult(chat.Endpoint));
 
     public Task<UserRecord?> GetUser(ulong id) => WithUser(_ => Directory.GetUser(id));
 

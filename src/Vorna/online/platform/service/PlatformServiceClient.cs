@@ -80,6 +80,13 @@ public sealed class PlatformServiceClient : IPlatformService, IAsyncDisposable
     public async Task<IReadOnlyList<AchievementRecord>> GetAchievementsAsync() =>
         await Call(c => c.InvokeAsync<AchievementRecord[]>(PlatformHubNames.GetAchievements));
 
+    /// <summary>Where the chat broker listens, for the chat client to sign in there with the token.</summary>
+    public async Task<(string host, int port)> GetChatBrokerAsync()
+    {
+        var broker = await Call(c => c.InvokeAsync<ChatBrokerRecord>(PlatformHubNames.GetChatBroker));
+        return (broker.Host, broker.Port);
+    }
+
     public async ValueTask DisposeAsync() => await connection.DisposeAsync();
 
     /// <summary>Runs a call once the connection is up and signed in again when it had been.</summary>
