@@ -16,9 +16,9 @@ public sealed class ServiceHost : IAsyncDisposable
 
     public string Url { get; }
 
-    public static async Task<ServiceHost> StartAsync(string dataFolder)
+    public static async Task<ServiceHost> StartAsync(string dataFolder, params string[] arguments)
     {
-        var app = VornaService.Build(new ServiceSettings(), [$"--Service:DataFolder={dataFolder}"]);
+        var app = VornaService.Build(new ServiceSettings(), [$"--Service:DataFolder={dataFolder}", .. arguments]);
         await app.StartAsync();
         return new ServiceHost(app, VornaService.BoundUrl(app));
     }

@@ -116,9 +116,3 @@ public sealed class PlatformServiceTests : IAsyncLifetime
         Assert.True(await condition());
     }
 }
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ServiceCollection
-{
-    public const string Name = "Service";
-}
