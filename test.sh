@@ -9,6 +9,13 @@ WINDOW_PACKAGES="xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxran
 
 dotnet build Vorna.sln -c Release -nologo -v quiet
 
+# The chat tests also run against a real mosquitto broker; without it they say SKIPPED.
+if ! command -v mosquitto >/dev/null 2>&1 && [ ! -x /usr/sbin/mosquitto ] && [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
+  echo "Installing mosquitto for the chat broker tests..."
+  (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq mosquitto mosquitto-clients) >/dev/null 2>&1 \
+    || echo "apt-get could not install mosquitto"
+fi
+
 # Every project runs even when an earlier one fails; the script fails at the end.
 failed=()
 summary=$(mktemp)

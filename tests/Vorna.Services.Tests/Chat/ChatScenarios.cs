@@ -42,7 +42,8 @@ public sealed class ChatPlayer
 
 /// <summary>
 /// The chat scenarios through the Vorna service: players sign in on the platform hub and chat
-/// with the token it issued, on whichever broker the service runs with.
+/// with the token it issued, on whichever broker the service runs with. Each broker's class runs
+/// every scenario.
 /// </summary>
 [Collection(ServiceCollection.Name)]
 public abstract class ChatScenarios : IAsyncLifetime
@@ -131,8 +132,7 @@ public abstract class ChatScenarios : IAsyncLifetime
         }
     }
 
-    [Fact]
-    public async Task InvitationsAndReportsReachTheirPlayerAndAGoodbyeShowsAsOffline()
+    protected async Task InvitationsAndReportsReachTheirPlayerAndAGoodbyeShowsAsOffline()
     {
         host.chat.InviteUser("OPCGuest", 2);
         await StepUntil(() => guest.raised.Count > 0);
@@ -148,8 +148,7 @@ public abstract class ChatScenarios : IAsyncLifetime
         await StepUntil(() => !host.Sees("OPCGuest"));
     }
 
-    [Fact]
-    public async Task TheReportLimitHoldsAtTheServiceWhateverTheClientSends()
+    protected async Task TheReportLimitHoldsAtTheServiceWhateverTheClientSends()
     {
         using var reporter = await Raw("OPCHost", tokens["Host"]);
         var report = new PUNReportPlayerMessage("OPCGuest").SerializeMessage();
@@ -165,8 +164,7 @@ public abstract class ChatScenarios : IAsyncLifetime
         Assert.Equal(3, guest.raised.Count);
     }
 
-    [Fact]
-    public async Task NoOneSignsInWithoutTheTokenOrSpeaksForAnother()
+    protected async Task NoOneSignsInWithoutTheTokenOrSpeaksForAnother()
     {
         using var refused = new MqttClientFactory().CreateMqttClient();
         var wrong = await refused.ConnectAsync(new MqttClientOptionsBuilder()

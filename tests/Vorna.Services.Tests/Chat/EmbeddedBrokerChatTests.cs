@@ -11,6 +11,15 @@ public sealed class EmbeddedBrokerChatTests : ChatScenarios
     protected override string[] ServiceArguments() => [$"--Service:Chat:Port={port}"];
 
     [Fact]
+    public Task Invitations() => InvitationsAndReportsReachTheirPlayerAndAGoodbyeShowsAsOffline();
+
+    [Fact]
+    public Task ReportLimit() => TheReportLimitHoldsAtTheServiceWhateverTheClientSends();
+
+    [Fact]
+    public Task Forgeries() => NoOneSignsInWithoutTheTokenOrSpeaksForAnother();
+
+    [Fact]
     public async Task ADroppedChatConnectionIsMadeAgainAndShowsOnlineAgain()
     {
         await RestartService();
