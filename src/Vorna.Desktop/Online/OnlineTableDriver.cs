@@ -96,6 +96,11 @@ internal sealed class OnlineTableDriver : Component
         session.OnMultiplayerGameStarted += GameStarted;
         Commands.Invoke<TurnStartedModel>(typeof(CommandOnTurnStartedEvent), model => { if (this) TurnStarted(model); }, null);
         Commands.Invoke<EndGameModel>(typeof(CommandOnEndGameEvent), model => { if (this) GameEnded(model); }, null);
+        // The local seat is played by the computer, so the board view's placement markers for it are put away at once.
+        Commands.Invoke<SettlementPlacementStartedModel>(typeof(CommandOnStartSettlementPlacementEvent), _ => HideMarkers(), null);
+        Commands.Invoke<RoadPlacementStartedModel>(typeof(CommandOnStartRoadPlacementEvent), _ => HideMarkers(), null);
+        Commands.Invoke<CityPlacementStartedModel>(typeof(CommandOnStartCityPlacementEvent), _ => HideMarkers(), null);
+        Commands.Invoke<RobberPlacementStartedModel>(typeof(CommandOnStartRobberPlacementEvent), _ => HideMarkers(), null);
         switch (Role)
         {
             case OnlineRole.Random:
@@ -164,11 +169,16 @@ internal sealed class OnlineTableDriver : Component
         Output.WriteLine($"Forged calls sent for seat {seatOnTurn}");
     }
 
+    private void HideMarkers()
+    {
+        if (this) FindObjectOfType<Vorna.Visualization.Visualization>()?.DisableAllPlacements();
+    }
+
     private void GameEnded(EndGameModel model)
     {
         if (Winner >= 0) return;
         Winner = model.CurrentTurnPlayer;
-        Output.WriteLine($"Winner: seat {Winner} after {turns} turns digest {Facade.GetGameObject()?.simulation?.StateDigest()}");
+        Output.WriteLine($"Winner: seat {Winner} after {turns} turns ({Time.TimeSinceLevelLoad:F0} s of game time) digest {Facade.GetGameObject()?.simulation?.StateDigest()}");
         Application.Quit();
     }
 }
