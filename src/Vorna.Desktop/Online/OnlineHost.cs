@@ -13,7 +13,8 @@ internal static class OnlineHost
     public static int Run(HostOptions options)
     {
         var roomService = new SignalRRoomService(cancel => OnlineServiceAddress.Resolve(options.ServiceUrl, cancel));
-        DesktopScene.Build(options, roomService);
+        var platformService = new PlatformServiceClient(cancel => OnlineServiceAddress.Resolve(options.ServiceUrl, cancel));
+        DesktopScene.Build(options, roomService, platformService);
         var driver = new GameObject("OnlineTable").AddComponent<OnlineTableDriver>();
         driver.Role = options.Online!.Value;
         driver.Players = options.Players;
@@ -35,6 +36,7 @@ internal static class OnlineHost
         roomService.FlushAsync(TimeSpan.FromSeconds(2)).GetAwaiter().GetResult();
         Thread.Sleep(300);
         roomService.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        platformService.DisposeAsync().AsTask().GetAwaiter().GetResult();
         EmbeddedService.StopAsync().GetAwaiter().GetResult();
         return options.Frames != null || driver.Winner >= 0 ? 0 : 1;
     }

@@ -30,8 +30,18 @@ public partial class OculusPlatform : Component, IPlatformNetworking
     public event Action<UserInfoList>? OnGetLoggedInUserFriends;
     public event Action<IReadOnlyList<PlatformUser>>? OnGetInvitableUserFriends;
 
+    /// <summary>After each sign-in: the chat broker and the token to chat with.</summary>
+    public event Action<ChatAccess>? OnGetChatAccess;
+
     /// <summary>A sign-in failed (the service refused or could not be reached); another attempt follows.</summary>
     public event Action<string>? OnSignInFailed;
+
+    /// <summary>The name to sign in under; the stored one when not set.</summary>
+    public string? AccountName
+    {
+        get => users.accountName;
+        set => users.accountName = value;
+    }
 
     /// <summary>The service connection the requests go through.</summary>
     public IPlatformService? Service
@@ -47,6 +57,7 @@ public partial class OculusPlatform : Component, IPlatformNetworking
         users.Initialize();
         users.OnGetLoggedInUser += HandleGetLoggedInUser;
         users.OnSignInFailed += HandleSignInFailed;
+        users.OnGetChatAccess += access => OnGetChatAccess?.Invoke(access);
         GetLoggedInUser();
         users.OnGetUser += HandleGetUser;
         users.OnGetLoggedInUserFriends += HandleGetLoggedInUserFriends;

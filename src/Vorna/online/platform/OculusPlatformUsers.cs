@@ -17,11 +17,17 @@ public sealed class OculusPlatformUsers
     public event Action<IReadOnlyList<PlatformUser>>? OnGetLoggedInUserFriends;
     public event Action<IReadOnlyList<PlatformUser>>? OnGetInvitableUsers;
 
+    /// <summary>After a sign-in: where the chat broker is, and the token the chat signs in with there.</summary>
+    public event Action<ChatAccess>? OnGetChatAccess;
+
     /// <summary>A sign-in failed; the text says why, and never holds the token.</summary>
     public event Action<string>? OnSignInFailed;
 
     /// <summary>The service connection; without one every request fails.</summary>
     public IPlatformService? service;
+
+    /// <summary>The name to sign in under; the stored one when not set.</summary>
+    public string? accountName;
 
     public void Initialize()
     {
@@ -32,8 +38,8 @@ public sealed class OculusPlatformUsers
     /// <summary>Signs in with the stored name and token, keeping the token the service issues.</summary>
     public void GetLoggedInUser()
     {
-        string name = PlatformAccount.Name;
-        string? token = PlatformAccount.Token;
+        string name = accountName ?? PlatformAccount.Name;
+        string? token = PlatformAccount.Token(name);
         if (service == null)
         {
             answers.Enqueue(() => OnSignInFailed?.Invoke("the online service is not reachable"));
@@ -43,6 +49,7 @@ public sealed class OculusPlatformUsers
         {
             PlatformAccount.Remember(signedIn.User.Name, signedIn.Token);
             OnGetLoggedInUser?.Invoke(signedIn.User);
+            Request(s => s.GetChatBrokerAsync(), broker => OnGetChatAccess?.Invoke(new ChatAccess(broker.host, broker.port, signedIn.Token)));
         }, failure => OnSignInFailed?.Invoke(failure.Message));
     }
 
@@ -79,4 +86,10 @@ public sealed class OculusPlatformUsers
             ? () => answered(done.Result)
             : () => failed(done.Exception?.GetBaseException() ?? new TaskCanceledException())),
             TaskContinuationOptions.ExecuteSynchronously);
+}
+
+/// <summary>Where the chat broker listens and the token to sign in there with; the token is never logged.</summary>
+public sealed record ChatAccess(string Host, int Port, string Token)
+{
+    public override string ToString() => $"ChatAccess {{ Host = {Host}, Port = {Port} }}";
 }

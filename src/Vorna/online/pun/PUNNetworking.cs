@@ -87,10 +87,6 @@ public partial class PUNNetworking : NetworkingSession, INetworking
         localUserInfoRetrieved = true;
     }
 
-    public void Initialize()
-    {
-    }
-
     /// <summary>The three letters that begin a nickname of that storefront.</summary>
     public static string StorefrontPrefix(Storefront storefront) => storefront switch
     {
@@ -156,6 +152,8 @@ public partial class PUNNetworking : NetworkingSession, INetworking
         room.LeftRoom += LeftRoom;
         room.PlayerEntered += PlayerEntered;
         room.CallReceived += CallReceived;
+        room.PlayerLeft += PlayerLeft;
+        room.MasterClientSwitched += MasterClientSwitched;
     }
 
     private void Unlisten(IRoomService room)
@@ -169,5 +167,7 @@ public partial class PUNNetworking : NetworkingSession, INetworking
         room.LeftRoom -= LeftRoom;
         room.PlayerEntered -= PlayerEntered;
         room.CallReceived -= CallReceived;
+        room.PlayerLeft -= PlayerLeft;
+        room.MasterClientSwitched -= MasterClientSwitched;
     }
 }

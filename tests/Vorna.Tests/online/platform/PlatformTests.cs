@@ -39,6 +39,8 @@ internal sealed class ScriptedPlatformService : IPlatformService
         return Task.CompletedTask;
     }
 
+    public Task<(string host, int port)> GetChatBrokerAsync() => Task.FromResult(("127.0.0.1", 1883));
+
     public Task AddAchievementProgressAsync(string name, ulong value)
     {
         requests.Add($"progress {name} {value}");
@@ -59,6 +61,7 @@ public class PlatformTests : IDisposable
     {
         Loop.Reset();
         Settings.UseFolder(folder);
+        Application.PersistentDataPath = Path.Combine(folder, "data");
         Settings.SetString(PlatformAccount.NameSetting, "Ada");
         platform = new GameObject("Platform").AddComponent<OculusPlatform>();
         platform.Service = service;
@@ -91,7 +94,7 @@ public class PlatformTests : IDisposable
 
         Assert.Equal(["signed in Ada 7 '' 0", "friends Uma"], raised);
         Assert.Equal(7ul, platform.loggedInUser!.ID);
-        Assert.Equal("secret-token", PlatformAccount.Token);
+        Assert.Equal("secret-token", PlatformAccount.Token("Ada"));
     }
 
     [Fact]

@@ -25,6 +25,9 @@ public interface IPlatformService
     Task UnlockAchievementAsync(string name);
 
     Task AddAchievementProgressAsync(string name, ulong value);
+
+    /// <summary>Where the chat broker listens; the chat signs in there with the nickname and the token.</summary>
+    Task<(string host, int port)> GetChatBrokerAsync();
 }
 
 /// <summary>The user a sign-in made known, with the token to present next time.</summary>

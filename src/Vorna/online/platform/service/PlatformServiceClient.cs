@@ -10,28 +10,18 @@ namespace TarnPlatform.Networking;
 /// </summary>
 public sealed class PlatformServiceClient : IPlatformService, IAsyncDisposable
 {
-    private readonly HubConnection connection;
+    private readonly Func<CancellationToken, Task<string>> resolveServiceUrl;
+    private HubConnection? connection;
     private readonly SemaphoreSlim gate = new(1, 1);
     private (string name, string token)? account;
     private bool signedIn;
 
+    /// <param name="resolveServiceUrl">Gives the service's address at the first connection (it may start the service).</param>
+    public PlatformServiceClient(Func<CancellationToken, Task<string>> resolveServiceUrl) => this.resolveServiceUrl = resolveServiceUrl;
+
     /// <param name="serviceUrl">The service's address, such as "http://127.0.0.1:5280".</param>
-    public PlatformServiceClient(string serviceUrl)
+    public PlatformServiceClient(string serviceUrl) : this(_ => Task.FromResult(serviceUrl))
     {
-        connection = new HubConnectionBuilder()
-            .WithUrl(serviceUrl.TrimEnd('/') + PlatformHubNames.Path)
-            .WithAutomaticReconnect()
-            .Build();
-        connection.Reconnecting += _ =>
-        {
-            signedIn = false;
-            return Task.CompletedTask;
-        };
-        connection.Closed += _ =>
-        {
-            signedIn = false;
-            return Task.CompletedTask;
-        };
     }
 
     public async Task<SignedInUser> SignInAsync(string name, string? token)
@@ -80,14 +70,16 @@ public sealed class PlatformServiceClient : IPlatformService, IAsyncDisposable
     public async Task<IReadOnlyList<AchievementRecord>> GetAchievementsAsync() =>
         await Call(c => c.InvokeAsync<AchievementRecord[]>(PlatformHubNames.GetAchievements));
 
-    /// <summary>Where the chat broker listens, for the chat client to sign in there with the token.</summary>
     public async Task<(string host, int port)> GetChatBrokerAsync()
     {
         var broker = await Call(c => c.InvokeAsync<ChatBrokerRecord>(PlatformHubNames.GetChatBroker));
         return (broker.Host, broker.Port);
     }
 
-    public async ValueTask DisposeAsync() => await connection.DisposeAsync();
+    public async ValueTask DisposeAsync()
+    {
+        if (connection != null) await connection.DisposeAsync();
+    }
 
     /// <summary>Runs a call once the connection is up and signed in again when it had been.</summary>
     private async Task<T> Call<T>(Func<HubConnection, Task<T>> call)
@@ -101,7 +93,7 @@ public sealed class PlatformServiceClient : IPlatformService, IAsyncDisposable
                 if (account is not { } known) throw new InvalidOperationException("Not signed in.");
                 await SignIn(known.name, known.token);
             }
-            return await call(connection);
+            return await call(connection!);
         }
         finally
         {
@@ -111,15 +103,36 @@ public sealed class PlatformServiceClient : IPlatformService, IAsyncDisposable
 
     private async Task Connect()
     {
+        connection ??= await Build();
         if (connection.State == HubConnectionState.Disconnected)
             await connection.StartAsync();
         if (connection.State != HubConnectionState.Connected)
             throw new HttpRequestException("The online service is not reachable.");
     }
 
+    private async Task<HubConnection> Build()
+    {
+        string url = await resolveServiceUrl(CancellationToken.None);
+        var built = new HubConnectionBuilder()
+            .WithUrl(url.TrimEnd('/') + PlatformHubNames.Path)
+            .WithAutomaticReconnect()
+            .Build();
+        built.Reconnecting += _ =>
+        {
+            signedIn = false;
+            return Task.CompletedTask;
+        };
+        built.Closed += _ =>
+        {
+            signedIn = false;
+            return Task.CompletedTask;
+        };
+        return built;
+    }
+
     private async Task<SignedInUser> SignIn(string name, string? token)
     {
-        var answer = await connection.InvokeAsync<SignInAnswer>(PlatformHubNames.SignIn, name, token);
+        var answer = await connection!.InvokeAsync<SignInAnswer>(PlatformHubNames.SignIn, name, token);
         if (answer.User is not { } user || answer.Token is not { } issued)
             throw new InvalidOperationException(answer.Failure ?? "Sign-in refused.");
         account = (user.Name, issued);
