@@ -10,6 +10,10 @@ public partial class PUNNetworking
     /// <summary>The platform's friends by nickname, with their presence on the chat.</summary>
     public readonly MultiplayerFriendsList friendsList = new();
 
+    /// <summary>Makes the chat connection from what the sign-in gave; over MQTT unless a test sets another.</summary>
+    internal Func<ChatAccess, IChatClient> ChatClientFactory { get; set; } =
+        access => new MqttChatClient(access.Host, access.Port, PUNChat.ChatAppVersion, access.Token);
+
     private IPlatformNetworking? platform;
     private PUNChat? chat;
 
@@ -40,7 +44,7 @@ public partial class PUNNetworking
     private void ConnectChat(ChatAccess access)
     {
         if (chat == null || NickName.Length == 0) return;
-        chat.CreateClient = () => new MqttChatClient(access.Host, access.Port, PUNChat.ChatAppVersion, access.Token);
+        chat.CreateClient = () => ChatClientFactory(access);
         chat.Connect(NickName, friendsList);
     }
 
