@@ -36,6 +36,7 @@ internal static class OnlineHost
         roomService.FlushAsync(TimeSpan.FromSeconds(2)).GetAwaiter().GetResult();
         Thread.Sleep(300);
         roomService.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        platformService.FlushAsync(TimeSpan.FromSeconds(2)).GetAwaiter().GetResult();
         platformService.DisposeAsync().AsTask().GetAwaiter().GetResult();
         EmbeddedService.StopAsync().GetAwaiter().GetResult();
         return options.Frames != null || driver.Winner >= 0 ? 0 : 1;

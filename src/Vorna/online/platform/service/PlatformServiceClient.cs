@@ -15,6 +15,7 @@ public sealed class PlatformServiceClient : IPlatformService, IAsyncDisposable
     private readonly SemaphoreSlim gate = new(1, 1);
     private (string name, string token)? account;
     private bool signedIn;
+    private int inFlight;
 
     /// <param name="resolveServiceUrl">Gives the service's address at the first connection (it may start the service).</param>
     public PlatformServiceClient(Func<CancellationToken, Task<string>> resolveServiceUrl) => this.resolveServiceUrl = resolveServiceUrl;
@@ -81,9 +82,17 @@ public sealed class PlatformServiceClient : IPlatformService, IAsyncDisposable
         if (connection != null) await connection.DisposeAsync();
     }
 
+    /// <summary>Waits, at most <paramref name="limit"/>, for the calls under way to be answered; for a game about to quit.</summary>
+    public async Task FlushAsync(TimeSpan limit)
+    {
+        var clock = global::System.Diagnostics.Stopwatch.StartNew();
+        while (Volatile.Read(ref inFlight) > 0 && clock.Elapsed < limit) await Task.Delay(20);
+    }
+
     /// <summary>Runs a call once the connection is up and signed in again when it had been.</summary>
     private async Task<T> Call<T>(Func<HubConnection, Task<T>> call)
     {
+        Interlocked.Increment(ref inFlight);
         await gate.WaitAsync();
         try
         {
@@ -98,6 +107,7 @@ public sealed class PlatformServiceClient : IPlatformService, IAsyncDisposable
         finally
         {
             gate.Release();
+            Interlocked.Decrement(ref inFlight);
         }
     }
 
