@@ -20,8 +20,13 @@ public abstract class OnlineSessionFixture : IDisposable
     protected readonly RoomPlayer guest = new(2, "OPCUma", isLocal: false);
     protected readonly List<string> raised = [];
 
-    protected OnlineSessionFixture()
+    protected OnlineSessionFixture() : this(new ScriptedPlatformService())
     {
+    }
+
+    private protected OnlineSessionFixture(ScriptedPlatformService platform)
+    {
+        Platform = platform;
         Loop.Reset();
         Commands.Reset();
         Settings.UseFolder(Path.Combine(folder, "settings"));
@@ -31,7 +36,7 @@ public abstract class OnlineSessionFixture : IDisposable
         AnalyticsClient.Reset();
         Main.PlatformOverride = RuntimePlatform.LinuxPlayer;
         Settings.SetString(PlatformAccount.NameSetting, "Ada");
-        VornaScene.Build(room, new ScriptedPlatformService());
+        VornaScene.Build(room, platform);
         Session = FindSession();
         Session.ChatClientFactory = _ => chatService.CreateClient();
         Session.OnFriendInviteReceived += i => raised.Add($"invited by {i.name} ({i.photonName}) to {i.roomName} seat {i.seat}");
@@ -52,6 +57,8 @@ public abstract class OnlineSessionFixture : IDisposable
     }
 
     protected PUNNetworking Session { get; }
+
+    private protected ScriptedPlatformService Platform { get; }
 
     /// <summary>Uma's chat on the standalone nickname "OPCUma".</summary>
     protected PUNChat Friend { get; }
