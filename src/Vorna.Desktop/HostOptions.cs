@@ -19,9 +19,10 @@ namespace Vorna.Desktop;
 /// <param name="Players">How many people the host waits for before it starts (itself included).</param>
 /// <param name="PlayerName">The user name in this player's nickname.</param>
 /// <param name="ForgeCalls">Once in the game, send a host call and a verb for another seat that the game must refuse.</param>
+/// <param name="Invite">The host invites the friend of this user name over the chat.</param>
 internal sealed record HostOptions(bool Headless, int? Frames, string? ScreenshotPath, bool AIGame = false, int Seed = 1, int? Games = null, float Speed = 1f,
     int? Msaa = null, bool FrameTimes = false, int? DrawBench = null, OnlineRole? Online = null, string? ServiceUrl = null, string? RoomName = null,
-    int Players = 2, string? PlayerName = null, bool ForgeCalls = false)
+    int Players = 2, string? PlayerName = null, bool ForgeCalls = false, string? Invite = null)
 {
     public const string Usage =
         """
@@ -44,12 +45,14 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
           --online ROLE            with --headless: play one online game, the local seat played by a
                                    computer player, printing each turn's state digest and the winner;
                                    ROLE is random (matchmaking), host (a private room; prints its
-                                   name) or join (with --room NAME)
+                                   name), join (with --room NAME) or invited (accepts a friend's
+                                   invitation)
           --service URL            the Vorna service (default: the setting Online_Service_Url, else
                                    the service already running on this machine, else one started here)
           --room NAME              the private room to join
           --players N              people the host waits for, itself included (1 to 4; default 2)
           --name NAME              the user name in this player's nickname
+          --invite NAME            with --online host: invite the friend of that user name
           --forge-calls            once in the game, send a host-only call and a verb for another
                                    seat, which the service and the other players must refuse
           --dev-program P          run a developer console program headless and exit:
@@ -131,7 +134,7 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                     i++;
                     break;
                 case "--online":
-                    error = "--online needs random, host or join";
+                    error = "--online needs random, host, join or invited";
                     break;
                 case "--service" when Uri.TryCreate(value, UriKind.Absolute, out var url) && url.Scheme is "http" or "https":
                     options = options with { ServiceUrl = value };
@@ -161,6 +164,13 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                 case "--name":
                     error = "--name needs a name of 1 to 32 characters";
                     break;
+                case "--invite" when value is { Length: > 0 and <= 32 } && !value.StartsWith("--"):
+                    options = options with { Invite = value };
+                    i++;
+                    break;
+                case "--invite":
+                    error = "--invite needs a name of 1 to 32 characters";
+                    break;
                 case "--forge-calls":
                     options = options with { ForgeCalls = true };
                     break;
@@ -187,6 +197,7 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
             { Online: not null, AIGame: true } => "--online and --ai-game are two ways to play; choose one",
             { Online: OnlineRole.Join, RoomName: null } => "--online join needs --room NAME",
             { RoomName: not null } and not { Online: OnlineRole.Join } => "--room needs --online join",
+            { Invite: not null } and not { Online: OnlineRole.Host } => "--invite needs --online host",
             { Online: null } and ({ ServiceUrl: not null } or { PlayerName: not null } or { ForgeCalls: true }) =>
                 "--service, --name and --forge-calls need --online",
             _ => null,

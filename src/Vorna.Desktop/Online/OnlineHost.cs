@@ -23,6 +23,7 @@ internal static class OnlineHost
         driver.Seed = options.Seed;
         driver.ForgeCalls = options.ForgeCalls;
         driver.Output = Console.Out;
+        InvitationDriver.Add(options, Console.Out);
 
         var clock = new GameClock(options.Speed);
         var watch = Stopwatch.StartNew();
