@@ -20,9 +20,10 @@ namespace Vorna.Desktop;
 /// <param name="PlayerName">The user name in this player's nickname.</param>
 /// <param name="ForgeCalls">Once in the game, send a host call and a verb for another seat that the game must refuse.</param>
 /// <param name="Invite">The host invites the friend of this user name over the chat.</param>
+/// <param name="LeaveAtTurn">Drop out of the game, without a word, when the local seat's turn comes at this turn or later.</param>
 internal sealed record HostOptions(bool Headless, int? Frames, string? ScreenshotPath, bool AIGame = false, int Seed = 1, int? Games = null, float Speed = 1f,
     int? Msaa = null, bool FrameTimes = false, int? DrawBench = null, OnlineRole? Online = null, string? ServiceUrl = null, string? RoomName = null,
-    int Players = 2, string? PlayerName = null, bool ForgeCalls = false, string? Invite = null)
+    int Players = 2, string? PlayerName = null, bool ForgeCalls = false, string? Invite = null, int? LeaveAtTurn = null)
 {
     public const string Usage =
         """
@@ -53,6 +54,7 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
           --players N              people the host waits for, itself included (1 to 4; default 2)
           --name NAME              the user name in this player's nickname
           --invite NAME            with --online host: invite the friend of that user name
+          --leave-at-turn N        with --online: drop out at the local seat's first turn from turn N
           --forge-calls            once in the game, send a host-only call and a verb for another
                                    seat, which the service and the other players must refuse
           --dev-program P          run a developer console program headless and exit:
@@ -171,6 +173,13 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                 case "--invite":
                     error = "--invite needs a name of 1 to 32 characters";
                     break;
+                case "--leave-at-turn" when Count(value) is int turn:
+                    options = options with { LeaveAtTurn = turn };
+                    i++;
+                    break;
+                case "--leave-at-turn":
+                    error = "--leave-at-turn needs a turn number";
+                    break;
                 case "--forge-calls":
                     options = options with { ForgeCalls = true };
                     break;
@@ -198,6 +207,7 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
             { Online: OnlineRole.Join, RoomName: null } => "--online join needs --room NAME",
             { RoomName: not null } and not { Online: OnlineRole.Join } => "--room needs --online join",
             { Invite: not null } and not { Online: OnlineRole.Host } => "--invite needs --online host",
+            { LeaveAtTurn: not null, Online: null } => "--leave-at-turn needs --online",
             { Online: null } and ({ ServiceUrl: not null } or { PlayerName: not null } or { ForgeCalls: true }) =>
                 "--service, --name and --forge-calls need --online",
             _ => null,

@@ -22,6 +22,7 @@ internal static class OnlineHost
         driver.PlayerName = options.PlayerName ?? Environment.UserName;
         driver.Seed = options.Seed;
         driver.ForgeCalls = options.ForgeCalls;
+        driver.LeaveAtTurn = options.LeaveAtTurn;
         driver.Output = Console.Out;
         InvitationDriver.Add(options, Console.Out);
 
