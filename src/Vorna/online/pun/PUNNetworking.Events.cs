@@ -11,9 +11,7 @@ public partial class PUNNetworking
     public event Action<GameInviteInfo>? OnFriendInviteDeclined;
     public event Action<GameInviteInfo>? OnFriendUninviteReceived;
     public event Action<List<OnlineUser>>? OnFriendsListChanged;
-    public event Action<int, int>? OnMatchFound;
     public event Action? OnRoomJoined;
-    public event Action<OnlineGameStartSettings>? OnMultiplayerGameStarted;
     public event Action<P2PInformation>? OnP2PDisconnect;
     public event Action<int>? OnUserInSlotChanged;
     public event Action<int, int>? SimulationSeedGenerated { add { } remove { } }

@@ -43,9 +43,9 @@ public partial class PUNNetworking
     /// <summary>Each sign-in connects the chat afresh, under the nickname, with the token as its password.</summary>
     private void ConnectChat(ChatAccess access)
     {
-        if (chat == null || NickName.Length == 0) return;
+        if (chat == null || LocalNickName.Length == 0) return;
         chat.CreateClient = () => ChatClientFactory(access);
-        chat.Connect(NickName, friendsList);
+        chat.Connect(LocalNickName, friendsList);
     }
 
     private void ListenToChat(PUNChat component)
@@ -57,6 +57,9 @@ public partial class PUNNetworking
         component.OnGameIDMessageReceived += GameIDSearchReceived;
         component.OnPlayerStrikeReceived += (sender, _) => OnPlayerStrikeReceived?.Invoke(sender);
     }
+
+    /// <summary>The local player's nickname at the room service and the chat.</summary>
+    private string LocalNickName => roomService?.NickName ?? "";
 
     private static void LogNoChat(string operation) => EngineLog.LogWarning($"PUNNetworking::{operation}() No chat connection");
 }

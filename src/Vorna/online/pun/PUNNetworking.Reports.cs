@@ -20,6 +20,6 @@ public partial class PUNNetworking
         if (reportCount >= maxReportCount) reportCount = 0;
         reportCount++;
         lastReportPlayerTime = now;
-        chat?.ReportPlayerStrike(photonName, NickName, 0f);
+        chat?.ReportPlayerStrike(photonName, LocalNickName, 0f);
     }
 }

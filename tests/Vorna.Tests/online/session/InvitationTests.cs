@@ -8,7 +8,7 @@ public sealed class InvitationTests : OnlineSessionFixture
     [Fact]
     public void SigningInNamesTheSessionAndFillsTheFriendsList()
     {
-        Assert.Equal("OMBAda", Session.NickName);
+        Assert.Equal("OMBAda", room.NickName);
         Assert.Equal(["OPCAda", "OPCUma", "OMBUma"], Session.friendsList.GetNames());
         Assert.NotNull(Session.friendsList.GetOnlineUser("OPCUma"));
     }

@@ -18,7 +18,7 @@ public sealed class SignInFailureTests() : OnlineSessionFixture(Unreachable())
     {
         var dialog = EngineObject.FindObjectOfType<NoInternetConnectionDialog>(includeInactive: true)!;
         Assert.True(dialog.GameObject.ActiveSelf);
-        Assert.Equal("", Session.NickName);
+        Assert.Equal("", room.NickName);
 
         for (int i = 0; i < 120; i++) Step();
 
