@@ -9,6 +9,13 @@ WINDOW_PACKAGES="xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxran
 
 dotnet build Vorna.sln -c Release -nologo -v quiet
 
+# The chat tests also run against a real mosquitto broker; without it they say SKIPPED.
+if ! command -v mosquitto >/dev/null 2>&1 && [ ! -x /usr/sbin/mosquitto ] && [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
+  echo "Installing mosquitto for the chat broker tests..."
+  (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq mosquitto mosquitto-clients) >/dev/null 2>&1 \
+    || echo "apt-get could not install mosquitto"
+fi
+
 # The service's scale-out test runs two service processes joined through a redis-server of its own.
 if ! command -v redis-server >/dev/null 2>&1 && [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
   echo "Installing redis-server for the service's scale-out test..."

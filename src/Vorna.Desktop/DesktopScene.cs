@@ -5,9 +5,10 @@ namespace Vorna.Desktop;
 /// <summary>The scene both hosts run: the game's main scene, with a computer game or a game to play on request. The hosts' <see cref="GameClock"/> sets the speed.</summary>
 internal static class DesktopScene
 {
-    public static Main Build(HostOptions options, TarnPlatform.Networking.IRoomService? roomService = null)
+    public static Main Build(HostOptions options, TarnPlatform.Networking.IRoomService? roomService = null,
+        TarnPlatform.Networking.IPlatformService? platformService = null)
     {
-        Main main = VornaScene.Build(roomService);
+        Main main = VornaScene.Build(roomService, platformService, options.PlayerName);
         if (options.AIGame)
         {
             var show = new GameObject("ComputerGameShow").AddComponent<ComputerGameShow>();

@@ -20,9 +20,11 @@ namespace Vorna.Desktop;
 /// <param name="Players">How many people the host waits for before it starts (itself included).</param>
 /// <param name="PlayerName">The user name in this player's nickname.</param>
 /// <param name="ForgeCalls">Once in the game, send a host call and a verb for another seat that the game must refuse.</param>
+/// <param name="Invite">The host invites the friend of this user name over the chat.</param>
+/// <param name="LeaveAtTurn">Drop out of the game, without a word, when the local seat's turn comes at this turn or later.</param>
 internal sealed record HostOptions(bool Headless, int? Frames, string? ScreenshotPath, bool AIGame = false, int Seed = 1, int? Games = null, float Speed = 1f,
     int? Msaa = null, bool FrameTimes = false, int? DrawBench = null, bool Play = false, OnlineRole? Online = null, string? ServiceUrl = null, string? RoomName = null,
-    int Players = 2, string? PlayerName = null, bool ForgeCalls = false)
+    int Players = 2, string? PlayerName = null, bool ForgeCalls = false, string? Invite = null, int? LeaveAtTurn = null)
 {
     public const string Usage =
         """
@@ -46,12 +48,15 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
           --online ROLE            with --headless: play one online game, the local seat played by a
                                    computer player, printing each turn's state digest and the winner;
                                    ROLE is random (matchmaking), host (a private room; prints its
-                                   name) or join (with --room NAME)
+                                   name), join (with --room NAME) or invited (accepts a friend's
+                                   invitation)
           --service URL            the Vorna service (default: the setting Online_Service_Url, else
                                    the service already running on this machine, else one started here)
           --room NAME              the private room to join
           --players N              people the host waits for, itself included (1 to 4; default 2)
           --name NAME              the user name in this player's nickname
+          --invite NAME            with --online host: invite the friend of that user name
+          --leave-at-turn N        with --online: drop out at the local seat's first turn from turn N
           --forge-calls            once in the game, send a host-only call and a verb for another
                                    seat, which the service and the other players must refuse
           --dev-program P          run a developer console program headless and exit:
@@ -136,7 +141,7 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                     i++;
                     break;
                 case "--online":
-                    error = "--online needs random, host or join";
+                    error = "--online needs random, host, join or invited";
                     break;
                 case "--service" when Uri.TryCreate(value, UriKind.Absolute, out var url) && url.Scheme is "http" or "https":
                     options = options with { ServiceUrl = value };
@@ -166,6 +171,20 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                 case "--name":
                     error = "--name needs a name of 1 to 32 characters";
                     break;
+                case "--invite" when value is { Length: > 0 and <= 32 } && !value.StartsWith("--"):
+                    options = options with { Invite = value };
+                    i++;
+                    break;
+                case "--invite":
+                    error = "--invite needs a name of 1 to 32 characters";
+                    break;
+                case "--leave-at-turn" when Count(value) is int turn:
+                    options = options with { LeaveAtTurn = turn };
+                    i++;
+                    break;
+                case "--leave-at-turn":
+                    error = "--leave-at-turn needs a turn number";
+                    break;
                 case "--forge-calls":
                     options = options with { ForgeCalls = true };
                     break;
@@ -194,6 +213,8 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
             { Online: not null, Play: true } => "--online and --play are two ways to play; choose one",
             { Online: OnlineRole.Join, RoomName: null } => "--online join needs --room NAME",
             { RoomName: not null } and not { Online: OnlineRole.Join } => "--room needs --online join",
+            { Invite: not null } and not { Online: OnlineRole.Host } => "--invite needs --online host",
+            { LeaveAtTurn: not null, Online: null } => "--leave-at-turn needs --online",
             { Online: null } and ({ ServiceUrl: not null } or { PlayerName: not null } or { ForgeCalls: true }) =>
                 "--service, --name and --forge-calls need --online",
             _ => null,

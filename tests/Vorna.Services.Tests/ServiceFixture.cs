@@ -7,12 +7,13 @@ namespace Vorna.Services.Tests;
 public sealed class ServiceFixture : IAsyncLifetime
 {
     private WebApplication? app;
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("vorna-service-data-").FullName;
 
     public string Url { get; private set; } = "";
 
     public async Task InitializeAsync()
     {
-        app = VornaService.Build(new ServiceSettings { ClusterId = "test-" + Guid.NewGuid().ToString("N") });
+        app = VornaService.Build(new ServiceSettings { ClusterId = "test-" + Guid.NewGuid().ToString("N") }, [$"--Service:DataFolder={dataFolder}"]);
         await app.StartAsync();
         Url = VornaService.BoundUrl(app);
     }
@@ -22,5 +23,6 @@ public sealed class ServiceFixture : IAsyncLifetime
         if (app is null) return;
         await app.StopAsync();
         await app.DisposeAsync();
+        Directory.Delete(dataFolder, recursive: true);
     }
 }

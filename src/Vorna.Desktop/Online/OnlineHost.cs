@@ -13,7 +13,8 @@ internal static class OnlineHost
     public static int Run(HostOptions options)
     {
         var roomService = new SignalRRoomService(cancel => OnlineServiceAddress.Resolve(options.ServiceUrl, cancel));
-        DesktopScene.Build(options, roomService);
+        var platformService = new PlatformServiceClient(cancel => OnlineServiceAddress.Resolve(options.ServiceUrl, cancel));
+        DesktopScene.Build(options, roomService, platformService);
         var driver = new GameObject("OnlineTable").AddComponent<OnlineTableDriver>();
         driver.Role = options.Online!.Value;
         driver.Players = options.Players;
@@ -21,7 +22,9 @@ internal static class OnlineHost
         driver.PlayerName = options.PlayerName ?? Environment.UserName;
         driver.Seed = options.Seed;
         driver.ForgeCalls = options.ForgeCalls;
+        driver.LeaveAtTurn = options.LeaveAtTurn;
         driver.Output = Console.Out;
+        InvitationDriver.Add(options, Console.Out);
 
         var clock = new GameClock(options.Speed);
         var watch = Stopwatch.StartNew();
@@ -35,6 +38,8 @@ internal static class OnlineHost
         roomService.FlushAsync(TimeSpan.FromSeconds(2)).GetAwaiter().GetResult();
         Thread.Sleep(300);
         roomService.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        platformService.FlushAsync(TimeSpan.FromSeconds(2)).GetAwaiter().GetResult();
+        platformService.DisposeAsync().AsTask().GetAwaiter().GetResult();
         EmbeddedService.StopAsync().GetAwaiter().GetResult();
         return options.Frames != null || driver.Winner >= 0 ? 0 : 1;
     }

@@ -9,4 +9,6 @@ internal enum OnlineRole
     Host,
     /// <summary>Join a private room by name.</summary>
     Join,
+    /// <summary>Wait for a friend's invitation over the chat and accept it.</summary>
+    Invited,
 }

@@ -18,6 +18,7 @@ internal sealed class OnlineTableDriver : Component
     public string PlayerName = "Player";
     public int Seed = 1;
     public bool ForgeCalls;
+    public int? LeaveAtTurn;
     public TextWriter Output = TextWriter.Null;
 
     /// <summary>Computer players wait this share of their usual times, so a game takes seconds.</summary>
@@ -92,6 +93,8 @@ internal sealed class OnlineTableDriver : Component
         }
         session.SignIn(PlayerName);
         session.OnRoomJoined += RoomJoined;
+        // A host change makes the AI controller anew, without the local seat's player: play it again.
+        session.RoomService!.MasterClientSwitched += _ => { if (Facade.GetGameObject()?.simulation?.IsGameRunning == true) PlayLocalSeat(Facade.GetLocalPlayerID()); };
         session.OnMatchFound += MatchFound;
         session.OnMultiplayerGameStarted += GameStarted;
         Commands.Invoke<TurnStartedModel>(typeof(CommandOnTurnStartedEvent), model => { if (this) TurnStarted(model); }, null);
@@ -143,8 +146,13 @@ internal sealed class OnlineTableDriver : Component
     {
         Output.WriteLine($"Match found: seat {localSeat}, {filledSeats} seats filled");
         // The controller has just made the opponents this peer plays; the local seat is played too.
-        if (Facade.GetPlayerSlotState(localSeat) == SeatOccupantType.Player) FindObjectOfType<AIOpponentController>()?.AddAIOpponent(localSeat);
+        PlayLocalSeat(localSeat);
         if (Session!.IsHosting()) mapPending = true;
+    }
+
+    private void PlayLocalSeat(int seat)
+    {
+        if (Facade.GetPlayerSlotState(seat) == SeatOccupantType.Player) FindObjectOfType<AIOpponentController>()?.AddAIOpponent(seat);
     }
 
     private void GameStarted(OnlineGameStartSettings settings) =>
@@ -155,6 +163,13 @@ internal sealed class OnlineTableDriver : Component
         if (Winner >= 0 || Facade.GetGameObject()?.simulation is not { } simulation) return;
         turns++;
         Output.WriteLine($"Turn {turns}: seat {model.playerSlot} digest {simulation.StateDigest()}");
+        if (turns >= LeaveAtTurn && model.playerSlot == Facade.GetLocalPlayerID())
+        {
+            // A dropped connection, not a goodbye: the process ends where it stands.
+            Output.WriteLine($"Leaving at turn {turns}");
+            Output.Flush();
+            Environment.Exit(3);
+        }
         if (ForgeCalls && !forged && !model.placementPhase && model.playerSlot != Session!.GetGameState().GetLocalPlayerSeat()) Forge(model.playerSlot);
     }
 

@@ -15,6 +15,8 @@ public static class ServiceParts
     {
         // Nothing yet beyond the hubs and grains.
         _ = services;
+        Users.PlatformParts.AddServices(services);
+        Chat.ChatParts.AddServices(services);
     }
 
     /// <summary>The answer of <see cref="AlivePath"/>, by which a game tells this service from any other program on a port.</summary>
@@ -26,5 +28,6 @@ public static class ServiceParts
     {
         app.MapGet(AlivePath, () => AliveAnswer);
         app.MapHub<RoomHub>(RoomHubNames.Path);
+        Users.PlatformParts.MapHubs(app);
     }
 }

@@ -81,10 +81,6 @@ public partial class PUNNetworking : NetworkingSession, INetworking
         localUserInfoRetrieved = true;
     }
 
-    public void Initialize()
-    {
-    }
-
     /// <summary>The three letters that begin a nickname of that storefront.</summary>
     public static string StorefrontPrefix(Storefront storefront) => storefront switch
     {
@@ -138,6 +134,8 @@ public partial class PUNNetworking : NetworkingSession, INetworking
         room.LeftRoom += LeftRoom;
         room.PlayerEntered += PlayerEntered;
         room.CallReceived += CallReceived;
+        room.PlayerLeft += PlayerLeft;
+        room.MasterClientSwitched += MasterClientSwitched;
     }
 
     private void Unlisten(IRoomService room)
@@ -151,5 +149,7 @@ public partial class PUNNetworking : NetworkingSession, INetworking
         room.LeftRoom -= LeftRoom;
         room.PlayerEntered -= PlayerEntered;
         room.CallReceived -= CallReceived;
+        room.PlayerLeft -= PlayerLeft;
+        room.MasterClientSwitched -= MasterClientSwitched;
     }
 }

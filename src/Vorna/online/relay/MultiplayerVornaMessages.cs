@@ -53,6 +53,7 @@ public sealed partial class MultiplayerVornaMessages : IGameVerbRelay
     {
         // The server hands the sender its own call back; that verb is applied here already.
         if (call.Sender is { IsLocal: true }) return;
+        if (Keep(call)) return;
         if (!receivers.TryGetValue(call.Method, out var receive)) return;
         receive(call);
     }

@@ -58,4 +58,30 @@ public class OnlineUser
 
     /// <summary>Show <see cref="platformName"/> instead of <see cref="name"/>.</summary>
     public bool usePlatformName;
+
+    public OnlineUser()
+    {
+    }
+
+    /// <summary>An entry of the friends list; its platform name takes the storefront's suffix.</summary>
+    public OnlineUser(string name, string photonName, Storefront storeFront, OnlineStatus onlineStatus)
+    {
+        this.name = name;
+        this.photonName = photonName;
+        this.storeFront = storeFront;
+        this.onlineStatus = onlineStatus;
+        platformName = name + StorefrontNames.Suffix(storeFront);
+    }
+
+    /// <summary>A platform user known by id, with no nickname.</summary>
+    public OnlineUser(ulong ID, string name, OnlineStatus onlineStatus)
+    {
+        this.ID = ID;
+        this.name = name;
+        this.onlineStatus = onlineStatus;
+        storeFront = Storefront.OculusPC;
+    }
+
+    /// <summary><see cref="platformName"/> when <see cref="usePlatformName"/> is set, else <see cref="name"/>.</summary>
+    public string? GetDisplayName() => usePlatformName ? platformName : name;
 }

@@ -25,7 +25,7 @@ public static class VornaScene
     /// Builds the scene and returns its root component. With a room service the session plays
     /// online through it; without one it is the offline session.
     /// </summary>
-    public static Main Build(IRoomService? roomService = null)
+    public static Main Build(IRoomService? roomService = null, IPlatformService? platformService = null, string? accountName = null)
     {
         Transform rig = BuildCameraRig();
         var fade = new GameObject("ScreenFade").AddComponent<ScreenFade>();
@@ -48,6 +48,8 @@ public static class VornaScene
         if (roomService is null) Child(session, "OfflineNetworking").AddComponent<OfflineNetworking>();
         else Child(session, nameof(PUNNetworking)).AddComponent<PUNNetworking>().RoomService = roomService;
         game.trophyManager = BuildTrophyManager();
+        if (roomService is not null && platformService is not null)
+            OnlinePlatformScene.Attach(session.Transform.Find(nameof(PUNNetworking))!.GameObject, platformService, TrophyManager.instance, accountName);
         var view = Vorna.Visualization.TableScene.Build(root.Transform, handPlacement: true);
         var userInterface = Child(root, "UserInterface").AddComponent<UserInterface>();
         var guiModule = Child(userInterface.GameObject, "VornaGUIModule").AddComponent<VornaGUIModule>();

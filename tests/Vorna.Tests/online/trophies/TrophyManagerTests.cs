@@ -140,6 +140,22 @@ public sealed class RecordingPlatform : IPlatformNetworking
     public readonly List<string> Calls = [];
     public string? FailOn;
 
+    public event Action<UserInfo>? OnGetLoggedInUser { add { } remove { } }
+
+    public event Action<PlatformUser>? OnGetUser { add { } remove { } }
+
+    public event Action<UserInfoList>? OnGetLoggedInUserFriends { add { } remove { } }
+
+    public event Action<IReadOnlyList<PlatformUser>>? OnGetInvitableUserFriends { add { } remove { } }
+
+    public void Initialize() { }
+
+    public void GetInvitableUserFriends() { }
+
+    public void GetLoggedInUser() { }
+
+    public void GetLoggedInUserFriends() { }
+
     public void IncrementTrophy(int trophyId, string trophyName, ulong value) => Record($"increment {trophyId} {trophyName} {value}", trophyName);
 
     public void UnlockTrophy(int trophyId, string trophyName) => Record($"unlock {trophyId} {trophyName}", trophyName);

@@ -1,3 +1,5 @@
+using Vorna.Services.Contracts.Chat;
+
 namespace TarnPlatform.Networking;
 
 /// <summary>

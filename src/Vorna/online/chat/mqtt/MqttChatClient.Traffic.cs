@@ -1,7 +1,7 @@
 using System.Buffers;
-using System.Text;
 using MQTTnet;
 using MQTTnet.Protocol;
+using Vorna.Services.Contracts.Chat;
 
 namespace TarnPlatform.Networking;
 
@@ -58,39 +58,30 @@ public sealed partial class MqttChatClient
         }, TaskScheduler.Default).Unwrap();
     }
 
-    /// <summary>Runs on the library's thread: only parses and queues.</summary>
+    /// <summary>
+    /// Runs on the library's thread: only parses and queues. The sender is the last level of the
+    /// topic, which the broker lets only that user write.
+    /// </summary>
     private void Receive(MqttApplicationMessage message)
     {
-        if (!ChatTopics.TryParse(message.Topic, out var kind, out var name))
+        if (!ChatTopics.TryParse(message.Topic, out var topic) || topic.Version != appVersion)
             return;
         byte[] payload = message.Payload.ToArray();
-        if (kind == ChatTopics.Status)
+        switch (topic.Kind)
         {
-            if (payload.Length == 1)
-                notices.Enqueue(l => l.OnStatusUpdate(name, payload[0]));
-            else
+            case ChatTopics.Status when payload.Length == 1:
+                notices.Enqueue(l => l.OnStatusUpdate(topic.Name, payload[0]));
+                break;
+            case ChatTopics.Status:
                 Post(ChatDebugLevel.Warning, $"MqttChatClient::Receive() Ignoring a status of {payload.Length} bytes");
-            return;
+                break;
+            case ChatTopics.Private when topic.Name == userId:
+                notices.Enqueue(l => l.OnPrivateMessage(topic.Sender, payload));
+                break;
+            case ChatTopics.Channel:
+                notices.Enqueue(l => l.OnChannelMessage(topic.Name, topic.Sender, payload));
+                break;
         }
-        string? sender = Sender(message);
-        if (sender == null)
-        {
-            Post(ChatDebugLevel.Warning, "MqttChatClient::Receive() Ignoring a message without an authenticated sender");
-            return;
-        }
-        if (kind == ChatTopics.Private)
-            notices.Enqueue(l => l.OnPrivateMessage(sender, payload));
-        else
-            notices.Enqueue(l => l.OnChannelMessage(name, sender, payload));
-    }
-
-    private static string? Sender(MqttApplicationMessage message)
-    {
-        var property = message.UserProperties?.LastOrDefault(p => p.Name == ChatTopics.SenderProperty);
-        if (property == null)
-            return null;
-        string sender = Encoding.UTF8.GetString(property.ValueBuffer.Span);
-        return ChatNames.IsValid(sender) ? sender : null;
     }
 
     private void Post(ChatDebugLevel level, string text) => notices.Enqueue(l => l.DebugReturn(level, text));

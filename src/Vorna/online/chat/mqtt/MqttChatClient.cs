@@ -1,37 +1,58 @@
 using System.Collections.Concurrent;
 using MQTTnet;
 using MQTTnet.Protocol;
+using Vorna.Services.Contracts.Chat;
 
 namespace TarnPlatform.Networking;
 
 /// <summary>
-/// The chat client over an MQTT broker. Operations run in call order on the library's threads;
-/// what they and the broker report is queued and handed to the listener in <see cref="Service"/>.
+/// The chat client over an MQTT broker, signed in with the user's nickname and the token the
+/// Vorna service issued. Operations run in call order on the library's threads; what they and
+/// the broker report is queued and handed to the listener in <see cref="Service"/>. A connection
+/// that drops is made again, and the listener hears <see cref="IChatClientListener.OnConnected"/>
+/// once more so it can subscribe and show itself online again.
 /// </summary>
 public sealed partial class MqttChatClient : IChatClient
 {
     /// <summary>How long <see cref="Disconnect"/> waits for the offline presence and the goodbye.</summary>
     private static readonly TimeSpan DisconnectWait = TimeSpan.FromSeconds(2);
 
+    /// <summary>Wait between attempts to make a dropped connection again.</summary>
+    private static readonly TimeSpan ReconnectWait = TimeSpan.FromSeconds(1);
+
     private static readonly byte[] OfflinePayload = [ChatUserStatus.Offline];
 
     private readonly string host;
     private readonly int port;
     private readonly string appVersion;
+    private readonly string password;
     private readonly IMqttClient client;
     private readonly ConcurrentQueue<Action<IChatClientListener>> notices = new();
     private Task tail = Task.CompletedTask;
+    private MqttClientOptions? options;
     private string? userId;
+    private volatile bool closing;
 
-    public MqttChatClient(string host, int port, string appVersion)
+    /// <param name="password">The token the service issued; it goes only to the broker.</param>
+    public MqttChatClient(string host, int port, string appVersion, string password)
     {
         this.host = host;
         this.port = port;
         this.appVersion = appVersion;
+        this.password = password;
         client = new MqttClientFactory().CreateMqttClient();
         client.ApplicationMessageReceivedAsync += e =>
         {
             Receive(e.ApplicationMessage);
+            return Task.CompletedTask;
+        };
+        client.DisconnectedAsync += e =>
+        {
+            if (!closing && e.ClientWasConnected)
+            {
+                Post(ChatDebugLevel.Warning, $"MqttChatClient: connection lost ({e.Reason}); connecting again");
+                Run("Reconnect", Reconnect, needsConnection: false);
+            }
             return Task.CompletedTask;
         };
     }
@@ -46,11 +67,12 @@ public sealed partial class MqttChatClient : IChatClient
             return;
         }
         this.userId = userId;
-        var options = new MqttClientOptionsBuilder()
+        options = new MqttClientOptionsBuilder()
             .WithTcpServer(host, port)
             .WithClientId(userId)
+            .WithCredentials(userId, password)
             .WithCleanStart()
-            .WithWillTopic(Topic(ChatTopics.Status, userId))
+            .WithWillTopic(ChatTopics.StatusTopic(appVersion, userId))
             .WithWillPayload(OfflinePayload)
             .WithWillRetain()
             .WithWillQualityOfServiceLevel(MqttQualityOfServiceLevel.AtLeastOnce)
@@ -61,43 +83,45 @@ public sealed partial class MqttChatClient : IChatClient
             if (result.ResultCode != MqttClientConnectResultCode.Success)
                 Post(ChatDebugLevel.Error, $"MqttChatClient::Connect() Refused ({result.ResultCode})");
         }, needsConnection: false);
-        SubscribeTopic(Topic(ChatTopics.Private, userId));
-        Run("Connect", () =>
-        {
-            notices.Enqueue(l => l.OnConnected());
-            return Task.CompletedTask;
-        });
+        AnnounceConnected();
     }
 
     public void Subscribe(IReadOnlyList<string> channels)
     {
-        foreach (var channel in channels)
-            SubscribeTopic(Topic(ChatTopics.Channel, channel));
+        foreach (var channel in channels.Where(ChatNames.IsValid))
+            SubscribeTopic(ChatTopics.ChannelFilter(appVersion, channel));
     }
 
     public void AddFriends(IReadOnlyList<string> names)
     {
         foreach (var name in names.Where(ChatNames.IsValid))
-            SubscribeTopic(Topic(ChatTopics.Status, name));
+            SubscribeTopic(ChatTopics.StatusTopic(appVersion, name));
     }
 
-    public void PublishMessage(string channel, byte[] message) =>
-        Publish(Topic(ChatTopics.Channel, channel), message, retain: false);
+    /// <summary>Reports go to the service, which republishes them on the reports channel within its limit.</summary>
+    public void PublishMessage(string channel, byte[] message)
+    {
+        if (userId == null || !ChatNames.IsValid(channel)) return;
+        Publish(channel == ChatTopics.ReportsChannel
+            ? ChatTopics.ReportTopic(appVersion, userId)
+            : ChatTopics.ChannelTopic(appVersion, channel, userId), message, retain: false);
+    }
 
     public void SendPrivateMessage(string target, byte[] message)
     {
+        if (userId == null) return;
         if (!ChatNames.IsValid(target))
         {
             Post(ChatDebugLevel.Warning, "MqttChatClient::SendPrivateMessage() Dropped: invalid target id");
             return;
         }
-        Publish(Topic(ChatTopics.Private, target), message, retain: false);
+        Publish(ChatTopics.PrivateTopic(appVersion, target, userId), message, retain: false);
     }
 
     public void SetOnlineStatus(int status)
     {
         if (userId != null)
-            Publish(Topic(ChatTopics.Status, userId), [(byte)status], retain: true);
+            Publish(ChatTopics.StatusTopic(appVersion, userId), [(byte)status], retain: true);
     }
 
     public void Service()
@@ -117,10 +141,41 @@ public sealed partial class MqttChatClient : IChatClient
             return;
         SetOnlineStatus(ChatUserStatus.Offline);
         userId = null;
-        Run("Disconnect", () => client.DisconnectAsync());
+        Run("Disconnect", () =>
+        {
+            closing = true;
+            return client.DisconnectAsync();
+        });
         tail = tail.ContinueWith(_ => client.Dispose(), TaskScheduler.Default);
         tail.Wait(DisconnectWait);
     }
 
-    private string Topic(string kind, string name) => ChatTopics.Of(appVersion, kind, name);
+    /// <summary>The own inbox first, then the notice that lets the listener subscribe the rest.</summary>
+    private void AnnounceConnected()
+    {
+        if (userId is not { } me) return;
+        SubscribeTopic(ChatTopics.InboxFilter(appVersion, me));
+        Run("Connect", () =>
+        {
+            notices.Enqueue(l => l.OnConnected());
+            return Task.CompletedTask;
+        });
+    }
+
+    private async Task Reconnect()
+    {
+        while (!closing && !client.IsConnected && options != null)
+        {
+            await Task.Delay(ReconnectWait);
+            try
+            {
+                if ((await client.ConnectAsync(options)).ResultCode == MqttClientConnectResultCode.Success) break;
+            }
+            catch (Exception ex) when (ex is not ObjectDisposedException)
+            {
+                Post(ChatDebugLevel.Warning, $"MqttChatClient::Reconnect() {ex.GetType().Name}: {ex.Message}");
+            }
+        }
+        if (client.IsConnected) AnnounceConnected();
+    }
 }

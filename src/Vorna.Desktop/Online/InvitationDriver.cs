@@ -1,0 +1,56 @@
+using TarnPlatform.Networking;
+using Vorna.Engine;
+
+namespace Vorna.Desktop;
+
+/// <summary>
+/// Invitations for a headless online game: the host invites its friend into seat 1 as soon as the
+/// chat shows the friend in the game; an invited player accepts the first invitation a friend sends.
+/// </summary>
+internal sealed class InvitationDriver : Component
+{
+    public const int InvitedSeat = 1;
+
+    public string? FriendName;
+    public bool AcceptInvitations;
+    public TextWriter Output = TextWriter.Null;
+
+    private bool listening;
+    private bool invited;
+
+    /// <summary>Adds the driver when the options ask for an invitation to be sent or accepted.</summary>
+    public static void Add(HostOptions options, TextWriter output)
+    {
+        if (options.Invite is null && options.Online != OnlineRole.Invited) return;
+        var driver = new GameObject(nameof(InvitationDriver)).AddComponent<InvitationDriver>();
+        driver.FriendName = options.Invite;
+        driver.AcceptInvitations = options.Online == OnlineRole.Invited;
+        driver.Output = output;
+    }
+
+    private static BasicCommandInterface Facade => BasicCommandInterface.instance;
+
+    protected override void Update()
+    {
+        if (Facade.GetNetworkingObject() is not PUNNetworking session || Facade.GetGameObject() is not { } game) return;
+        if (AcceptInvitations && !listening)
+        {
+            listening = true;
+            session.OnFriendInviteReceived += info => Accept(game, info);
+        }
+        if (FriendName is null || invited || !session.IsInMultiplayerGame() || !session.IsHosting()) return;
+        string nickName = PUNNetworking.StorefrontPrefix(session.storefront) + FriendName;
+        if (session.friendsList.GetOnlineUser(nickName)?.inGameStatus != InGameStatus.InGame) return;
+        invited = true;
+        game.InviteFriend(0, nickName, InvitedSeat);
+        Output.WriteLine($"Invited {nickName} to seat {InvitedSeat}");
+    }
+
+    private void Accept(Game game, GameInviteInfo info)
+    {
+        if (!AcceptInvitations) return;
+        AcceptInvitations = false;
+        Output.WriteLine($"Invitation from {info.name} ({info.photonName}) to seat {info.seat}; accepted");
+        game.AcceptFriendConnection(info);
+    }
+}

@@ -1,0 +1,77 @@
+using Microsoft.Extensions.Logging;
+using Vorna.Services.Contracts.Platform;
+
+namespace Vorna.Services.Users;
+
+/// <inheritdoc cref="IPlatformDirectoryGrain"/>
+/// <remarks>Presence lives in memory: a user is online while it holds a signed-in connection, so the grain stays active.</remarks>
+[Orleans.Placement.PreferLocalPlacement]
+[CollectionAgeLimit(AlwaysActive = true)]
+internal sealed class PlatformDirectoryGrain(ServiceDatabase database, ILogger<PlatformDirectoryGrain> log) : Grain, IPlatformDirectoryGrain
+{
+    private readonly UserStore users = new(database);
+    private readonly FriendStore friends = new(database);
+    private readonly AchievementStore achievements = new(database);
+    private readonly Dictionary<ulong, int> connections = [];
+
+    public Task<SignInAnswer> SignIn(string name, string? token)
+    {
+        var answer = users.SignIn(name, token);
+        // The token is never logged, only who signed in.
+        if (answer.User is { } user) log.LogInformation("Signed in: {Name} ({Id})", user.Name, user.Id);
+        else log.LogInformation("Sign-in refused for a name of {Length} characters: {Failure}", name?.Length ?? 0, answer.Failure);
+        return Task.FromResult(answer);
+    }
+
+    public Task<UserRecord?> Authenticate(string token) => Task.FromResult(users.Authenticate(token));
+
+    public Task Connected(ulong user)
+    {
+        connections[user] = connections.GetValueOrDefault(user) + 1;
+        return Task.CompletedTask;
+    }
+
+    public Task Disconnected(ulong user)
+    {
+        if (connections.TryGetValue(user, out int count))
+        {
+            if (count <= 1) connections.Remove(user);
+            else connections[user] = count - 1;
+        }
+        return Task.CompletedTask;
+    }
+
+    public Task<UserRecord?> GetUser(ulong id) => Task.FromResult(users.Find(id) is { } user ? WithPresence(user) : null);
+
+    public Task<UserRecord[]> GetFriends(ulong user) => Task.FromResult(FriendsOf(user).ToArray());
+
+    public Task<UserRecord[]> GetInvitableUsers(ulong user) =>
+        Task.FromResult(FriendsOf(user).Where(f => f.Presence == Presence.Online).ToArray());
+
+    public Task<FriendRequestOutcome> RequestFriend(ulong user, string name)
+    {
+        if (!UserNames.IsValid(name) || users.Find(name) is not { } other)
+            return Task.FromResult(FriendRequestOutcome.Refused);
+        return Task.FromResult(friends.Request(user, other.Id));
+    }
+
+    public Task UnlockAchievement(ulong user, string name)
+    {
+        if (UserNames.IsValidAchievement(name)) achievements.Unlock(user, name);
+        return Task.CompletedTask;
+    }
+
+    public Task AddAchievementProgress(ulong user, string name, ulong value)
+    {
+        if (UserNames.IsValidAchievement(name)) achievements.AddProgress(user, name, value);
+        return Task.CompletedTask;
+    }
+
+    public Task<AchievementRecord[]> GetAchievements(ulong user) => Task.FromResult(achievements.Of(user).ToArray());
+
+    private IEnumerable<UserRecord> FriendsOf(ulong user) =>
+        friends.Friends(user).Select(users.Find).OfType<UserRecord>().Select(WithPresence);
+
+    private UserRecord WithPresence(UserRecord user) =>
+        user with { Presence = connections.ContainsKey(user.Id) ? Presence.Online : Presence.Offline };
+}

@@ -1,0 +1,76 @@
+using Microsoft.Data.Sqlite;
+
+namespace Vorna.Services.Users;
+
+/// <summary>
+/// The service's SQLite file: users, friendships and achievements, so a restart keeps them. One
+/// connection, opened once; every statement takes its values as parameters.
+/// </summary>
+public sealed class ServiceDatabase : IDisposable
+{
+    public const string FileName = "vorna-service.db";
+
+    private const string Schema = """
+        CREATE TABLE IF NOT EXISTS users(
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            name TEXT NOT NULL UNIQUE COLLATE NOCASE,
+            token_hash BLOB NOT NULL UNIQUE);
+        CREATE TABLE IF NOT EXISTS friend_requests(
+            from_id INTEGER NOT NULL REFERENCES users(id),
+            to_id INTEGER NOT NULL REFERENCES users(id),
+            PRIMARY KEY(from_id, to_id));
+        CREATE TABLE IF NOT EXISTS friendships(
+            low_id INTEGER NOT NULL REFERENCES users(id),
+            high_id INTEGER NOT NULL REFERENCES users(id),
+            PRIMARY KEY(low_id, high_id));
+        CREATE TABLE IF NOT EXISTS achievements(
+            user_id INTEGER NOT NULL REFERENCES users(id),
+            name TEXT NOT NULL,
+            unlocked INTEGER NOT NULL DEFAULT 0,
+            progress INTEGER NOT NULL DEFAULT 0,
+            PRIMARY KEY(user_id, name));
+        """;
+
+    private readonly SqliteConnection connection;
+
+    /// <summary>Opens (or creates) the database in <paramref name="folder"/>.</summary>
+    public ServiceDatabase(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        Path = System.IO.Path.Combine(folder, FileName);
+        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path, Pooling = false }.ToString());
+        connection.Open();
+        Execute("PRAGMA journal_mode=WAL; PRAGMA foreign_keys=ON;");
+        Execute(Schema);
+    }
+
+    public string Path { get; }
+
+    /// <summary>The service's data folder when none is configured: the user's data folder.</summary>
+    public static string DefaultFolder()
+    {
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string root = string.IsNullOrEmpty(xdg)
+            ? System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            : xdg;
+        return System.IO.Path.Combine(root, "vorna-service");
+    }
+
+    /// <summary>A statement with named parameters ("$name").</summary>
+    public SqliteCommand Command(string sql, params (string name, object? value)[] parameters)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters)
+            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        return command;
+    }
+
+    public int Execute(string sql, params (string name, object? value)[] parameters)
+    {
+        using var command = Command(sql, parameters);
+        return command.ExecuteNonQuery();
+    }
+
+    public void Dispose() => connection.Dispose();
+}

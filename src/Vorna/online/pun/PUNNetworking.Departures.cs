@@ -1,0 +1,141 @@
+using Vorna.Nrbf;
+using TarnPlatform.Networking;
+using Vorna.Engine;
+using Vorna.Services.Contracts.Rooms;
+
+namespace Vorna;
+
+// Players leaving, the host role moving, the local player rejoining with the host's whole game
+// state, and kicks. A seat whose player leaves during a game stays held for that nickname.
+public partial class PUNNetworking
+{
+    private void PlayerLeft(RoomPlayer player)
+    {
+        EngineLog.Log("PUNNetworking: player left the room: " + player.NickName);
+        if (inGame)
+        {
+            int seat = multiplayerGame.GetPlayerSeat(player.NickName);
+            if (seat != -1) Facade.GetGameObject()?.SetMultiplayerSlotToDisconnected(seat, true);
+            // The room stays hidden, but open again so that nickname can come back.
+            if (roomService is { IsMasterClient: true }) roomService.SetRoomFlags(open: true, visible: false);
+        }
+        else
+        {
+            multiplayerGame.RemovePlayer(player);
+        }
+        OnPlayerDisconnected?.Invoke(new DisconnectInfo(player, inGame));
+        OnRoomPlayerCountChanged?.Invoke(roomService?.CurrentRoom?.PlayerCount ?? 0);
+        if (inLobby) return;
+        if (multiplayerGame.GetFilledSeatCount() < 2)
+        {
+            lastRoom = "";
+            EndSession();
+        }
+        else if (multiplayerGame.IsSinglePlayerSetup())
+        {
+            enteringSinglePlayerMode = true;
+            inInviteAFriendFlow = false;
+            if (roomService is { InRoom: true }) roomService.LeaveRoom();
+        }
+    }
+
+    private void MasterClientSwitched(RoomPlayer newHost)
+    {
+        if (inLobby)
+        {
+            if (inInviteAFriendFlow)
+            {
+                EndSession();
+                return;
+            }
+            if (roomService is not { IsMasterClient: true } || LocalPlayer is not { } local) return;
+            int seat = multiplayerGame.AddPlayer(local);
+            if (seat != -1) MoveSeat(seat);
+            Facade.BeginMultiplayerStartGameSetup();
+        }
+        else if (inGame)
+        {
+            Facade.StartHostMigration();
+        }
+    }
+
+    /// <summary>The session ends: its information is cleared and the others are told it is over.</summary>
+    private void EndSession()
+    {
+        ClearGameSessionInfo();
+        EndOnlineSession();
+    }
+
+    /// <summary>
+    /// Back into the room of the game the connection was lost from. The relayed verbs that arrive
+    /// before the host's game state are kept and applied once it is loaded.
+    /// </summary>
+    public void RejoinLastRoom()
+    {
+        if (lastRoom.Length == 0) return;
+        MultiplayerVornaMessages.instance.Hold();
+        JoinRoomByName(lastRoom);
+    }
+
+    partial void SendFullGameState(RoomPlayer player)
+    {
+        if (Facade.GetGameObject()?.GetSerializeableGameState() is { } save) SyncFullMultiplayerGameState(save, player);
+    }
+
+    /// <summary>Host only: the whole game to one player, or to every other player when none is given.</summary>
+    public void SyncFullMultiplayerGameState(VornaSaveGame gameState, RoomPlayer? player)
+    {
+        if (roomService is not { IsMasterClient: true, InRoom: true }) return;
+        byte[] packet = BinarySerializator.Serialize(gameState);
+        roomService.Call("LoadFullMultiplayerGameState", player is null ? RoomCallTarget.Others : RoomCallTarget.Player, player, bytes: packet);
+    }
+
+    partial void OtherSessionCall(RoomCallReceived call)
+    {
+        switch (call.Method)
+        {
+            case "LoadFullMultiplayerGameState":
+                LoadFullMultiplayerGameState(call.Bytes);
+                break;
+            // Only the host kicks: a kick a guest names is never carried out.
+            case "KickPlayer" when call.Ints is [var seat] && roomService?.MasterClient?.ActorNumber == call.SenderActorNumber:
+                KickPlayer(seat);
+                break;
+            case "KickPlayer":
+                EngineLog.LogWarning($"PUNNetworking: ignored a kick named by actor {call.SenderActorNumber}, who is not the host");
+                break;
+        }
+    }
+
+    private void LoadFullMultiplayerGameState(byte[]? gameStatePacket)
+    {
+        inGame = true;
+        VornaSaveGame save;
+        try
+        {
+            save = BinarySerializator.Deserialize<VornaSaveGame>(gameStatePacket ?? []);
+        }
+        catch (SaveFormatException failure)
+        {
+            EngineLog.LogError("PUNNetworking::LoadFullMultiplayerGameState() Not a game state: " + failure.Message);
+            MultiplayerVornaMessages.instance.Release();
+            return;
+        }
+        Facade.GetGameObject()?.LoadFullMultiplayerGameState(save);
+        MultiplayerVornaMessages.instance.Release();
+    }
+
+    /// <summary>The host kicks at once; a guest asks the host, who does not carry out a guest's kick.</summary>
+    public void KickPlayerInSeat(int seat)
+    {
+        if (roomService is not { InRoom: true }) return;
+        if (roomService.IsMasterClient) KickPlayer(seat);
+        else roomService.Call("KickPlayer", RoomCallTarget.MasterClient, null, [seat]);
+    }
+
+    private void KickPlayer(int seatNumber)
+    {
+        EngineLog.Log("Kicking player in seat! " + seatNumber);
+        if (multiplayerGame.GetSeatState(seatNumber)?.player is { IsLocal: false } player) roomService?.CloseConnection(player);
+    }
+}

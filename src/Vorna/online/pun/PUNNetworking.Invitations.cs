@@ -1,0 +1,84 @@
+using TarnPlatform.Networking;
+using Vorna.Engine;
+
+namespace Vorna;
+
+// Inviting friends into the host's private room over the chat, their answers, and seats opened to a game id.
+public partial class PUNNetworking
+{
+    /// <summary>Reserves the seat for the friend's nickname and sends the invitation; <paramref name="userID"/> is not used.</summary>
+    public void InviteUser(ulong userID, string name, int slotNumber)
+    {
+        if (chat?.chatClient == null)
+        {
+            LogNoChat(nameof(InviteUser));
+            return;
+        }
+        multiplayerGame.ReserveSeat(slotNumber, name);
+        chat.InviteUser(name, slotNumber);
+    }
+
+    /// <summary>Clears the seat and tells the friend who held it.</summary>
+    public void UninviteUser(int slotNumber)
+    {
+        if (chat?.chatClient == null)
+        {
+            LogNoChat(nameof(UninviteUser));
+            return;
+        }
+        string name = multiplayerGame.GetPhotonName(slotNumber);
+        multiplayerGame.ClearSeat(slotNumber);
+        if (name.Length > 0) chat.UninviteUser(name, slotNumber);
+    }
+
+    /// <summary>Joins the inviter's private room; the seat offered holds until the host's seat call.</summary>
+    public void AcceptConnectionRequest(GameInviteInfo info)
+    {
+        lastGameInviteInfo = info;
+        inInviteAFriendFlow = true;
+        inLobby = true;
+        if (roomService is not null) roomService.BackgroundTimeout = privateGameTimeout;
+        JoinRoomByName(info.roomName);
+    }
+
+    public void DeclineConnectionRequest(GameInviteInfo info)
+    {
+        if (chat?.chatClient == null)
+        {
+            LogNoChat(nameof(DeclineConnectionRequest));
+            return;
+        }
+        chat.DeclineInvite(info.photonName, info.seat, info.roomName);
+    }
+
+    public void SetMultiplayerSlotToOnlinePlayerWithID(int playerSlot) => multiplayerGame.SetSeatOnlinePlayerWithID(playerSlot);
+
+    /// <summary>Only friends reach the player: a message from any other nickname is dropped.</summary>
+    private void RaiseInvitation(Action<GameInviteInfo>? handler, string sender, PUNInviteMessage message)
+    {
+        if (handler == null || friendsList.GetOnlineUser(sender) is not { } friend) return;
+        handler(new GameInviteInfo(0, friend.GetDisplayName() ?? "", sender, message.room, message.seat));
+    }
+
+    /// <summary>Host side: the invited friend arrived in the room and took the reserved seat.</summary>
+    partial void ReportAcceptedInvitation(string nickName, int seat)
+    {
+        string name = friendsList.GetOnlineUser(nickName)?.GetDisplayName() ?? StorefrontNames.UserName(nickName);
+        OnFriendInviteAccepted?.Invoke(new GameInviteInfo(0, name, nickName, roomService?.CurrentRoom?.Name ?? "", seat));
+    }
+
+    /// <summary>A player searching for the game id this table opened seats to is invited into the first such seat.</summary>
+    private void GameIDSearchReceived(PUNGameIDMessage message)
+    {
+        OnGameIDMessageReceived?.Invoke(message.player, message.gameID);
+        int gameID = Facade.GetOnlineGameID();
+        if (gameID == -1 || gameID != message.gameID) return;
+        for (int seat = 0; seat < MultiplayerGameState.MAX_PLAYER_COUNT; seat++)
+        {
+            if (multiplayerGame.GetSeatStatus(seat) != MultiplayerOnlineStatus.OpenWithID) continue;
+            EngineLog.Log($"PUNNetworking: inviting {message.player}, who searched for game {gameID}, into seat {seat}");
+            InviteUser(0, message.player, seat);
+            return;
+        }
+    }
+}
