@@ -140,6 +140,9 @@ public sealed class RecordingPlatform : IPlatformNetworking
     public readonly List<string> Calls = [];
     public string? FailOn;
 
+    /// <summary>The names of the trophies unlocked, in order, once for each unlock.</summary>
+    public IEnumerable<string> Unlocked => Calls.Where(c => c.StartsWith("unlock ")).Select(c => c.Split(' ')[2]);
+
     public event Action<UserInfo>? OnGetLoggedInUser { add { } remove { } }
 
     public event Action<PlatformUser>? OnGetUser { add { } remove { } }

@@ -2,6 +2,7 @@ using TarnPlatform;
 using TarnPlatform.Networking;
 using TarnPlatform.System.Command;
 using Vorna.Engine;
+using Vorna.Tests.Online.Trophies;
 using Vorna.UI;
 
 namespace Vorna.Tests.UI.Hud;
@@ -37,16 +38,6 @@ public sealed class HudFacade : BasicCommandInterface
     public override void Start4PlayerMultiplayerGame() => Journal.Add("Start4");
 }
 
-/// <summary>The headset platform's trophies as a journal, so a trophy unlocked twice shows twice.</summary>
-public sealed class TrophyJournal : IPlatformNetworking
-{
-    public readonly List<string> Unlocked = [];
-
-    public void IncrementTrophy(int trophyId, string trophyName, ulong value) { }
-
-    public void UnlockTrophy(int trophyId, string trophyName) => Unlocked.Add(trophyName);
-}
-
 /// <summary>
 /// The HUD as the main scene builds it, below a module and a focus coordinator, against a <see cref="HudFacade"/>
 /// with trophies switched on; the module is initialised and activated as the UI root does.
@@ -73,7 +64,7 @@ public abstract class HudFixture : IDisposable
 
     protected HudFacade Facade { get; }
 
-    protected TrophyJournal Trophies { get; } = new();
+    protected RecordingPlatform Trophies { get; } = new();
 
     protected VornaGUIModule Module { get; }
 
