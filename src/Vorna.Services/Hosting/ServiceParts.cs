@@ -1,0 +1,24 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
+using Vorna.Services.Contracts.Rooms;
+using Vorna.Services.Rooms;
+
+namespace Vorna.Services.Hosting;
+
+/// <summary>
+/// The one list of what the service offers: each hub is mapped here and each part's services are
+/// added here, one line apiece. Grains need no line: the silo finds every grain class of this assembly.
+/// </summary>
+internal static class ServiceParts
+{
+    public static void AddServices(IServiceCollection services)
+    {
+        // Nothing yet beyond the hubs and grains.
+        _ = services;
+    }
+
+    public static void MapHubs(WebApplication app)
+    {
+        app.MapHub<RoomHub>(RoomHubNames.Path);
+    }
+}
