@@ -1,6 +1,8 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
 using Vorna.Services.Contracts.Rooms;
+using Vorna.Services.Contracts.Peers;
+using Vorna.Services.Peers;
 using Vorna.Services.Rooms;
 
 namespace Vorna.Services.Hosting;
@@ -13,12 +15,12 @@ internal static class ServiceParts
 {
     public static void AddServices(IServiceCollection services)
     {
-        // Nothing yet beyond the hubs and grains.
-        _ = services;
+        PeerParts.Add(services);
     }
 
     public static void MapHubs(WebApplication app)
     {
         app.MapHub<RoomHub>(RoomHubNames.Path);
+        app.MapHub<PeerHub>(PeerHubNames.Path);
     }
 }
