@@ -15,6 +15,12 @@ internal static class DesktopScene
             show.QuitWhenOver = options.Headless;
             show.Output = Console.Out;
         }
+        if (options is { P2P: PeerGameMode mode, ServiceUrl: { } url })
+        {
+            var show = new GameObject("PeerGameShow").AddComponent<PeerGameShow>();
+            show.Options = new PeerGameOptions(mode, url, options.PeerName, options.Pool, options.Invites, options.Voice);
+            show.Output = Console.Out;
+        }
         return main;
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Vorna.Engine;
 
 namespace Vorna.Desktop;
@@ -12,10 +13,15 @@ internal static class HeadlessHost
     {
         DesktopScene.Build(options);
         var clock = new GameClock(options.Speed);
+        // Peers wait on each other over the network, so a peer-to-peer run keeps its game clock at
+        // --speed times real time instead of racing ahead of the others.
+        var realTime = options.P2P is null ? null : Stopwatch.StartNew();
         for (int frame = 0; !Application.QuitRequested && (options.Frames == null || frame < options.Frames); frame++)
         {
             clock.Advance(FrameTime);
+            if (realTime != null && TimeSpan.FromSeconds((frame + 1) * FrameTime) - realTime.Elapsed is { TotalMilliseconds: > 1 } ahead) Thread.Sleep(ahead);
         }
+        if (options.P2P is not null) return EngineObject.FindObjectOfType<PeerGameShow>() is { Winner: >= 0 } ? 0 : 1;
         // A computer game played out (no frame limit) that ends without a winner has stalled: the run fails.
         return options.AIGame && options.Frames == null && EngineObject.FindObjectOfType<ComputerGameShow>() is { Winner: < 0 } ? 1 : 0;
     }

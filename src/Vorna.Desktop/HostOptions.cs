@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorna.Services.Contracts.Peers;
 
 namespace Vorna.Desktop;
 
@@ -13,8 +14,15 @@ namespace Vorna.Desktop;
 /// <param name="Msaa">Multisampling for this run (0 or 4); null keeps the stored setting.</param>
 /// <param name="FrameTimes">Run the window uncapped and print the frame times.</param>
 /// <param name="DrawBench">Step the scene this many frames, then time the frozen frame against the floor and an empty window.</param>
+/// <param name="P2P">Take part in a peer-to-peer game this way (<see cref="PeerGameMode"/>); null for none.</param>
+/// <param name="ServiceUrl">The Vorna service's address.</param>
+/// <param name="PeerName">The name to sign in under for peer-to-peer play.</param>
+/// <param name="Pool">The matchmaking pool of <c>--p2p queue</c>.</param>
+/// <param name="Invites">The names <c>--p2p host</c> invites, seats 1 to 3 in order.</param>
+/// <param name="Voice">Send voice to every peer and report the voice heard.</param>
 internal sealed record HostOptions(bool Headless, int? Frames, string? ScreenshotPath, bool AIGame = false, int Seed = 1, int? Games = null, float Speed = 1f,
-    int? Msaa = null, bool FrameTimes = false, int? DrawBench = null)
+    int? Msaa = null, bool FrameTimes = false, int? DrawBench = null, PeerGameMode? P2P = null, string? ServiceUrl = null, string PeerName = "player",
+    string Pool = OculusMatchmakingManager.poolKeyFor4PlayerTesting, IReadOnlyList<string>? Invites = null, bool Voice = false)
 {
     public const string Usage =
         """
@@ -36,6 +44,13 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                                    floor (one mesh per material, no labels or UI) and empty
           --dev-program P          run a developer console program headless and exit:
                                    P is command, placement, query or random; takes --seed N
+          --p2p queue|host|join    with --service URL: play a peer-to-peer game, the local seat
+                                   played by a computer player; queue in --pool POOL (default
+                                   4_PLAYER_TEST), host friends named by --invite A,B,C (other
+                                   seats computer players), or join when a friend invites
+          --service URL            the Vorna service's address
+          --name NAME              the name to sign in under (default player)
+          --voice                  with --p2p: send voice to every player and report what is heard
           -h, --help               print this text and exit
         """;
 
@@ -108,6 +123,44 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                 case "--draw-bench":
                     error = "--draw-bench needs a frame count of at least 1";
                     break;
+                case "--p2p" when Enum.TryParse(value, true, out PeerGameMode mode) && !int.TryParse(value, out _):
+                    options = options with { P2P = mode };
+                    i++;
+                    break;
+                case "--p2p":
+                    error = "--p2p needs queue, host or join";
+                    break;
+                case "--service" when Uri.TryCreate(value, UriKind.Absolute, out Uri? url) && url.Scheme is "http" or "https":
+                    options = options with { ServiceUrl = value };
+                    i++;
+                    break;
+                case "--service":
+                    error = "--service needs an http address";
+                    break;
+                case "--name" when value is { Length: > 0 and <= 64 } && !value.StartsWith("--"):
+                    options = options with { PeerName = value };
+                    i++;
+                    break;
+                case "--name":
+                    error = "--name needs a name of 1 to 64 characters";
+                    break;
+                case "--pool" when value is not null && MatchmakingPools.GroupSizes.ContainsKey(value):
+                    options = options with { Pool = value };
+                    i++;
+                    break;
+                case "--pool":
+                    error = $"--pool needs one of {string.Join(", ", MatchmakingPools.GroupSizes.Keys)}";
+                    break;
+                case "--invite" when value is { Length: > 0 } && !value.StartsWith("--") && value.Split(',') is { Length: <= 3 } names && names.All(n => n.Length > 0):
+                    options = options with { Invites = value.Split(',') };
+                    i++;
+                    break;
+                case "--invite":
+                    error = "--invite needs one to three names, separated by commas";
+                    break;
+                case "--voice":
+                    options = options with { Voice = true };
+                    break;
                 case "--screenshot" when value is { Length: > 0 } && !value.StartsWith("--"):
                     options = options with { ScreenshotPath = value };
                     i++;
@@ -127,6 +180,9 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                 "--msaa, --frame-times and --draw-bench need a window; drop --headless",
             { ScreenshotPath: not null, Headless: true } => "--screenshot needs a window; drop --headless",
             { Games: not null, AIGame: false } or { Games: not null, Headless: false } => "--games needs --headless --ai-game",
+            { P2P: not null, ServiceUrl: null } => "--p2p needs --service URL",
+            { P2P: not null, AIGame: true } => "--p2p and --ai-game are two kinds of game; choose one",
+            { P2P: null, Invites: not null } or { P2P: null, Voice: true } => "--invite and --voice need --p2p",
             _ => null,
         };
         return error == null ? options : null;
