@@ -31,14 +31,24 @@ public sealed partial class PeerGameShow
             controller.Seats = new PeerAISeats(session, settings.localPlayerSlot, (AIPersonality)(settings.localPlayerSlot % (int)AIPersonality.Random));
         Commands.Invoke<TurnStartedModel>(typeof(CommandOnTurnStartedEvent), model => { if (this) TurnStarted(simulation, model); }, null);
         Commands.Invoke<EndGameModel>(typeof(CommandOnEndGameEvent), model => { if (this) GameEnded(model); }, null);
+        // Nobody at this peer places by hand: the board view's markers for a placement are put away at once.
+        Commands.Invoke<SettlementPlacementStartedModel>(typeof(CommandOnStartSettlementPlacementEvent), _ => HideMarkers(), null);
+        Commands.Invoke<RoadPlacementStartedModel>(typeof(CommandOnStartRoadPlacementEvent), _ => HideMarkers(), null);
+        Commands.Invoke<CityPlacementStartedModel>(typeof(CommandOnStartCityPlacementEvent), _ => HideMarkers(), null);
+        Commands.Invoke<RobberPlacementStartedModel>(typeof(CommandOnStartRobberPlacementEvent), _ => HideMarkers(), null);
         VornaScene.StartComputerGame(VornaCommandInterface.MAX_PLAYER_COUNT);
+    }
+
+    private void HideMarkers()
+    {
+        if (this) FindObjectOfType<Vorna.Visualization.Visualization>()?.DisableAllPlacements();
     }
 
     private void TurnStarted(Vorna.Simulation.Simulation simulation, TurnStartedModel model)
     {
         if (winner >= 0) return;
         turns++;
-        Output?.WriteLine($"P2P turn {turns} seat {model.playerSlot} digest {simulation.StateDigest()}");
+        Output?.WriteLine($"P2P turn {turns} seat {model.playerSlot} at {Time.TimeSinceLevelLoad:0} s digest {simulation.StateDigest()}");
     }
 
     private void GameEnded(EndGameModel model)

@@ -68,7 +68,17 @@ public sealed partial class PeerGameShow : Component
 
     private void Connect(PeerGameOptions options)
     {
-        service = PeerServiceClient.SignInAsync(options.ServiceUrl, options.Name).GetAwaiter().GetResult();
+        try
+        {
+            service = PeerServiceClient.SignInAsync(options.ServiceUrl, options.Name).GetAwaiter().GetResult();
+        }
+        catch (Exception failure) when (failure is HttpRequestException or IOException or InvalidOperationException or Microsoft.AspNetCore.SignalR.HubException)
+        {
+            Output?.WriteLine($"P2P could not sign in at {options.ServiceUrl}: {failure.Message}");
+            Options = null;
+            Application.Quit();
+            return;
+        }
         peers = new LiteNetPeerService(service);
         Output?.WriteLine($"P2P signed in as {options.Name} id {service.LocalUserID}");
         var sessionObject = new GameObject("PeerToPeerSession");

@@ -20,7 +20,7 @@ public sealed partial class PeerPlatform : Component
 
     private IPeerPacketService? packets;
     private IPeerAccount? account;
-    private Coroutine? friendsPolling;
+    private System.Diagnostics.Stopwatch? friendsPolling;
 
     public event Action<PeerUser>? OnGetLoggedInUser;
     public event Action<PeerUser>? OnGetUser;
@@ -49,7 +49,7 @@ public sealed partial class PeerPlatform : Component
         GetLoggedInUserFriends();
         P2P.OnPeerConnectRequest += HandleP2PConnectRequest;
         P2P.OnConnectionStateChanged += HandleP2PConnectionStateChanged;
-        friendsPolling ??= StartCoroutine(PeriodicallyGetLoggedInUserFriends());
+        friendsPolling ??= System.Diagnostics.Stopwatch.StartNew();
     }
 
     public void GetLoggedInUserFriends() => account?.GetFriends(list => { if (list is not null) OnGetLoggedInUserFriends?.Invoke(list); });
@@ -57,7 +57,14 @@ public sealed partial class PeerPlatform : Component
     /// <summary>Looks a user up; an error answer raises nothing.</summary>
     public void GetUser(ulong userID) => account?.GetUser(userID, user => { if (user is not null) OnGetUser?.Invoke(user); });
 
-    protected override void Update() => packets?.Pump();
+    /// <summary>The pump, and the friends request once a period of wall-clock time: a faster game asks the service no more often.</summary>
+    protected override void Update()
+    {
+        packets?.Pump();
+        if (friendsPolling is null || friendsPolling.Elapsed.TotalSeconds < TimeBetweenRequestsForFriendsList) return;
+        friendsPolling.Restart();
+        GetLoggedInUserFriends();
+    }
 
     private void HandleGetLoggedInUser(PeerUser? user)
     {
@@ -65,14 +72,5 @@ public sealed partial class PeerPlatform : Component
         loggedInUser = user;
         matchmakingManager?.SetUser(user);
         OnGetLoggedInUser?.Invoke(user);
-    }
-
-    private System.Collections.IEnumerator PeriodicallyGetLoggedInUserFriends()
-    {
-        while (true)
-        {
-            yield return new WaitForSeconds(TimeBetweenRequestsForFriendsList);
-            GetLoggedInUserFriends();
-        }
     }
 }
