@@ -44,6 +44,7 @@ public sealed partial class Networking
             changed = true;
         }
         if (changed && readOnlyFriendsList is not null) OnFriendsListChanged?.Invoke(readOnlyFriendsList);
+        OfferWaitingInvitations();
     }
 
     public void HandleGetUser(PeerUser record)

@@ -97,8 +97,32 @@ public sealed partial class Networking
         }
         else if (friendsDictionary.ContainsKey(userID))
         {
-            EngineLog.Log("Networking::HandleP2PConnectionRequest() Calling OnFriendInviteReceived?");
-            OnFriendInviteReceived?.Invoke(new GameInviteInfo(userID, "", "", "", 0));
+            OfferInvitation(userID);
+        }
+        else
+        {
+            // A friend who invites us right after befriending can be ahead of our last friends list:
+            // the request waits for the next list, which is asked for at once.
+            requestsFromStrangers.Add(userID);
+            oculusPlatform?.GetLoggedInUserFriends();
+        }
+    }
+
+    private void OfferInvitation(ulong userID)
+    {
+        EngineLog.Log("Networking::HandleP2PConnectionRequest() Calling OnFriendInviteReceived?");
+        OnFriendInviteReceived?.Invoke(new GameInviteInfo(userID, "", "", "", 0));
+    }
+
+    /// <summary>Requests from users who were not friends when they arrived; offered once a friends list names them.</summary>
+    private readonly HashSet<ulong> requestsFromStrangers = [];
+
+    private void OfferWaitingInvitations()
+    {
+        foreach (ulong userID in requestsFromStrangers.Where(friendsDictionary.ContainsKey).ToList())
+        {
+            requestsFromStrangers.Remove(userID);
+            OfferInvitation(userID);
         }
     }
 
