@@ -40,6 +40,12 @@ public class BoardSync : Component
 
     public void CheckForBoardStateMessages(PeerPacket packet)
     {
+        // A scene dropped without destroy callbacks leaves this subscribed: it lets go on the next packet.
+        if (!this)
+        {
+            Networking.Transport.OnPacketReceived -= CheckForBoardStateMessages;
+            return;
+        }
         if (networking is null || packet.Bytes.Length == 0) return;
         if (packet.Bytes[0] == MultiplayerMessageID.BoardState && FromSetUpHost(packet, "board"))
         {

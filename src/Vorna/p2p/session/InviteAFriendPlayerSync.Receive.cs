@@ -11,6 +11,12 @@ public sealed partial class InviteAFriendPlayerSync
 {
     public void CheckForSlotStateMessages(PeerPacket packet)
     {
+        // A scene dropped without destroy callbacks leaves this subscribed: it lets go on the next packet.
+        if (!this)
+        {
+            Networking.Transport.OnPacketReceived -= CheckForSlotStateMessages;
+            return;
+        }
         if (networking is null || packet.Bytes.Length == 0) return;
         byte code = packet.Bytes[0];
         if (code == STARTUPINFO_ALLCLEAR && !networking.hosting && FromHost(packet, "all-clear")) ReadAllClear(packet.Bytes);

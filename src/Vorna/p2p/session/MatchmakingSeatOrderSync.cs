@@ -85,6 +85,12 @@ public sealed class MatchmakingSeatOrderSync : Component
     /// </summary>
     public void CheckForBoardStateMessages(PeerPacket packet)
     {
+        // A scene dropped without destroy callbacks leaves this subscribed: it lets go on the next packet.
+        if (!this)
+        {
+            Networking.Transport.OnPacketReceived -= CheckForBoardStateMessages;
+            return;
+        }
         if (networking is null || !SeatOrderMessage.TryRead(packet.Bytes, out ulong[] seats)) return;
         EngineLog.Log("Receiving matchmaking seat order:");
         var members = Members();

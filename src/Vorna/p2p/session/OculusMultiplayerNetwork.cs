@@ -20,6 +20,11 @@ public partial class OculusMultiplayerNetwork : INetworkPeer
 
     public static OculusMultiplayerNetwork Instance => instance ??= new OculusMultiplayerNetwork();
 
+    /// <summary>The game has one, <see cref="Instance"/>; tests make their own.</summary>
+    internal OculusMultiplayerNetwork()
+    {
+    }
+
     /// <summary>The packet service; null while disconnected.</summary>
     public OculusPlatformNet? P2P { get; private set; }
 
