@@ -14,14 +14,19 @@ namespace Vorna.Desktop;
 /// <param name="Msaa">Multisampling for this run (0 or 4); null keeps the stored setting.</param>
 /// <param name="FrameTimes">Run the window uncapped and print the frame times.</param>
 /// <param name="DrawBench">Step the scene this many frames, then time the frozen frame against the floor and an empty window.</param>
-/// <param name="P2P">Take part in a peer-to-peer game this way (<see cref="PeerGameMode"/>); null for none.</param>
-/// <param name="ServiceUrl">The Vorna service's address.</param>
-/// <param name="PeerName">The name to sign in under for peer-to-peer play.</param>
+/// <param name="Online">Play one online game headless in this role, the local seat played by a computer player.</param>
+/// <param name="ServiceUrl">The Vorna service's address; none reads the stored setting, then finds or starts one on this machine.</param>
+/// <param name="RoomName">The private room a joining player enters.</param>
+/// <param name="Players">How many people the host waits for before it starts (itself included).</param>
+/// <param name="PlayerName">The user name in this player's nickname.</param>
+/// <param name="ForgeCalls">Once in the game, send a host call and a verb for another seat that the game must refuse.</param>
+/// <param name="P2P">Play one peer-to-peer game headless this way (<see cref="PeerGameMode"/>), the local seat played by a computer player.</param>
 /// <param name="Pool">The matchmaking pool of <c>--p2p queue</c>.</param>
 /// <param name="Invites">The names <c>--p2p host</c> invites, seats 1 to 3 in order.</param>
 /// <param name="Voice">Send voice to every peer and report the voice heard.</param>
 internal sealed record HostOptions(bool Headless, int? Frames, string? ScreenshotPath, bool AIGame = false, int Seed = 1, int? Games = null, float Speed = 1f,
-    int? Msaa = null, bool FrameTimes = false, int? DrawBench = null, PeerGameMode? P2P = null, string? ServiceUrl = null, string PeerName = "player",
+    int? Msaa = null, bool FrameTimes = false, int? DrawBench = null, OnlineRole? Online = null, string? ServiceUrl = null, string? RoomName = null,
+    int Players = 2, string? PlayerName = null, bool ForgeCalls = false, PeerGameMode? P2P = null,
     string Pool = OculusMatchmakingManager.poolKeyFor4PlayerTesting, IReadOnlyList<string>? Invites = null, bool Voice = false)
 {
     public const string Usage =
@@ -42,15 +47,25 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
           --frame-times            run the window uncapped and print the frame times
           --draw-bench N           step N frames, then time that frame drawn in full, as the
                                    floor (one mesh per material, no labels or UI) and empty
+          --online ROLE            with --headless: play one online game, the local seat played by a
+                                   computer player, printing each turn's state digest and the winner;
+                                   ROLE is random (matchmaking), host (a private room; prints its
+                                   name) or join (with --room NAME)
+          --service URL            the Vorna service (default: the setting Online_Service_Url, else
+                                   the service already running on this machine, else one started here)
+          --room NAME              the private room to join
+          --players N              people the host waits for, itself included (1 to 4; default 2)
+          --name NAME              the user name in this player's nickname
+          --forge-calls            once in the game, send a host-only call and a verb for another
+                                   seat, which the service and the other players must refuse
+          --p2p MODE               with --headless: play one peer-to-peer game over peer connections,
+                                   the local seat played by a computer player; MODE is queue (in
+                                   --pool POOL, default 4_PLAYER_TEST), host (inviting the users
+                                   named by --invite A,B,C; other seats computer players) or join
+                                   (accepting a friend's invitation)
+          --voice                  with --p2p: send voice to every player and report what is heard
           --dev-program P          run a developer console program headless and exit:
                                    P is command, placement, query or random; takes --seed N
-          --p2p queue|host|join    with --service URL: play a peer-to-peer game, the local seat
-                                   played by a computer player; queue in --pool POOL (default
-                                   4_PLAYER_TEST), host friends named by --invite A,B,C (other
-                                   seats computer players), or join when a friend invites
-          --service URL            the Vorna service's address
-          --name NAME              the name to sign in under (default player)
-          --voice                  with --p2p: send voice to every player and report what is heard
           -h, --help               print this text and exit
         """;
 
@@ -123,26 +138,47 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                 case "--draw-bench":
                     error = "--draw-bench needs a frame count of at least 1";
                     break;
-                case "--p2p" when Enum.TryParse(value, true, out PeerGameMode mode) && !int.TryParse(value, out _):
+                case "--online" when Enum.TryParse(value, ignoreCase: true, out OnlineRole role) && Enum.IsDefined(role) && !value!.All(char.IsDigit):
+                    options = options with { Online = role };
+                    i++;
+                    break;
+                case "--online":
+                    error = "--online needs random, host or join";
+                    break;
+                case "--service" when Uri.TryCreate(value, UriKind.Absolute, out var url) && url.Scheme is "http" or "https":
+                    options = options with { ServiceUrl = value };
+                    i++;
+                    break;
+                case "--service":
+                    error = "--service needs an http or https address";
+                    break;
+                case "--room" when value is { Length: > 0 } && !value.StartsWith("--"):
+                    options = options with { RoomName = value };
+                    i++;
+                    break;
+                case "--room":
+                    error = "--room needs a room name";
+                    break;
+                case "--players" when Count(value) is int players && players <= 4:
+                    options = options with { Players = players };
+                    i++;
+                    break;
+                case "--players":
+                    error = "--players needs a number from 1 to 4";
+                    break;
+                case "--name" when value is { Length: > 0 and <= 32 } && !value.StartsWith("--"):
+                    options = options with { PlayerName = value };
+                    i++;
+                    break;
+                case "--name":
+                    error = "--name needs a name of 1 to 32 characters";
+                    break;
+                case "--p2p" when Enum.TryParse(value, true, out PeerGameMode mode) && Enum.IsDefined(mode) && !value!.All(char.IsDigit):
                     options = options with { P2P = mode };
                     i++;
                     break;
                 case "--p2p":
                     error = "--p2p needs queue, host or join";
-                    break;
-                case "--service" when Uri.TryCreate(value, UriKind.Absolute, out Uri? url) && url.Scheme is "http" or "https":
-                    options = options with { ServiceUrl = value };
-                    i++;
-                    break;
-                case "--service":
-                    error = "--service needs an http address";
-                    break;
-                case "--name" when value is { Length: > 0 and <= 64 } && !value.StartsWith("--"):
-                    options = options with { PeerName = value };
-                    i++;
-                    break;
-                case "--name":
-                    error = "--name needs a name of 1 to 64 characters";
                     break;
                 case "--pool" when value is not null && MatchmakingPools.GroupSizes.ContainsKey(value):
                     options = options with { Pool = value };
@@ -152,7 +188,7 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                     error = $"--pool needs one of {string.Join(", ", MatchmakingPools.GroupSizes.Keys)}";
                     break;
                 case "--invite" when value is { Length: > 0 } && !value.StartsWith("--") && value.Split(',') is { Length: <= 3 } names && names.All(n => n.Length > 0):
-                    options = options with { Invites = value.Split(',') };
+                    options = options with { Invites = names };
                     i++;
                     break;
                 case "--invite":
@@ -160,6 +196,9 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                     break;
                 case "--voice":
                     options = options with { Voice = true };
+                    break;
+                case "--forge-calls":
+                    options = options with { ForgeCalls = true };
                     break;
                 case "--screenshot" when value is { Length: > 0 } && !value.StartsWith("--"):
                     options = options with { ScreenshotPath = value };
@@ -180,9 +219,15 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                 "--msaa, --frame-times and --draw-bench need a window; drop --headless",
             { ScreenshotPath: not null, Headless: true } => "--screenshot needs a window; drop --headless",
             { Games: not null, AIGame: false } or { Games: not null, Headless: false } => "--games needs --headless --ai-game",
-            { P2P: not null, ServiceUrl: null } => "--p2p needs --service URL",
-            { P2P: not null, AIGame: true } => "--p2p and --ai-game are two kinds of game; choose one",
+            { Online: not null, Headless: false } => "--online needs --headless",
+            { Online: not null, AIGame: true } => "--online and --ai-game are two ways to play; choose one",
+            { Online: OnlineRole.Join, RoomName: null } => "--online join needs --room NAME",
+            { RoomName: not null } and not { Online: OnlineRole.Join } => "--room needs --online join",
+            { P2P: not null, Headless: false } => "--p2p needs --headless",
+            { P2P: not null, Online: not null } or { P2P: not null, AIGame: true } => "--p2p, --online and --ai-game are three ways to play; choose one",
             { P2P: null, Invites: not null } or { P2P: null, Voice: true } => "--invite and --voice need --p2p",
+            { Online: null } and ({ ServiceUrl: not null } or { PlayerName: not null } or { ForgeCalls: true }) =>
+                "--service, --name and --forge-calls need --online",
             _ => null,
         };
         return error == null ? options : null;

@@ -11,15 +11,21 @@ namespace Vorna.Services.Hosting;
 /// The one list of what the service offers: each hub is mapped here and each part's services are
 /// added here, one line apiece. Grains need no line: the silo finds every grain class of this assembly.
 /// </summary>
-internal static class ServiceParts
+public static class ServiceParts
 {
-    public static void AddServices(IServiceCollection services)
+    internal static void AddServices(IServiceCollection services)
     {
         PeerParts.Add(services);
     }
 
-    public static void MapHubs(WebApplication app)
+    /// <summary>The answer of <see cref="AlivePath"/>, by which a game tells this service from any other program on a port.</summary>
+    public const string AliveAnswer = "vorna";
+
+    public const string AlivePath = "/alive";
+
+    internal static void MapHubs(WebApplication app)
     {
+        app.MapGet(AlivePath, () => AliveAnswer);
         app.MapHub<RoomHub>(RoomHubNames.Path);
         app.MapHub<PeerHub>(PeerHubNames.Path);
     }
