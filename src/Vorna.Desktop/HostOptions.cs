@@ -226,8 +226,8 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
             { P2P: not null, Headless: false } => "--p2p needs --headless",
             { P2P: not null, Online: not null } or { P2P: not null, AIGame: true } => "--p2p, --online and --ai-game are three ways to play; choose one",
             { P2P: null, Invites: not null } or { P2P: null, Voice: true } => "--invite and --voice need --p2p",
-            { Online: null } and ({ ServiceUrl: not null } or { PlayerName: not null } or { ForgeCalls: true }) =>
-                "--service, --name and --forge-calls need --online",
+            { Online: null, ForgeCalls: true } => "--forge-calls needs --online",
+            { Online: null, P2P: null } and ({ ServiceUrl: not null } or { PlayerName: not null }) => "--service and --name need --online or --p2p",
             _ => null,
         };
         return error == null ? options : null;

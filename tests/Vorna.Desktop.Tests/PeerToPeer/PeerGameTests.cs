@@ -38,9 +38,11 @@ public sealed class PeerGameTests(PeerServiceFixture service) : IClassFixture<Pe
             host = Peer("alice", "--p2p", "host", "--invite", "bob,carol", "--voice");
             PeerProcess[] peers = [host, bob, carol];
             AssertPlayedToTheWin(peers);
-            // The slot table put each friend where the host invited it; the fourth seat is a computer player.
+            // The slot table put each friend where the host invited it, under the host's lead; the fourth seat is a computer player.
             Assert.Equal([0, 1, 2], peers.Select(peer => SeatOf(peer)));
-            Assert.All(peers, peer => Assert.Contains(peer.PeerLines(), line => line.Contains("of 3 players", StringComparison.Ordinal)));
+            string hostID = host.PeerLines().First(line => line.StartsWith("P2P signed in", StringComparison.Ordinal)).Split(' ')[^1];
+            Assert.All(peers, peer => Assert.EndsWith($"host {hostID}", peer.PeerLines().First(line => line.StartsWith("P2P match", StringComparison.Ordinal))));
+            Assert.Contains("of 3 players", host.PeerLines().First(line => line.StartsWith("P2P match", StringComparison.Ordinal)));
             foreach (var peer in peers)
             {
                 string[] voice = [.. peer.PeerLines().Where(line => line.StartsWith("P2P voice from", StringComparison.Ordinal))];

@@ -152,4 +152,25 @@ public class PeerConnectionTableTests
         Assert.InRange(Spectrum.PeakFrequency(playback.RecentSamples().AsSpan()[^9600..], VoiceFormat.SampleRate), 435, 445);
         Assert.True(playback.audioSource!.Mute);
     }
+
+    [Fact]
+    public void TheSelfContainedManagerAcceptsEveryRequestAndTheSideThatAskedHosts()
+    {
+        var services = new FakePeerServices(5);
+        var manager = new OculusP2PManager(services);
+        manager.Initialize();
+        manager.OnConnectAsHost += n => events.Add($"host {n.ID}");
+        manager.OnConnectAsGuest += n => events.Add($"guest {n.ID}");
+
+        manager.Connect(9);
+        manager.Connect(9);
+        services.RequestFrom(3);
+        services.Notice(9, Vorna.P2PState.Connected);
+        services.Notice(3, Vorna.P2PState.Connected);
+        services.Notice(3, Vorna.P2PState.Timeout);
+
+        Assert.Equal(["connect 9", "accept 3"], services.Calls);
+        Assert.Equal(["host 9", "guest 3"], events);
+        Assert.Equal(OculusP2PManager.ConnectionState.Timeout, manager.connectionStateDictionary[3]);
+    }
 }
