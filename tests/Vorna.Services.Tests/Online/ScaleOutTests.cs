@@ -15,7 +15,7 @@ public sealed class ScaleOutTests : IDisposable
     public async Task PlayersOnTwoServiceProcessesShareARoomAndPlayToTheWin()
     {
         if (ServiceProcess.RedisServer is not { } redisServer) return;
-        int redisPort = ServiceProcess.FreePort();
+        int redisPort = Hosting.FreePorts.Take();
         var redis = Start(new ServiceProcess(redisServer, ["--port", $"{redisPort}", "--bind", "127.0.0.1", "--save", "", "--appendonly", "no", "--daemonize", "no"]));
         await redis.WaitFor("Ready to accept connections", TimeSpan.FromSeconds(20));
         string redisAddress = $"127.0.0.1:{redisPort}", cluster = "c" + Guid.NewGuid().ToString("N");

@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 using System.Text.RegularExpressions;
 
 namespace Vorna.Services.Tests.Online;
@@ -32,15 +30,6 @@ internal sealed class ServiceProcess : IDisposable
     /// <summary>redis-server on PATH, or none.</summary>
     public static string? RedisServer =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, "redis-server")).FirstOrDefault(File.Exists);
-
-    public static int FreePort()
-    {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return port;
-    }
 
     public async Task<Match> WaitFor(string pattern, TimeSpan limit)
     {

@@ -45,16 +45,10 @@ public partial class PUNNetworking : NetworkingSession, INetworking
         {
             if (roomService is not null) Unlisten(roomService);
             roomService = value;
-            if (roomService is not null) Listen(roomService);
+            if (roomService is null) return;
+            Listen(roomService);
+            roomService.BackgroundTimeout = matchmakingGameTimeout;
         }
-    }
-
-    /// <summary>The local player's nickname at the room service: the storefront prefix, then the user name.</summary>
-    public string NickName => roomService?.NickName ?? "";
-
-    protected override void Awake()
-    {
-        if (roomService is not null) roomService.BackgroundTimeout = matchmakingGameTimeout;
     }
 
     protected override void Start()
@@ -112,18 +106,6 @@ public partial class PUNNetworking : NetworkingSession, INetworking
     public int GetMultiplayerPeerCount() => roomService?.CurrentRoom?.PlayerCount ?? 0;
 
     public ulong GetLoggedInUserID() => unchecked((ulong)(long)(roomService?.LocalPlayer?.ActorNumber ?? 0));
-
-    public void RegisterOnMatchFoundCallback(Action<int, int> callback)
-    {
-        OnMatchFound -= callback;
-        OnMatchFound += callback;
-    }
-
-    public void RegisterOnMultiplayerGameStarted(Action<OnlineGameStartSettings> callback)
-    {
-        OnMultiplayerGameStarted -= callback;
-        OnMultiplayerGameStarted += callback;
-    }
 
     /// <summary>Clears the seat table and the session's flags.</summary>
     public void ClearGameSessionInfo()

@@ -61,15 +61,6 @@ public sealed partial class SignalRRoomService : IRoomService, IAsyncDisposable
         _ = Task.Run(() => ConnectAsync(gameVersion, nickName, outgoing));
     }
 
-    public void Disconnect()
-    {
-        if (connection is { } open)
-        {
-            connection = null;
-            _ = open.StopAsync();
-        }
-    }
-
     /// <summary>Raises the notices that arrived since the last call, in the order they arrived.</summary>
     public void Service()
     {
@@ -139,7 +130,12 @@ public sealed partial class SignalRRoomService : IRoomService, IAsyncDisposable
         roomRequestPending = false;
         connection = null;
         outgoing?.Writer.TryComplete();
-        if (currentRoom is not null) ForgetRoom();
+        // A lost connection takes the room with it: the session hears of the room first, as of any departure.
+        if (currentRoom is not null)
+        {
+            ForgetRoom();
+            LeftRoom?.Invoke();
+        }
         if (wasConnected) Disconnected?.Invoke(cause);
     }
 

@@ -32,7 +32,7 @@ internal sealed class FakeRoomService : IRoomService
     public event Action? ConnectedToMaster;
     public event Action? JoinedLobby;
     public event Action? JoinRandomFailed;
-    public event Action<string>? Disconnected;
+    public event Action<string>? Disconnected { add { } remove { } }
     public event Action? JoinedRoom;
     public event Action<string>? JoinRoomFailed { add { } remove { } }
     public event Action? LeftRoom;
@@ -47,13 +47,6 @@ internal sealed class FakeRoomService : IRoomService
         IsConnected = true;
         ConnectedToMaster?.Invoke();
         JoinedLobby?.Invoke();
-    }
-
-    public void Disconnect()
-    {
-        IsConnected = false;
-        CurrentRoom = null;
-        Disconnected?.Invoke("test");
     }
 
     public void JoinRandomRoom()
