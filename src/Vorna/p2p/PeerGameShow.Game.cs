@@ -10,6 +10,9 @@ namespace Vorna;
 // the seat-checked listener, the local seat played by a computer player, a line per turn.
 public sealed partial class PeerGameShow
 {
+    /// <summary>The computer players' waits are this part of their usual times, so a game between processes takes seconds.</summary>
+    public float WaitScale = 0.05f;
+
     private int gameSeed;
     private int turns;
     private bool gameStarted;
@@ -28,7 +31,10 @@ public sealed partial class PeerGameShow
         GameVerbRelay.Instance = MultiplayerOutgoingMessages.Instance(OculusMultiplayerNetwork.Instance);
         _ = new PeerVerbListener(new MultiplayerEventCallbacks(OculusMultiplayerNetwork.Instance), new NetworkCallbackHandlers(simulation), session.SeatOwner);
         if (FindObjectOfType<AIOpponentController>() is { } controller)
+        {
             controller.Seats = new PeerAISeats(session, settings.localPlayerSlot, (AIPersonality)(settings.localPlayerSlot % (int)AIPersonality.Random));
+            controller.ScaleWaits(WaitScale);
+        }
         Commands.Invoke<TurnStartedModel>(typeof(CommandOnTurnStartedEvent), model => { if (this) TurnStarted(simulation, model); }, null);
         Commands.Invoke<EndGameModel>(typeof(CommandOnEndGameEvent), model => { if (this) GameEnded(model); }, null);
         // Nobody at this peer places by hand: the board view's markers for a placement are put away at once.

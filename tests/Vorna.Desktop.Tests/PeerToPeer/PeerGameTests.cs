@@ -58,7 +58,7 @@ public sealed class PeerGameTests(PeerServiceFixture service) : IClassFixture<Pe
         }
     }
 
-    private PeerProcess Peer(string name, params string[] args) => new(name, ["--service", service.Url, "--speed", "100", .. args]);
+    private PeerProcess Peer(string name, params string[] args) => new(name, ["--service", service.Url, "--speed", "20", .. args]);
 
     private static void AssertPlayedToTheWin(PeerProcess[] peers)
     {
