@@ -30,7 +30,7 @@ internal static class DesktopProgram
         if (options.Games is int games) return AIGameRunner.Main(["--seed", $"{options.Seed}", "--games", $"{games}"], Console.Out);
         if (!options.Headless) return WindowHost.Run(options);
         if (options.Online is not null) return OnlineHost.Run(options);
-        if (options is { Frames: null, AIGame: false })
+        if (options is { Frames: null, AIGame: false, P2P: null })
         {
             Console.Out.WriteLine(HeadlessLine);
         }

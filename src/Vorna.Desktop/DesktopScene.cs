@@ -22,6 +22,12 @@ internal static class DesktopScene
             show.Seed = options.Seed;
             show.ComputerSeats = VornaCommandInterface.MAX_PLAYER_COUNT - 1;
         }
+        else if (options is { P2P: PeerGameMode mode, ServiceUrl: { } url })
+        {
+            var show = new GameObject("PeerGameShow").AddComponent<PeerGameShow>();
+            show.Options = new PeerGameOptions(mode, url, options.PlayerName ?? Environment.UserName, options.Pool, options.Invites, options.Voice);
+            show.Output = Console.Out;
+        }
         return main;
     }
 }

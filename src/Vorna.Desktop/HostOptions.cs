@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorna.Services.Contracts.Peers;
 
 namespace Vorna.Desktop;
 
@@ -20,11 +21,15 @@ namespace Vorna.Desktop;
 /// <param name="Players">How many people the host waits for before it starts (itself included).</param>
 /// <param name="PlayerName">The user name in this player's nickname.</param>
 /// <param name="ForgeCalls">Once in the game, send a host call and a verb for another seat that the game must refuse.</param>
-/// <param name="Invite">The host invites the friend of this user name over the chat.</param>
 /// <param name="LeaveAtTurn">Drop out of the game, without a word, when the local seat's turn comes at this turn or later.</param>
+/// <param name="P2P">Play one peer-to-peer game headless this way (<see cref="PeerGameMode"/>), the local seat played by a computer player.</param>
+/// <param name="Pool">The matchmaking pool of <c>--p2p queue</c>.</param>
+/// <param name="Invites">The friends a host invites: one into seat 1 for <c>--online host</c>, seats 1 to 3 in order for <c>--p2p host</c>.</param>
+/// <param name="Voice">Send voice to every peer and report the voice heard.</param>
 internal sealed record HostOptions(bool Headless, int? Frames, string? ScreenshotPath, bool AIGame = false, int Seed = 1, int? Games = null, float Speed = 1f,
     int? Msaa = null, bool FrameTimes = false, int? DrawBench = null, bool Play = false, OnlineRole? Online = null, string? ServiceUrl = null, string? RoomName = null,
-    int Players = 2, string? PlayerName = null, bool ForgeCalls = false, string? Invite = null, int? LeaveAtTurn = null)
+    int Players = 2, string? PlayerName = null, bool ForgeCalls = false, int? LeaveAtTurn = null, PeerGameMode? P2P = null,
+    string Pool = OculusMatchmakingManager.poolKeyFor4PlayerTesting, IReadOnlyList<string>? Invites = null, bool Voice = false)
 {
     public const string Usage =
         """
@@ -55,10 +60,17 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
           --room NAME              the private room to join
           --players N              people the host waits for, itself included (1 to 4; default 2)
           --name NAME              the user name in this player's nickname
-          --invite NAME            with --online host: invite the friend of that user name
+          --invite A[,B,C]         with --online host: invite the friend of that user name into seat 1;
+                                   with --p2p host: invite these friends into seats 1 to 3
           --leave-at-turn N        with --online: drop out at the local seat's first turn from turn N
           --forge-calls            once in the game, send a host-only call and a verb for another
                                    seat, which the service and the other players must refuse
+          --p2p MODE               with --headless: play one peer-to-peer game over peer connections,
+                                   the local seat played by a computer player; MODE is queue (in
+                                   --pool POOL, default 4_PLAYER_TEST), host (inviting the users
+                                   named by --invite; other seats computer players) or join
+                                   (accepting a friend's invitation)
+          --voice                  with --p2p: send voice to every player and report what is heard
           --dev-program P          run a developer console program headless and exit:
                                    P is command, placement, query or random; takes --seed N
           -h, --help               print this text and exit
@@ -171,19 +183,36 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                 case "--name":
                     error = "--name needs a name of 1 to 32 characters";
                     break;
-                case "--invite" when value is { Length: > 0 and <= 32 } && !value.StartsWith("--"):
-                    options = options with { Invite = value };
-                    i++;
-                    break;
-                case "--invite":
-                    error = "--invite needs a name of 1 to 32 characters";
-                    break;
                 case "--leave-at-turn" when Count(value) is int turn:
                     options = options with { LeaveAtTurn = turn };
                     i++;
                     break;
                 case "--leave-at-turn":
                     error = "--leave-at-turn needs a turn number";
+                    break;
+                case "--p2p" when Enum.TryParse(value, true, out PeerGameMode mode) && Enum.IsDefined(mode) && !value!.All(char.IsDigit):
+                    options = options with { P2P = mode };
+                    i++;
+                    break;
+                case "--p2p":
+                    error = "--p2p needs queue, host or join";
+                    break;
+                case "--pool" when value is not null && MatchmakingPools.GroupSizes.ContainsKey(value):
+                    options = options with { Pool = value };
+                    i++;
+                    break;
+                case "--pool":
+                    error = $"--pool needs one of {string.Join(", ", MatchmakingPools.GroupSizes.Keys)}";
+                    break;
+                case "--invite" when value is { Length: > 0 } && !value.StartsWith("--") && value.Split(',') is { Length: <= 3 } names && names.All(n => n.Length is > 0 and <= 32):
+                    options = options with { Invites = names };
+                    i++;
+                    break;
+                case "--invite":
+                    error = "--invite needs one to three names of 1 to 32 characters, separated by commas";
+                    break;
+                case "--voice":
+                    options = options with { Voice = true };
                     break;
                 case "--forge-calls":
                     options = options with { ForgeCalls = true };
@@ -213,10 +242,15 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
             { Online: not null, Play: true } => "--online and --play are two ways to play; choose one",
             { Online: OnlineRole.Join, RoomName: null } => "--online join needs --room NAME",
             { RoomName: not null } and not { Online: OnlineRole.Join } => "--room needs --online join",
-            { Invite: not null } and not { Online: OnlineRole.Host } => "--invite needs --online host",
             { LeaveAtTurn: not null, Online: null } => "--leave-at-turn needs --online",
-            { Online: null } and ({ ServiceUrl: not null } or { PlayerName: not null } or { ForgeCalls: true }) =>
-                "--service, --name and --forge-calls need --online",
+            { P2P: not null, Headless: false } => "--p2p needs --headless",
+            { P2P: not null, Online: not null } or { P2P: not null, AIGame: true } or { P2P: not null, Play: true } =>
+                "--p2p, --online, --play and --ai-game are different ways to play; choose one",
+            { Invites: not null } and not ({ Online: OnlineRole.Host } or { P2P: PeerGameMode.Host }) => "--invite needs --online host or --p2p host",
+            { Online: OnlineRole.Host, Invites.Count: > 1 } => "--online host invites one friend",
+            { P2P: null, Voice: true } => "--voice needs --p2p",
+            { Online: null, ForgeCalls: true } => "--forge-calls needs --online",
+            { Online: null, P2P: null } and ({ ServiceUrl: not null } or { PlayerName: not null }) => "--service and --name need --online or --p2p",
             _ => null,
         };
         return error == null ? options : null;

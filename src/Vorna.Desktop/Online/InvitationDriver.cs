@@ -21,9 +21,9 @@ internal sealed class InvitationDriver : Component
     /// <summary>Adds the driver when the options ask for an invitation to be sent or accepted.</summary>
     public static void Add(HostOptions options, TextWriter output)
     {
-        if (options.Invite is null && options.Online != OnlineRole.Invited) return;
+        if (options.Invites is null && options.Online != OnlineRole.Invited) return;
         var driver = new GameObject(nameof(InvitationDriver)).AddComponent<InvitationDriver>();
-        driver.FriendName = options.Invite;
+        driver.FriendName = options.Invites?[0];
         driver.AcceptInvitations = options.Online == OnlineRole.Invited;
         driver.Output = output;
     }

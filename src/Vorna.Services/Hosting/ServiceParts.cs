@@ -1,6 +1,8 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
 using Vorna.Services.Contracts.Rooms;
+using Vorna.Services.Contracts.Peers;
+using Vorna.Services.Peers;
 using Vorna.Services.Rooms;
 
 namespace Vorna.Services.Hosting;
@@ -13,10 +15,9 @@ public static class ServiceParts
 {
     internal static void AddServices(IServiceCollection services)
     {
-        // Nothing yet beyond the hubs and grains.
-        _ = services;
         Users.PlatformParts.AddServices(services);
         Chat.ChatParts.AddServices(services);
+        PeerParts.Add(services);
     }
 
     /// <summary>The answer of <see cref="AlivePath"/>, by which a game tells this service from any other program on a port.</summary>
@@ -29,5 +30,6 @@ public static class ServiceParts
         app.MapGet(AlivePath, () => AliveAnswer);
         app.MapHub<RoomHub>(RoomHubNames.Path);
         Users.PlatformParts.MapHubs(app);
+        app.MapHub<PeerHub>(PeerHubNames.Path);
     }
 }
