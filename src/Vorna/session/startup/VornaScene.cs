@@ -68,6 +68,7 @@ public static class VornaScene
         facade.gazeRaycaster = pointer;
         facade.leftHand = GameObject.Find(VRToolkit.LeftControllerAliasName);
         facade.rightHand = GameObject.Find(VRToolkit.RightControllerAliasName);
+        AvatarScene.Build(root.Transform, facade, guiModule);
         ApplicationMenuScene.Build(guiModule.Transform, facade);
         return root.AddComponent<Main>();
     }

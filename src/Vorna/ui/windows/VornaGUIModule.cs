@@ -1,3 +1,5 @@
+using Vorna.Engine;
+
 namespace Vorna.UI;
 
 /// <summary>
@@ -23,10 +25,17 @@ public partial class VornaGUIModule : GUIModule
     /// <summary>The card flights over the table, started with the module; none when the scene has none.</summary>
     public CardThief? cardThief;
 
+    /// <summary>The avatars at the table, started with the module on the head of the camera rig; none when the scene has none.</summary>
+    public TarnPlatform.AvatarManager? avatarManager;
+
     public override void Initialize()
     {
         base.Initialize();
         cardThief?.Initialize();
+        if (avatarManager != null && (FindObjectOfType<VRCameraRig>()?.centerEyeAnchor ?? Camera.Main?.Transform) is { } head)
+        {
+            avatarManager.Initialize(head);
+        }
         InitializeBoards();
     }
 
