@@ -70,6 +70,7 @@ public static class VornaScene
         facade.rightHand = GameObject.Find(VRToolkit.RightControllerAliasName);
         AvatarScene.Build(root.Transform, facade, guiModule);
         ApplicationMenuScene.Build(guiModule.Transform, facade);
+        AvatarSelectionScene.Build(guiModule.Transform, facade);
         return root.AddComponent<Main>();
     }
 
