@@ -18,6 +18,7 @@ public class HandAnimationController : AvatarAnimationController
 
     public override void SetPose(AvatarPose pose)
     {
+        anim ??= GetComponent<Animator>();
         string? next = HandShapes.TriggerOf(pose);
         if (next != null && pose != currentPose && anim != null)
         {

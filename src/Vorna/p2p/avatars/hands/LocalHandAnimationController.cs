@@ -29,9 +29,9 @@ public partial class LocalHandAnimationController : HandAnimationController
 
     private bool IsLeft => controllerHand == VRControllerMask.LTrackedRemote;
 
-    protected override void WakeUp()
+    // The scene has built the hand's children by the first frame.
+    protected override void Start()
     {
-        base.WakeUp();
         if (model == null && Transform.ChildCount > 0) model = Transform.GetChild(0).GameObject;
     }
 

@@ -14,7 +14,8 @@ public class StaticHandAnimationController : AvatarAnimationController
     [NotCopied] public GameObject? currentPoseObject;
     [NotCopied] public GameObject?[] sortedPoseModels = new GameObject?[(int)AvatarPose.Count];
 
-    protected override void Awake() => WakeUp();
+    // Woken on the first frame, once the scene has given the hand its models.
+    protected override void Start() => WakeUp();
 
     protected virtual void WakeUp()
     {
