@@ -87,10 +87,12 @@ public partial class AvatarManager
         avatarPlayers[playerSlot] = null;
     }
 
-    private int LocalSeat()
+    /// <summary>The seat the session gives the signed-in user; without a session, the facade's local seat.</summary>
+    private static int LocalSeat()
     {
-        var networking = BasicCommandInterface.instance.GetNetworkingObject();
-        return networking?.SlotForUserID(networking.GetLoggedInUserID()) ?? -1;
+        var facade = BasicCommandInterface.instance;
+        var networking = facade.GetNetworkingObject();
+        return networking?.SlotForUserID(networking.GetLoggedInUserID()) ?? facade.GetLocalPlayerID();
     }
 
     /// <summary>
