@@ -87,6 +87,8 @@ public class VornaAIAvatar : TarnPlatform.Avatar
             return;
         }
         CurrentEmotion = (Emotion)emotion;
+        // A trigger not yet taken would replay an older emotion after this one.
+        foreach (string trigger in EmotionTriggers) animator.ResetTrigger(trigger);
         animator.SetTrigger(EmotionTriggers[emotion]);
     }
 
