@@ -29,6 +29,7 @@ internal static class DesktopProgram
         // Many games in a row go through the lighter runner: the rules engine and the AI controller alone.
         if (options.Games is int games) return AIGameRunner.Main(["--seed", $"{options.Seed}", "--games", $"{games}"], Console.Out);
         if (!options.Headless) return WindowHost.Run(options);
+        if (options.Online is not null) return OnlineHost.Run(options);
         if (options is { Frames: null, AIGame: false })
         {
             Console.Out.WriteLine(HeadlessLine);

@@ -13,8 +13,15 @@ namespace Vorna.Desktop;
 /// <param name="Msaa">Multisampling for this run (0 or 4); null keeps the stored setting.</param>
 /// <param name="FrameTimes">Run the window uncapped and print the frame times.</param>
 /// <param name="DrawBench">Step the scene this many frames, then time the frozen frame against the floor and an empty window.</param>
+/// <param name="Online">Play one online game headless in this role, the local seat played by a computer player.</param>
+/// <param name="ServiceUrl">The Vorna service's address; none reads the stored setting, then finds or starts one on this machine.</param>
+/// <param name="RoomName">The private room a joining player enters.</param>
+/// <param name="Players">How many people the host waits for before it starts (itself included).</param>
+/// <param name="PlayerName">The user name in this player's nickname.</param>
+/// <param name="ForgeCalls">Once in the game, send a host call and a verb for another seat that the game must refuse.</param>
 internal sealed record HostOptions(bool Headless, int? Frames, string? ScreenshotPath, bool AIGame = false, int Seed = 1, int? Games = null, float Speed = 1f,
-    int? Msaa = null, bool FrameTimes = false, int? DrawBench = null)
+    int? Msaa = null, bool FrameTimes = false, int? DrawBench = null, OnlineRole? Online = null, string? ServiceUrl = null, string? RoomName = null,
+    int Players = 2, string? PlayerName = null, bool ForgeCalls = false)
 {
     public const string Usage =
         """
@@ -34,6 +41,17 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
           --frame-times            run the window uncapped and print the frame times
           --draw-bench N           step N frames, then time that frame drawn in full, as the
                                    floor (one mesh per material, no labels or UI) and empty
+          --online ROLE            with --headless: play one online game, the local seat played by a
+                                   computer player, printing each turn's state digest and the winner;
+                                   ROLE is random (matchmaking), host (a private room; prints its
+                                   name) or join (with --room NAME)
+          --service URL            the Vorna service (default: the setting Online_Service_Url, else
+                                   the service already running on this machine, else one started here)
+          --room NAME              the private room to join
+          --players N              people the host waits for, itself included (1 to 4; default 2)
+          --name NAME              the user name in this player's nickname
+          --forge-calls            once in the game, send a host-only call and a verb for another
+                                   seat, which the service and the other players must refuse
           --dev-program P          run a developer console program headless and exit:
                                    P is command, placement, query or random; takes --seed N
           -h, --help               print this text and exit
@@ -108,6 +126,44 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                 case "--draw-bench":
                     error = "--draw-bench needs a frame count of at least 1";
                     break;
+                case "--online" when Enum.TryParse(value, ignoreCase: true, out OnlineRole role) && Enum.IsDefined(role) && !value!.All(char.IsDigit):
+                    options = options with { Online = role };
+                    i++;
+                    break;
+                case "--online":
+                    error = "--online needs random, host or join";
+                    break;
+                case "--service" when Uri.TryCreate(value, UriKind.Absolute, out var url) && url.Scheme is "http" or "https":
+                    options = options with { ServiceUrl = value };
+                    i++;
+                    break;
+                case "--service":
+                    error = "--service needs an http or https address";
+                    break;
+                case "--room" when value is { Length: > 0 } && !value.StartsWith("--"):
+                    options = options with { RoomName = value };
+                    i++;
+                    break;
+                case "--room":
+                    error = "--room needs a room name";
+                    break;
+                case "--players" when Count(value) is int players && players <= 4:
+                    options = options with { Players = players };
+                    i++;
+                    break;
+                case "--players":
+                    error = "--players needs a number from 1 to 4";
+                    break;
+                case "--name" when value is { Length: > 0 and <= 32 } && !value.StartsWith("--"):
+                    options = options with { PlayerName = value };
+                    i++;
+                    break;
+                case "--name":
+                    error = "--name needs a name of 1 to 32 characters";
+                    break;
+                case "--forge-calls":
+                    options = options with { ForgeCalls = true };
+                    break;
                 case "--screenshot" when value is { Length: > 0 } && !value.StartsWith("--"):
                     options = options with { ScreenshotPath = value };
                     i++;
@@ -127,6 +183,12 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                 "--msaa, --frame-times and --draw-bench need a window; drop --headless",
             { ScreenshotPath: not null, Headless: true } => "--screenshot needs a window; drop --headless",
             { Games: not null, AIGame: false } or { Games: not null, Headless: false } => "--games needs --headless --ai-game",
+            { Online: not null, Headless: false } => "--online needs --headless",
+            { Online: not null, AIGame: true } => "--online and --ai-game are two ways to play; choose one",
+            { Online: OnlineRole.Join, RoomName: null } => "--online join needs --room NAME",
+            { RoomName: not null } and not { Online: OnlineRole.Join } => "--room needs --online join",
+            { Online: null } and ({ ServiceUrl: not null } or { PlayerName: not null } or { ForgeCalls: true }) =>
+                "--service, --name and --forge-calls need --online",
             _ => null,
         };
         return error == null ? options : null;

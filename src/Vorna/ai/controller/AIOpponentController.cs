@@ -86,6 +86,20 @@ public sealed partial class AIOpponentController : Component, IAISaveSource
         playerTurn = 0;
     }
 
+    /// <summary>
+    /// Multiplies how long every opponent made from now on waits before it rolls, while it thinks
+    /// and before it ends its turn: a table between machines plays in seconds at a factor below 1.
+    /// </summary>
+    public void ScaleWaits(float factor)
+    {
+        defaultOptions.rollDiceMin *= factor;
+        defaultOptions.rollDiceMax *= factor;
+        defaultOptions.thinkingMin *= factor;
+        defaultOptions.thinkingMax *= factor;
+        defaultOptions.endTurnMin *= factor;
+        defaultOptions.endTurnMax *= factor;
+    }
+
     public void Activate()
     {
         isEnabled = true;

@@ -17,8 +17,8 @@ public interface IAISeats
 }
 
 /// <summary>
-/// The seats as the scene's facade reports them. No room client is reachable from here yet, so the
-/// peer counts as not connected, which is what a single-player game and an offline table are.
+/// The seats and the room as the scene's facade and its session report them; without a session the
+/// peer counts as not connected and as its own host, which is what a single-player game is.
 /// </summary>
 public sealed class FacadeAISeats : IAISeats
 {
@@ -29,9 +29,9 @@ public sealed class FacadeAISeats : IAISeats
     public AIPersonality GetSlotAIPersonality(int playerSlot) =>
         Facade?.GetSlotAIPersonality(playerSlot) is int p and >= 0 ? (AIPersonality)p : AIPersonality.Ostrel;
 
-    public bool IsConnectedToRoom => false;
+    public bool IsConnectedToRoom => Facade?.GetNetworkingObject()?.IsInMultiplayerGame() ?? false;
 
-    public bool IsRoomHost => true;
+    public bool IsRoomHost => Facade?.GetNetworkingObject()?.IsHosting() ?? true;
 
     private static BasicCommandInterface? Facade => EngineObject.FindObjectOfType<BasicCommandInterface>();
 }

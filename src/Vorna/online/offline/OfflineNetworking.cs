@@ -9,7 +9,7 @@ namespace Vorna;
 /// the pre-game screen. It never is in a room, so it answers not-in-multiplayer; what needs a room
 /// or a peer is refused with a logged error and changes nothing.
 /// </summary>
-public partial class OfflineNetworking : Component, INetworking
+public partial class OfflineNetworking : NetworkingSession, INetworking
 {
     /// <summary>Actor number of the local player's handle.</summary>
     public const int LocalActorNumber = 1;
@@ -17,7 +17,6 @@ public partial class OfflineNetworking : Component, INetworking
     /// <summary>The local player's nickname: the unknown-storefront prefix and a plain name.</summary>
     public const string LocalNickName = "UKNPlayer";
 
-    private readonly MultiplayerGameState multiplayerGame = new();
     private readonly RoomPlayer localPlayer = new(LocalActorNumber, LocalNickName, isLocal: true);
 
     /// <summary>The local player's handle in the seat table.</summary>
@@ -30,8 +29,6 @@ public partial class OfflineNetworking : Component, INetworking
     public void Initialize()
     {
     }
-
-    public MultiplayerGameState GetGameState() => multiplayerGame;
 
     /// <summary>The local player runs the table alone.</summary>
     public bool IsHosting() => true;

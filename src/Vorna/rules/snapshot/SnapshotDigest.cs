@@ -66,7 +66,9 @@ public static class SnapshotDigest
             w.Write(edge.IsRoadPlacedOnThisEdge);
             w.Write(edge.Who);
         }
-        Write(w, [.. (map.DevelopmentCards ?? []).Select(card => (int)card)]);
+        // Each peer shuffles its own deck and a relayed purchase takes the first card of the drawn kind,
+        // so peers in lockstep hold the same cards in a different order: the deck counts as the cards in it.
+        Write(w, map.DevelopmentCards is { } deck ? [.. deck.Select(card => (int)card).Order()] : null);
         Write(w, map.validInitalSettlementLocations);
         Write(w, map.validInitalRoadLocations);
         w.Write(map.RobberLocation);

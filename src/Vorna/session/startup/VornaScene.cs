@@ -21,8 +21,11 @@ public static class VornaScene
     private const float DepthStep = 0.1f;
     private const float HeightStep = 0.08f;
 
-    /// <summary>Builds the scene and returns its root component.</summary>
-    public static Main Build()
+    /// <summary>
+    /// Builds the scene and returns its root component. With a room service the session plays
+    /// online through it; without one it is the offline session.
+    /// </summary>
+    public static Main Build(IRoomService? roomService = null)
     {
         Transform rig = BuildCameraRig();
         var fade = new GameObject("ScreenFade").AddComponent<ScreenFade>();
@@ -42,7 +45,8 @@ public static class VornaScene
         var session = Child(root, "Game");
         session.AddComponent<AIOpponentController>();
         var game = session.AddComponent<Game>();
-        Child(session, "OfflineNetworking").AddComponent<OfflineNetworking>();
+        if (roomService is null) Child(session, "OfflineNetworking").AddComponent<OfflineNetworking>();
+        else Child(session, nameof(PUNNetworking)).AddComponent<PUNNetworking>().RoomService = roomService;
         game.trophyManager = BuildTrophyManager();
         Vorna.Visualization.TableScene.Build(root.Transform, handPlacement: true);
         var userInterface = Child(root, "UserInterface").AddComponent<UserInterface>();

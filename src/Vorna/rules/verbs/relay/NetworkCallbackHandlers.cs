@@ -2,12 +2,49 @@ namespace Vorna.Simulation;
 
 /// <summary>
 /// The relay's receiving side: applies a verb a peer sent, with the chance outcomes it drew, to this
-/// engine directly, and sends nothing back. The online session calls one handler per received verb,
-/// in the acting peer's order; an absent record (the text "null") is dropped.
+/// engine directly, and sends nothing back. It subscribes one handler to each of the relay's events
+/// when it is made, and the relay calls them in the order the verbs arrive; an absent record (the
+/// text "null") is dropped.
 /// </summary>
-public class NetworkCallbackHandlers(Simulation simulation)
+public class NetworkCallbackHandlers
 {
-    private readonly Simulation simulation = simulation;
+    private readonly Simulation simulation;
+
+    public NetworkCallbackHandlers(Simulation simulation) : this(simulation, MultiplayerVornaMessages.instance)
+    {
+    }
+
+    /// <summary>Subscribes to the relay given rather than the process's one.</summary>
+    internal NetworkCallbackHandlers(Simulation simulation, MultiplayerVornaMessages relay)
+    {
+        this.simulation = simulation;
+        RegisterMessageCallbackHandlers(relay);
+    }
+
+    private void RegisterMessageCallbackHandlers(MultiplayerVornaMessages relay)
+    {
+        relay.RegisterOnPlaceCityCallback(OnPlaceCity);
+        relay.RegisterOnPlaceRoadCallback(OnPlaceRoad);
+        relay.RegisterOnPlaceSettlementCallback(OnPlaceSettlement);
+        relay.RegisterOnPlayCardCallback(OnPlayCard);
+        relay.RegisterOnPurchaseCardCallback(OnBuyCard);
+        relay.RegisterOnPurchaseCityCallback(OnBuyCity);
+        relay.RegisterOnPurchaseRoadCallback(OnBuyRoad);
+        relay.RegisterOnPurchaseSettlementCallback(OnBuySettlement);
+        relay.RegisterOnUndoBuyBuildingCallback(OnUndoBuyBuilding);
+        relay.RegisterOnTradeBankCallback(OnTradeBank);
+        relay.RegisterOnTradePlayerCallback(OnTradePlayer);
+        relay.RegisterOnAcceptTradeCallback(OnAcceptTrade);
+        relay.RegisterDeclineTradeMessageCallback(OnDeclineTrade);
+        relay.RegisterOnTurnEndCallback(OnEndTurn);
+        relay.RegisterOnDiscardCardMessageCallback(OnDiscardCard);
+        relay.RegisterDiceRolledCallback(OnDiceRolled);
+        relay.RegisterOfferedBidMessageCallback(OnOfferBid);
+        relay.RegisterOnMoveRobberMessageCallback(OnPlaceRobber);
+        relay.RegisterPickMonopolyCallback(OnPickMonopoly);
+        relay.RegisterPickYearOfPlentyCallback(OnPickYearOfPlenty);
+        relay.RegisterRobPlayerCallback(OnRobPlayer);
+    }
 
     public void OnBuyRoad(BuyItemModel? model) => Apply(model, m => simulation.PurchaseRoad(m.PlayerSlot));
     public void OnBuySettlement(BuyItemModel? model) => Apply(model, m => simulation.PurchaseSettlement(m.PlayerSlot));

@@ -1,8 +1,10 @@
 namespace Vorna;
 
 // Seat-table queries and changes, forwarded to the table, which range-checks the seat.
-public partial class OfflineNetworking
+public abstract partial class NetworkingSession
 {
+    public MultiplayerGameState GetGameState() => multiplayerGame;
+
     public int GetSlotAIPersonality(int playerSlot) => (int)multiplayerGame.GetAIPersonality(playerSlot);
 
     public int GetSlotForPlayer(string name) => multiplayerGame.GetPlayerSeat(name);
@@ -23,7 +25,7 @@ public partial class OfflineNetworking
     /// <summary>With <paramref name="ai"/> true an AI of that personality takes the seat; a personality out of range is refused.</summary>
     public void SetMultiplayerSlotToAI(int playerSlot, bool ai, int personality)
     {
-        if (ai && SeatValues.CheckPersonality(personality, "OfflineNetworking::SetMultiplayerSlotToAI()"))
+        if (ai && SeatValues.CheckPersonality(personality, $"{GetType().Name}::SetMultiplayerSlotToAI()"))
         {
             multiplayerGame.SetSeat(playerSlot, (AIPersonality)personality);
         }

@@ -1,0 +1,184 @@
+using TarnPlatform.System.Command;
+using Vorna.Engine;
+using Vorna.Services.Contracts.Rooms;
+using Vorna.Simulation;
+
+namespace Vorna.Desktop;
+
+/// <summary>
+/// Plays one online game without anyone at the screen: finds the table as its role says, lets the
+/// host start when enough people are in the room, plays the local seat with a computer player, and
+/// prints each turn's state digest and the winner, so several processes can be compared line by line.
+/// </summary>
+internal sealed class OnlineTableDriver : Component
+{
+    public OnlineRole Role;
+    public int Players = 2;
+    public string? RoomName;
+    public string PlayerName = "Player";
+    public int Seed = 1;
+    public bool ForgeCalls;
+    public TextWriter Output = TextWriter.Null;
+
+    /// <summary>Computer players wait this share of their usual times, so a game takes seconds.</summary>
+    public float WaitScale = 0.05f;
+
+    /// <summary>Game seconds after which a game that has not ended counts as stalled.</summary>
+    public const float GameTimeLimit = 4 * 3600;
+
+    private bool activated;
+    private bool begun;
+    private bool setupStarted;
+    private bool mapPending;
+    private bool forged;
+    private int turns;
+
+    /// <summary>The seat that won, -1 until the game is over.</summary>
+    public int Winner { get; private set; } = -1;
+
+    protected override void Awake() => Main.OnActivationComplete += Activated;
+
+    protected override void OnDestroy() => Main.OnActivationComplete -= Activated;
+
+    private void Activated() => activated = true;
+
+    private static BasicCommandInterface Facade => BasicCommandInterface.instance;
+
+    private static PUNNetworking? Session => Facade.GetNetworkingObject() as PUNNetworking;
+
+    protected override void Update()
+    {
+        if (!activated) return;
+        if (!begun)
+        {
+            begun = true;
+            Begin();
+            return;
+        }
+        if (Time.TimeSinceLevelLoad > GameTimeLimit && Winner < 0)
+        {
+            Output.WriteLine($"No winner after {Time.TimeSinceLevelLoad:F0} s of game time");
+            Application.Quit();
+            return;
+        }
+        if (Session is not { } session || Facade.GetGameObject() is not { } game) return;
+        if (!setupStarted && Role != OnlineRole.Join && session.IsInMultiplayerGame() && session.IsHosting()
+            && session.GetMultiplayerPeerCount() >= Players)
+        {
+            setupStarted = true;
+            StartTable(game);
+        }
+        if (mapPending)
+        {
+            mapPending = false;
+            game.SetGameMap(ComputerTable.Draw(Seed, MultiplayerGameState.MAX_PLAYER_COUNT).Map);
+            session.SyncGameMapSetup(game.GetGameMap(), null);
+            Facade.EndPreGame();
+        }
+    }
+
+    private void Begin()
+    {
+        if (Session is not { } session || Facade.GetGameObject() is not { } game)
+        {
+            Output.WriteLine("The scene has no online session; nothing is played");
+            Application.Quit();
+            return;
+        }
+        if (FindObjectOfType<AIOpponentController>() is { } controller)
+        {
+            controller.ScaleWaits(WaitScale);
+            controller.GameSeed = Seed;
+        }
+        session.SignIn(PlayerName);
+        session.OnRoomJoined += RoomJoined;
+        session.OnMatchFound += MatchFound;
+        session.OnMultiplayerGameStarted += GameStarted;
+        Commands.Invoke<TurnStartedModel>(typeof(CommandOnTurnStartedEvent), model => { if (this) TurnStarted(model); }, null);
+        Commands.Invoke<EndGameModel>(typeof(CommandOnEndGameEvent), model => { if (this) GameEnded(model); }, null);
+        // The local seat is played by the computer, so the board view's placement markers for it are put away at once.
+        Commands.Invoke<SettlementPlacementStartedModel>(typeof(CommandOnStartSettlementPlacementEvent), _ => HideMarkers(), null);
+        Commands.Invoke<RoadPlacementStartedModel>(typeof(CommandOnStartRoadPlacementEvent), _ => HideMarkers(), null);
+        Commands.Invoke<CityPlacementStartedModel>(typeof(CommandOnStartCityPlacementEvent), _ => HideMarkers(), null);
+        Commands.Invoke<RobberPlacementStartedModel>(typeof(CommandOnStartRobberPlacementEvent), _ => HideMarkers(), null);
+        switch (Role)
+        {
+            case OnlineRole.Random:
+                game.QueueForRandomMatch();
+                break;
+            case OnlineRole.Host:
+                game.HostForInviteAFriendGame(MultiplayerGameState.MAX_PLAYER_COUNT, true);
+                break;
+            case OnlineRole.Join:
+                game.HostForInviteAFriendGame(0, false);
+                session.JoinRoomByName(RoomName!);
+                break;
+        }
+    }
+
+    /// <summary>The host starts: matchmaking fills the table with AIs; the private host seats AIs as its set-up screen would, then is ready.</summary>
+    private void StartTable(Game game)
+    {
+        if (Role == OnlineRole.Random)
+        {
+            game.Start4PlayerMultiplayerGame();
+            return;
+        }
+        for (int seat = 0; seat < MultiplayerGameState.MAX_PLAYER_COUNT; seat++)
+        {
+            if (Facade.GetPlayerSlotState(seat) == SeatOccupantType.Empty) Facade.SetMultiplayerSlotToAI(seat, true, (int)AIPersonality.Random);
+        }
+        Facade.SetHostIsReadyForGameToStart(true);
+    }
+
+    private void RoomJoined()
+    {
+        var session = Session!;
+        Output.WriteLine($"Room {session.RoomService!.CurrentRoom!.Name} entered; host: {(session.IsHosting() ? "yes" : "no")}");
+        // A private room's host sits in seat 0, so its guests take the seats after it.
+        if (Role == OnlineRole.Host && session.IsHosting() && session.RoomService.LocalPlayer is { } local) session.GetGameState().SetSeat(0, local);
+    }
+
+    private void MatchFound(int localSeat, int filledSeats)
+    {
+        Output.WriteLine($"Match found: seat {localSeat}, {filledSeats} seats filled");
+        // The controller has just made the opponents this peer plays; the local seat is played too.
+        if (Facade.GetPlayerSlotState(localSeat) == SeatOccupantType.Player) FindObjectOfType<AIOpponentController>()?.AddAIOpponent(localSeat);
+        if (Session!.IsHosting()) mapPending = true;
+    }
+
+    private void GameStarted(OnlineGameStartSettings settings) =>
+        Output.WriteLine($"Game started: seat {settings.localPlayerSlot}, {settings.playerCount} players, host: {(settings.isHost ? "yes" : "no")}");
+
+    private void TurnStarted(TurnStartedModel model)
+    {
+        if (Winner >= 0 || Facade.GetGameObject()?.simulation is not { } simulation) return;
+        turns++;
+        Output.WriteLine($"Turn {turns}: seat {model.playerSlot} digest {simulation.StateDigest()}");
+        if (ForgeCalls && !forged && !model.placementPhase && model.playerSlot != Session!.GetGameState().GetLocalPlayerSeat()) Forge(model.playerSlot);
+    }
+
+    /// <summary>Calls past the game's own checks: a host-only call from a guest, and the end of another seat's turn.</summary>
+    private void Forge(int seatOnTurn)
+    {
+        forged = true;
+        var room = Session!.RoomService!;
+        room.Call("StartBoardGame", RoomCallTarget.All, null);
+        room.Call("SetSeatOccupant", RoomCallTarget.Others, null, [seatOnTurn, (int)SeatOccupantType.Unused, 0, 0], text: "");
+        room.Call("EndTurn", RoomCallTarget.All, null, text: RecordJson.Write(new EndTurnModel { CurrentPlayerSlot = seatOnTurn }));
+        Output.WriteLine($"Forged calls sent for seat {seatOnTurn}");
+    }
+
+    private void HideMarkers()
+    {
+        if (this) FindObjectOfType<Vorna.Visualization.Visualization>()?.DisableAllPlacements();
+    }
+
+    private void GameEnded(EndGameModel model)
+    {
+        if (Winner >= 0) return;
+        Winner = model.CurrentTurnPlayer;
+        Output.WriteLine($"Winner: seat {Winner} after {turns} turns ({Time.TimeSinceLevelLoad:F0} s of game time) digest {Facade.GetGameObject()?.simulation?.StateDigest()}");
+        Application.Quit();
+    }
+}

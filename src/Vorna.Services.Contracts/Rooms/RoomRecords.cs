@@ -1,0 +1,54 @@
+namespace Vorna.Services.Contracts.Rooms;
+
+/// <summary>One player of a room: the actor number the room gave it (unique in the room) and its nickname.</summary>
+public sealed record RoomMember(int ActorNumber, string NickName);
+
+/// <summary>A room as its newest member sees it on entering.</summary>
+public sealed record RoomSnapshot(
+    string Name,
+    int MaxPlayers,
+    bool IsOpen,
+    bool IsVisible,
+    int MasterActorNumber,
+    int LocalActorNumber,
+    RoomMember[] Players);
+
+/// <summary>The answer to a join or create: the room entered, or why not.</summary>
+public sealed record JoinOutcome(RoomSnapshot? Room, string? Failure)
+{
+    public static JoinOutcome Failed(string failure) => new(null, failure);
+}
+
+/// <summary>What the lobby of one game version holds, for the feedback line.</summary>
+public sealed record LobbyStats(int PlayersInRooms, int Rooms);
+
+/// <summary>Who a room call goes to.</summary>
+public enum RoomCallTarget
+{
+    /// <summary>Everyone in the room, the sender too, in the room's one order.</summary>
+    All = 0,
+    /// <summary>Everyone but the sender.</summary>
+    Others = 1,
+    /// <summary>The room's host.</summary>
+    MasterClient = 2,
+    /// <summary>The one player named by <see cref="RoomCall.TargetActor"/>.</summary>
+    Player = 3,
+}
+
+/// <summary>
+/// A remote call by name inside a room. A client fills the method, the target and the arguments;
+/// the service overwrites <see cref="Sender"/> with the caller's actor number and sets
+/// <see cref="Sequence"/> to the call's place in the room's order before it delivers the call.
+/// </summary>
+public sealed record RoomCall(
+    string Method,
+    RoomCallTarget Target,
+    int TargetActor,
+    int[]? Ints,
+    string? Text,
+    byte[]? Bytes)
+{
+    public int Sender { get; init; }
+
+    public long Sequence { get; init; }
+}

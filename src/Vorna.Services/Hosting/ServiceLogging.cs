@@ -1,0 +1,21 @@
+using Microsoft.Extensions.Logging;
+
+namespace Vorna.Services.Hosting;
+
+/// <summary>
+/// Keeps the frameworks' start-up chatter out of the log: the silo alone writes hundreds of lines,
+/// and placement logs its retries as information. The service's own lines stay.
+/// </summary>
+internal static class ServiceLogging
+{
+    public static void Configure(ILoggingBuilder logging)
+    {
+        logging.AddFilter("Orleans", LogLevel.Warning);
+        // A host without server GC (the desktop program) gets the silo's GC warning on every start.
+        logging.AddFilter("Orleans.Runtime.Silo", LogLevel.Error);
+        logging.AddFilter("Microsoft", LogLevel.Warning);
+        logging.AddFilter("Microsoft.Hosting.Lifetime", LogLevel.Warning);
+        logging.AddFilter("Polly", LogLevel.Warning);
+        logging.AddSimpleConsole(o => { o.SingleLine = true; o.TimestampFormat = "HH:mm:ss "; });
+    }
+}

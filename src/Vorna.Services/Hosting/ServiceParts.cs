@@ -1,0 +1,30 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
+using Vorna.Services.Contracts.Rooms;
+using Vorna.Services.Rooms;
+
+namespace Vorna.Services.Hosting;
+
+/// <summary>
+/// The one list of what the service offers: each hub is mapped here and each part's services are
+/// added here, one line apiece. Grains need no line: the silo finds every grain class of this assembly.
+/// </summary>
+public static class ServiceParts
+{
+    internal static void AddServices(IServiceCollection services)
+    {
+        // Nothing yet beyond the hubs and grains.
+        _ = services;
+    }
+
+    /// <summary>The answer of <see cref="AlivePath"/>, by which a game tells this service from any other program on a port.</summary>
+    public const string AliveAnswer = "vorna";
+
+    public const string AlivePath = "/alive";
+
+    internal static void MapHubs(WebApplication app)
+    {
+        app.MapGet(AlivePath, () => AliveAnswer);
+        app.MapHub<RoomHub>(RoomHubNames.Path);
+    }
+}

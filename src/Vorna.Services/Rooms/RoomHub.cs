@@ -1,0 +1,100 @@
+using Microsoft.AspNetCore.SignalR;
+using Vorna.Services.Contracts.Rooms;
+
+namespace Vorna.Services.Rooms;
+
+/// <summary>
+/// The door to the rooms. A connection first says which game version it plays and its nickname;
+/// from then on every request names the caller by its connection, and the room grains decide.
+/// </summary>
+public sealed partial class RoomHub(IGrainFactory grains) : Hub
+{
+    private const string VersionKey = "version";
+    private const string NickNameKey = "nick";
+    private const string RoomKey = "room";
+
+    private string? GameVersion => Context.Items.TryGetValue(VersionKey, out var v) ? v as string : null;
+    private string NickName => Context.Items.TryGetValue(NickNameKey, out var n) ? n as string ?? "" : "";
+    private string? CurrentRoom
+    {
+        get => Context.Items.TryGetValue(RoomKey, out var r) ? r as string : null;
+        set => Context.Items[RoomKey] = value;
+    }
+
+    /// <summary>Names the game version and nickname of this connection; answers the lobby's figures.</summary>
+    public async Task<LobbyStats> Connect(string gameVersion, string nickName)
+    {
+        if (string.IsNullOrEmpty(gameVersion) || gameVersion.Length > RoomLimits.MaxGameVersionLength)
+            throw new HubException("Bad game version.");
+        if (nickName is null || nickName.Length > RoomLimits.MaxNickNameLength)
+            throw new HubException("Bad nickname.");
+        Context.Items[VersionKey] = gameVersion;
+        Context.Items[NickNameKey] = nickName;
+        var (players, rooms) = await Lobby(gameVersion).Stats();
+        return new LobbyStats(players, rooms);
+    }
+
+    public async Task<JoinOutcome> JoinRandomRoom()
+    {
+        string version = RequireVersion();
+        if (CurrentRoom is not null) return JoinOutcome.Failed("Already in a room.");
+        // The lobby's view can be a moment old: a room it offers may fill first, so ask again.
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            if (await Lobby(version).FindRandomRoom() is not { } name) break;
+            var outcome = await Room(name).Join(Context.ConnectionId, NickName, version);
+            if (outcome.Room is not null) return Entered(outcome);
+        }
+        return JoinOutcome.Failed("No open room found.");
+    }
+
+    public async Task<JoinOutcome> CreateRoom(int maxPlayers, bool visible)
+    {
+        string version = RequireVersion();
+        if (CurrentRoom is not null) return JoinOutcome.Failed("Already in a room.");
+        if (maxPlayers < 1 || maxPlayers > RoomLimits.MaxPlayersPerRoom) return JoinOutcome.Failed("Bad player limit.");
+        return Entered(await Room(RoomNames.New()).Create(Context.ConnectionId, NickName, version, maxPlayers, visible));
+    }
+
+    public async Task<JoinOutcome> JoinRoom(string name)
+    {
+        string version = RequireVersion();
+        if (CurrentRoom is not null) return JoinOutcome.Failed("Already in a room.");
+        if (string.IsNullOrEmpty(name) || name.Length > RoomLimits.MaxRoomNameLength) return JoinOutcome.Failed("No room of that name.");
+        return Entered(await Room(name).Join(Context.ConnectionId, NickName, version));
+    }
+
+    public async Task LeaveRoom()
+    {
+        if (CurrentRoom is not { } name) return;
+        CurrentRoom = null;
+        await Room(name).Leave(Context.ConnectionId);
+    }
+
+    public Task<bool> SetRoomFlags(bool open, bool visible) =>
+        CurrentRoom is { } name ? Room(name).SetFlags(Context.ConnectionId, open, visible) : Task.FromResult(false);
+
+    public Task<bool> CloseConnection(int actorNumber) =>
+        CurrentRoom is { } name ? Room(name).Remove(Context.ConnectionId, actorNumber) : Task.FromResult(false);
+
+    public Task<bool> Call(RoomCall call) =>
+        CurrentRoom is { } name ? Room(name).Relay(Context.ConnectionId, call) : Task.FromResult(false);
+
+    public override async Task OnDisconnectedAsync(Exception? exception)
+    {
+        await LeaveRoom();
+        await base.OnDisconnectedAsync(exception);
+    }
+
+    private JoinOutcome Entered(JoinOutcome outcome)
+    {
+        if (outcome.Room is { } room) CurrentRoom = room.Name;
+        return outcome;
+    }
+
+    private string RequireVersion() => GameVersion ?? throw new HubException("Connect first.");
+
+    private IRoomGrain Room(string name) => grains.GetGrain<IRoomGrain>(name);
+
+    private ILobbyGrain Lobby(string version) => grains.GetGrain<ILobbyGrain>(version);
+}
