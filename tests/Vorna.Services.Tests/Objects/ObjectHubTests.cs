@@ -105,7 +105,8 @@ public class ObjectHubTests(ServiceFixture service) : IClassFixture<ServiceFixtu
 
         Assert.True(await ann.Stream(view, 2, 0, 0, 0));
         var stream = await bob.Next<ObjectStream>(ObjectHubNames.OnObjectStream);
-        Assert.Equal((view, room.LocalActorNumber, new byte[] { 2, 0, 0, 0 }), (stream.ViewId, stream.Sender, stream.Values));
+        Assert.Equal((view, room.LocalActorNumber), (stream.ViewId, stream.Sender));
+        Assert.Equal([2, 0, 0, 0], stream.Values);
     }
 
     [Fact]
