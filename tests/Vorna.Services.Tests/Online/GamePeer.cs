@@ -1,0 +1,87 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+
+namespace Vorna.Services.Tests.Online;
+
+/// <summary>
+/// One game process: the desktop program headless in an online role, with data and settings
+/// folders of its own (or shared, to find another's service), its standard output kept line by line.
+/// </summary>
+internal sealed class GamePeer : IDisposable
+{
+    private readonly Process process;
+    private readonly ConcurrentQueue<string> lines = new();
+
+    public GamePeer(string dataFolder, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(DesktopProgram);
+        start.ArgumentList.Add("--headless");
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(dataFolder, "data");
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(dataFolder, "config");
+        process = Process.Start(start)!;
+        process.OutputDataReceived += (_, e) => { if (e.Data is not null) lines.Enqueue(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lines.Enqueue("stderr: " + e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    /// <summary>The desktop program beside this test build, in the same configuration.</summary>
+    private static string DesktopProgram
+    {
+        get
+        {
+            var output = new DirectoryInfo(AppContext.BaseDirectory);
+            string framework = output.Name, configuration = output.Parent!.Name;
+            var root = output.Parent!.Parent!.Parent!.Parent!.Parent!;
+            return Path.Combine(root.FullName, "src", "Vorna.Desktop", "bin", configuration, framework, "Vorna.Desktop.dll");
+        }
+    }
+
+    public IReadOnlyList<string> Lines => [.. lines];
+
+    /// <summary>The lines each turn and the win print: seat and digest, to compare between peers.</summary>
+    public IReadOnlyList<string> StateLines => [.. Lines.Where(l => l.StartsWith("Turn ") || l.StartsWith("Winner: ")).Select(l => Regex.Replace(l, @" \(\d+ s of game time\)", ""))];
+
+    /// <summary>Waits for a line that matches and returns its match.</summary>
+    public async Task<Match> WaitFor(string pattern, TimeSpan limit)
+    {
+        var regex = new Regex(pattern);
+        var watch = Stopwatch.StartNew();
+        while (true)
+        {
+            bool ended = process.HasExited;
+            foreach (var line in Lines)
+            {
+                if (regex.Match(line) is { Success: true } match) return match;
+            }
+            if (ended || watch.Elapsed >= limit) break;
+            await Task.Delay(50);
+        }
+        throw new TimeoutException($"no line like '{pattern}'; the peer printed:\n{string.Join('\n', Lines.TakeLast(40))}");
+    }
+
+    /// <summary>The exit code, once the process has ended within the limit.</summary>
+    public async Task<int> Exit(TimeSpan limit)
+    {
+        using var timeout = new CancellationTokenSource(limit);
+        try
+        {
+            await process.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            throw new TimeoutException($"the peer did not end; it printed:\n{string.Join('\n', Lines.TakeLast(40))}");
+        }
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.Dispose();
+    }
+}
