@@ -38,6 +38,9 @@ public partial class AvatarManager
             localAvatarPlayer.Transform.Rotation = playerRot;
         }
         NetworkAvatarSettings(playerPos, playerRot);
+        if (networkedPlayer == null || networkedPlayer.IsDestroyed) return;
+        networkedPlayer.ChangeRootTransform(playerPos, playerRot);
+        networkedPlayer.SetSeat(seat);
     }
 
     /// <summary>The local player chose mask <paramref name="index"/>; the caller stores it.</summary>
@@ -45,6 +48,7 @@ public partial class AvatarManager
     {
         currentAvatarIndex = index;
         NetworkAvatarSettings();
+        if (networkedPlayer is { IsDestroyed: false }) networkedPlayer.ChangeMask(index);
     }
 
     /// <summary>A peer asks for a seat's settings; the local seat answers every peer.</summary>

@@ -67,6 +67,7 @@ public partial class AvatarManager : Component
         facade.RegisterOnOpponentAvatarSettingsChanged(ReceiveAvatarSettings);
         facade.RegisterOnOpponentAvatarRequestSettings(ReceiveAvatarRequestSettings);
         facade.RegisterOnGameEvent(HandleGameEvent);
+        facade.RegisterOnRoomJoined(HandleJoinedRoom);
         for (int seat = 0; seat < MAX_PLAYERS; seat++) Child(Transform, "AvatarRoot_" + seat);
         platform = VRRuntime.ProductName == "Oculus Go" ? Platform.Go : Platform.GearVR;
         initialized = true;

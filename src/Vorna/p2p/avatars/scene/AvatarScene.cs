@@ -21,6 +21,8 @@ public static class AvatarScene
         manager.remoteRightHand = HandModels.RemoteHand(left: false);
         manager.localLeftHand = LocalHand(VRToolkit.LeftControllerName, "LocalLeftHand");
         manager.localRightHand = LocalHand(VRToolkit.RightControllerName, "LocalRightHand");
+        NetworkedPlayerTemplate.Register();
+        manager.networkedAvatar = Templates.Get(NetworkedPlayerTemplate.Name);
         facade.avatarManager = manager;
         guiModule.avatarManager = manager;
         return manager;
