@@ -31,9 +31,9 @@ public partial class AvatarManager
         networkedPlayer = player;
         var facade = BasicCommandInterface.instance;
         player.ChangeRootTransform(facade.GetLocalPlayerRootPosition(), facade.GetLocalPlayerRootRotation());
-        if (facade.GetNetworkingObject() is { } networking && networking.IsHosting())
-        {
-            player.SetSeat(networking.SlotForUserID(networking.GetLoggedInUserID()));
-        }
+        // The host holds its seat from the start; a guest whose seat came before its object sends it now.
+        if (facade.GetNetworkingObject() is not { } networking) return;
+        int seat = networking.SlotForUserID(networking.GetLoggedInUserID());
+        if (networking.IsHosting() || seat >= 0) player.SetSeat(seat);
     }
 }

@@ -97,6 +97,7 @@ public class RoomObjectHost : Component
     private void Removed(int viewId)
     {
         if (!views.Remove(viewId, out var view)) return;
+        EngineLog.Log($"RoomObjectHost: object {viewId} of actor {view.Owner} removed");
         Destroy(view.GameObject);
     }
 
