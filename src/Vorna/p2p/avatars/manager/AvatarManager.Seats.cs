@@ -21,8 +21,6 @@ public partial class AvatarManager : IAvatarRoster
         OnRemotePlayerLeft?.Invoke(player);
     }
 
-    public bool IsAvatarLocked(int seat) => seat >= 0 && seat < MAX_PLAYERS && avatarShouldBeLocked[seat];
-
     /// <summary>A locked seat's avatar is frozen and not smoothed at all.</summary>
     public void SetAvatarShouldBeLocked(int playerSlot, bool avatarShouldBeLocked)
     {
