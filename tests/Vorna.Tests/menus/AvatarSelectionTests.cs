@@ -100,11 +100,11 @@ public class AvatarSelectionTests : MenuScene
     }
 
     [Theory]
-    [InlineData("Up", 0f, -1f)]
-    [InlineData("Down", 0f, 1f)]
-    [InlineData("Forward", -1f, 0f)]
-    [InlineData("Back", 1f, 0f)]
-    public void EachViewButtonMovesTheViewOneStepOnTheGrid(string button, float depth, float height)
+    [InlineData("Up", 0f, 1f)]
+    [InlineData("Down", 0f, -1f)]
+    [InlineData("Forward", 1f, 0f)]
+    [InlineData("Back", -1f, 0f)]
+    public void EachViewButtonMovesTheViewOneStepThatWayOnTheGrid(string button, float depth, float height)
     {
         var window = Facade.modalWindowViewSelection!;
         AimAway();

@@ -10,6 +10,12 @@ namespace Vorna;
 /// </summary>
 public class SimulatedHandPose : LocalHandAnimationController
 {
+    // The hand's children are the finger bones the finger touch needs, not a model to hide: the
+    // desktop draws the controller instead.
+    protected override void Start()
+    {
+    }
+
     protected override AvatarPose ReadPose(BasicCommandInterface facade)
     {
         var reading = ReadTouch(VRSDK.Oculus, BasicCommandInterface.NoControllerIndex);

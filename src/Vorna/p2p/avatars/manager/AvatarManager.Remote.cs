@@ -38,6 +38,7 @@ public partial class AvatarManager
             return;
         }
         EngineLog.Log("Setting player slot " + s + " avatar.");
+        var rootRotation = AvatarWire.Unit(settings.rootRotation);
         var mouth = Mouth(s);
         var mask = GetAvatarPrefab(settings.prefabID);
         if (avatarPlayers[s] is { } existing)
@@ -45,13 +46,13 @@ public partial class AvatarManager
             var headParent = existing.head?.GetParentTransform() ?? existing.Transform;
             var head = AddHead(existing, mask, headParent);
             existing.Transform.Position = settings.rootPosition;
-            existing.Transform.Rotation = settings.rootRotation;
+            existing.Transform.Rotation = rootRotation;
             AttachMouth(mouth, head);
             return;
         }
         var root = Child(Transform, "AvatarPlayer" + s);
         root.Transform.Position = settings.rootPosition;
-        root.Transform.Rotation = settings.rootRotation;
+        root.Transform.Rotation = rootRotation;
         var player = root.AddComponent<AvatarPlayer>();
         player.Initialize(networkUpdateFrequency);
         avatarPlayers[s] = player;

@@ -52,9 +52,7 @@ public abstract class NetworkedBehaviour : Component
         rotation = Quaternion.Identity;
         if (floats is not { Length: 7 } || floats.Any(f => !float.IsFinite(f))) return false;
         position = new Vector3(floats[0], floats[1], floats[2]);
-        rotation = Rotation(new Quaternion(floats[3], floats[4], floats[5], floats[6]));
+        rotation = AvatarWire.Unit(new Quaternion(floats[3], floats[4], floats[5], floats[6]));
         return true;
     }
-
-    protected static Quaternion Rotation(Quaternion q) => q.LengthSquared() > 1e-12f ? Quaternion.Normalize(q) : Quaternion.Identity;
 }

@@ -31,7 +31,7 @@ public class NetworkedTransform : NetworkedBehaviour
         fromPosition = Transform.LocalPosition;
         fromRotation = Transform.LocalRotation;
         toPosition = new Vector3(f[0], f[1], f[2]);
-        toRotation = Rotation(new Quaternion(f[3], f[4], f[5], f[6]));
+        toRotation = AvatarWire.Unit(new Quaternion(f[3], f[4], f[5], f[6]));
         since = 0f;
     }
 

@@ -74,7 +74,7 @@ public class RoomObjectHost : Component
         }
         var pose = made.Pose;
         if (pose is not { Length: 7 } || pose.Any(f => !float.IsFinite(f))) return;
-        var copy = Instantiate(template, new Vector3(pose[0], pose[1], pose[2]), Quaternion.Normalize(new Quaternion(pose[3], pose[4], pose[5], pose[6])));
+        var copy = Instantiate(template, new Vector3(pose[0], pose[1], pose[2]), AvatarWire.Unit(new Quaternion(pose[3], pose[4], pose[5], pose[6])));
         var view = copy.GetComponent<NetworkedView>() ?? copy.AddComponent<NetworkedView>();
         view.ViewId = made.ViewId;
         view.Owner = made.Owner;

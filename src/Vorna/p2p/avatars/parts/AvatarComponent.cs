@@ -71,7 +71,7 @@ public partial class AvatarComponent : Component
             startRotation = parentTransform.LocalRotation;
         }
         targetPosition = componentInfo.position;
-        targetRotation = SafeRotation(componentInfo.rotation);
+        targetRotation = AvatarWire.Unit(componentInfo.rotation);
         smoothingStartTime = Time.CurrentTime;
         SetVisible(componentInfo.visible);
         animationController?.SetPose(componentInfo.pose);
@@ -89,7 +89,4 @@ public partial class AvatarComponent : Component
     public Transform? GetParentTransform() => parentTransform;
 
     public AvatarComponentType GetComponentType() => componentType;
-
-    // A peer's zero or unnormalised quaternion would shear the part.
-    private static Quaternion SafeRotation(Quaternion q) => q.LengthSquared() > 1e-12f ? Quaternion.Normalize(q) : Quaternion.Identity;
 }
