@@ -9,6 +9,17 @@ WINDOW_PACKAGES="xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxran
 
 dotnet build Vorna.sln -c Release -nologo -v quiet
 
+# The service's scale-out test runs two service processes joined through a redis-server of its own.
+if ! command -v redis-server >/dev/null 2>&1 && [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
+  echo "Installing redis-server for the service's scale-out test..."
+  if ! (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq redis-server) >/dev/null 2>&1; then
+    echo "apt-get could not install redis-server"
+  fi
+fi
+if ! command -v redis-server >/dev/null 2>&1; then
+  echo "SKIPPED: the service's scale-out test (redis-server is not installed and could not be installed)"
+fi
+
 # Every project runs even when an earlier one fails; the script fails at the end.
 failed=()
 summary=$(mktemp)

@@ -11,10 +11,24 @@ internal static class Program
     /// <c>--quick</c> runs every benchmark once in this process with a short job (seconds, for the
     /// README figure); <c>--ai-games [N]</c> times N whole four-AI games (20 by default);
     /// <c>--scripted-games [N]</c> times N whole scripted games through the command bus (1,000 by
-    /// default); anything else goes to BenchmarkDotNet's own command line.
+    /// default); <c>--relay [N]</c> times N verbs there and back between two relays through the
+    /// service on loopback (1,000 by default); <c>--relay-load [C] [S]</c> has C clients in rooms of
+    /// four send 10 calls a second each for S seconds (1,000 and 20 by default) and counts what
+    /// arrived, on a service of its own or the one at the address given after them; anything else goes to BenchmarkDotNet's own command line.
     /// </summary>
     private static int Main(string[] args)
     {
+        if (args is ["--relay", ..])
+        {
+            return RelayBenchmark.RoundTrips(args.Length > 1 && int.TryParse(args[1], out int verbs) ? verbs : 1000).GetAwaiter().GetResult();
+        }
+        if (args is ["--relay-load", ..])
+        {
+            int clients = args.Length > 1 && int.TryParse(args[1], out int c) ? c : 1000;
+            int seconds = args.Length > 2 && int.TryParse(args[2], out int s) ? s : 20;
+            string? service = args.Length > 3 ? args[3] : null;
+            return RelayBenchmark.Load(clients, seconds, service).GetAwaiter().GetResult();
+        }
         if (args is ["--ai-games", ..])
         {
             return AIGameThroughput.Run(args.Length > 1 && int.TryParse(args[1], out int games) ? games : 20);

@@ -33,6 +33,16 @@ public class HostOptionsTests
     [InlineData("--speed", "0")]
     [InlineData("--speed", "1000")]
     [InlineData("--seed", "x")]
+    [InlineData("--online", "random")]
+    [InlineData("--headless", "--online", "1")]
+    [InlineData("--headless", "--online", "lobby")]
+    [InlineData("--headless", "--online", "join")]
+    [InlineData("--headless", "--online", "host", "--room", "abc")]
+    [InlineData("--headless", "--online", "random", "--ai-game")]
+    [InlineData("--headless", "--online", "random", "--players", "5")]
+    [InlineData("--headless", "--online", "random", "--service", "ftp://host")]
+    [InlineData("--headless", "--service", "http://127.0.0.1:5280")]
+    [InlineData("--headless", "--forge-calls")]
     public void RefusesNonsense(params string[] args)
     {
         Assert.Null(HostOptions.Parse(args, out string? error));
@@ -47,6 +57,18 @@ public class HostOptionsTests
         Assert.Null(error);
         Assert.Equal(new HostOptions(false, null, null, AIGame: true, Seed: -7, Speed: 2.5f), options);
         Assert.Equal(4, HostOptions.Parse(["--headless", "--ai-game", "--games", "4"], out _)!.Games);
+    }
+
+    [Fact]
+    public void ParsesTheOnlineOptions()
+    {
+        HostOptions? options = HostOptions.Parse(
+            ["--headless", "--online", "join", "--room", "r1", "--service", "http://127.0.0.1:5280", "--name", "Ann", "--forge-calls"], out string? error);
+
+        Assert.Null(error);
+        Assert.Equal(new HostOptions(true, null, null, Online: OnlineRole.Join, ServiceUrl: "http://127.0.0.1:5280", RoomName: "r1",
+            PlayerName: "Ann", ForgeCalls: true), options);
+        Assert.Equal(1, HostOptions.Parse(["--headless", "--online", "Random", "--players", "1"], out _)!.Players);
     }
 
     [Fact]

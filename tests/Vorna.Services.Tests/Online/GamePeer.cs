@@ -28,16 +28,15 @@ internal sealed class GamePeer : IDisposable
         process.BeginErrorReadLine();
     }
 
-    /// <summary>The desktop program beside this test build, in the same configuration.</summary>
-    private static string DesktopProgram
+    private static string DesktopProgram => ProgramBesideTests("Vorna.Desktop");
+
+    /// <summary>A program of the repository, built in the configuration of this test build.</summary>
+    public static string ProgramBesideTests(string project)
     {
-        get
-        {
-            var output = new DirectoryInfo(AppContext.BaseDirectory);
-            string framework = output.Name, configuration = output.Parent!.Name;
-            var root = output.Parent!.Parent!.Parent!.Parent!.Parent!;
-            return Path.Combine(root.FullName, "src", "Vorna.Desktop", "bin", configuration, framework, "Vorna.Desktop.dll");
-        }
+        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        string framework = output.Name, configuration = output.Parent!.Name;
+        var root = output.Parent!.Parent!.Parent!.Parent!.Parent!;
+        return Path.Combine(root.FullName, "src", project, "bin", configuration, framework, project + ".dll");
     }
 
     public IReadOnlyList<string> Lines => [.. lines];

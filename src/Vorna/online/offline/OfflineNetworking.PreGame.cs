@@ -42,20 +42,6 @@ public partial class OfflineNetworking
         StartBoardSelectionPhase();
     }
 
-    /// <summary>Seats 1 to 3 are each taken, none of them waiting for an invited friend.</summary>
-    public bool GetGameIsReadyExceptForHost()
-    {
-        for (int seat = 1; seat < MultiplayerGameState.MAX_PLAYER_COUNT; seat++)
-        {
-            if (multiplayerGame.GetSeatOccupantType(seat) == SeatOccupantType.Empty
-                || multiplayerGame.GetSeatStatus(seat) == MultiplayerOnlineStatus.Reserved)
-            {
-                return false;
-            }
-        }
-        return true;
-    }
-
     /// <summary>Not in a room, so the board game starts here at once; never without a seat for the local player.</summary>
     public void EndPreGame()
     {
@@ -65,7 +51,7 @@ public partial class OfflineNetworking
             return;
         }
         var settings = new OnlineGameStartSettings(multiplayerGame.GetLocalPlayerSeat(), multiplayerGame.GetFilledSeatCount(), IsHosting());
-        OnMultiplayerGameStarted?.Invoke(settings);
+        RaiseMultiplayerGameStarted(settings);
     }
 
     public void LeaveGameStartup()
@@ -89,7 +75,7 @@ public partial class OfflineNetworking
 
     private void StartBoardSelectionPhase()
     {
-        OnMatchFound?.Invoke(multiplayerGame.GetLocalPlayerSeat(), multiplayerGame.GetFilledSeatCount());
+        RaiseMatchFound(multiplayerGame.GetLocalPlayerSeat(), multiplayerGame.GetFilledSeatCount());
         BasicCommandInterface.instance.StartMultiplayerPreGame(IsHosting());
     }
 }

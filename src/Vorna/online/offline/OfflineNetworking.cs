@@ -22,10 +22,6 @@ public partial class OfflineNetworking : NetworkingSession, INetworking
     /// <summary>The local player's handle in the seat table.</summary>
     public RoomPlayer LocalPlayer => localPlayer;
 
-    public event Action<int, int>? OnMatchFound;
-
-    public event Action<OnlineGameStartSettings>? OnMultiplayerGameStarted;
-
     public void Initialize()
     {
     }
@@ -41,18 +37,6 @@ public partial class OfflineNetworking : NetworkingSession, INetworking
 
     /// <summary>No room, so no players in it.</summary>
     public int GetMultiplayerPeerCount() => 0;
-
-    public void RegisterOnMatchFoundCallback(Action<int, int> callback)
-    {
-        OnMatchFound -= callback;
-        OnMatchFound += callback;
-    }
-
-    public void RegisterOnMultiplayerGameStarted(Action<OnlineGameStartSettings> callback)
-    {
-        OnMultiplayerGameStarted -= callback;
-        OnMultiplayerGameStarted += callback;
-    }
 
     /// <summary>No peers to send the map to.</summary>
     public void SyncGameMapSetup(GameMapSetup customMap, RoomPlayer? player)

@@ -12,9 +12,7 @@ public partial class PUNNetworking
     public event Action<GameInviteInfo>? OnFriendInviteDeclined { add { } remove { } }
     public event Action<GameInviteInfo>? OnFriendUninviteReceived { add { } remove { } }
     public event Action<List<OnlineUser>>? OnFriendsListChanged { add { } remove { } }
-    public event Action<int, int>? OnMatchFound;
     public event Action? OnRoomJoined;
-    public event Action<OnlineGameStartSettings>? OnMultiplayerGameStarted;
     public event Action<P2PInformation>? OnP2PDisconnect;
     public event Action<int>? OnUserInSlotChanged;
     public event Action<int, int>? SimulationSeedGenerated { add { } remove { } }

@@ -6,20 +6,6 @@ namespace Vorna;
 // The host's start: seats filled and shuffled, the board selection on every peer, the map, the board game.
 public partial class PUNNetworking
 {
-    /// <summary>Seats 1 to 3 are each taken, none of them waiting for an invited friend.</summary>
-    public bool GetGameIsReadyExceptForHost()
-    {
-        for (int seat = 1; seat < MultiplayerGameState.MAX_PLAYER_COUNT; seat++)
-        {
-            if (multiplayerGame.GetSeatOccupantType(seat) == SeatOccupantType.Empty
-                || multiplayerGame.GetSeatStatus(seat) == MultiplayerOnlineStatus.Reserved)
-            {
-                return false;
-            }
-        }
-        return true;
-    }
-
     public void SetHostIsReadyForGameToStart(bool b)
     {
         if (!b)
@@ -75,7 +61,7 @@ public partial class PUNNetworking
 
     private void StartBoardSelectionPhase()
     {
-        OnMatchFound?.Invoke(multiplayerGame.GetLocalPlayerSeat(), multiplayerGame.GetFilledSeatCount());
+        RaiseMatchFound(multiplayerGame.GetLocalPlayerSeat(), multiplayerGame.GetFilledSeatCount());
         Facade.StartMultiplayerPreGame(IsHosting() || roomService is not { IsConnected: true });
     }
 
@@ -109,7 +95,7 @@ public partial class PUNNetworking
         inInviteAFriendFlow = false;
         inGame = true;
         inLobby = false;
-        OnMultiplayerGameStarted?.Invoke(settings);
+        RaiseMultiplayerGameStarted(settings);
     }
 
     public void StartMultiplayerGame(int desiredPlayerCount)

@@ -113,18 +113,6 @@ public partial class PUNNetworking : NetworkingSession, INetworking
 
     public ulong GetLoggedInUserID() => unchecked((ulong)(long)(roomService?.LocalPlayer?.ActorNumber ?? 0));
 
-    public void RegisterOnMatchFoundCallback(Action<int, int> callback)
-    {
-        OnMatchFound -= callback;
-        OnMatchFound += callback;
-    }
-
-    public void RegisterOnMultiplayerGameStarted(Action<OnlineGameStartSettings> callback)
-    {
-        OnMultiplayerGameStarted -= callback;
-        OnMultiplayerGameStarted += callback;
-    }
-
     /// <summary>Clears the seat table and the session's flags.</summary>
     public void ClearGameSessionInfo()
     {

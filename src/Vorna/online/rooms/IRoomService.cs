@@ -43,8 +43,6 @@ public interface IRoomService
 
     void Connect(string gameVersion);
 
-    void Disconnect();
-
     void JoinRandomRoom();
 
     /// <summary>Creates a room the service names, with the local player as its host.</summary>

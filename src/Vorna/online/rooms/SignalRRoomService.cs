@@ -61,15 +61,6 @@ public sealed partial class SignalRRoomService : IRoomService, IAsyncDisposable
         _ = Task.Run(() => ConnectAsync(gameVersion, nickName, outgoing));
     }
 
-    public void Disconnect()
-    {
-        if (connection is { } open)
-        {
-            connection = null;
-            _ = open.StopAsync();
-        }
-    }
-
     /// <summary>Raises the notices that arrived since the last call, in the order they arrived.</summary>
     public void Service()
     {

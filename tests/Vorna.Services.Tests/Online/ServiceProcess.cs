@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+
+namespace Vorna.Services.Tests.Online;
+
+/// <summary>A program started for a test (the standalone service, redis-server), ended with the test.</summary>
+internal sealed class ServiceProcess : IDisposable
+{
+    private readonly Process process;
+    private readonly List<string> lines = [];
+
+    public ServiceProcess(string program, IEnumerable<string> arguments)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        process = Process.Start(start)!;
+        process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (lines) lines.Add(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (lines) lines.Add(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    /// <summary>The standalone service in this configuration, sharing rooms and connections through Redis.</summary>
+    public static ServiceProcess Service(string redis, string clusterId) => new("dotnet",
+    [
+        GamePeer.ProgramBesideTests("Vorna.Services"), "--Service:Urls=http://127.0.0.1:0", "--Service:Redis=" + redis,
+        "--Service:ClusterId=" + clusterId, "--Service:ServiceId=vorna-test",
+    ]);
+
+    /// <summary>redis-server on PATH, or none.</summary>
+    public static string? RedisServer =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, "redis-server")).FirstOrDefault(File.Exists);
+
+    public async Task<Match> WaitFor(string pattern, TimeSpan limit)
+    {
+        var regex = new Regex(pattern);
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < limit && !process.HasExited)
+        {
+            lock (lines)
+            {
+                foreach (var line in lines)
+                {
+                    if (regex.Match(line) is { Success: true } match) return match;
+                }
+            }
+            await Task.Delay(50);
+        }
+        lock (lines) throw new TimeoutException($"no line like '{pattern}':\n{string.Join('\n', lines.TakeLast(30))}");
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.WaitForExit(5000);
+        process.Dispose();
+    }
+}
