@@ -1,3 +1,4 @@
+using Orleans.Concurrency;
 using Vorna.Services.Contracts.Objects;
 
 namespace Vorna.Services.Rooms;
@@ -17,8 +18,12 @@ public interface IRoomObjectsGrain : IGrainWithStringKey
     [Alias("CallObject")]
     Task<bool> CallObject(string connectionId, ObjectCall call);
 
-    /// <summary>Passes an owner's stream update to the other players; false when refused.</summary>
+    /// <summary>
+    /// Passes an owner's stream update to the other players; false when refused. Updates are only the
+    /// latest values, so they need no place in the room's order and do not hold its calls up.
+    /// </summary>
     [Alias("StreamObject")]
+    [AlwaysInterleave]
     Task<bool> StreamObject(string connectionId, ObjectStream stream);
 
     /// <summary>The room's objects and buffered calls for a member; none for a caller who is no member.</summary>

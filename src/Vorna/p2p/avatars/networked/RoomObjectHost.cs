@@ -16,9 +16,13 @@ public class RoomObjectHost : Component
     /// <summary>Stream updates a second, the room service's send rate.</summary>
     public const float SendRate = 15f;
 
+    /// <summary>Unchanged values go out again after this long, so players who join later learn them.</summary>
+    public const float UnchangedResend = 1f;
+
     [NotCopied] private readonly Dictionary<int, NetworkedView> views = [];
     [NotCopied] private IRoomObjects? objects;
     [NotCopied] private float sinceSend;
+    [NotCopied] private readonly Dictionary<int, (byte[] Values, float At)> lastSent = [];
 
     /// <summary>Raised when one of the local player's objects has been built.</summary>
     public event Action<NetworkedView>? LocalObjectCreated;
@@ -92,10 +96,12 @@ public class RoomObjectHost : Component
     {
         foreach (var view in views.Values) Destroy(view.GameObject);
         views.Clear();
+        lastSent.Clear();
     }
 
     private void Removed(int viewId)
     {
+        lastSent.Remove(viewId);
         if (!views.Remove(viewId, out var view)) return;
         EngineLog.Log($"RoomObjectHost: object {viewId} of actor {view.Owner} removed");
         Destroy(view.GameObject);
@@ -136,6 +142,9 @@ public class RoomObjectHost : Component
         {
             foreach (var behaviour in view.Behaviours) behaviour.WriteStream(writer);
         }
-        objects?.StreamObject(view.ViewId, buffer.ToArray());
+        byte[] values = buffer.ToArray();
+        if (lastSent.TryGetValue(view.ViewId, out var last) && last.Values.AsSpan().SequenceEqual(values) && Time.CurrentTime - last.At < UnchangedResend) return;
+        lastSent[view.ViewId] = (values, Time.CurrentTime);
+        objects?.StreamObject(view.ViewId, values);
     }
 }
