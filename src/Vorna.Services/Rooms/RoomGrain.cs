@@ -79,6 +79,7 @@ internal sealed partial class RoomGrain(IHubContext<RoomHub> hub, ILogger<RoomGr
     private async Task RemoveMember(RoomMembers.Member member)
     {
         members.Remove(member);
+        await DropObjectsOf(member.ActorNumber);
         if (members.Count > 0 && member.ActorNumber == masterActorNumber)
         {
             // Players learn of the new host before the departure, so a guest that becomes host can act on the departure.

@@ -132,10 +132,10 @@ public class SocialTabsTests : MenuScene
 
         Click(Voice.lockAvatarButtonObjects[0]!);
         Assert.Equal([(1, true)], locks);
-        Assert.True(avatars.IsAvatarLocked(1));
+        Assert.True(avatars.avatarShouldBeLocked[1]);
         Assert.True(Live(Voice.unlockAvatarButtonObjects[0]));
         Click(Voice.unlockAvatarButtonObjects[0]!);
-        Assert.False(avatars.IsAvatarLocked(1));
+        Assert.False(avatars.avatarShouldBeLocked[1]);
 
         Click(Voice.muteSelfButtonObject!);
         Assert.Equal([false], microphone);

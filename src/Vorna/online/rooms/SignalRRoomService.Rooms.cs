@@ -121,6 +121,7 @@ public sealed partial class SignalRRoomService
         hub.On<int>(RoomHubNames.OnMasterChanged, actor => Arrived(() => MasterChanged(actor)));
         hub.On<string>(RoomHubNames.OnRoomClosedForYou, name => arrived.Enqueue(() => PutOut(name)));
         hub.On<RoomCall>(RoomHubNames.OnCall, call => Arrived(() => Received(call)));
+        ListenToObjects(hub);
     }
 
     /// <summary>Queues a room notice; while our own join is unanswered, it waits for the join.</summary>

@@ -42,4 +42,10 @@ internal static class AvatarWire
         rotation = new Quaternion(f[4], f[5], f[6], f[3]);
         return true;
     }
+
+    /// <summary>
+    /// A rotation from a peer made safe to apply: normalised, and the identity when it has no length
+    /// (an unnormalised one would shear whatever it turns).
+    /// </summary>
+    public static Quaternion Unit(Quaternion q) => q.LengthSquared() > 1e-12f ? Quaternion.Normalize(q) : Quaternion.Identity;
 }

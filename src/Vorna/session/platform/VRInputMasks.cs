@@ -23,6 +23,9 @@ public static class VRTouch
 {
     public const uint One = 0x1;
     public const uint Two = 0x2;
+
+    /// <summary>The thumb resting on the rest beside the face buttons.</summary>
+    public const uint PrimaryThumbRest = 0x8;
     public const uint PrimaryThumbstick = 0x10;
     public const uint PrimaryTouchpad = 0x400;
     public const uint PrimaryIndexTrigger = 0x1000;

@@ -73,7 +73,9 @@ public static class VornaScene
         facade.gazeRaycaster = pointer;
         facade.leftHand = GameObject.Find(VRToolkit.LeftControllerAliasName);
         facade.rightHand = GameObject.Find(VRToolkit.RightControllerAliasName);
+        AvatarScene.Build(root.Transform, facade, guiModule);
         ApplicationMenuScene.Build(guiModule.Transform, facade);
+        AvatarSelectionScene.Build(guiModule.Transform, facade);
         return root.AddComponent<Main>();
     }
 
@@ -149,7 +151,8 @@ public static class VornaScene
                 int depth = view / VornaCommandInterface.ViewGridSize - 2;
                 int height = view % VornaCommandInterface.ViewGridSize - 2;
                 var point = Child(seatObject, viewNames[view]);
-                point.Transform.LocalPosition = new Vector3(0f, height * HeightStep, depth * DepthStep);
+                // A lower index stands higher and nearer the table, as the view window's up and forward expect.
+                point.Transform.LocalPosition = new Vector3(0f, -height * HeightStep, -depth * DepthStep);
             }
         }
     }

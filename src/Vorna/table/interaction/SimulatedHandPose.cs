@@ -3,14 +3,26 @@ using TarnPlatform;
 namespace Vorna;
 
 /// <summary>
-/// The local hand's pose where no avatar hand model drives it: pointing while the runtime reports that
-/// hand's index finger raised (<see cref="VRTouch.PrimaryIndexPointing"/>), idle otherwise.
+/// The local hand on the desktop's simulated touch controllers: posed by the touch table, where the
+/// simulated headset's pointing control (the index finger raised, <see cref="VRTouch.PrimaryIndexPointing"/>,
+/// which a real controller reports as a closed grip and a resting thumb with the finger off the
+/// trigger) makes the pointing hand.
 /// </summary>
-public class SimulatedHandPose : HandAnimationController
+public class SimulatedHandPose : LocalHandAnimationController
 {
-    /// <summary>Which tracked controller this hand follows (<see cref="VRControllerMask"/>).</summary>
-    public uint controllerHand = VRControllerMask.RTrackedRemote;
+    // The hand's children are the finger bones the finger touch needs, not a model to hide: the
+    // desktop draws the controller instead.
+    protected override void Start()
+    {
+    }
 
-    protected override void Update() =>
-        SetPose(VRRuntime.GetTouch(VRTouch.PrimaryIndexPointing, controllerHand) ? AvatarPose.Point : AvatarPose.Idle);
+    protected override AvatarPose ReadPose(BasicCommandInterface facade)
+    {
+        var reading = ReadTouch(VRSDK.Oculus, BasicCommandInterface.NoControllerIndex);
+        if (VRRuntime.GetTouch(VRTouch.PrimaryIndexPointing, controllerHand))
+        {
+            reading = reading with { TriggerTouched = false, GripPressed = true, ThumbDown = true };
+        }
+        return HandPoseTables.Touch(reading);
+    }
 }

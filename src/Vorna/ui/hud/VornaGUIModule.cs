@@ -44,6 +44,9 @@ public partial class VornaGUIModule : GUIModule
     /// <summary>The card flights over the table.</summary>
     public CardThief? cardThief;
 
+    /// <summary>The avatars at the table, started with the module on the head of the camera rig; none when the scene has none.</summary>
+    public TarnPlatform.AvatarManager? avatarManager;
+
     public GUIWindow? reconnectPopup;
 
     public GUIWindow? playerStrikePopup;
@@ -66,6 +69,10 @@ public partial class VornaGUIModule : GUIModule
         resourceEffectGenerator?.Initialize();
         playerDiceVisualization?.Initialize();
         cardThief?.Initialize();
+        if (avatarManager != null && (FindObjectOfType<VRCameraRig>()?.centerEyeAnchor ?? Camera.Main?.Transform) is { } head)
+        {
+            avatarManager.Initialize(head);
+        }
         var facade = Facade;
         facade.RegisterOnFriendsListChanged(OnFriendsListChanged);
         facade.RegisterOnLostMultiplayerConnection(LostMultiplayerConnection);

@@ -96,7 +96,7 @@ public sealed class OpponentBoardTests : IDisposable
         Assert.Equal(portrait + "(Clone)", avatar.Name);
         Assert.Same(scene.Opponent(1).avatarSpawnLocation, avatar.Transform.Parent);
         Assert.Contains(log.Entries, e => e.Message == "UpdateAvatarDisplay playerID 1 personality " + personality);
-        Assert.Same(BoardArt.Seats[1], avatar.colorSprite!.image!.Sprite);
+        Assert.Same(BoardArt.Seats[1], avatar.swapper!.image!.Sprite);
         Assert.Empty(log.OfType(LogType.Error));
         Assert.Null(scene.Opponent(2).spawnedAvatar);
     }

@@ -66,12 +66,9 @@ internal static class TableIndicatorsBuilder
         var root = new GameObject("Portrait" + name);
         root.AddComponent<UIRect>().Size = new Vector2(110f, 130f);
         var avatar = root.AddComponent<VornaAIAvatar>();
-        avatar.colorSprite = BoardControls.Sprites(root.Transform, "Frame", new Vector3(0f, 0f, 1f), new Vector2(110f, 130f), BoardArt.Seats);
-        BoardControls.Quad(root.Transform, "Face", new Vector3(0f, 10f, -1f), new Vector2(90f, 90f), face);
-        avatar.expression = BoardControls.Text(root.Transform, "Expression", VornaAIAvatar.Expressions[0], new Vector3(0f, 10f, -2f), 90f, 30f);
-        avatar.expression.Color = Color.Black;
+        avatar.swapper = BoardControls.Sprites(root.Transform, "Frame", new Vector3(0f, 0f, 1f), new Vector2(110f, 130f), BoardArt.Seats);
+        avatar.animator = PortraitModels.Head(root.Transform, new Vector3(0f, 10f, -45f), 42f, face);
         BoardControls.Text(root.Transform, "Name", name, new Vector3(0f, -50f, -2f), 110f, BoardControls.SmallTextSize);
-        avatar.animator = root.AddComponent<Animator>();
         return root;
     }).GetComponent<VornaAIAvatar>()!;
 

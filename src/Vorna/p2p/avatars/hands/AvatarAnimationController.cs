@@ -14,8 +14,3 @@ public class AvatarAnimationController : Component
 
     public bool GetVisible() => visible;
 }
-
-/// <summary>The pose controller of an avatar's hand.</summary>
-public class HandAnimationController : AvatarAnimationController
-{
-}

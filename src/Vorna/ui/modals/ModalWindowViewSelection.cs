@@ -1,6 +1,0 @@
-namespace Vorna.UI;
-
-/// <summary>A modal selection window opened from the menu.</summary>
-public class ModalWindowViewSelection : GUIWindow
-{
-}
