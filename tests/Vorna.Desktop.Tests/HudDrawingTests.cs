@@ -133,7 +133,7 @@ public sealed class HudDrawingTests : DrawnSceneTest
         }
     }
 
-    /// <summary>The computer players place until the person's opening pieces are due: the settlements are placed by clicking their markers.</summary>
+    /// <summary>The computer players place until the person's opening pieces are due: the settlements and roads are placed by clicking their markers.</summary>
     private void PlaceTheOpeningWithTheMouse(SceneView view, Vorna.Simulation.Simulation engine, Vorna.Visualization.Map board)
     {
         for (int frame = 0; frame < 200000 && !(engine.GameState == GameState.BeginningOfTurn && engine.CurrentTurnPlayer == 0); frame++)
@@ -144,8 +144,7 @@ public sealed class HudDrawingTests : DrawnSceneTest
             }
             else if (engine.CurrentTurnPlayer == 0 && engine.GameState == GameState.InitialRoadPlacement)
             {
-                // A click on a road marker while the road is held in the pointing hand places nothing in the window.
-                Commands.Invoke(typeof(ActionPlaceRoad), null, new RoadPlacementModel { PlayerSlot = 0, Edge = engine.placeRoadStartedModel.ValidEdges![0] });
+                ClickNearestTheMiddle(view, board.roadLayer.interactablePlacementLocations, engine.placeRoadStartedModel.ValidEdges!, engine);
             }
             Loop.Step(HeadlessHost.FrameTime * 4);
         }
