@@ -99,7 +99,7 @@ public sealed class HudDrawingTests : DrawnSceneTest
             Click(view, start.rollButton!);
             Assert.True(engine.DiceRolled);
             var mine = EngineObject.FindObjectOfType<GuiWindowPlayerInfo>()!;
-            // Seat 2's board, across the table: seat 1's stands behind the menu.
+            // Seat 2's board, across the table.
             var theirs = EngineObject.FindObjectsOfType<GuiWindowOpponentInfo>().Single(b => b.playerID == 2);
             AssertTextDrawn(view, "turn", mine.victoryPoints!, theirs.victoryPoints!);
 
