@@ -43,6 +43,9 @@ public sealed class DiceGameDrawingTests : DrawnSceneTest
             game.OnRoadButtonPressed(0);
 
             Image shown = Capture(view, "dice-game.png");
+            game.ScoreFields[0].GameObject.SetActive(false);
+            Image withoutScore = Capture(view, "dice-game-without-score.png");
+            game.ScoreFields[0].GameObject.SetActive(true);
             try
             {
                 foreach (int die in new[] { 1, 3, 4, 5 })
@@ -61,11 +64,14 @@ public sealed class DiceGameDrawingTests : DrawnSceneTest
                 }
                 Assert.Equal("1", game.ScoreFields[0].Text);
                 Rectangle cell = OnScreen(game.ScoreImages[0].GetComponent<UIRect>()!);
-                Assert.True(Spots(cell).Count(p => Brightness(Raylib.GetImageColor(shown, p.X, p.Y)) < 300) > 4, "the turn's score should show in its cell");
+                // The small dark digit, drawn through the panel's picture, darkens its cell where it stands.
+                int darkened = Spots(cell).Count(p => Brightness(Raylib.GetImageColor(withoutScore, p.X, p.Y)) - Brightness(Raylib.GetImageColor(shown, p.X, p.Y)) > 100);
+                Assert.True(darkened > 4, $"the turn's score should show in its cell ({darkened} pixels darkened)");
             }
             finally
             {
                 Raylib.UnloadImage(shown);
+                Raylib.UnloadImage(withoutScore);
             }
         }
         finally

@@ -99,7 +99,7 @@ public sealed class HudDrawingTests : DrawnSceneTest
             Click(view, start.rollButton!);
             Assert.True(engine.DiceRolled);
             var mine = EngineObject.FindObjectOfType<GuiWindowPlayerInfo>()!;
-            // Seat 2's board, across the table: seat 1's stands behind the menu.
+            // Seat 2's board, across the table.
             var theirs = EngineObject.FindObjectsOfType<GuiWindowOpponentInfo>().Single(b => b.playerID == 2);
             AssertTextDrawn(view, "turn", mine.victoryPoints!, theirs.victoryPoints!);
 
@@ -133,7 +133,94 @@ public sealed class HudDrawingTests : DrawnSceneTest
         }
     }
 
-    /// <summary>The computer players place until the person's opening pieces are due: the settlements are placed by clicking their markers.</summary>
+    [WindowedFact]
+    public void InAGameTheMenuCoversNothingOfTheHud()
+    {
+        OpenWindow();
+        try
+        {
+            using var view = new SceneView();
+            DesktopScene.Build(new HostOptions(Headless: true, Frames: null, ScreenshotPath: null, Seed: 2, Play: true));
+            var engine = ((VornaCommandInterface)BasicCommandInterface.instance).game!.simulation!;
+            for (int frame = 0; frame < 200000 && !(engine.CurrentTurnPlayer == 0 && engine.GameState == GameState.InitialSettlementPlacement); frame++)
+            {
+                Loop.Step(HeadlessHost.FrameTime * 4);
+            }
+            // The pointer rests on the near edge of the table, clear of every window.
+            input.PointerPosition = new Vector2(640f, 715f);
+            Frame(view);
+            var menu = Module.ApplicationMenu!;
+            var hud = UIImage.All.Where(i => i.GameObject.ActiveInHierarchy && !i.Transform.IsChildOf(menu.Transform) && i.GetComponent<UIRect>() is not null).ToList();
+            Assert.All(EngineObject.FindObjectsOfType<GuiWindowOpponentInfo>().Cast<GUIWindow>().Append(EngineObject.FindObjectOfType<GuiWindowPlayerInfo>()!),
+                board => Assert.Contains(hud, i => i.Transform.IsChildOf(board.Transform)));
+
+            Image with = Capture(view, "in-play.png");
+            menu.GameObject.SetActive(false);
+            Image without = Capture(view, "in-play-without-menu.png");
+            menu.GameObject.SetActive(true);
+            try
+            {
+                foreach (var image in hud)
+                {
+                    var quad = Corners(image.GetComponent<UIRect>()!);
+                    int covered = Spots(Clipped(Bounds(quad), with)).Count(p => Inside(quad, p) && !Raylib.GetImageColor(with, p.X, p.Y).Equals(Raylib.GetImageColor(without, p.X, p.Y)));
+                    Assert.True(covered == 0, $"the menu covers {covered} pixels of {image.GameObject.Name} of {image.Transform.Parent?.GameObject.Name}");
+                }
+                foreach (var blade in menu.GetComponent<BladeMenuTabs>()!.tabButtons)
+                {
+                    Rectangle r = Bounds(Corners(blade.GetComponent<UIRect>()!));
+                    Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= with.Width && r.Y + r.Height <= with.Height, $"the {blade.Name} blade stays in sight during a game");
+                }
+            }
+            finally
+            {
+                Raylib.UnloadImage(with);
+                Raylib.UnloadImage(without);
+            }
+        }
+        finally
+        {
+            CloseWindow();
+        }
+    }
+
+    /// <summary>A widget's four corners on screen, in order around it.</summary>
+    private Vector2[] Corners(UIRect rect)
+    {
+        Camera3D camera = HeadCamera.From(headset, Camera.Main!.Transform);
+        Vector2 e = rect.Size * 0.5f;
+        return new[] { new Vector2(-e.X, -e.Y), new Vector2(e.X, -e.Y), e, new Vector2(-e.X, e.Y) }
+            .Select(c => Raylib.GetWorldToScreen(Handedness.ToRaylib(rect.Transform.TransformPoint(new Vector3(c, 0f))), camera)).ToArray();
+    }
+
+    private static Rectangle Bounds(Vector2[] corners)
+    {
+        Vector2 min = corners.Aggregate(Vector2.Min), max = corners.Aggregate(Vector2.Max);
+        return new Rectangle(min, max - min);
+    }
+
+    /// <summary>True when the pixel's centre lies inside the convex quad, whichever way round its corners run.</summary>
+    private static bool Inside(Vector2[] quad, (int X, int Y) pixel)
+    {
+        var p = new Vector2(pixel.X + 0.5f, pixel.Y + 0.5f);
+        int sides = 0;
+        for (int i = 0; i < quad.Length; i++)
+        {
+            Vector2 a = quad[i], b = quad[(i + 1) % quad.Length];
+            float cross = (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+            sides += MathF.Sign(cross);
+        }
+        return Math.Abs(sides) == quad.Length;
+    }
+
+    private static Rectangle Clipped(Rectangle r, Image image)
+    {
+        Vector2 min = Vector2.Clamp(r.Position, Vector2.Zero, new Vector2(image.Width, image.Height));
+        Vector2 max = Vector2.Clamp(r.Position + r.Size, Vector2.Zero, new Vector2(image.Width, image.Height));
+        return new Rectangle(min, max - min);
+    }
+
+    /// <summary>The computer players place until the person's opening pieces are due: the settlements and roads are placed by clicking their markers.</summary>
     private void PlaceTheOpeningWithTheMouse(SceneView view, Vorna.Simulation.Simulation engine, Vorna.Visualization.Map board)
     {
         for (int frame = 0; frame < 200000 && !(engine.GameState == GameState.BeginningOfTurn && engine.CurrentTurnPlayer == 0); frame++)
@@ -144,8 +231,7 @@ public sealed class HudDrawingTests : DrawnSceneTest
             }
             else if (engine.CurrentTurnPlayer == 0 && engine.GameState == GameState.InitialRoadPlacement)
             {
-                // A click on a road marker while the road is held in the pointing hand places nothing in the window.
-                Commands.Invoke(typeof(ActionPlaceRoad), null, new RoadPlacementModel { PlayerSlot = 0, Edge = engine.placeRoadStartedModel.ValidEdges![0] });
+                ClickNearestTheMiddle(view, board.roadLayer.interactablePlacementLocations, engine.placeRoadStartedModel.ValidEdges!, engine);
             }
             Loop.Step(HeadlessHost.FrameTime * 4);
         }

@@ -31,6 +31,7 @@ public class GameTabTests : MenuScene
         StartGameWithTheSeatsAsTheyCome();
 
         Assert.True(Facade.IsGameRunning());
+        Assert.True(Menu.StandingAside);
         Assert.Equal(3, Facade.aiController!.Opponents.Count);
         Assert.DoesNotContain(Facade.localPlayerID, Facade.aiController.Opponents.Select(o => o.playerID));
         Assert.False(Live(tab.StartGameButton));

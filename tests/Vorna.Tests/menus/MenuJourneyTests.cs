@@ -61,6 +61,7 @@ public class MenuJourneyTests : MenuScene
         Press(GameTab.LoadGameButton!);
 
         Assert.True(Facade.IsGameRunning());
+        OpenTheGameTabFromItsBlade();
         Assert.Equal(savedState, Position(Engine));
         Assert.Equal(3, Facade.aiController!.Opponents.Count);
         Assert.False(Live(GameTab.StartGameButton));

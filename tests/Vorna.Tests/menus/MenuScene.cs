@@ -147,7 +147,11 @@ public abstract class MenuScene : IDisposable
         choose?.Invoke(Flow);
         Press(Flow.startGameDialogObject!.StartGameButton!);
         Facade.EndPreGame();
+        OpenTheGameTabFromItsBlade();
     }
+
+    /// <summary>During a game the menu stands folded to its blades; pointing at a blade opens the current tab.</summary>
+    protected void OpenTheGameTabFromItsBlade() => Menu.tabButtons[0].GetComponent<BladeButton>()!.GazeEnter();
 
     /// <summary>A pointer click on the control, which reaches it only while it takes input.</summary>
     protected static void Press(VRGazeTargetUI control) => control.GetComponent<Button>()!.OnPointerClick(new PointerEventData());

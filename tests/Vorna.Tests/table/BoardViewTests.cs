@@ -145,6 +145,27 @@ public class BoardViewTests : TableTest
     }
 
     [Fact]
+    public void APlacementMadeByCommandPutsAwayItsMarkers()
+    {
+        var (sim, view) = NewGame();
+        var map = view.map!;
+        sim.StartGame(false);
+        var settlementMarkers = map.buildingLayer.interactableSettlementPlacementLocations;
+        var roadMarkers = map.roadLayer.interactablePlacementLocations;
+
+        // The relay or a computer seat places for the local seat without touching the markers.
+        Commands.Invoke(typeof(ActionPlaceSettlement), null,
+            new SettlementPlacementModel { PlayerSlot = 0, Vertex = sim.placeSettlementStartedModel.ValidVertices![0] });
+        Assert.Equal(GameState.InitialRoadPlacement, sim.GameState);
+        Assert.All(settlementMarkers, m => Assert.False(m!.ActiveSelf));
+        Assert.Contains(roadMarkers, m => m!.ActiveSelf);
+
+        Commands.Invoke(typeof(ActionPlaceRoad), null, new RoadPlacementModel { PlayerSlot = 0, Edge = sim.placeRoadStartedModel.ValidEdges![0] });
+        Assert.Equal(1, sim.CurrentTurnPlayer);
+        Assert.All(roadMarkers, m => Assert.False(m!.ActiveSelf));
+    }
+
+    [Fact]
     public void AnotherSeatsStartShowsNoMarkers()
     {
         var (sim, view) = NewGame();

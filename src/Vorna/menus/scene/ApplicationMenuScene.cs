@@ -18,6 +18,9 @@ public static partial class ApplicationMenuScene
 
     private const float MenuDistance = 0.55f;
     private const float MenuScale = 0.85f;
+    private const float PlayYaw = -34f;
+    private const float PlayPitch = 12f;
+    private const float PlayScale = 0.42f;
     private const float DialogDistance = 0.45f;
 
     /// <summary>
@@ -47,12 +50,14 @@ public static partial class ApplicationMenuScene
     }
 
     /// <summary>Places <paramref name="window"/> on the seat-0 player's line of sight, turned by yaw and pitch in degrees.</summary>
-    internal static void InFrontOfPlayer(Transform window, float yaw, float pitch, float distance)
+    internal static void InFrontOfPlayer(Transform window, float yaw, float pitch, float distance) =>
+        (window.Position, window.Rotation) = PoseInFrontOfPlayer(yaw, pitch, distance);
+
+    private static (Vector3 Position, Quaternion Rotation) PoseInFrontOfPlayer(float yaw, float pitch, float distance)
     {
         var eye = GameObject.Find(VornaCommandInterface.DefaultSeatNames[0])?.Transform.Position ?? Vector3.Zero;
         var rotation = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, pitch * MathF.PI / 180f, 0f);
-        window.Position = eye + Vector3.Transform(Vector3.UnitZ, rotation) * distance;
-        window.Rotation = rotation;
+        return (eye + Vector3.Transform(Vector3.UnitZ, rotation) * distance, rotation);
     }
 
     private static BladeMenuTabs BuildMenu(Transform windowGroup, MenuDialogs dialogs, VornaDiceGameUI diceGame)
@@ -63,6 +68,10 @@ public static partial class ApplicationMenuScene
         // Small enough to leave the hand display above it and the board's middle free.
         root.Transform.LocalScale = new Vector3(MenuScale);
         var menu = root.AddComponent<BladeMenuTabs>();
+        (menu.frontPosition, menu.frontRotation, menu.frontScale) = (root.Transform.Position, root.Transform.Rotation, MenuScale);
+        // During a game the blades stand, smaller, at the left edge of the view: left of seat 1's board and above the player's own.
+        (menu.playPosition, menu.playRotation) = PoseInFrontOfPlayer(PlayYaw, PlayPitch, MenuDistance);
+        menu.playScale = PlayScale;
         menu.visibleOnStart = true;
         menu.doNotHideOnUIDisable = true;
 

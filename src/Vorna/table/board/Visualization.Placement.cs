@@ -28,11 +28,15 @@ public partial class Visualization
         awaitedPiece = null;
     }
 
+    /// <summary>
+    /// A piece placed for the seat of the open placement ends it, whoever chose the spot: one placed by
+    /// command (the relay, a computer seat) would otherwise leave its markers up to catch later clicks.
+    /// </summary>
     private void PlacementDone(GamePieceType piece, int seat)
     {
-        if (awaitedPiece == piece && seat == playerSlotForPlacement)
+        if (seat == playerSlotForPlacement && (showPlacement is not null || awaitedPiece == piece))
         {
-            awaitedPiece = null;
+            DisableAllPlacements();
         }
     }
 

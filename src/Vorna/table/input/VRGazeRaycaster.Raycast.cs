@@ -101,9 +101,29 @@ public partial class VRGazeRaycaster
 
     private void SetFill(float amount) => selection?.FillAmount = amount;
 
-    private void HandleClick() => Live()?.Click();
+    private void HandleClick()
+    {
+        lastClicked = Live();
+        lastClicked?.Click();
+    }
 
-    private void HandleDoubleClick() => Live()?.DoubleClick();
+    /// <summary>
+    /// Two quick releases make a double click only on the target the first one clicked: a quick click on
+    /// the next target (a road marker right after the settlement's) must still choose it.
+    /// </summary>
+    private void HandleDoubleClick()
+    {
+        if (Live() is not { } target)
+        {
+            return;
+        }
+        if (target != lastClicked)
+        {
+            HandleClick();
+            return;
+        }
+        target.DoubleClick();
+    }
 
     private void HandleUp() => Live()?.Up();
 

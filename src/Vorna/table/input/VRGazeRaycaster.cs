@@ -28,6 +28,7 @@ public partial class VRGazeRaycaster : Component
     public float rayLength = 500f;
     public LaserPointer? laserPointer;
     public VRGazeTarget? currentTarget;
+    [NotCopied] private VRGazeTarget? lastClicked;
     public UIMode currentUIMode = UIMode.GazeLockOnClickOnly;
     public bool scaleReticle = true;
     public InteractionControllerType controlType = InteractionControllerType.HeadGazeTimer;

@@ -15,6 +15,7 @@ public partial class VornaGUIModule
             }
         }
         HideTableIndicators();
+        (ApplicationMenu as BladeMenuTabs)?.StandInFront();
     }
 
     public virtual void EnableVornaGameStartUI()
@@ -45,6 +46,7 @@ public partial class VornaGUIModule
             swapper.Reset();
         }
         PlaceHeldCardsInfo(localPlayerID);
+        (ApplicationMenu as BladeMenuTabs)?.StandAsideForPlay();
     }
 
     /// <summary>Passes the local seat to every seat-relative window; the next game UI places itself by it.</summary>

@@ -93,6 +93,33 @@ public class PointerRaycasterTests : PointerTest
         Assert.Equal(["A leave"], log);
     }
 
+    [Fact]
+    public void AQuickSecondReleaseDoubleClicksOnlyTheTargetTheFirstClicked()
+    {
+        var log = new List<string>();
+        Record(Box("A", 1f), log);
+        Record(Box("B", 1f, x: 1f), log);
+        raycaster.SetControlType(InteractionControllerType.RightController);
+        Frame();
+        Frame(VRButton.PrimaryIndexTrigger);
+        Frame();
+
+        // The next marker clicked straight after the first is chosen, not taken for a double click.
+        Aim(new Vector3(1f, 0f, 1.05f));
+        Frame();
+        log.Clear();
+        Frame(VRButton.PrimaryIndexTrigger);
+        Frame();
+        Assert.Contains("B location click", log);
+        Assert.DoesNotContain("B double click", log);
+
+        log.Clear();
+        Frame(VRButton.PrimaryIndexTrigger);
+        Frame();
+        Assert.Contains("B double click", log);
+        Assert.DoesNotContain("B location click", log);
+    }
+
     [Theory]
     [InlineData(InteractionControllerType.HeadGazeTimer, 1)]
     [InlineData(InteractionControllerType.HeadGaze, 0)]

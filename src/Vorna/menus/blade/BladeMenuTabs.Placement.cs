@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Vorna.UI;
+
+// Where the menu stands: in front of the player before a game, and during one at the edge of the view,
+// folded to its blades, so it covers none of the boards and panels of the game.
+public partial class BladeMenuTabs
+{
+    public Vector3 frontPosition;
+    public Quaternion frontRotation = Quaternion.Identity;
+    public Vector3 playPosition;
+    public Quaternion playRotation = Quaternion.Identity;
+    public float frontScale = 1f;
+    public float playScale = 1f;
+
+    /// <summary>The menu stands aside for a game in progress.</summary>
+    public bool StandingAside { get; private set; }
+
+    /// <summary>Moves the menu aside and closes its tabs; a blade opens its tab again, the pin keeps it up.</summary>
+    public void StandAsideForPlay()
+    {
+        StandingAside = true;
+        Transform.Position = playPosition;
+        Transform.Rotation = playRotation;
+        Transform.LocalScale = new Vector3(playScale);
+        CancelHideAllTabsRequest();
+        foreach (var tab in bladeMenus)
+        {
+            tab.Hide();
+        }
+    }
+
+    /// <summary>Back in front of the player; a pinned menu shows its current tab as at start.</summary>
+    public void StandInFront()
+    {
+        if (!StandingAside)
+        {
+            return;
+        }
+        StandingAside = false;
+        Transform.Position = frontPosition;
+        Transform.Rotation = frontRotation;
+        Transform.LocalScale = new Vector3(frontScale);
+        if (_pinMode)
+        {
+            SetTabActive(currentTab);
+        }
+    }
+}
