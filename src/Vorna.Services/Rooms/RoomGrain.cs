@@ -110,8 +110,9 @@ internal sealed partial class RoomGrain(IHubContext<RoomHub> hub, ILogger<RoomGr
     private IEnumerable<string> Others(RoomMembers.Member except) =>
         members.All.Where(m => m != except).Select(m => m.ConnectionId);
 
+    // One send per member: a send to a list of connections walks every connection of the process.
     private Task SendTo(IEnumerable<string> connectionIds, string method, object argument) =>
-        hub.Clients.Clients([.. connectionIds]).SendAsync(method, argument);
+        Task.WhenAll(connectionIds.Select(id => hub.Clients.Client(id).SendAsync(method, argument)));
 
     [LoggerMessage(Level = LogLevel.Warning, Message = "Dropped {What} in room {Room}: actor {Actor} is not the host")]
     private static partial void LogNotHost(ILogger log, string what, string room, int actor);

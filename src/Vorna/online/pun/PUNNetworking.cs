@@ -45,16 +45,10 @@ public partial class PUNNetworking : NetworkingSession, INetworking
         {
             if (roomService is not null) Unlisten(roomService);
             roomService = value;
-            if (roomService is not null) Listen(roomService);
+            if (roomService is null) return;
+            Listen(roomService);
+            roomService.BackgroundTimeout = matchmakingGameTimeout;
         }
-    }
-
-    /// <summary>The local player's nickname at the room service: the storefront prefix, then the user name.</summary>
-    public string NickName => roomService?.NickName ?? "";
-
-    protected override void Awake()
-    {
-        if (roomService is not null) roomService.BackgroundTimeout = matchmakingGameTimeout;
     }
 
     protected override void Start()

@@ -130,7 +130,12 @@ public sealed partial class SignalRRoomService : IRoomService, IAsyncDisposable
         roomRequestPending = false;
         connection = null;
         outgoing?.Writer.TryComplete();
-        if (currentRoom is not null) ForgetRoom();
+        // A lost connection takes the room with it: the session hears of the room first, as of any departure.
+        if (currentRoom is not null)
+        {
+            ForgetRoom();
+            LeftRoom?.Invoke();
+        }
         if (wasConnected) Disconnected?.Invoke(cause);
     }
 
