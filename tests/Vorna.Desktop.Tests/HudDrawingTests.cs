@@ -13,7 +13,7 @@ namespace Vorna.Desktop.Tests;
 using GameState = Vorna.Simulation.GameState;
 
 /// <summary>
-/// The HUD drawn in the window: before a game only the menu stands over the table; in a game the person
+/// The HUD drawn in the window: before a game only the menu stands over the table, and mouse clicks on it start a game; in a game the person
 /// plays a turn with window mouse clicks, the boards' scores are drawn, and the banner names the winner.
 /// </summary>
 public sealed class HudDrawingTests : DrawnSceneTest
@@ -69,6 +69,37 @@ public sealed class HudDrawingTests : DrawnSceneTest
                 Raylib.UnloadImage(shown);
                 Raylib.UnloadImage(hidden);
             }
+        }
+        finally
+        {
+            CloseWindow();
+        }
+    }
+
+    [WindowedFact]
+    public void APersonStartsAGameFromTheMenuWithMouseClicks()
+    {
+        OpenWindow();
+        try
+        {
+            using var view = new SceneView();
+            DesktopScene.Build(new HostOptions(Headless: true, Frames: null, ScreenshotPath: null));
+            Frame(view);
+            var engine = ((VornaCommandInterface)BasicCommandInterface.instance).game!.simulation!;
+            Click(view, EngineObject.FindObjectOfType<BladeTab_Game>(includeInactive: true)!.StartGameButton!);
+            var flow = EngineObject.FindObjectOfType<VornaMultiplayerFlow>()!;
+            Click(view, flow.startGameDialogObject!.StartGameButton!);
+            var setup = EngineObject.FindObjectOfType<PlayerPanelUIGameSetup>(includeInactive: true)!;
+            for (int frame = 0; frame < 200 && !(setup.GameObject.ActiveInHierarchy && setup.acceptButton!.uiActivator!.IsInteractable()); frame++)
+            {
+                Frame(view);
+            }
+            Click(view, setup.acceptButton!);
+            for (int frame = 0; frame < 200 && engine.GameState != GameState.InitialSettlementPlacement; frame++)
+            {
+                Frame(view);
+            }
+            Assert.Equal(GameState.InitialSettlementPlacement, engine.GameState);
         }
         finally
         {
