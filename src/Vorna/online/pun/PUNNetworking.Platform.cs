@@ -21,6 +21,9 @@ public partial class PUNNetworking
     public void Initialize()
     {
         friendsList.OnFriendsListChanged += list => OnFriendsListChanged?.Invoke(list);
+        // Verbs held for a rejoin's game state must not stay held when the rejoin comes to nothing.
+        OnLeftMultiplayerGame += MultiplayerVornaMessages.instance.Release;
+        if (roomService is not null) roomService.JoinRoomFailed += _ => MultiplayerVornaMessages.instance.Release();
         chat = GetComponent<PUNChat>();
         if (chat != null) ListenToChat(chat);
         platform = GetComponent<IPlatformNetworking>();

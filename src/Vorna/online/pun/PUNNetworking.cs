@@ -82,15 +82,7 @@ public partial class PUNNetworking : NetworkingSession, INetworking
     }
 
     /// <summary>The three letters that begin a nickname of that storefront.</summary>
-    public static string StorefrontPrefix(Storefront storefront) => storefront switch
-    {
-        Storefront.OculusPC => "OPC",
-        Storefront.OculusMobile => "OMB",
-        Storefront.Steam => "STM",
-        Storefront.WindowsMR => "WMR",
-        Storefront.PS4 => "PS4",
-        _ => "UKN",
-    };
+    public static string StorefrontPrefix(Storefront storefront) => StorefrontNames.Prefix(storefront);
 
     /// <summary>Whether the local player is the room's host; outside a room the local player runs its own table.</summary>
     public bool IsHosting() => roomService is not { InRoom: true } || roomService.IsMasterClient;

@@ -106,6 +106,21 @@ public sealed class DepartureTests : OnlineSessionFixture
     }
 
     [Fact]
+    public void VerbsThatArriveBeforeTheRejoinsGameStateWaitForIt()
+    {
+        Session.lastRoom = "Private1";
+        Session.RejoinLastRoom();
+        room.Enter("Private1", local, guest, local);
+        using LogCapture log = EngineLog.Capture();
+
+        room.Receive("EndTurn", guest, text: "{\"CurrentPlayerSlot\":3}");
+        Assert.DoesNotContain(log.Entries, e => e.Message.StartsWith("MultiplayerVornaMessages::EndTurn()"));
+
+        room.Receive("LoadFullMultiplayerGameState", guest, bytes: [1, 2, 3]);
+        Assert.Contains(log.Entries, e => e.Message.StartsWith("MultiplayerVornaMessages::EndTurn()"));
+    }
+
+    [Fact]
     public void ReportsAreLimitedToThreeInARowThenOnePer300Seconds()
     {
         var reports = new List<string>();
