@@ -250,7 +250,7 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
             { Online: OnlineRole.Host, Invites.Count: > 1 } => "--online host invites one friend",
             { P2P: null, Voice: true } => "--voice needs --p2p",
             { Online: null, ForgeCalls: true } => "--forge-calls needs --online",
-            { Online: null, P2P: null } and ({ ServiceUrl: not null } or { PlayerName: not null }) => "--service and --name need --online or --p2p",
+            { Online: null, P2P: null, Headless: true } and ({ ServiceUrl: not null } or { PlayerName: not null }) => "--service and --name need --online or --p2p, or the window",
             _ => null,
         };
         return error == null ? options : null;

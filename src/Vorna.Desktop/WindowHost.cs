@@ -72,6 +72,7 @@ internal static class WindowHost
         var headset = new SimulatedHeadset();
         HeadsetFeed.Announce();
         using var view = new SceneView();
+        using var online = new OnlineSwitch(options);
         DesktopScene.Build(options);
         ScreenFade? fade = EngineObject.FindObjectOfType<ScreenFade>();
         bool captured = false;
@@ -80,6 +81,7 @@ internal static class WindowHost
         int? frames = options.DrawBench ?? options.Frames;
         for (int frame = 0; !Raylib.WindowShouldClose() && !Application.QuitRequested && (frames == null || frame < frames); frame++)
         {
+            if (online.ApplyBetweenFrames()) fade = EngineObject.FindObjectOfType<ScreenFade>();
             // A smoke run steps the headless clock, so its pictures do not depend on the machine's speed.
             float deltaTime = options.Frames != null ? HeadlessHost.FrameTime : MathF.Min(Raylib.GetFrameTime(), MaximumFrameTime);
             SceneView.FollowCamera(headset);

@@ -50,6 +50,11 @@ public partial class BladeTab_Game
             noInternetConnectionDialog?.Show();
             return;
         }
+        // The offline session has no rooms: the host takes the game online first, and queues again from there.
+        if (Facade.GetNetworkingObject() is OfflineNetworking && OnlinePlay.Request())
+        {
+            return;
+        }
         if (DeveloperModeToggle.Active)
         {
             Facade.Start4PlayerTestMatchmakingGame();

@@ -15,8 +15,8 @@ public static partial class ApplicationMenuScene
         // The tab is the menu's: hiding the game UI leaves it, and a reset of the windows opens it.
         tab.doNotHideOnUIDisable = true;
         tab.visibleOnStart = true;
-        // No online service exists yet, so every entry that needs one is off, with the reason shown.
-        tab.multiplayerEnabled = false;
+        // Matchmaking is live only where the host can take the game online; the beginner game needs more than that.
+        tab.multiplayerEnabled = OnlinePlay.Available;
         tab.quitGameDialog = dialogs.Quit;
         tab.confirmConcedeMatchmakeGameDialog = dialogs.Concede;
         tab.noInternetConnectionDialog = dialogs.NoInternet;
@@ -30,7 +30,7 @@ public static partial class ApplicationMenuScene
         tab.LoadGameButton = MenuWidgets.Button<BladeTabChild>(t, "Load game", new Vector2(right, 0.045f), button);
         tab.StartMatchmakeGameButton = MenuWidgets.Button<BladeTabChild>(t, "Matchmaking", new Vector2(left, 0.008f), button);
         var beginner = MenuWidgets.Button<BladeTabChild>(t, "Beginner game", new Vector2(right, 0.008f), button, interactable: false);
-        MenuWidgets.Label(t, "Offline", OfflineText, new Vector2(0f, -0.016f), new Vector2(0.3f, 0.014f), 0.0085f, MenuWidgets.NoteColor);
+        if (!OnlinePlay.Available) MenuWidgets.Label(t, "Offline", OfflineText, new Vector2(0f, -0.016f), new Vector2(0.3f, 0.014f), 0.0085f, MenuWidgets.NoteColor);
         tab.ConcedeMatchmakeButton = MenuWidgets.Button<BladeTabChild>(t, "Concede game", new Vector2(left, -0.042f), button);
         tab.ConcedeSinglePlayerButton = MenuWidgets.Button<BladeTabChild>(t, "Concede", new Vector2(left, -0.042f), button);
         tab.EndMatchmakeButton = MenuWidgets.Button<BladeTabChild>(t, "End game", new Vector2(left, -0.042f), button);

@@ -79,6 +79,13 @@ public static class VornaScene
         return root.AddComponent<Main>();
     }
 
+    /// <summary>Drops the whole scene and the command bus, between two frames, so the scene can be built anew.</summary>
+    public static void Clear()
+    {
+        Loop.Reset();
+        TarnPlatform.System.Command.Commands.Reset();
+    }
+
     /// <summary>
     /// Seats <paramref name="computerSeats"/> computer players from the last seat down (4 leaves the
     /// local player only watching), each with its seat's entry of <paramref name="personalities"/>

@@ -1,0 +1,175 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Vorna.Engine;
+using Vorna.UI;
+
+namespace Vorna.Desktop.Tests;
+
+/// <summary>
+/// The window's menu takes the game online: the scene starts offline with no service anywhere, and
+/// the game tab's Matchmaking button, pressed as the pointer presses it, starts the service on this
+/// machine, rebuilds the scene around the online session and queues into a room, where the person
+/// starts the game from the HUD.
+/// </summary>
+public sealed class OnlineMatchmakingTests : HostTest, IDisposable
+{
+    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(30);
+    private readonly OnlineSwitch online;
+    private readonly GameClock clock = new(1f);
+
+    public OnlineMatchmakingTests()
+    {
+        // A second game process finds the service through this folder, as it would in the user's data folder.
+        Application.PersistentDataPath = Path.Combine(Folder, "xdg", "vorna");
+        NetworkReachability.Use(() => true);
+        var options = HostOptions.Parse(["--name", "Ann"], out _)!;
+        online = new OnlineSwitch(options);
+        DesktopScene.Build(options);
+    }
+
+    private static BasicCommandInterface Facade => BasicCommandInterface.instance;
+
+    private static BladeTab_Game GameTab => EngineObject.FindObjectOfType<BladeTab_Game>(includeInactive: true)!;
+
+    private static VornaGUIModule Module => EngineObject.FindObjectOfType<VornaGUIModule>()!;
+
+    private string AddressFile => Path.Combine(Application.PersistentDataPath, EmbeddedService.AddressFileName);
+
+    [Fact]
+    public void MatchmakingFromTheMenuStartsTheServiceAndThePersonStartsTheGameAlone()
+    {
+        var session = PressMatchmaking();
+
+        Assert.True(session.IsHosting());
+        Assert.StartsWith(PUNNetworking.StorefrontPrefix(session.storefront) + "Ann", session.RoomService!.NickName);
+        Assert.True(File.Exists(AddressFile), "the service started here should be findable by a second game");
+        Assert.True(GameTab.inMatchmakingFlow);
+        Assert.False(Live(GameTab.StartMatchmakeGameButton));
+        PressFourPlayers();
+
+        // Alone in the room, the person keeps one seat and computer players take the other three.
+        int local = session.GetGameState().GetLocalPlayerSeat();
+        Assert.Equal(Enumerable.Range(0, 4).Select(seat => seat == local ? SeatOccupantType.Player : SeatOccupantType.AI),
+            Enumerable.Range(0, 4).Select(Facade.GetPlayerSlotState));
+    }
+
+    [Fact]
+    public async Task ASecondGameProcessFindsTheServiceJoinsTheRoomAndStartsWithThePerson()
+    {
+        var session = PressMatchmaking();
+        using var second = new SecondGame(Path.Combine(Folder, "xdg"), "--online", "random", "--name", "Bob");
+        StepUntil(() => session.GetMultiplayerPeerCount() == 2 || second.Exited);
+        Assert.Equal(2, session.GetMultiplayerPeerCount());
+        PressFourPlayers();
+        Press(((PlayerPanelUIGameSetup)Module.GameSetupHostPanel!).acceptButton!);
+
+        Assert.Matches(@"^Match found: seat [0-3], 4 seats filled$", await second.WaitFor("Match found:", clock, online));
+        Assert.Matches(@"^Game started: seat [0-3], 4 players, host: no$", await second.WaitFor("Game started:", clock, online));
+        Assert.Equal(2, Enumerable.Range(0, 4).Count(seat => Facade.GetPlayerSlotState(seat) == SeatOccupantType.Player));
+    }
+
+    /// <summary>Presses Matchmaking on the offline menu and steps until the online scene is in a room.</summary>
+    private PUNNetworking PressMatchmaking()
+    {
+        Step(5);
+        Assert.IsType<OfflineNetworking>(Facade.GetNetworkingObject());
+        Assert.True(Live(GameTab.StartMatchmakeGameButton));
+        Assert.False(File.Exists(AddressFile), "the offline scene must not start the service");
+        Press(GameTab.StartMatchmakeGameButton!);
+        StepUntil(() => Facade.GetNetworkingObject() is PUNNetworking { } entered && entered.IsInMultiplayerGame());
+        var session = Assert.IsType<PUNNetworking>(Facade.GetNetworkingObject());
+        Assert.True(session.IsInMultiplayerGame(), "no room entered");
+        return session;
+    }
+
+    /// <summary>The room's host is offered the start on the HUD and presses it; the pre-game follows.</summary>
+    private void PressFourPlayers()
+    {
+        var start = Assert.IsType<PlayerPanelUIMultiplayerGameStartSetup>(Module.LobbyHostPanel);
+        Assert.Equal(VornaGUIModule.UIMode.GameStart, Module.Mode);
+        Assert.True(Live(start.Start4PlayerGameButton));
+        Press(start.Start4PlayerGameButton!);
+        StepUntil(() => Module.Mode == VornaGUIModule.UIMode.PreGameHost);
+        Assert.Equal(VornaGUIModule.UIMode.PreGameHost, Module.Mode);
+        Assert.True(Module.GameSetupHostPanel!.GameObject.ActiveInHierarchy);
+    }
+
+    private void Step(int frames)
+    {
+        for (int frame = 0; frame < frames; frame++)
+        {
+            online.ApplyBetweenFrames();
+            clock.Advance(HeadlessHost.FrameTime);
+        }
+    }
+
+    /// <summary>Steps frames in real time until <paramref name="done"/>, at most <see cref="Wait"/>: the service answers on its own threads.</summary>
+    private void StepUntil(Func<bool> done)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!done() && waited.Elapsed < Wait)
+        {
+            Step(1);
+            Thread.Sleep(5);
+        }
+    }
+
+    private static void Press(VRGazeTargetUI control) => control.GetComponent<Button>()!.OnPointerClick(new PointerEventData());
+
+    private static bool Live(VRGazeTargetUI? control) =>
+        control != null && control.GameObject.ActiveInHierarchy && control.GetComponent<Selectable>()!.IsInteractable;
+
+    void IDisposable.Dispose()
+    {
+        online.Dispose();
+        NetworkReachability.Use(null);
+        Assert.False(OnlinePlay.Available);
+        Dispose();
+    }
+
+    /// <summary>Another game process on this machine, headless, with the same data folder; its output kept line by line.</summary>
+    private sealed class SecondGame : IDisposable
+    {
+        private readonly Process process;
+        private readonly ConcurrentQueue<string> lines = new();
+
+        public SecondGame(string dataHome, params string[] arguments)
+        {
+            var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            string program = Path.Combine(output.Parent!.Parent!.Parent!.Parent!.Parent!.FullName, "src", "Vorna.Desktop", "bin", output.Parent.Name, output.Name, "Vorna.Desktop.dll");
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+            start.ArgumentList.Add(program);
+            start.ArgumentList.Add("--headless");
+            foreach (var argument in arguments) start.ArgumentList.Add(argument);
+            start.Environment["XDG_DATA_HOME"] = dataHome;
+            start.Environment["XDG_CONFIG_HOME"] = Path.Combine(dataHome, "config");
+            process = Process.Start(start)!;
+            process.OutputDataReceived += (_, e) => { if (e.Data is not null) lines.Enqueue(e.Data); };
+            process.BeginOutputReadLine();
+        }
+
+        public bool Exited => process.HasExited;
+
+        /// <summary>The first line that begins so, stepping this process's frames while waiting; fails with what was printed.</summary>
+        public async Task<string> WaitFor(string prefix, GameClock clock, OnlineSwitch online)
+        {
+            var waited = Stopwatch.StartNew();
+            while (waited.Elapsed < Wait)
+            {
+                if (lines.FirstOrDefault(l => l.StartsWith(prefix)) is { } line) return line;
+                online.ApplyBetweenFrames();
+                clock.Advance(HeadlessHost.FrameTime);
+                await Task.Delay(5);
+            }
+            Assert.Fail($"no line \"{prefix}\" from the second game:\n{string.Join("\n", lines)}");
+            return "";
+        }
+
+        public void Dispose()
+        {
+            if (!process.HasExited) process.Kill();
+            process.WaitForExit();
+            process.Dispose();
+        }
+    }
+}
