@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vorna.Nrbf;
 using TarnPlatform.Networking;
 using Vorna.Engine;
@@ -87,7 +88,9 @@ public partial class PUNNetworking
     {
         if (roomService is not { IsMasterClient: true, InRoom: true }) return;
         byte[] packet = BinarySerializator.Serialize(gameState);
-        roomService.Call("LoadFullMultiplayerGameState", player is null ? RoomCallTarget.Others : RoomCallTarget.Player, player, bytes: packet);
+        // The rejoining side needs how far this state reaches to skip the verbs it already holds.
+        string applied = MultiplayerVornaMessages.instance.LastAppliedSequence.ToString(CultureInfo.InvariantCulture);
+        roomService.Call("LoadFullMultiplayerGameState", player is null ? RoomCallTarget.Others : RoomCallTarget.Player, player, text: applied, bytes: packet);
     }
 
     partial void OtherSessionCall(RoomCallReceived call)
@@ -95,7 +98,7 @@ public partial class PUNNetworking
         switch (call.Method)
         {
             case "LoadFullMultiplayerGameState":
-                LoadFullMultiplayerGameState(call.Bytes);
+                LoadFullMultiplayerGameState(call);
                 break;
             // Only the host kicks: a kick a guest names is never carried out.
             case "KickPlayer" when call.Ints is [var seat] && roomService?.MasterClient?.ActorNumber == call.SenderActorNumber:
@@ -107,22 +110,23 @@ public partial class PUNNetworking
         }
     }
 
-    private void LoadFullMultiplayerGameState(byte[]? gameStatePacket)
+    private void LoadFullMultiplayerGameState(RoomCallReceived call)
     {
         inGame = true;
+        long.TryParse(call.Text, NumberStyles.None, CultureInfo.InvariantCulture, out long hostApplied);
         VornaSaveGame save;
         try
         {
-            save = BinarySerializator.Deserialize<VornaSaveGame>(gameStatePacket ?? []);
+            save = BinarySerializator.Deserialize<VornaSaveGame>(call.Bytes ?? []);
         }
         catch (SaveFormatException failure)
         {
             EngineLog.LogError("PUNNetworking::LoadFullMultiplayerGameState() Not a game state: " + failure.Message);
-            MultiplayerVornaMessages.instance.Release();
+            MultiplayerVornaMessages.instance.Release(call, hostApplied);
             return;
         }
         Facade.GetGameObject()?.LoadFullMultiplayerGameState(save);
-        MultiplayerVornaMessages.instance.Release();
+        MultiplayerVornaMessages.instance.Release(call, hostApplied);
     }
 
     /// <summary>The host kicks at once; a guest asks the host, who does not carry out a guest's kick.</summary>

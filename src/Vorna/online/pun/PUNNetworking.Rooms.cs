@@ -114,6 +114,7 @@ public partial class PUNNetworking
     private void JoinedRoom()
     {
         var room = roomService!.CurrentRoom!;
+        MultiplayerVornaMessages.instance.EnteredRoom();
         Feedback($"<Color=Green>Joined room with {room.PlayerCount} player(s).</Color>");
         if (roomService.IsMasterClient)
         {

@@ -55,6 +55,7 @@ public sealed partial class MultiplayerVornaMessages : IGameVerbRelay
         if (call.Sender is { IsLocal: true }) return;
         if (Keep(call)) return;
         if (!receivers.TryGetValue(call.Method, out var receive)) return;
+        LastAppliedSequence = Math.Max(LastAppliedSequence, call.Sequence);
         receive(call);
     }
 

@@ -105,4 +105,8 @@ public sealed class RoomInfo
 }
 
 /// <summary>A remote call that reached the local player: its name, the sender the service stamped, its arguments.</summary>
-public sealed record RoomCallReceived(string Method, RoomPlayer? Sender, int SenderActorNumber, int[] Ints, string Text, byte[] Bytes);
+public sealed record RoomCallReceived(string Method, RoomPlayer? Sender, int SenderActorNumber, int[] Ints, string Text, byte[] Bytes)
+{
+    /// <summary>The call's place in the room's one order of calls, as the service stamped it; 0 where none was stamped.</summary>
+    public long Sequence { get; init; }
+}

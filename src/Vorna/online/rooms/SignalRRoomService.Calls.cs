@@ -25,6 +25,6 @@ public sealed partial class SignalRRoomService
     private void Received(RoomCall call)
     {
         if (RoomCallRules.Malformed(call) is not null) return;
-        CallReceived?.Invoke(new RoomCallReceived(call.Method, Player(call.Sender), call.Sender, call.Ints ?? [], call.Text ?? "", call.Bytes ?? []));
+        CallReceived?.Invoke(new RoomCallReceived(call.Method, Player(call.Sender), call.Sender, call.Ints ?? [], call.Text ?? "", call.Bytes ?? []) { Sequence = call.Sequence });
     }
 }

@@ -116,9 +116,11 @@ internal sealed class FakeRoomService : IRoomService
         return player;
     }
 
-    /// <summary>A call from a player of the room, as the service delivers it.</summary>
+    private long sequence;
+
+    /// <summary>A call from a player of the room, as the service delivers it, in the room's order.</summary>
     public void Deliver(RoomPlayer from, string method, int[]? ints = null, string? text = null, byte[]? bytes = null) =>
-        CallReceived?.Invoke(new RoomCallReceived(method, from, from.ActorNumber, ints ?? [], text ?? "", bytes ?? []));
+        CallReceived?.Invoke(new RoomCallReceived(method, from, from.ActorNumber, ints ?? [], text ?? "", bytes ?? []) { Sequence = ++sequence });
 
     private RoomPlayer Add(string nickName, bool isLocal)
     {

@@ -106,18 +106,29 @@ public sealed class DepartureTests : OnlineSessionFixture
     }
 
     [Fact]
-    public void VerbsThatArriveBeforeTheRejoinsGameStateWaitForIt()
+    public void VerbsThatArriveBeforeTheRejoinsGameStateWaitForItAndThoseInsideItAreNotPlayedTwice()
     {
         Session.lastRoom = "Private1";
         Session.RejoinLastRoom();
-        room.Enter("Private1", local, guest, local);
+        room.Enter("Private1", local, guest, local, third);
         using LogCapture log = EngineLog.Capture();
+        const string endTurn = "{\"CurrentPlayerSlot\":3}";
 
-        room.Receive("EndTurn", guest, text: "{\"CurrentPlayerSlot\":3}");
+        room.Receive("EndTurn", guest, text: endTurn);
+        room.Receive("EndTurn", third, text: endTurn);
+        long appliedByHost = 2;
+        room.Receive("EndTurn", third, text: endTurn);
         Assert.DoesNotContain(log.Entries, e => e.Message.StartsWith("MultiplayerVornaMessages::EndTurn()"));
 
-        room.Receive("LoadFullMultiplayerGameState", guest, bytes: [1, 2, 3]);
-        Assert.Contains(log.Entries, e => e.Message.StartsWith("MultiplayerVornaMessages::EndTurn()"));
+        room.Receive("LoadFullMultiplayerGameState", guest, text: appliedByHost.ToString(), bytes: [1, 2, 3]);
+        room.Receive("EndTurn", guest, text: endTurn);
+
+        // The host's verb sent before its state and the third's verb the host had applied are inside the state;
+        // the third's later verb and the host's verb after the state are not.
+        string[] applied = [.. log.Entries.Where(e => e.Message.StartsWith("MultiplayerVornaMessages::EndTurn()")).Select(e => e.Message)];
+        Assert.Equal(2, applied.Length);
+        Assert.Contains($"actor {third.ActorNumber}", applied[0]);
+        Assert.Contains($"actor {guest.ActorNumber}", applied[1]);
     }
 
     [Fact]

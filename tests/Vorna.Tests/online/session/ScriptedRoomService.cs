@@ -53,8 +53,10 @@ public sealed class ScriptedRoomService : IRoomService
         MasterClientSwitched?.Invoke(player);
     }
 
+    private long sequence;
+
     public void Receive(string method, RoomPlayer sender, int[]? ints = null, string text = "", byte[]? bytes = null) =>
-        CallReceived?.Invoke(new RoomCallReceived(method, sender, sender.ActorNumber, ints ?? [], text, bytes ?? []));
+        CallReceived?.Invoke(new RoomCallReceived(method, sender, sender.ActorNumber, ints ?? [], text, bytes ?? []) { Sequence = ++sequence });
 
     public void Connect(string gameVersion) => requests.Add("Connect " + gameVersion);
     public void Disconnect() => requests.Add("Disconnect");
