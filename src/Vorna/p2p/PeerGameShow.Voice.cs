@@ -31,7 +31,7 @@ public sealed partial class PeerGameShow
         foreach (var (userID, source) in voip.voipAudioSourceDictionary)
         {
             if (source.FramesDecoded < ReportAfterFrames || !voiceReported.Add(userID)) continue;
-            double peak = Spectrum.PeakFrequency(source.RecentSamples().AsSpan()[^(VoiceFormat.SampleRate / 5)..], VoiceFormat.SampleRate);
+            double peak = ToneMeter.PeakFrequency(source.RecentSamples().AsSpan()[^(VoiceFormat.SampleRate / 5)..], VoiceFormat.SampleRate);
             Output?.WriteLine($"P2P voice from {userID}: {source.FramesDecoded} frames, peak {peak:0} Hz");
         }
     }

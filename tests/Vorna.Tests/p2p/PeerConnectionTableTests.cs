@@ -149,7 +149,7 @@ public class PeerConnectionTableTests
 
         Assert.Single(mouth.GetComponents<VoipAudioSource>());
         Assert.Equal(20, playback.FramesDecoded);
-        Assert.InRange(Spectrum.PeakFrequency(playback.RecentSamples().AsSpan()[^9600..], VoiceFormat.SampleRate), 435, 445);
+        Assert.InRange(ToneMeter.PeakFrequency(playback.RecentSamples().AsSpan()[^9600..], VoiceFormat.SampleRate), 435, 445);
         Assert.True(playback.audioSource!.Mute);
     }
 

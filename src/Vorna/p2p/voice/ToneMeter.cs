@@ -1,7 +1,7 @@
 namespace TarnPlatform.Peers;
 
 /// <summary>Finds the strongest tone in a stretch of samples (Goertzel power over a scan of frequencies).</summary>
-public static class Spectrum
+public static class ToneMeter
 {
     /// <summary>The frequency between <paramref name="from"/> and <paramref name="to"/> Hz, in <paramref name="step"/> Hz steps, with the most power.</summary>
     public static double PeakFrequency(ReadOnlySpan<short> samples, int sampleRate, double from = 50, double to = 4000, double step = 5)
