@@ -16,14 +16,14 @@ internal static class CardSceneParts
     /// <summary>A group node with one stack node per name, the stacks' count texts below them and, when asked, ratio texts above.</summary>
     public static CardGroupNode Group(Transform panel, CardGroupType type, Vector3 at, string[] stacks, bool ratios = false)
     {
-        var nodeObject = Child(panel, type.ToString(), at);
+        var nodeObject = WidgetParts.Child(panel, type.ToString(), at);
         var node = nodeObject.AddComponent<CardGroupNode>();
         node.type = type;
         node.countObjects = new UIText?[stacks.Length];
         node.ratioObjects = ratios ? new UIText?[stacks.Length] : [];
         for (int i = 0; i < stacks.Length; i++)
         {
-            Child(nodeObject.Transform, stacks[i], new Vector3(i * StackStep, 0f, 0f));
+            WidgetParts.Child(nodeObject.Transform, stacks[i], new Vector3(i * StackStep, 0f, 0f));
             node.countObjects[i] = Text(nodeObject.Transform, stacks[i] + "Count", "0", new Vector3(i * StackStep, CountDrop, 0f));
             if (ratios)
             {
@@ -36,7 +36,7 @@ internal static class CardSceneParts
     /// <summary>A pressable button with its label; <paramref name="onClick"/> runs on each click.</summary>
     public static GameObject Button(Transform parent, string name, string label, Vector3 at, Action? onClick = null, float width = 56f)
     {
-        var button = Child(parent, name, at);
+        var button = WidgetParts.Child(parent, name, at);
         button.AddComponent<BoxCollider>().Size = new Vector3(width, ButtonSize.Y, 4f);
         var widget = button.AddComponent<GazeButton>();
         if (onClick != null)
@@ -49,22 +49,6 @@ internal static class CardSceneParts
         return button;
     }
 
-    public static UIText Text(Transform parent, string name, string text, Vector3 at, float width = 120f)
-    {
-        var go = Child(parent, name, at);
-        go.AddComponent<UIRect>().Size = new Vector2(width, 24f);
-        var label = go.AddComponent<UIText>();
-        label.Text = text;
-        label.FontSize = TextSize;
-        label.Alignment = TextAlignment.MiddleCenter;
-        return label;
-    }
-
-    public static GameObject Child(Transform parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, worldPositionStays: false);
-        go.Transform.LocalPosition = at;
-        return go;
-    }
+    public static UIText Text(Transform parent, string name, string text, Vector3 at, float width = 120f) =>
+        WidgetParts.CentredText(parent, name, text, at, new Vector2(width, 24f), TextSize);
 }

@@ -3,6 +3,7 @@ using Vorna.Engine;
 using Vorna.Simulation;
 using Vorna.Visualization;
 using static Vorna.UI.CardSceneParts;
+using static Vorna.UI.WidgetParts;
 
 namespace Vorna.UI;
 

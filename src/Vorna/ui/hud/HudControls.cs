@@ -15,7 +15,7 @@ internal static class HudControls
     /// <summary>A panel window of type <typeparamref name="T"/> on a canvas of its own, with a backing quad of <paramref name="size"/>.</summary>
     public static T Panel<T>(Transform parent, string name, Vector3 at, Vector2 size) where T : GUIWindow, new()
     {
-        var panel = Child(parent, name, at);
+        var panel = WidgetParts.Child(parent, name, at);
         panel.AddComponent<Canvas>();
         panel.AddComponent<UIRect>().Size = size;
         panel.AddComponent<UIImage>().Color = PanelColor;
@@ -25,7 +25,7 @@ internal static class HudControls
     /// <summary>A labelled push button the pointer can hit; <paramref name="onClick"/> is its handler, if any.</summary>
     public static VRGazeTargetUI Button(Transform parent, string name, string label, Vector3 at, Action? onClick = null)
     {
-        var button = Child(parent, name, at);
+        var button = WidgetParts.Child(parent, name, at);
         button.AddComponent<UIRect>().Size = ButtonSize;
         button.AddComponent<UIImage>().Color = ButtonColor;
         button.AddComponent<BoxCollider>().Size = new Vector3(ButtonSize.X, ButtonSize.Y, 4f);
@@ -39,22 +39,6 @@ internal static class HudControls
     }
 
     /// <summary>A line of text centred on <paramref name="at"/>, <paramref name="width"/> wide.</summary>
-    public static UIText Text(Transform parent, string name, string text, Vector3 at, float width = 480f)
-    {
-        var go = Child(parent, name, at);
-        go.AddComponent<UIRect>().Size = new Vector2(width, ButtonSize.Y);
-        var label = go.AddComponent<UIText>();
-        label.Text = text;
-        label.FontSize = TextSize;
-        label.Alignment = TextAlignment.MiddleCenter;
-        return label;
-    }
-
-    public static GameObject Child(Transform parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, worldPositionStays: false);
-        go.Transform.LocalPosition = at;
-        return go;
-    }
+    public static UIText Text(Transform parent, string name, string text, Vector3 at, float width = 480f) =>
+        WidgetParts.CentredText(parent, name, text, at, new Vector2(width, ButtonSize.Y), TextSize);
 }

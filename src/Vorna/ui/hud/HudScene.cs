@@ -42,7 +42,7 @@ public static class HudScene
     public static void Build(VornaGUIModule module, Transform effectsParent, BoardView? view)
     {
         module.Transform.Position = Vorna.Visualization.BoardGeometry.Origin;
-        var panels = HudControls.Child(module.Transform, "Panels", PanelsPosition);
+        var panels = WidgetParts.Child(module.Transform, "Panels", PanelsPosition);
         panels.Transform.LocalScale = new Vector3(PanelScale);
         var toPanels = PanelsPosition - SeatEye;
         panels.Transform.LocalEulerAngles = new Vector3(0f, MathF.Atan2(toPanels.X, toPanels.Z) * 180f / MathF.PI, 0f);
@@ -55,11 +55,11 @@ public static class HudScene
 
     private static VornaGUIPanelSwapper BuildActionArea(Transform parent)
     {
-        var area = HudControls.Child(parent, ActionAreaName, Vector3.Zero);
+        var area = WidgetParts.Child(parent, ActionAreaName, Vector3.Zero);
         var swapper = area.AddComponent<VornaGUIPanelSwapper>();
         swapper.visibleOnStart = true;
         // The card panels are taller than the turn's controls: raised, their lower edge meets the controls'.
-        var cards = HudControls.Child(area.Transform, "CardPanels", CardPanelsLift).Transform;
+        var cards = WidgetParts.Child(area.Transform, "CardPanels", CardPanelsLift).Transform;
         void Close() => swapper.SetActivePanel(swapper.startPanel);
         var windows = new GUIWindow[ActionPanels.Length];
         windows[0] = BuildStart(area.Transform, swapper);

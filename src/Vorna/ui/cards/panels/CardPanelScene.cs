@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorna.Engine;
 using Vorna.Visualization;
 using static Vorna.UI.CardSceneParts;
+using static Vorna.UI.WidgetParts;
 
 namespace Vorna.UI;
 

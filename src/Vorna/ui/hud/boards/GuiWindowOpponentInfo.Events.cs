@@ -11,15 +11,11 @@ public partial class GuiWindowOpponentInfo
 
     private void RegisterEvents()
     {
+        RegisterSeatEvents();
         var facade = BasicCommandInterface.instance;
         facade.RegisterOnVictoryPointsChangedCallback(OnVictoryPointsChanged);
         facade.RegisterOnDevelopmentCountChangedCallback(OnDevelopmentCardsChanged);
-        facade.RegisterOnRoadCountChangedCallback(OnRoadCountChanged);
-        facade.RegisterOnKnightCardPlayedChangedCallback(OnKnightsPlayedChanged);
         facade.RegisterOnTurnStarted(OnTurnStarted);
-        facade.RegisterOnLongestRoadChangedCallback(OnLongestRoadChanged);
-        facade.RegisterOnBiggestArmyChangedCallback(OnLargestArmyChanged);
-        facade.RegisterOnMostVictoryPointsChangedCallback(OnMostVictoryPointsChanged);
         facade.RegisterOnDiceRolled(OnDiceRolled);
         facade.RegisterOnMultiplayerGameConnected(OnMultiplayerGameConnected);
         facade.RegisterOnSaveGameLoaded(UpdateAvatarDisplay);
@@ -35,15 +31,11 @@ public partial class GuiWindowOpponentInfo
 
     public override void Dispose()
     {
+        RemoveSeatEvents();
         var facade = BasicCommandInterface.instance;
         facade.RemoveOnVictoryPointsChangedCallback(OnVictoryPointsChanged);
         facade.RemoveOnDevelopmentCountChangedCallback(OnDevelopmentCardsChanged);
-        facade.RemoveOnRoadCountChangedCallback(OnRoadCountChanged);
-        facade.RemoveOnKnightCardPlayedChangedCallback(OnKnightsPlayedChanged);
         facade.RemoveOnTurnStarted(OnTurnStarted);
-        facade.RemoveOnLongestRoadChangedCallback(OnLongestRoadChanged);
-        facade.RemoveOnBiggestArmyChangedCallback(OnLargestArmyChanged);
-        facade.RemoveOnMostVictoryPointsChangedCallback(OnMostVictoryPointsChanged);
         facade.RemoveOnDiceRolled(OnDiceRolled);
         facade.RemoveOnMultiplayerGameConnected(OnMultiplayerGameConnected);
         facade.RemoveOnSaveGameLoaded(UpdateAvatarDisplay);
@@ -71,39 +63,6 @@ public partial class GuiWindowOpponentInfo
             BoardText.Set(developmentCards, model.DevelopmentCards.Count.ToString());
         }
     }
-
-    private void OnRoadCountChanged(CountChangeModel model)
-    {
-        if (model.PlayerSlot == playerID)
-        {
-            BoardText.Set(longestRoad, model.Count.ToString());
-        }
-    }
-
-    private void OnKnightsPlayedChanged(KnightCountModel model)
-    {
-        if (model.PlayerSlot == playerID)
-        {
-            BoardText.Set(armyCards, model.KnightCardsPlayed.ToString());
-        }
-    }
-
-    private void OnLongestRoadChanged(LongestRoadModel model)
-    {
-        bool own = model.OwnerPlayerSlot == playerID;
-        BoardText.SetColor(longestRoad, own ? leaderTextColor : defaultTextColor);
-        ToggleLongestRoad(own);
-    }
-
-    private void OnLargestArmyChanged(LargestArmyModel model)
-    {
-        bool own = model.OwnerPlayerSlot == playerID;
-        BoardText.SetColor(armyCards, own ? leaderTextColor : defaultTextColor);
-        ToggleLargestArmy(own);
-    }
-
-    private void OnMostVictoryPointsChanged(int seat) =>
-        BoardText.SetColor(victoryPoints, seat == playerID ? leaderTextColor : defaultTextColor);
 
     private void OnTurnStarted(TurnStartedModel model)
     {

@@ -7,25 +7,13 @@ namespace Vorna.UI;
 /// road, knights played, the two badges, the leader highlight, the dice of its roll while it is on turn,
 /// and an AI seat's portrait. Everything it shows arrives as facade events.
 /// </summary>
-public partial class GuiWindowOpponentInfo : GUIWindow
+public partial class GuiWindowOpponentInfo : SeatBoard
 {
     public UIText? playerName;
-    public UIText? victoryPoints;
     public UIText? developmentCards;
-    public UIText? longestRoad;
-    public UIText? armyCards;
-    public GameObject? LargestArmy;
-    public GameObject? LongestRoad;
-    public Color defaultTextColor = Color.White;
-    public Color leaderTextColor = Color.Yellow;
     public ImageSpriteSwapper? dice1;
     public ImageSpriteSwapper? dice2;
-    public ImageSpriteSwapper? backgroundColor;
-    public ImageSpriteSwapper? pieceColor;
     public int seatOffset;
-
-    /// <summary>The seat offset (1 to 3) until <see cref="SetPlayerID"/>, then the absolute seat.</summary>
-    public int playerID;
 
     /// <summary>Portrait templates by AI personality number.</summary>
     public VornaAIAvatar[] avatarPersonalities = [];
@@ -45,6 +33,7 @@ public partial class GuiWindowOpponentInfo : GUIWindow
         seatOffset = playerID;
     }
 
+    /// <summary>Until this call <see cref="SeatBoard.playerID"/> holds the seat offset (1 to 3); from it on, the absolute seat.</summary>
     public void SetPlayerID(int id)
     {
         playerID = (id + seatOffset) % 4;
@@ -78,19 +67,13 @@ public partial class GuiWindowOpponentInfo : GUIWindow
     /// </summary>
     public void PerformResetTasks()
     {
-        ToggleTurnIndicator(false);
-        BoardText.Set(victoryPoints, "0", defaultTextColor);
+        ResetSeatCounters();
         BoardText.Set(developmentCards, "0", defaultTextColor);
-        BoardText.Set(longestRoad, "1", defaultTextColor);
-        BoardText.Set(armyCards, "0", defaultTextColor);
-        ToggleLargestArmy(false);
-        ToggleLongestRoad(false);
-        SetSeatSprites();
         SetPlayerName();
     }
 
     /// <summary>Shows or hides the dice; shown, they start on their blank face.</summary>
-    public void ToggleTurnIndicator(bool on)
+    public override void ToggleTurnIndicator(bool on)
     {
         if (dice1 == null || dice2 == null)
         {
@@ -103,15 +86,5 @@ public partial class GuiWindowOpponentInfo : GUIWindow
         }
         dice1.GameObject.SetActive(on);
         dice2.GameObject.SetActive(on);
-    }
-
-    public void ToggleLargestArmy(bool on) => LargestArmy?.SetActive(on);
-
-    public void ToggleLongestRoad(bool on) => LongestRoad?.SetActive(on);
-
-    private void SetSeatSprites()
-    {
-        backgroundColor?.SetSprite(playerID);
-        pieceColor?.SetSprite(playerID);
     }
 }

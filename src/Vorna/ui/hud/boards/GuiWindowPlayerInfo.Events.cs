@@ -5,36 +5,28 @@ public partial class GuiWindowPlayerInfo
 {
     private void RegisterEvents()
     {
+        RegisterSeatEvents();
         var facade = BasicCommandInterface.instance;
         facade.RegisterOnVictoryPointsChangedCallback(OnVictoryPointsChanged);
-        facade.RegisterOnRoadCountChangedCallback(OnRoadCountChanged);
-        facade.RegisterOnKnightCardPlayedChangedCallback(OnKnightsPlayedChanged);
         facade.RegisterOnTurnStarted(OnTurnStarted);
         facade.RegisterOnSevenRolledCallback(OnSevenRolled);
         facade.RegisterOnStartRobberPlacementCallback(OnRobberPlacementStarted);
         facade.RegisterOnDiceRolled(OnDiceRolled);
         facade.RegisterOnGameEnded(OnGameEnded);
-        facade.RegisterOnLongestRoadChangedCallback(OnLongestRoadChanged);
-        facade.RegisterOnBiggestArmyChangedCallback(OnLargestArmyChanged);
-        facade.RegisterOnMostVictoryPointsChangedCallback(OnMostVictoryPointsChanged);
         facade.RegisterOnCardsAddedCallback(OnCardsAdded);
         facade.RegisterOnCardsRemovedCallback(OnCardsRemoved);
     }
 
     public override void Dispose()
     {
+        RemoveSeatEvents();
         var facade = BasicCommandInterface.instance;
         facade.RemoveOnVictoryPointsChangedCallback(OnVictoryPointsChanged);
-        facade.RemoveOnRoadCountChangedCallback(OnRoadCountChanged);
-        facade.RemoveOnKnightCardPlayedChangedCallback(OnKnightsPlayedChanged);
         facade.RemoveOnTurnStarted(OnTurnStarted);
         facade.RemoveOnSevenRolledCallback(OnSevenRolled);
         facade.RemoveOnStartRobberPlacementCallback(OnRobberPlacementStarted);
         facade.RemoveOnDiceRolled(OnDiceRolled);
         facade.RemoveOnGameEnded(OnGameEnded);
-        facade.RemoveOnLongestRoadChangedCallback(OnLongestRoadChanged);
-        facade.RemoveOnBiggestArmyChangedCallback(OnLargestArmyChanged);
-        facade.RemoveOnMostVictoryPointsChangedCallback(OnMostVictoryPointsChanged);
         facade.RemoveOnCardsAddedCallback(OnCardsAdded);
         facade.RemoveOnCardsRemovedCallback(OnCardsRemoved);
     }
@@ -50,22 +42,6 @@ public partial class GuiWindowPlayerInfo
             ? model.Points + "+" + model.LocalOnlyPoints
             : model.Points.ToString());
         savedVictoryPoints = model.Points;
-    }
-
-    private void OnRoadCountChanged(CountChangeModel model)
-    {
-        if (model.PlayerSlot == playerID)
-        {
-            BoardText.Set(longestRoad, model.Count.ToString());
-        }
-    }
-
-    private void OnKnightsPlayedChanged(KnightCountModel model)
-    {
-        if (model.PlayerSlot == playerID)
-        {
-            BoardText.Set(armyCards, model.KnightCardsPlayed.ToString());
-        }
     }
 
     /// <summary>On the local turn the end-turn button shows, disabled until the dice are rolled.</summary>
@@ -117,23 +93,6 @@ public partial class GuiWindowPlayerInfo
         BoardText.Set(victoryPoints, savedVictoryPoints.ToString());
         EndTurnElement?.Hide();
     }
-
-    private void OnLongestRoadChanged(LongestRoadModel model)
-    {
-        bool own = model.OwnerPlayerSlot == playerID;
-        BoardText.SetColor(longestRoad, own ? leaderTextColor : defaultTextColor);
-        ToggleLongestRoad(own);
-    }
-
-    private void OnLargestArmyChanged(LargestArmyModel model)
-    {
-        bool own = model.OwnerPlayerSlot == playerID;
-        BoardText.SetColor(armyCards, own ? leaderTextColor : defaultTextColor);
-        ToggleLargestArmy(own);
-    }
-
-    private void OnMostVictoryPointsChanged(int seat) =>
-        BoardText.SetColor(victoryPoints, seat == playerID ? leaderTextColor : defaultTextColor);
 
     private void OnCardsAdded(CardsAddedModel model)
     {

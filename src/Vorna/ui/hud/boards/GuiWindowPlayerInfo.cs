@@ -7,7 +7,7 @@ namespace Vorna.UI;
 /// knights played, the badges, the leader highlight, the turn indicator, the seat colour, the count of each
 /// resource in hand, and the end-turn button.
 /// </summary>
-public partial class GuiWindowPlayerInfo : GUIWindow
+public partial class GuiWindowPlayerInfo : SeatBoard
 {
     /// <summary>Between the counts of the resource line.</summary>
     public const string ResourceSeparator = "    ";
@@ -15,20 +15,8 @@ public partial class GuiWindowPlayerInfo : GUIWindow
     // The order of the resource line.
     private static readonly CardType[] ResourceLineOrder = [CardType.Lumber, CardType.Grain, CardType.Wool, CardType.Ore, CardType.Brick];
 
-    public UIText? victoryPoints;
-    public UIText? longestRoad;
-    public UIText? armyCards;
-    public GameObject? LargestArmy;
-    public GameObject? LongestRoad;
-    public Color defaultTextColor = Color.White;
-    public Color leaderTextColor = Color.Yellow;
     public VRGazeTargetUI? endTurnButton;
     public GameObject? turnIndicator;
-    public ImageSpriteSwapper? backgroundColor;
-    public ImageSpriteSwapper? pieceColor;
-
-    /// <summary>The local seat.</summary>
-    public int playerID;
 
     public UIText? resourceText;
     public bool gameInProgress;
@@ -59,13 +47,7 @@ public partial class GuiWindowPlayerInfo : GUIWindow
     /// <summary>Counters, badges and the resource line back to a game's start; whether a game runs and the last public points stay.</summary>
     public void PerformResetTasks()
     {
-        ToggleTurnIndicator(false);
-        BoardText.Set(victoryPoints, "0", defaultTextColor);
-        BoardText.Set(longestRoad, "1", defaultTextColor);
-        BoardText.Set(armyCards, "0", defaultTextColor);
-        ToggleLargestArmy(false);
-        ToggleLongestRoad(false);
-        SetSeatSprites();
+        ResetSeatCounters();
         EndTurnElement?.Hide();
         resourceCounts = new int[5];
         UpdateResourceCount();
@@ -77,11 +59,7 @@ public partial class GuiWindowPlayerInfo : GUIWindow
         SetSeatSprites();
     }
 
-    public void ToggleTurnIndicator(bool on) => turnIndicator?.SetActive(on);
-
-    public void ToggleLargestArmy(bool on) => LargestArmy?.SetActive(on);
-
-    public void ToggleLongestRoad(bool on) => LongestRoad?.SetActive(on);
+    public override void ToggleTurnIndicator(bool on) => turnIndicator?.SetActive(on);
 
     /// <summary>The resource line: lumber, grain, wool, ore and brick counts.</summary>
     public void UpdateResourceCount() =>
@@ -98,10 +76,4 @@ public partial class GuiWindowPlayerInfo : GUIWindow
     public override void GainFocus() => EndTurnElement?.GainFocus();
 
     public override void LoseFocus() => EndTurnElement?.LoseFocus();
-
-    private void SetSeatSprites()
-    {
-        backgroundColor?.SetSprite(playerID);
-        pieceColor?.SetSprite(playerID);
-    }
 }

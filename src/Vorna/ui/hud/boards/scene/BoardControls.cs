@@ -15,35 +15,19 @@ internal static class BoardControls
     /// <summary>A window of type <typeparamref name="T"/> on a canvas of its own, with a backing quad.</summary>
     public static T Panel<T>(Transform parent, string name, Vector3 at, Vector2 size) where T : Component, new()
     {
-        var panel = Child(parent, name, at);
+        var panel = WidgetParts.Child(parent, name, at);
         panel.AddComponent<Canvas>();
         panel.AddComponent<UIRect>().Size = size;
         panel.AddComponent<UIImage>().Color = PanelColor;
         return panel.AddComponent<T>();
     }
 
-    public static GameObject Child(Transform parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, worldPositionStays: false);
-        go.Transform.LocalPosition = at;
-        return go;
-    }
-
-    public static UIText Text(Transform parent, string name, string text, Vector3 at, float width = 120f, float size = TextSize)
-    {
-        var go = Child(parent, name, at);
-        go.AddComponent<UIRect>().Size = new Vector2(width, size * 1.5f);
-        var label = go.AddComponent<UIText>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Alignment = TextAlignment.MiddleCenter;
-        return label;
-    }
+    public static UIText Text(Transform parent, string name, string text, Vector3 at, float width = 120f, float size = TextSize) =>
+        WidgetParts.CentredText(parent, name, text, at, new Vector2(width, size * 1.5f), size);
 
     public static GameObject Quad(Transform parent, string name, Vector3 at, Vector2 size, Color color)
     {
-        var go = Child(parent, name, at);
+        var go = WidgetParts.Child(parent, name, at);
         go.AddComponent<UIRect>().Size = size;
         go.AddComponent<UIImage>().Color = color;
         return go;

@@ -48,7 +48,7 @@ public static class HudBoards
         for (int offset = 1; offset <= opponents.Length; offset++)
         {
             var layout = Layouts[offset - 1];
-            var anchor = BoardControls.Child(module, "OpponentSeat" + offset, layout.Board).Transform;
+            var anchor = WidgetParts.Child(module, "OpponentSeat" + offset, layout.Board).Transform;
             anchor.LocalRotation = BoardControls.Facing(layout.Board, LocalSeat);
             anchor.LocalScale = new Vector3(0.001f);
             opponents[offset - 1] = OpponentBoardBuilder.Board(anchor, offset, layout.Portrait, portraits, defaultPortrait);

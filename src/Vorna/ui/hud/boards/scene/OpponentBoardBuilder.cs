@@ -27,7 +27,7 @@ internal static class OpponentBoardBuilder
         board.armyCards = BoardControls.Stat(t, "Knights", "0", new Vector3(96f, 0f, 0f));
         board.LongestRoad = BoardControls.Badge(t, "LongestRoadBadge", "Longest road", new Vector3(-62f, -55f, -1f), LongestRoadColor);
         board.LargestArmy = BoardControls.Badge(t, "LargestArmyBadge", "Largest army", new Vector3(62f, -55f, -1f), LargestArmyColor);
-        board.avatarSpawnLocation = BoardControls.Child(t, "Portrait", portraitAt).Transform;
+        board.avatarSpawnLocation = WidgetParts.Child(t, "Portrait", portraitAt).Transform;
         board.avatarPersonalities = [.. portraits.Select(p => p!)];
         board.defaultAvatar = defaultPortrait;
         return board;
@@ -96,7 +96,7 @@ internal static class OpponentBoardBuilder
         var slots = new GameObject?[GuiWindowOpponentTrade.SlotCount];
         for (int i = 0; i < slots.Length; i++)
         {
-            var slot = BoardControls.Child(parent, row + "Slot" + i, new Vector3(-105f + i * 70f, y, -1f));
+            var slot = WidgetParts.Child(parent, row + "Slot" + i, new Vector3(-105f + i * 70f, y, -1f));
             BoardControls.Sprites(slot.Transform, "Icon", new Vector3(-14f, 0f, 0f), new Vector2(22f, 22f), BoardArt.Resources);
             BoardControls.Text(slot.Transform, "Count", "", new Vector3(14f, 0f, 0f), 34f, 15f);
             slot.SetActive(false);

@@ -74,7 +74,7 @@ internal static class TableIndicatorsBuilder
 
     private static GameObject Fan(Transform parent, int count)
     {
-        var fan = BoardControls.Child(parent, "Fan" + count, Vector3.Zero);
+        var fan = WidgetParts.Child(parent, "Fan" + count, Vector3.Zero);
         for (int card = 0; card < count; card++)
         {
             var quad = BoardControls.Quad(fan.Transform, "Card" + card, new Vector3((card - (count - 1) / 2f) * 9f, 0f, -card * 0.2f), new Vector2(26f, 38f), Color.FromBytes(225, 215, 190));
