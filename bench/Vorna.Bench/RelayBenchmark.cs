@@ -21,8 +21,9 @@ internal static class RelayBenchmark
 
     private static async Task<int> RoundTrips(string url, int verbs)
     {
-        await using var a = new SignalRRoomService(url) { NickName = "OMBA" };
-        await using var b = new SignalRRoomService(url) { NickName = "OMBB" };
+        string tokenA = await SignIn(url, "A"), tokenB = await SignIn(url, "B");
+        await using var a = new SignalRRoomService(url, () => tokenA) { NickName = "OMBA" };
+        await using var b = new SignalRRoomService(url, () => tokenB) { NickName = "OMBB" };
         a.Connect("1.2");
         b.Connect("1.2");
         Pump(() => a.IsConnected && b.IsConnected, a, b);
@@ -65,6 +66,9 @@ internal static class RelayBenchmark
 
     private static async Task<int> Load(string url, int clients, int seconds)
     {
+        // One user for every client: a service given by URL may know other users, so the name is new.
+        string user = "Load-" + Guid.NewGuid().ToString("N")[..8];
+        string token = await SignIn(url, user);
         var connections = new HubConnection[clients];
         var received = new int[clients];
         var latencies = new ConcurrentBag<double>();
@@ -82,7 +86,7 @@ internal static class RelayBenchmark
         await Parallel.ForEachAsync(connections, async (connection, _) =>
         {
             await connection.StartAsync();
-            await connection.InvokeAsync<LobbyStats>(RoomHubNames.Connect, "1.2", "OMBLoad");
+            await connection.InvokeAsync<LobbyStats>(RoomHubNames.Connect, "1.2", "OMB" + user, token);
         });
         for (int first = 0; first < clients; first += RoomLimits.MaxPlayersPerRoom)
         {
@@ -115,6 +119,13 @@ internal static class RelayBenchmark
             $"send to delivery median {Percentile(sorted, 0.5):F1} ms, p99 {Percentile(sorted, 0.99):F1} ms");
         foreach (var connection in connections) await connection.DisposeAsync();
         return delivered == expected ? 0 : 1;
+    }
+
+    /// <summary>The room hub admits a nickname only with its user's token: signs the user in on the platform.</summary>
+    private static async Task<string> SignIn(string url, string name)
+    {
+        await using var platform = new PlatformServiceClient(url);
+        return (await platform.SignInAsync(name, null)).Token;
     }
 
     private static async Task<int> WithService(Func<string, Task<int>> run)

@@ -16,11 +16,14 @@ public sealed class OnlineMatchmakingTests : HostTest, IDisposable
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(30);
     private readonly OnlineSwitch online;
     private readonly GameClock clock = new(1f);
+    private readonly string? dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
 
     public OnlineMatchmakingTests()
     {
         // A second game process finds the service through this folder, as it would in the user's data folder.
         Application.PersistentDataPath = Path.Combine(Folder, "xdg", "vorna");
+        // The service started here keeps its users beside the game's tokens, not among the machine user's own.
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(Folder, "xdg"));
         NetworkReachability.Use(() => true);
         var options = HostOptions.Parse(["--name", "Ann"], out _)!;
         online = new OnlineSwitch(options);
@@ -122,6 +125,7 @@ public sealed class OnlineMatchmakingTests : HostTest, IDisposable
     void IDisposable.Dispose()
     {
         online.Dispose();
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", dataHome);
         NetworkReachability.Use(null);
         Assert.False(OnlinePlay.Available);
         Dispose();

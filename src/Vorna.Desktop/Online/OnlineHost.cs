@@ -12,14 +12,13 @@ internal static class OnlineHost
 {
     public static int Run(HostOptions options)
     {
-        var roomService = new SignalRRoomService(cancel => OnlineServiceAddress.Resolve(options.ServiceUrl, cancel));
         var platformService = new PlatformServiceClient(cancel => OnlineServiceAddress.Resolve(options.ServiceUrl, cancel));
+        var roomService = new SignalRRoomService(cancel => OnlineServiceAddress.Resolve(options.ServiceUrl, cancel), () => platformService.SignInToken);
         DesktopScene.Build(options, roomService, platformService);
         var driver = new GameObject("OnlineTable").AddComponent<OnlineTableDriver>();
         driver.Role = options.Online!.Value;
         driver.Players = options.Players;
         driver.RoomName = options.RoomName;
-        driver.PlayerName = options.PlayerName ?? Environment.UserName;
         driver.Seed = options.Seed;
         driver.ForgeCalls = options.ForgeCalls;
         driver.LeaveAtTurn = options.LeaveAtTurn;

@@ -31,10 +31,11 @@ internal sealed class OnlineSwitch : IDisposable
         if (!requested || IsOnline) return false;
         requested = false;
         VornaScene.Clear();
-        roomService = new SignalRRoomService(cancel => OnlineServiceAddress.Resolve(options.ServiceUrl, cancel));
         platformService = new PlatformServiceClient(cancel => OnlineServiceAddress.Resolve(options.ServiceUrl, cancel));
+        var platform = platformService;
+        roomService = new SignalRRoomService(cancel => OnlineServiceAddress.Resolve(options.ServiceUrl, cancel), () => platform.SignInToken);
         DesktopScene.Build(options with { AIGame = false, Play = false }, roomService, platformService);
-        new GameObject(nameof(MatchmakingStart)).AddComponent<MatchmakingStart>().PlayerName = options.PlayerName ?? Environment.UserName;
+        new GameObject(nameof(MatchmakingStart)).AddComponent<MatchmakingStart>();
         return true;
     }
 
@@ -54,11 +55,9 @@ internal sealed class OnlineSwitch : IDisposable
         EmbeddedService.StopAsync().GetAwaiter().GetResult();
     }
 
-    /// <summary>Once the online scene is up: signs the person in and presses matchmaking again, now on the online session.</summary>
+    /// <summary>Once the online scene is up: presses matchmaking again, now on the online session, which connects once the platform has signed the person in.</summary>
     private sealed class MatchmakingStart : Component
     {
-        public string PlayerName = "Player";
-
         protected override void Awake() => Main.OnActivationComplete += Activated;
 
         protected override void OnDestroy() => Main.OnActivationComplete -= Activated;
@@ -66,8 +65,7 @@ internal sealed class OnlineSwitch : IDisposable
         private void Activated()
         {
             Main.OnActivationComplete -= Activated;
-            if (BasicCommandInterface.instance.GetNetworkingObject() is not PUNNetworking session) return;
-            session.SignIn(PlayerName);
+            if (BasicCommandInterface.instance.GetNetworkingObject() is not PUNNetworking) return;
             FindObjectOfType<BladeTab_Game>(includeInactive: true)?.OnStartMatchmakeGameButtonPressed();
         }
     }

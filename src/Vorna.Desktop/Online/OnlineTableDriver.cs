@@ -15,7 +15,6 @@ internal sealed class OnlineTableDriver : Component
     public OnlineRole Role;
     public int Players = 2;
     public string? RoomName;
-    public string PlayerName = "Player";
     public int Seed = 1;
     public bool ForgeCalls;
     public int? LeaveAtTurn;
@@ -52,6 +51,8 @@ internal sealed class OnlineTableDriver : Component
         if (!activated) return;
         if (!begun)
         {
+            // The room service admits the signed-in user's nickname only: the platform signs in (as --name) first.
+            if (Session is { localUserInfoRetrieved: false }) return;
             begun = true;
             Begin();
             return;
@@ -91,7 +92,6 @@ internal sealed class OnlineTableDriver : Component
             controller.ScaleWaits(WaitScale);
             controller.GameSeed = Seed;
         }
-        session.SignIn(PlayerName);
         session.OnRoomJoined += RoomJoined;
         // A host change makes the AI controller anew, without the local seat's player: play it again.
         session.RoomService!.MasterClientSwitched += _ => { if (Facade.GetGameObject()?.simulation?.IsGameRunning == true) PlayLocalSeat(Facade.GetLocalPlayerID()); };

@@ -68,12 +68,8 @@ public sealed class ChatBroker : IAsyncDisposable
         if (!known) e.ReasonCode = MqttConnectReasonCode.BadUserNameOrPassword;
     }
 
-    private async Task<bool> IsUsersToken(string nickName, string? token)
-    {
-        if (string.IsNullOrEmpty(token) || token.Length > 128 || ChatRules.UserNameOf(nickName) is not { } name) return false;
-        var user = await grains.GetGrain<IPlatformDirectoryGrain>(0).Authenticate(token);
-        return user?.Name == name;
-    }
+    private async Task<bool> IsUsersToken(string nickName, string? token) =>
+        await NickNames.OwnerOf(grains.GetGrain<IPlatformDirectoryGrain>(0), token, nickName) is not null;
 
     private static Task InterceptSubscription(InterceptingSubscriptionEventArgs e)
     {

@@ -32,11 +32,4 @@ public static class ChatRules
             _ => false,
         };
     }
-
-    /// <summary>
-    /// The user name inside a nickname: a nickname is a storefront prefix of three capitals or
-    /// digits followed by the user name, so the service's own id can never be one.
-    /// </summary>
-    public static string? UserNameOf(string nickName) =>
-        nickName.Length > 3 && nickName[..3].All(c => char.IsAsciiLetterUpper(c) || char.IsAsciiDigit(c)) ? nickName[3..] : null;
 }

@@ -1,11 +1,13 @@
 using Microsoft.AspNetCore.SignalR;
 using Vorna.Services.Contracts.Rooms;
+using Vorna.Services.Users;
 
 namespace Vorna.Services.Rooms;
 
 /// <summary>
-/// The door to the rooms. A connection first says which game version it plays and its nickname;
-/// from then on every request names the caller by its connection, and the room grains decide.
+/// The door to the rooms. A connection first says which game version it plays and its nickname,
+/// with the token of the platform's sign-in that makes the nickname its own; from then on every
+/// request names the caller by its connection, and the room grains decide.
 /// </summary>
 public sealed partial class RoomHub(IGrainFactory grains) : Hub
 {
@@ -21,13 +23,19 @@ public sealed partial class RoomHub(IGrainFactory grains) : Hub
         set => Context.Items[RoomKey] = value;
     }
 
-    /// <summary>Names the game version and nickname of this connection; answers the lobby's figures.</summary>
-    public async Task<LobbyStats> Connect(string gameVersion, string nickName)
+    /// <summary>
+    /// Names the game version and nickname of this connection; answers the lobby's figures. The
+    /// nickname must be the signed-in user's, or anyone could enter as another and take that
+    /// user's seat when the game holds it for a rejoin.
+    /// </summary>
+    public async Task<LobbyStats> Connect(string gameVersion, string nickName, string? token)
     {
         if (string.IsNullOrEmpty(gameVersion) || gameVersion.Length > RoomLimits.MaxGameVersionLength)
             throw new HubException("Bad game version.");
         if (nickName is null || nickName.Length > RoomLimits.MaxNickNameLength)
             throw new HubException("Bad nickname.");
+        if (await NickNames.OwnerOf(grains.GetGrain<IPlatformDirectoryGrain>(0), token, nickName) is null)
+            throw new HubException("Refused: the nickname is not the signed-in user's.");
         Context.Items[VersionKey] = gameVersion;
         Context.Items[NickNameKey] = nickName;
         var (players, rooms) = await Lobby(gameVersion).Stats();

@@ -10,14 +10,13 @@ namespace Vorna.Services.Users;
 public sealed class PlatformHub(IGrainFactory grains, Chat.IChatAccounts chatAccounts, Chat.ChatService chat) : Hub
 {
     private const string UserKey = "platform-user";
-    private const int MaxTokenLength = 128;
 
     private IPlatformDirectoryGrain Directory => grains.GetGrain<IPlatformDirectoryGrain>(0);
 
     public async Task<SignInAnswer> SignIn(string name, string? token)
     {
         if (Context.Items.ContainsKey(UserKey)) return SignInAnswer.Refused("Already signed in.");
-        if (name is null || name.Length > UserNames.MaxLength || token?.Length > MaxTokenLength)
+        if (name is null || name.Length > UserNames.MaxLength || token?.Length > NickNames.MaxTokenLength)
             return SignInAnswer.Refused("A name is 1 to 24 letters, digits, '_' or '-'.");
         var answer = await Directory.SignIn(name, token);
         if (answer.User is { } user)

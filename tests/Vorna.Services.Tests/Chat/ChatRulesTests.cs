@@ -1,4 +1,5 @@
 using Vorna.Services.Chat;
+using Vorna.Services.Users;
 
 namespace Vorna.Services.Tests.Chat;
 
@@ -39,5 +40,5 @@ public sealed class ChatRulesTests
     [InlineData("OMBAda", "Ada")]
     [InlineData("vorna-service", null)]
     [InlineData("OPC", null)]
-    public void NicknamesCarryTheUserName(string nick, string? name) => Assert.Equal(name, ChatRules.UserNameOf(nick));
+    public void NicknamesCarryTheUserName(string nick, string? name) => Assert.Equal(name, NickNames.UserNameOf(nick));
 }

@@ -21,9 +21,9 @@ public class ObjectHubTests(ServiceFixture service) : IClassFixture<ServiceFixtu
 
         public HubConnection Hub => Room.Connection;
 
-        public static async Task<ObjectClient> Connect(string url, string nickName, string version)
+        public static async Task<ObjectClient> Connect(ServiceFixture service, string nickName, string version)
         {
-            var client = new ObjectClient { Room = await HubClient.Connect(url, nickName, version) };
+            var client = new ObjectClient { Room = await HubClient.Connect(service, nickName, version) };
             client.Hub.On<NetworkedObject>(ObjectHubNames.OnObjectCreated, o => client.received.Writer.TryWrite((ObjectHubNames.OnObjectCreated, o)));
             client.Hub.On<int>(ObjectHubNames.OnObjectRemoved, v => client.received.Writer.TryWrite((ObjectHubNames.OnObjectRemoved, v)));
             client.Hub.On<ObjectCall>(ObjectHubNames.OnObjectCall, c => client.received.Writer.TryWrite((ObjectHubNames.OnObjectCall, c)));
@@ -60,7 +60,7 @@ public class ObjectHubTests(ServiceFixture service) : IClassFixture<ServiceFixtu
         public ValueTask DisposeAsync() => Room.DisposeAsync();
     }
 
-    private Task<ObjectClient> Client(string nickName) => ObjectClient.Connect(service.Url, nickName, version);
+    private Task<ObjectClient> Client(string nickName) => ObjectClient.Connect(service, nickName, version);
 
     [Fact]
     public async Task AnObjectIsMadeForEveryMemberWithItsOwnerAndALateJoinerGetsItWithItsBufferedCallsInOrder()

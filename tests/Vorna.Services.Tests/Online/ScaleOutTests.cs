@@ -20,9 +20,10 @@ public sealed class ScaleOutTests : IDisposable
         await redis.WaitFor("Ready to accept connections", TimeSpan.FromSeconds(20));
         string redisAddress = $"127.0.0.1:{redisPort}", cluster = "c" + Guid.NewGuid().ToString("N");
         // Silos joining a new cluster at the same moment can take seconds to agree; one after the other is quick.
-        var first = Start(ServiceProcess.Service(redisAddress, cluster));
+        string users = Path.Combine(folder, "service");
+        var first = Start(ServiceProcess.Service(redisAddress, cluster, users));
         string firstUrl = (await first.WaitFor("listening on (http://\\S+)", TimeSpan.FromSeconds(60))).Groups[1].Value;
-        var second = Start(ServiceProcess.Service(redisAddress, cluster));
+        var second = Start(ServiceProcess.Service(redisAddress, cluster, users));
         string secondUrl = (await second.WaitFor("listening on (http://\\S+)", TimeSpan.FromSeconds(60))).Groups[1].Value;
 
         var ann = Start(new GamePeer(Path.Combine(folder, "ann"), "--online", "random", "--service", firstUrl, "--name", "Ann", "--speed", "100"));

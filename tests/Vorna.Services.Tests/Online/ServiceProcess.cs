@@ -20,11 +20,14 @@ internal sealed class ServiceProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
-    /// <summary>The standalone service in this configuration, sharing rooms and connections through Redis.</summary>
-    public static ServiceProcess Service(string redis, string clusterId) => new("dotnet",
+    /// <summary>
+    /// The standalone service in this configuration, sharing rooms and connections through Redis,
+    /// its users kept in <paramref name="dataFolder"/>, never in the user's own.
+    /// </summary>
+    public static ServiceProcess Service(string redis, string clusterId, string dataFolder) => new("dotnet",
     [
         GamePeer.ProgramBesideTests("Vorna.Services"), "--Service:Urls=http://127.0.0.1:0", "--Service:Redis=" + redis,
-        "--Service:ClusterId=" + clusterId, "--Service:ServiceId=vorna-test",
+        "--Service:ClusterId=" + clusterId, "--Service:ServiceId=vorna-test", "--Service:DataFolder=" + dataFolder,
     ]);
 
     /// <summary>redis-server on PATH, or none.</summary>

@@ -41,6 +41,7 @@ public sealed class PlatformServiceTests : IAsyncLifetime
         var impostor = Client().SignInAsync("Ada", null);
 
         Assert.Equal(first.User.ID, again.User.ID);
+        Assert.DoesNotContain(first.Token, first.ToString());
         Assert.Equal(UserPresenceStatus.Online, again.User.Presence);
         var refused = await Assert.ThrowsAsync<InvalidOperationException>(() => impostor);
         Assert.Equal("That name is taken.", refused.Message);

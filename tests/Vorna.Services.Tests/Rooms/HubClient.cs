@@ -1,6 +1,7 @@
 using System.Threading.Channels;
 using Microsoft.AspNetCore.SignalR.Client;
 using Vorna.Services.Contracts.Rooms;
+using Vorna.Services.Users;
 
 namespace Vorna.Services.Tests.Rooms;
 
@@ -13,7 +14,12 @@ internal sealed class HubClient : IAsyncDisposable
 
     public HubConnection Connection { get; }
 
-    public static async Task<HubClient> Connect(string url, string nickName, string version = "1.2")
+    /// <summary>Connects as the nickname, its user signed in on the service's platform first.</summary>
+    public static async Task<HubClient> Connect(ServiceFixture service, string nickName, string version) =>
+        await Connect(service.Url, nickName, version, await service.TokenOf(NickNames.UserNameOf(nickName)!));
+
+    /// <summary>Connects as the nickname with whatever token is given; the hub refuses one not of the nickname's user.</summary>
+    public static async Task<HubClient> Connect(string url, string nickName, string version, string? token)
     {
         var connection = new HubConnectionBuilder().WithUrl(url + RoomHubNames.Path).Build();
         var client = new HubClient(connection);
@@ -22,7 +28,15 @@ internal sealed class HubClient : IAsyncDisposable
         connection.On<RoomMember>(RoomHubNames.OnPlayerLeft, m => client.received.Writer.TryWrite((RoomHubNames.OnPlayerLeft, m)));
         connection.On<int>(RoomHubNames.OnMasterChanged, a => client.received.Writer.TryWrite((RoomHubNames.OnMasterChanged, a)));
         await connection.StartAsync();
-        await connection.InvokeAsync<LobbyStats>(RoomHubNames.Connect, version, nickName);
+        try
+        {
+            await connection.InvokeAsync<LobbyStats>(RoomHubNames.Connect, version, nickName, token);
+        }
+        catch
+        {
+            await connection.DisposeAsync();
+            throw;
+        }
         return client;
     }
 

@@ -10,18 +10,25 @@ public sealed class RoomClientTests(ServiceFixture service) : IClassFixture<Serv
     private readonly string version = "c" + Guid.NewGuid().ToString("N")[..8];
     private readonly List<string> heard = [];
 
-    private SignalRRoomService Client(string url, string name)
+    private SignalRRoomService Client(ServiceFixture at, string name)
     {
-        var client = new SignalRRoomService(url) { NickName = name };
+        var token = at.TokenOf(name);
+        return Client(at.Url, name, "OMB" + name, () => token.IsCompletedSuccessfully ? token.Result : null);
+    }
+
+    private SignalRRoomService Client(string url, string name, string nickName, Func<string?> token)
+    {
+        var client = new SignalRRoomService(url, token) { NickName = nickName };
         client.ConnectedToMaster += () => heard.Add($"{name} connected");
+        client.ConnectFailed += _ => heard.Add($"{name} could not connect");
         client.JoinRandomFailed += () => heard.Add($"{name} no random room");
         client.JoinedRoom += () => heard.Add($"{name} joined as {(client.IsMasterClient ? "host" : "guest")}");
-        client.PlayerEntered += p => heard.Add($"{name} saw {p.NickName} enter");
-        client.PlayerLeft += p => heard.Add($"{name} saw {p.NickName} leave");
-        client.MasterClientSwitched += p => heard.Add($"{name} saw {p.NickName} host");
+        client.PlayerEntered += p => heard.Add($"{name} saw {StorefrontNames.UserName(p.NickName)} enter");
+        client.PlayerLeft += p => heard.Add($"{name} saw {StorefrontNames.UserName(p.NickName)} leave");
+        client.MasterClientSwitched += p => heard.Add($"{name} saw {StorefrontNames.UserName(p.NickName)} host");
         client.LeftRoom += () => heard.Add($"{name} left the room");
         client.Disconnected += _ => heard.Add($"{name} disconnected");
-        client.CallReceived += c => heard.Add($"{name} got {c.Method} from {c.Sender?.NickName}{(c.Sender?.IsLocal == true ? " (self)" : "")}");
+        client.CallReceived += c => heard.Add($"{name} got {c.Method} from {StorefrontNames.UserName(c.Sender?.NickName ?? "")}{(c.Sender?.IsLocal == true ? " (self)" : "")}");
         return client;
     }
 
@@ -39,8 +46,8 @@ public sealed class RoomClientTests(ServiceFixture service) : IClassFixture<Serv
     [Fact]
     public async Task TwoClientsMeetCallEachOtherAndHearTheHostChangeBeforeTheDeparture()
     {
-        await using var ann = Client(service.Url, "Ann");
-        var bob = Client(service.Url, "Bob");
+        await using var ann = Client(service, "Ann");
+        var bob = Client(service, "Bob");
         ann.Connect(version);
         bob.Connect(version);
         Pump(() => ann.IsConnected && bob.IsConnected, ann, bob);
@@ -67,11 +74,35 @@ public sealed class RoomClientTests(ServiceFixture service) : IClassFixture<Serv
     }
 
     [Fact]
+    public async Task TheConnectionWaitsForTheSignInAndARefusedOneIsReportedAsFailed()
+    {
+        string? token = null;
+        await using var cy = Client(service.Url, "Cy", "OMBCy", () => token);
+        await using var eve = Client(service.Url, "Eve", "OMBCy", () => token);
+        cy.Connect(version);
+        for (int i = 0; i < 20; i++)
+        {
+            cy.Service();
+            Thread.Sleep(10);
+        }
+        Assert.False(cy.IsConnected);
+
+        token = await service.TokenOf("Cy");
+        Pump(() => cy.IsConnected, cy);
+        token = await service.TokenOf("Eve");
+        eve.Connect(version);
+        Pump(() => heard.Contains("Eve disconnected"), eve);
+
+        Assert.Equal(["Cy connected", "Eve could not connect", "Eve disconnected"], heard);
+        Assert.False(eve.IsConnected);
+    }
+
+    [Fact]
     public async Task ALostServiceTakesTheRoomAndThenTheConnection()
     {
         var own = new ServiceFixture();
         await own.InitializeAsync();
-        await using var ann = Client(own.Url, "Ann");
+        await using var ann = Client(own, "Ann");
         ann.Connect(version);
         Pump(() => ann.IsConnected, ann);
         ann.CreateRoom(4, visible: false);

@@ -9,7 +9,7 @@ public class RoomHubTests(ServiceFixture service) : IClassFixture<ServiceFixture
     // Each test plays in a lobby of its own, so the rooms other tests leave open never match.
     private readonly string version = "t" + Guid.NewGuid().ToString("N")[..8];
 
-    private Task<HubClient> Client(string nickName, string? gameVersion = null) => HubClient.Connect(service.Url, nickName, gameVersion ?? version);
+    private Task<HubClient> Client(string nickName, string? gameVersion = null) => HubClient.Connect(service, nickName, gameVersion ?? version);
 
     [Fact]
     public async Task RandomJoinsFillTheOldestOpenRoomOfTheSameVersionOnly()
@@ -149,7 +149,56 @@ public class RoomHubTests(ServiceFixture service) : IClassFixture<ServiceFixture
         Assert.False(await host.Call(new RoomCall("BuyRoad", (RoomCallTarget)9, 0, null, null, null)));
         Assert.False(await host.Call(new RoomCall("BuyRoad", RoomCallTarget.All, 0, new int[RoomLimits.MaxInts + 1], null, null)));
         await host.ExpectNothing();
-        await Assert.ThrowsAsync<HubException>(() => HubClient.Connect(service.Url, new string('n', RoomLimits.MaxNickNameLength + 1), version));
+        string token = await service.TokenOf("Host");
+        await Assert.ThrowsAsync<HubException>(() => HubClient.Connect(service.Url, "OMB" + new string('n', RoomLimits.MaxNickNameLength), version, token));
+    }
+
+    [Theory]
+    [InlineData("OMBAnn", "Mallory")]
+    [InlineData("OMBAnn", null)]
+    [InlineData("OMBAnn", "forged")]
+    [InlineData("OMBann", "Ann")]
+    [InlineData("Ann", "Ann")]
+    [InlineData("OMBAnn1", "Ann")]
+    [InlineData("OMBMallory37", "Mallory")]
+    public async Task ANicknameThatIsNotTheSignedInUsersOwnIsRefusedAndTakesNoSeat(string nickName, string? tokenOf)
+    {
+        await using var host = await Client("OMBHost");
+        var room = (await host.Create(visible: false)).Room!;
+        var ann = await Client("OMBAnn");
+        await ann.Join(room.Name);
+        await host.Next();
+        // Ann drops out; her seat waits for her nickname.
+        await ann.DisposeAsync();
+        await host.Next();
+        await service.TokenOf("Ann1");
+        string? token = tokenOf switch
+        {
+            null => null,
+            "forged" => "bm90LWEtdG9rZW4tdGhlLXNlcnZpY2UtaXNzdWVk",
+            _ => await service.TokenOf(tokenOf),
+        };
+
+        await using var impostor = new HubConnectionBuilder().WithUrl(service.Url + RoomHubNames.Path).Build();
+        await impostor.StartAsync();
+
+        await Assert.ThrowsAsync<HubException>(() => impostor.InvokeAsync<LobbyStats>(RoomHubNames.Connect, version, nickName, token));
+        // Going on as if it had been let in gets it nowhere.
+        await Assert.ThrowsAsync<HubException>(() => impostor.InvokeAsync<JoinOutcome>(RoomHubNames.JoinRoom, room.Name));
+        await host.ExpectNothing();
+        await using var back = await Client("OMBAnn");
+        Assert.Equal(["OMBHost", "OMBAnn"], (await back.Join(room.Name)).Room!.Players.Select(p => p.NickName));
+    }
+
+    [Fact]
+    public async Task AnotherStorefrontsPrefixOrANameThatEndsInDigitsIsFineForItsOwnUser()
+    {
+        string ann1 = await service.TokenOf("Ann1");
+        await using var pc = await Client("OPCAnn");
+        await using var numbered = await HubClient.Connect(service.Url, "OMBAnn1", version, ann1);
+
+        var room = (await pc.Create()).Room!;
+        Assert.Equal(["OPCAnn", "OMBAnn1"], (await numbered.Join(room.Name)).Room!.Players.Select(p => p.NickName));
     }
 
     [Fact]

@@ -70,7 +70,8 @@ public partial class PUNNetworking : NetworkingSession, INetworking
     /// <summary>
     /// The signed-in user: the nickname is the storefront prefix, the user name (unless
     /// <see cref="forceUserName"/> keeps the configured one) and, with <see cref="generateUniqueName"/>,
-    /// a number from 0 to 99.
+    /// a number from 0 to 99. The room service admits only the prefix and the signed-in user's own
+    /// name, so a configured name or a number makes the connection fail.
     /// </summary>
     public void SignIn(string platformUserName)
     {

@@ -11,10 +11,13 @@ namespace TarnPlatform.Networking;
 /// The room service over the Vorna service's room hub. Everything the hub says is queued and
 /// acted on in <see cref="Service"/>, so the room's state and the notices live on the main thread;
 /// every request leaves through one queue, so the service receives them in the order they were made.
+/// The hub admits a nickname only with the platform sign-in's token of the same user, so a
+/// connection waits until the sign-in has given both.
 /// </summary>
 public sealed partial class SignalRRoomService : IRoomService, IAsyncDisposable
 {
     private readonly Func<CancellationToken, Task<string>> resolveServiceUrl;
+    private readonly Func<string?> signInToken;
     private readonly ConcurrentQueue<Action> arrived = new();
     private readonly CancellationTokenSource stopping = new();
     private Channel<Func<HubConnection, Task>>? outgoing;
@@ -23,11 +26,17 @@ public sealed partial class SignalRRoomService : IRoomService, IAsyncDisposable
     private bool connecting;
     private bool connected;
     private bool roomRequestPending;
+    private string? versionToConnect;
 
     /// <param name="resolveServiceUrl">Gives the service's address when the first connection is made (it may start the service).</param>
-    public SignalRRoomService(Func<CancellationToken, Task<string>> resolveServiceUrl) => this.resolveServiceUrl = resolveServiceUrl;
+    /// <param name="signInToken">The token of the platform's sign-in, none until it has signed in; a secret, never logged.</param>
+    public SignalRRoomService(Func<CancellationToken, Task<string>> resolveServiceUrl, Func<string?> signInToken)
+    {
+        this.resolveServiceUrl = resolveServiceUrl;
+        this.signInToken = signInToken;
+    }
 
-    public SignalRRoomService(string serviceUrl) : this(_ => Task.FromResult(serviceUrl))
+    public SignalRRoomService(string serviceUrl, Func<string?> signInToken) : this(_ => Task.FromResult(serviceUrl), signInToken)
     {
     }
 
@@ -52,18 +61,22 @@ public sealed partial class SignalRRoomService : IRoomService, IAsyncDisposable
 
     public event Action<string>? Disconnected;
 
+    /// <summary>A connection could not be made: the service is not reachable or refused it. <see cref="Disconnected"/> follows.</summary>
+    public event Action<string>? ConnectFailed;
+
+    /// <summary>Connects once the platform has signed in and the session has named the nickname.</summary>
     public void Connect(string gameVersion)
     {
         if (connected || connecting) return;
         connecting = true;
-        outgoing = Channel.CreateUnbounded<Func<HubConnection, Task>>(new UnboundedChannelOptions { SingleReader = true });
-        string nickName = NickName;
-        _ = Task.Run(() => ConnectAsync(gameVersion, nickName, outgoing));
+        versionToConnect = gameVersion;
+        ConnectWhenSignedIn();
     }
 
     /// <summary>Raises the notices that arrived since the last call, in the order they arrived.</summary>
     public void Service()
     {
+        ConnectWhenSignedIn();
         while (arrived.TryDequeue(out var notice))
         {
             notice();
@@ -79,6 +92,7 @@ public sealed partial class SignalRRoomService : IRoomService, IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        versionToConnect = null;
         stopping.Cancel();
         outgoing?.Writer.TryComplete();
         if (connection is { } open)
@@ -88,12 +102,23 @@ public sealed partial class SignalRRoomService : IRoomService, IAsyncDisposable
         }
     }
 
-    private async Task ConnectAsync(string gameVersion, string nickName, Channel<Func<HubConnection, Task>> queue)
+    private void ConnectWhenSignedIn()
     {
+        if (versionToConnect is not { } version || NickName.Length == 0 || signInToken() is not { } token) return;
+        versionToConnect = null;
+        outgoing = Channel.CreateUnbounded<Func<HubConnection, Task>>(new UnboundedChannelOptions { SingleReader = true });
+        string nickName = NickName;
+        var queue = outgoing;
+        _ = Task.Run(() => ConnectAsync(version, nickName, token, queue));
+    }
+
+    private async Task ConnectAsync(string gameVersion, string nickName, string token, Channel<Func<HubConnection, Task>> queue)
+    {
+        HubConnection? hub = null;
         try
         {
             string url = await resolveServiceUrl(stopping.Token);
-            var hub = new HubConnectionBuilder().WithUrl(url.TrimEnd('/') + RoomHubNames.Path).Build();
+            hub = new HubConnectionBuilder().WithUrl(url.TrimEnd('/') + RoomHubNames.Path).Build();
             ListenTo(hub);
             hub.Closed += failure =>
             {
@@ -101,14 +126,20 @@ public sealed partial class SignalRRoomService : IRoomService, IAsyncDisposable
                 return Task.CompletedTask;
             };
             await hub.StartAsync(stopping.Token);
-            var stats = await hub.InvokeAsync<LobbyStats>(RoomHubNames.Connect, gameVersion, nickName, stopping.Token);
+            var stats = await hub.InvokeAsync<LobbyStats>(RoomHubNames.Connect, gameVersion, nickName, token, stopping.Token);
             connection = hub;
             arrived.Enqueue(() => Connected(stats));
             sending = Task.Run(() => SendInOrder(hub, queue));
         }
         catch (Exception failure)
         {
-            arrived.Enqueue(() => ConnectionLost(failure.Message));
+            arrived.Enqueue(() =>
+            {
+                ConnectFailed?.Invoke(failure.Message);
+                ConnectionLost(failure.Message);
+            });
+            // A refused connection is still open; its close, heard after the failure, changes nothing.
+            if (hub is not null) await hub.DisposeAsync();
         }
     }
 

@@ -30,5 +30,8 @@ public interface IPlatformService
     Task<(string host, int port)> GetChatBrokerAsync();
 }
 
-/// <summary>The user a sign-in made known, with the token to present next time.</summary>
-public sealed record SignedInUser(PlatformUser User, string Token);
+/// <summary>The user a sign-in made known, with the token to present next time; the token stays out of its text.</summary>
+public sealed record SignedInUser(PlatformUser User, string Token)
+{
+    public override string ToString() => $"SignedInUser {{ User = {User} }}";
+}

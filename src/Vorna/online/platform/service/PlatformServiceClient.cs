@@ -6,14 +6,15 @@ namespace TarnPlatform.Networking;
 /// <summary>
 /// The platform service over the Vorna service's platform hub. The connection is made on first
 /// use and made again after it drops; a new connection signs in again with the name and token of
-/// the last sign-in, since the service knows a connection only once it has signed in.
+/// the last sign-in, since the service knows a connection only once it has signed in. The token
+/// is a secret: it is handed to the room client and nowhere else, and never logged.
 /// </summary>
 public sealed class PlatformServiceClient : IPlatformService, IAsyncDisposable
 {
     private readonly Func<CancellationToken, Task<string>> resolveServiceUrl;
     private HubConnection? connection;
     private readonly SemaphoreSlim gate = new(1, 1);
-    private (string name, string token)? account;
+    private volatile Account? account;
     private bool signedIn;
     private int inFlight;
 
@@ -24,6 +25,9 @@ public sealed class PlatformServiceClient : IPlatformService, IAsyncDisposable
     public PlatformServiceClient(string serviceUrl) : this(_ => Task.FromResult(serviceUrl))
     {
     }
+
+    /// <summary>The token of the last sign-in, which the room hub asks for with the nickname; none before the first.</summary>
+    public string? SignInToken => account?.Token;
 
     public async Task<SignedInUser> SignInAsync(string name, string? token)
     {
@@ -100,7 +104,7 @@ public sealed class PlatformServiceClient : IPlatformService, IAsyncDisposable
             if (!signedIn)
             {
                 if (account is not { } known) throw new InvalidOperationException("Not signed in.");
-                await SignIn(known.name, known.token);
+                await SignIn(known.Name, known.Token);
             }
             return await call(connection!);
         }
@@ -145,11 +149,16 @@ public sealed class PlatformServiceClient : IPlatformService, IAsyncDisposable
         var answer = await connection!.InvokeAsync<SignInAnswer>(PlatformHubNames.SignIn, name, token);
         if (answer.User is not { } user || answer.Token is not { } issued)
             throw new InvalidOperationException(answer.Failure ?? "Sign-in refused.");
-        account = (user.Name, issued);
+        account = new Account(user.Name, issued);
         signedIn = true;
         return new SignedInUser(ToUser(user), issued);
     }
 
     private static PlatformUser ToUser(UserRecord record) =>
         new(record.Id, record.Name, (UserPresenceStatus)(int)record.Presence);
+
+    private sealed record Account(string Name, string Token)
+    {
+        public override string ToString() => $"Account {{ Name = {Name} }}";
+    }
 }
