@@ -56,15 +56,15 @@ public static partial class ApplicationMenuScene
         MenuWidgets.Label(t, "Title", "Add a friend by user name", new Vector2(0f, 0.1f), new Vector2(0.3f, 0.02f), 0.012f);
         window.NameText = MenuWidgets.Label(t, "Name", "", new Vector2(0f, 0.075f), new Vector2(0.3f, 0.025f), 0.016f, alignment: TextAlignment.MiddleCenter);
         const int columns = 10;
-        var key = new Vector2(0.026f, 0.028f);
+        var key = new Vector2(0.026f, 0.026f);
         window.CharacterButtons = [.. FriendRequestWindow.Characters.Select((c, i) => (VRGazeTargetUI?)MenuWidgets.Button<VRGazeTargetUI>(t, c.ToString(),
-            new Vector2(-0.1305f + i % columns * 0.029f, 0.04f - i / columns * 0.032f), key))];
+            new Vector2(-0.1305f + i % columns * 0.029f, 0.045f - i / columns * 0.03f), key))];
         var wide = new Vector2(0.07f, 0.028f);
-        window.ShiftButton = MenuWidgets.Button<VRGazeTargetUI>(t, "Shift", new Vector2(-0.115f, -0.07f), wide);
-        window.DeleteButton = MenuWidgets.Button<VRGazeTargetUI>(t, "Delete", new Vector2(-0.038f, -0.07f), wide);
-        window.CloseButton = MenuWidgets.Button<VRGazeTargetUI>(t, "Close", new Vector2(0.038f, -0.07f), wide);
-        window.SendButton = MenuWidgets.Button<VRGazeTargetUI>(t, "Send", new Vector2(0.115f, -0.07f), wide);
-        window.AnswerText = MenuWidgets.Label(t, "Answer", "", new Vector2(0f, -0.1f), new Vector2(0.3f, 0.03f), 0.009f, MenuWidgets.NoteColor);
+        window.ShiftButton = MenuWidgets.Button<VRGazeTargetUI>(t, "Shift", new Vector2(-0.115f, -0.082f), wide);
+        window.DeleteButton = MenuWidgets.Button<VRGazeTargetUI>(t, "Delete", new Vector2(-0.038f, -0.082f), wide);
+        window.CloseButton = MenuWidgets.Button<VRGazeTargetUI>(t, "Close", new Vector2(0.038f, -0.082f), wide);
+        window.SendButton = MenuWidgets.Button<VRGazeTargetUI>(t, "Send", new Vector2(0.115f, -0.082f), wide);
+        window.AnswerText = MenuWidgets.Label(t, "Answer", "", new Vector2(0f, -0.108f), new Vector2(0.3f, 0.02f), 0.009f, MenuWidgets.NoteColor);
         return window;
     }
 
