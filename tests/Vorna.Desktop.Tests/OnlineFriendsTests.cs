@@ -77,7 +77,7 @@ public sealed class OnlineFriendsTests : HostTest, IDisposable
         var picker = Picker(1);
         Assert.True(picker.friendInvitePending);
         Assert.Equal(MultiplayerOnlineStatus.Reserved, Session.GetGameState().GetSeatStatus(1));
-        await FriendLandsInTheRoom(friend);
+        await FriendLandsInTheRoom(friend, 1);
     }
 
     [Fact]
@@ -85,14 +85,16 @@ public sealed class OnlineFriendsTests : HostTest, IDisposable
     {
         using var friend = await BefriendAndStart("--online", "invited");
         OpenOwnTable();
-        var picker = Picker(1);
+        // Seat 2's picker stands across the table, clear of the menu at the player's left.
+        var picker = Picker(2);
         Click(picker.InviteFriendButton!);
         InviteWhenInTheGame(picker.FriendsPanel!);
 
         Assert.True(picker.friendInvitePending);
         Assert.Equal("OMB" + Friend, picker.friendInvitePendingUserName);
         Assert.Equal(VornaAvatarPicker.PendingText, picker.FriendInvitePendingPanelText!.Text);
-        await FriendLandsInTheRoom(friend);
+        Assert.Equal(MultiplayerOnlineStatus.Reserved, Session.GetGameState().GetSeatStatus(2));
+        await FriendLandsInTheRoom(friend, 2);
     }
 
     [Theory]
@@ -197,9 +199,9 @@ public sealed class OnlineFriendsTests : HostTest, IDisposable
         Click(panel.slotObjects[0]!);
     }
 
-    private async Task FriendLandsInTheRoom(SecondGame friend)
+    private async Task FriendLandsInTheRoom(SecondGame friend, int seat)
     {
-        Assert.Equal("Invitation from Ann (OMBAnn) to seat 1; accepted", await friend.WaitFor("Invitation from", Frame));
+        Assert.Equal($"Invitation from Ann (OMBAnn) to seat {seat}; accepted", await friend.WaitFor("Invitation from", Frame));
         Assert.Equal(Session.RoomService!.CurrentRoom!.Name, RoomName(await friend.WaitFor("Room ", Frame)));
         StepUntil(() => Session.GetMultiplayerPeerCount() == 2);
         Assert.Equal(2, Session.GetMultiplayerPeerCount());
