@@ -71,13 +71,34 @@ public sealed class OnlineFriendsTests : HostTest, IDisposable
     {
         using var friend = await BefriendAndStart("--online", "invited");
         OpenOwnTable();
-        Click(Social.bladeMenuTabs!.tabButtons[Array.IndexOf(Social.bladeMenuTabs.bladeMenus, Social)].GetComponent<BladeButton>()!);
+        OpenTab(Social);
         InviteWhenInTheGame(SocialFriends);
 
         var picker = Picker(1);
         Assert.True(picker.friendInvitePending);
         Assert.Equal(MultiplayerOnlineStatus.Reserved, Session.GetGameState().GetSeatStatus(1));
         await FriendLandsInTheRoom(friend, 1);
+    }
+
+    [Fact]
+    public async Task AnInvitationFromTheSocialTabIsTakenBackThereAndTheSeatGoesBackToAComputerPlayer()
+    {
+        // A friend in the game at a table of its own, who leaves the invitation unanswered.
+        using var friend = await BefriendAndStart("--online", "host");
+        OpenOwnTable();
+        OpenTab(Social);
+        InviteWhenInTheGame(SocialFriends);
+        Assert.Equal(BladeTab_Social.InvitedText, SocialFriends.presenceTexts[0]!.Text);
+
+        Click(Social.UninviteButtons[0]!);
+
+        var picker = Picker(1);
+        Assert.False(picker.friendInvitePending);
+        Assert.Equal(SeatOccupantType.AI, Facade.GetPlayerSlotState(1));
+        Assert.False(Live(Social.UninviteButtons[0]));
+        Assert.Equal(VornaFriendsPanel.SocialUIElement.InGameText, SocialFriends.presenceTexts[0]!.Text);
+        // The seat is free again, so the friend can be invited anew.
+        Assert.True(Live(SocialFriends.slotObjects[0]));
     }
 
     [Fact]
@@ -130,8 +151,7 @@ public sealed class OnlineFriendsTests : HostTest, IDisposable
     {
         Frames(5);
         Assert.IsType<OfflineNetworking>(Facade.GetNetworkingObject());
-        var menu = Social.bladeMenuTabs!;
-        Click(menu.tabButtons[Array.IndexOf(menu.bladeMenus, Social)].GetComponent<BladeButton>()!);
+        OpenTab(Social);
         Click(Social.GoOnlineButton!);
         StepUntil(() => Facade.GetNetworkingObject() is PUNNetworking { friendsList: var list } && list.GetOnlineUser("OPCAnn") != null);
         Assert.NotNull(Session.friendsList.GetOnlineUser("OPCAnn"));
@@ -183,8 +203,7 @@ public sealed class OnlineFriendsTests : HostTest, IDisposable
     private void OpenOwnTable()
     {
         var gameTab = Find<BladeTab_Game>();
-        var menu = gameTab.bladeMenuTabs!;
-        Click(menu.tabButtons[Array.IndexOf(menu.bladeMenus, gameTab)].GetComponent<BladeButton>()!);
+        OpenTab(gameTab);
         Click(gameTab.StartGameButton!);
         StepUntil(() => Session.IsInMultiplayerGame());
         Assert.True(Session.IsInMultiplayerGame() && Session.IsHosting(), "the private room should be open");
@@ -205,6 +224,12 @@ public sealed class OnlineFriendsTests : HostTest, IDisposable
         Assert.Equal(Session.RoomService!.CurrentRoom!.Name, RoomName(await friend.WaitFor("Room ", Frame)));
         StepUntil(() => Session.GetMultiplayerPeerCount() == 2);
         Assert.Equal(2, Session.GetMultiplayerPeerCount());
+    }
+
+    private void OpenTab(BladeTab tab)
+    {
+        var menu = tab.bladeMenuTabs!;
+        Click(menu.tabButtons[Array.IndexOf(menu.bladeMenus, tab)].GetComponent<BladeButton>()!);
     }
 
     private static string RoomName(string line) => line.Split(' ')[1];

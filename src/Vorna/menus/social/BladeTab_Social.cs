@@ -54,7 +54,7 @@ public partial class BladeTab_Social : BladeTab
         base.Show();
         vornaFriendsPanel?.Show();
         bool online = Online;
-        MenuButtons.SetShown(GoOnlineButton, !online && OnlinePlay.Available);
+        MenuButtons.SetShown(GoOnlineButton, !online && OnlinePlay.Available && !Facade.IsGameRunning());
         MenuButtons.SetShown(AddFriendButton, online);
         NoteText?.Text = online ? OnlineHintText : offlineNote;
     }
@@ -80,8 +80,20 @@ public partial class BladeTab_Social : BladeTab
 
     public void OnToggleVisualizationButtonPressed() => visualization?.GameObject.SetActive(!visualization.GameObject.ActiveSelf);
 
-    /// <summary>The host rebuilds the scene online, and the new menu opens this tab again.</summary>
-    public void OnGoOnlineButtonPressed() => OnlinePlay.Request(OnlineEntry.Friends);
+    /// <summary>The host rebuilds the scene online, and the new menu opens this tab again; a game under way would be lost, so not during one.</summary>
+    public void OnGoOnlineButtonPressed()
+    {
+        if (Facade.IsGameRunning() || Online)
+        {
+            return;
+        }
+        if (!NetworkReachability.IsReachable)
+        {
+            FindObjectOfType<NoInternetConnectionDialog>(includeInactive: true)?.Show();
+            return;
+        }
+        OnlinePlay.Request(OnlineEntry.Friends);
+    }
 
     public void OnAddFriendButtonPressed() => friendRequestWindow?.Show();
 }
