@@ -73,15 +73,19 @@ public partial class BladeTab_Social : IVornaFriendsPanelDelegate
         }
         for (int k = 0; k < UninviteButtons.Length; k++)
         {
-            bool invited = PickerInviting(SlotUser(k)) != null;
-            MenuButtons.SetShown(UninviteButtons[k], invited);
-            if (invited && k < vornaFriendsPanel.presenceTexts.Length)
+            var user = SlotUser(k);
+            bool invited = PickerInviting(user) != null;
+            if (UninviteButtons[k] is { } button && button.GameObject.ActiveSelf != invited)
             {
-                vornaFriendsPanel.presenceTexts[k]?.Text = InvitedText;
+                MenuButtons.SetShown(button, invited);
             }
-            else if (SlotUser(k) is { } user && k < vornaFriendsPanel.presenceTexts.Length)
+            if (user != null && k < vornaFriendsPanel.presenceTexts.Length && vornaFriendsPanel.presenceTexts[k] is { } presence)
             {
-                vornaFriendsPanel.presenceTexts[k]?.Text = VornaFriendsPanel.SocialUIElement.Presence(user);
+                string shown = invited ? InvitedText : VornaFriendsPanel.SocialUIElement.Presence(user);
+                if (presence.Text != shown)
+                {
+                    presence.Text = shown;
+                }
             }
         }
     }
