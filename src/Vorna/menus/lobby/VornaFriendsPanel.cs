@@ -20,6 +20,14 @@ public partial class VornaFriendsPanel : GUIWindow
     public VRGazeTargetUI? closeButton;
     public VRGazeTargetUI?[] slotObjects = [];
     public GameObject?[] emptySlotObjects = [];
+    public GameObject? noFriendsObject;
+    public int numberOfSlots;
+    public SocialUIElement[] slot = [];
+    public List<OnlineUser>? friendsList;
+    public int currentPage;
+    public static List<OnlineUser>? lastSeenFriendsList;
+    public bool initialized;
+    public bool isQuiting;
 
     /// <summary>One per entry slot where the scene shows each friend's presence beside the name; empty where it does not.</summary>
     public UIText?[] presenceTexts = [];
@@ -29,14 +37,6 @@ public partial class VornaFriendsPanel : GUIWindow
     /// table is set up): without a guest seat a click could invite nowhere, so every friend shows greyed.
     /// </summary>
     public bool greyWithoutSeat;
-    public GameObject? noFriendsObject;
-    public int numberOfSlots;
-    public SocialUIElement[] slot = [];
-    public List<OnlineUser>? friendsList;
-    public int currentPage;
-    public static List<OnlineUser>? lastSeenFriendsList;
-    public bool initialized;
-    public bool isQuiting;
 
     private IVornaFriendsPanelDelegate? _delegate;
     private int _slotNumber = -1;
