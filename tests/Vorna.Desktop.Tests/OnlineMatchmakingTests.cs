@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using Vorna.Engine;
 using Vorna.UI;
@@ -66,8 +65,8 @@ public sealed class OnlineMatchmakingTests : HostTest, IDisposable
         PressFourPlayers();
         Press(((PlayerPanelUIGameSetup)Module.GameSetupHostPanel!).acceptButton!);
 
-        Assert.Matches(@"^Match found: seat [0-3], 4 seats filled$", await second.WaitFor("Match found:", clock, online));
-        Assert.Matches(@"^Game started: seat [0-3], 4 players, host: no$", await second.WaitFor("Game started:", clock, online));
+        Assert.Matches(@"^Match found: seat [0-3], 4 seats filled$", await second.WaitFor("Match found:", () => Step(1)));
+        Assert.Matches(@"^Game started: seat [0-3], 4 players, host: no$", await second.WaitFor("Game started:", () => Step(1)));
         Assert.Equal(2, Enumerable.Range(0, 4).Count(seat => Facade.GetPlayerSlotState(seat) == SeatOccupantType.Player));
     }
 
@@ -129,51 +128,5 @@ public sealed class OnlineMatchmakingTests : HostTest, IDisposable
         NetworkReachability.Use(null);
         Assert.False(OnlinePlay.Available);
         Dispose();
-    }
-
-    /// <summary>Another game process on this machine, headless, with the same data folder; its output kept line by line.</summary>
-    private sealed class SecondGame : IDisposable
-    {
-        private readonly Process process;
-        private readonly ConcurrentQueue<string> lines = new();
-
-        public SecondGame(string dataHome, params string[] arguments)
-        {
-            var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-            string program = Path.Combine(output.Parent!.Parent!.Parent!.Parent!.Parent!.FullName, "src", "Vorna.Desktop", "bin", output.Parent.Name, output.Name, "Vorna.Desktop.dll");
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
-            start.ArgumentList.Add(program);
-            start.ArgumentList.Add("--headless");
-            foreach (var argument in arguments) start.ArgumentList.Add(argument);
-            start.Environment["XDG_DATA_HOME"] = dataHome;
-            start.Environment["XDG_CONFIG_HOME"] = Path.Combine(dataHome, "config");
-            process = Process.Start(start)!;
-            process.OutputDataReceived += (_, e) => { if (e.Data is not null) lines.Enqueue(e.Data); };
-            process.BeginOutputReadLine();
-        }
-
-        public bool Exited => process.HasExited;
-
-        /// <summary>The first line that begins so, stepping this process's frames while waiting; fails with what was printed.</summary>
-        public async Task<string> WaitFor(string prefix, GameClock clock, OnlineSwitch online)
-        {
-            var waited = Stopwatch.StartNew();
-            while (waited.Elapsed < Wait)
-            {
-                if (lines.FirstOrDefault(l => l.StartsWith(prefix)) is { } line) return line;
-                online.ApplyBetweenFrames();
-                clock.Advance(HeadlessHost.FrameTime);
-                await Task.Delay(5);
-            }
-            Assert.Fail($"no line \"{prefix}\" from the second game:\n{string.Join("\n", lines)}");
-            return "";
-        }
-
-        public void Dispose()
-        {
-            if (!process.HasExited) process.Kill();
-            process.WaitForExit();
-            process.Dispose();
-        }
     }
 }

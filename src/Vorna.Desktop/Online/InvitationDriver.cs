@@ -5,7 +5,8 @@ namespace Vorna.Desktop;
 
 /// <summary>
 /// Invitations for a headless online game: the host invites its friend into seat 1 as soon as the
-/// chat shows the friend in the game; an invited player accepts the first invitation a friend sends.
+/// chat shows the friend in the game, and says when the friend declines; an invited player accepts
+/// the first invitation a friend sends.
 /// </summary>
 internal sealed class InvitationDriver : Component
 {
@@ -33,10 +34,11 @@ internal sealed class InvitationDriver : Component
     protected override void Update()
     {
         if (Facade.GetNetworkingObject() is not PUNNetworking session || Facade.GetGameObject() is not { } game) return;
-        if (AcceptInvitations && !listening)
+        if (!listening)
         {
             listening = true;
-            session.OnFriendInviteReceived += info => Accept(game, info);
+            if (AcceptInvitations) session.OnFriendInviteReceived += info => Accept(game, info);
+            if (FriendName is not null) session.OnFriendInviteDeclined += info => Output.WriteLine($"Invitation to seat {info.seat} declined by {info.name} ({info.photonName})");
         }
         if (FriendName is null || invited || !session.IsInMultiplayerGame() || !session.IsHosting()) return;
         string nickName = PUNNetworking.StorefrontPrefix(session.storefront) + FriendName;

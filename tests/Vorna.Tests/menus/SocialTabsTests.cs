@@ -44,6 +44,34 @@ public class SocialTabsTests : MenuScene
     }
 
     [Fact]
+    public void GoOnlineAsksTheHostForTheFriendsOnlyWhileNoGameRuns()
+    {
+        var asked = new List<OnlineEntry>();
+        OnlinePlay.Offer(asked.Add);
+        NetworkReachability.Use(() => true);
+        try
+        {
+            OpenTab(Social);
+            Click(Social.GoOnlineButton!);
+            Assert.Equal([OnlineEntry.Friends], asked);
+            Assert.False(Shown(Social.AddFriendButton));
+
+            // A game under way would be lost with the scene, so the button goes and a stray press does nothing.
+            OpenTab(GameTab);
+            StartGameWithTheSeatsAsTheyCome();
+            OpenTab(Social);
+            Assert.False(Shown(Social.GoOnlineButton));
+            Social.OnGoOnlineButtonPressed();
+            Assert.Single(asked);
+        }
+        finally
+        {
+            OnlinePlay.Offer(null);
+            NetworkReachability.Use(null);
+        }
+    }
+
+    [Fact]
     public void TheBoardToggleHidesAndShowsTheBoardView()
     {
         var board = Facade.GetVisualizationObject()!.GameObject;

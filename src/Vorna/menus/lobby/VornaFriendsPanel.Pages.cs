@@ -17,6 +17,7 @@ public partial class VornaFriendsPanel
         int last = FriendCount - 1;
         int first = n * currentPage;
         int end = Math.Min(first + n - 1, last);
+        bool noSeat = greyWithoutSeat && (_slotNumber < FirstGuestSeat || _slotNumber > LastGuestSeat);
         noFriendsObject?.SetActive(false);
         for (int k = 0; k < n; k++)
         {
@@ -28,7 +29,7 @@ public partial class VornaFriendsPanel
             else
             {
                 var friend = friendsList![index];
-                slot[k].SetUser(friend, Facade.GetSlotForPlayer(friend.photonName ?? "") != -1);
+                slot[k].SetUser(friend, noSeat || Facade.GetSlotForPlayer(friend.photonName ?? "") != -1);
             }
         }
         if (pageOfText != null)

@@ -9,6 +9,9 @@ public partial class VornaFriendsPanel
     public sealed class SocialUIElement
     {
         internal const string UnassignedWarning = "SocialUIElement is unassigned.";
+        public const string InGameText = "in game";
+        public const string OnlineText = "online";
+        public const string OfflineText = "offline";
 
         public OnlineUser? user;
         public VRGazeTargetUI? element;
@@ -16,6 +19,9 @@ public partial class VornaFriendsPanel
         public UIText? playerName;
         public IVornaFriendsPanelDelegate? cfp;
         public int _slotNumber;
+
+        /// <summary>Where the friend's presence is written, when the scene shows it.</summary>
+        public UIText? presenceText;
 
         public SocialUIElement(IVornaFriendsPanelDelegate? cfp, VRGazeTargetUI? element, GameObject? emptyElement, int slotNumber, bool invitable)
         {
@@ -54,7 +60,12 @@ public partial class VornaFriendsPanel
             element.uiActivator?.SetEnabled(live);
             element.uiActivator?.Show();
             emptyElement?.SetActive(false);
+            presenceText?.Text = Presence(user);
         }
+
+        /// <summary>In the game once the chat sees the friend there, else as the platform reports them.</summary>
+        public static string Presence(OnlineUser user) =>
+            user.inGameStatus == InGameStatus.InGame ? InGameText : user.onlineStatus == OnlineStatus.Online ? OnlineText : OfflineText;
 
         public void Clear()
         {
@@ -64,6 +75,7 @@ public partial class VornaFriendsPanel
             }
             user = null;
             playerName?.Text = "";
+            presenceText?.Text = "";
             element.uiActivator?.Hide();
             emptyElement?.SetActive(true);
         }

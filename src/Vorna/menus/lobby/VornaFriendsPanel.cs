@@ -29,6 +29,15 @@ public partial class VornaFriendsPanel : GUIWindow
     public bool initialized;
     public bool isQuiting;
 
+    /// <summary>One per entry slot where the scene shows each friend's presence beside the name; empty where it does not.</summary>
+    public UIText?[] presenceTexts = [];
+
+    /// <summary>
+    /// Set where the owner gives the panel a seat only at times (the social tab, while the player's own
+    /// table is set up): without a guest seat a click could invite nowhere, so every friend shows greyed.
+    /// </summary>
+    public bool greyWithoutSeat;
+
     private IVornaFriendsPanelDelegate? _delegate;
     private int _slotNumber = -1;
 
@@ -47,7 +56,10 @@ public partial class VornaFriendsPanel : GUIWindow
         slot = new SocialUIElement[numberOfSlots];
         for (int i = 0; i < numberOfSlots; i++)
         {
-            slot[i] = new SocialUIElement(_delegate, slotObjects[i], i < emptySlotObjects.Length ? emptySlotObjects[i] : null, _slotNumber, invitable);
+            slot[i] = new SocialUIElement(_delegate, slotObjects[i], i < emptySlotObjects.Length ? emptySlotObjects[i] : null, _slotNumber, invitable)
+            {
+                presenceText = i < presenceTexts.Length ? presenceTexts[i] : null,
+            };
         }
         pageOfText?.Text = "";
         previousButton?.uiActivator?.Disable();
@@ -79,6 +91,9 @@ public partial class VornaFriendsPanel : GUIWindow
             element.SetDelegate(d);
         }
     }
+
+    /// <summary>The seat a click invites into; -1 for none.</summary>
+    public int SlotNumber => _slotNumber;
 
     public void SetSlotNumber(int n)
     {

@@ -3,9 +3,10 @@ using Vorna.Engine;
 
 namespace Vorna.UI;
 
-// The social tab's face holds a friends list (no seat to invite into, so its entries only show) and the
-// stop-voice switch; the voice tab's face the local row and one row per other seat. Offline, both say
-// that online play is not connected, and the stop-voice switch is off.
+// The social tab's face holds the friends list, each friend with its presence and a button that takes
+// a pending invitation back, the buttons that go online or ask for a friend, and the stop-voice switch;
+// the voice tab's face the local row and one row per other seat. Offline, both say that online play
+// is not connected, and the stop-voice switch is off.
 public static partial class ApplicationMenuScene
 {
     public const string SocialOfflineText = "Online play is not connected: no friends list and no voice chat.";
@@ -20,8 +21,9 @@ public static partial class ApplicationMenuScene
         tab.bladeMenuTabs = menu.GetComponent<BladeMenuTabs>();
         tab.doNotHideOnUIDisable = true;
         var t = face.Transform;
-        var friends = SeatSetUpScene.BuildFriendsPanel(t);
-        friends.invitable = false;
+        var friends = SeatSetUpScene.BuildFriendsPanel(t, withPresence: true);
+        // The tab gives the list a seat only while the player's own table is set up.
+        friends.greyWithoutSeat = true;
         friends.GetComponentsInChildren<UIText>().First(label => label.GameObject.Name == "Title").Text = "Friends";
         // No seat set-up to report back to, so nothing for a close button to do.
         friends.closeButton!.GameObject.SetActive(false);
@@ -29,11 +31,41 @@ public static partial class ApplicationMenuScene
         friends.Transform.LocalPosition = new Vector3(0f, 0.03f, -0.004f);
         friends.Transform.LocalScale = new Vector3(0.85f);
         tab.vornaFriendsPanel = friends;
-        MenuWidgets.Label(t, "Offline", SocialOfflineText, new Vector2(0f, -0.09f), new Vector2(0.3f, 0.014f), 0.0085f, MenuWidgets.NoteColor);
-        var stopVoice = MenuWidgets.Button<BladeTabChild>(t, "Stop voices", new Vector2(0f, -0.117f), new Vector2(0.14f, 0.028f), interactable: false);
+        tab.UninviteButtons = [.. Enumerable.Range(0, friends.slotObjects.Length).Select(i =>
+            (VRGazeTargetUI?)MenuWidgets.Button<BladeTabChild>(friends.Transform, "Uninvite", new Vector2(0.13f, SeatSetUpScene.SlotHeight(i)), new Vector2(0.065f, 0.028f)))];
+        tab.offlineNote = SocialOfflineText;
+        tab.NoteText = MenuWidgets.Label(t, "Note", tab.offlineNote, new Vector2(0f, -0.09f), new Vector2(0.3f, 0.014f), 0.0085f, MenuWidgets.NoteColor);
+        var wide = new Vector2(0.14f, 0.028f);
+        tab.GoOnlineButton = MenuWidgets.Button<BladeTabChild>(t, "Go online", new Vector2(-0.075f, -0.117f), wide);
+        tab.AddFriendButton = MenuWidgets.Button<BladeTabChild>(t, "Add friend", new Vector2(-0.075f, -0.117f), wide);
+        var stopVoice = MenuWidgets.Button<BladeTabChild>(t, "Stop voices", new Vector2(0.075f, -0.117f), wide, interactable: false);
         MenuButtons.Wire(stopVoice, tab.OnToggleVOIPButtonPressed);
+        tab.friendRequestWindow = BuildFriendRequestWindow(menu.Parent!);
         SetTabController(face, tab.bladeMenuTabs);
         return tab;
+    }
+
+    /// <summary>The typed name at the top, four rows of ten keys (digits, letters, the two marks), then shift, delete, close and send, and the answer.</summary>
+    private static FriendRequestWindow BuildFriendRequestWindow(Transform windowGroup)
+    {
+        var root = MenuWidgets.Child(windowGroup, "FriendRequest", Vector2.Zero);
+        InFrontOfPlayer(root.Transform, 0f, 30f, DialogDistance);
+        var face = MenuWidgets.Panel(root.Transform, nameof(FriendRequestWindow), Vector2.Zero, new Vector2(0.32f, 0.24f), DialogSortingOrder);
+        var window = face.AddComponent<FriendRequestWindow>();
+        var t = face.Transform;
+        MenuWidgets.Label(t, "Title", "Add a friend by user name", new Vector2(0f, 0.1f), new Vector2(0.3f, 0.02f), 0.012f);
+        window.NameText = MenuWidgets.Label(t, "Name", "", new Vector2(0f, 0.075f), new Vector2(0.3f, 0.025f), 0.016f, alignment: TextAlignment.MiddleCenter);
+        const int columns = 10;
+        var key = new Vector2(0.026f, 0.026f);
+        window.CharacterButtons = [.. FriendRequestWindow.Characters.Select((c, i) => (VRGazeTargetUI?)MenuWidgets.Button<VRGazeTargetUI>(t, c.ToString(),
+            new Vector2(-0.1305f + i % columns * 0.029f, 0.045f - i / columns * 0.03f), key))];
+        var wide = new Vector2(0.07f, 0.028f);
+        window.ShiftButton = MenuWidgets.Button<VRGazeTargetUI>(t, "Shift", new Vector2(-0.115f, -0.082f), wide);
+        window.DeleteButton = MenuWidgets.Button<VRGazeTargetUI>(t, "Delete", new Vector2(-0.038f, -0.082f), wide);
+        window.CloseButton = MenuWidgets.Button<VRGazeTargetUI>(t, "Close", new Vector2(0.038f, -0.082f), wide);
+        window.SendButton = MenuWidgets.Button<VRGazeTargetUI>(t, "Send", new Vector2(0.115f, -0.082f), wide);
+        window.AnswerText = MenuWidgets.Label(t, "Answer", "", new Vector2(0f, -0.108f), new Vector2(0.3f, 0.02f), 0.009f, MenuWidgets.NoteColor);
+        return window;
     }
 
     private static BladeTab_VOIP BuildVoiceTab(Transform menu, Vector2 at, Vector2 size)

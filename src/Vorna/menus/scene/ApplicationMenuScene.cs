@@ -45,6 +45,7 @@ public static partial class ApplicationMenuScene
             module.playerStrikePopup = dialogs.Strike;
             module.reportPlayerPopup = dialogs.Report;
             module.leaveMatchmakingQueueDialog = matchmaking.Leave;
+            module.friendInviteReceivedDialog = dialogs.Invite;
         }
         return menu;
     }

@@ -12,7 +12,8 @@ public static partial class SeatSetUpScene
     {
         var root = new GameObject("SeatPicker") { Layer = LayerMask.NameToLayer("UI") };
         var picker = root.AddComponent<VornaAvatarPicker>();
-        picker.multiplayerEnabled = false;
+        // The flow turns the invitation off again where the session has no chat to send it over.
+        picker.multiplayerEnabled = true;
         picker.useGameID = false;
         var face = MenuWidgets.Panel(root.Transform, "Face", Vector2.Zero, new Vector2(0.36f, 0.26f), 2);
         // Low over the seat's edge of the table and a little in, so the host sees every picker at once.
@@ -63,7 +64,8 @@ public static partial class SeatSetUpScene
         return root;
     }
 
-    internal static VornaFriendsPanel BuildFriendsPanel(Transform parent)
+    /// <summary>The friends panel; <paramref name="withPresence"/> narrows the names to show each friend's presence beside them.</summary>
+    internal static VornaFriendsPanel BuildFriendsPanel(Transform parent, bool withPresence = false)
     {
         var face = MenuWidgets.Panel(parent, "FriendsPanel", Vector2.Zero, new Vector2(0.34f, 0.24f), 3);
         face.Transform.LocalPosition = new Vector3(0f, 0f, -0.004f);
@@ -71,10 +73,16 @@ public static partial class SeatSetUpScene
         var t = face.Transform;
         MenuWidgets.Label(t, "Title", "Invite a friend", new Vector2(0f, 0.1f), new Vector2(0.3f, 0.025f), 0.015f);
         const int slots = 4;
+        float nameAt = withPresence ? -0.055f : 0f, nameWidth = withPresence ? 0.17f : 0.28f;
         panel.slotObjects = [.. Enumerable.Range(0, slots).Select(i =>
-            (VRGazeTargetUI?)MenuWidgets.Button<VRGazeTargetUI>(t, "Friend " + i, new Vector2(0f, 0.065f - i * 0.035f), new Vector2(0.28f, 0.03f)))];
+            (VRGazeTargetUI?)MenuWidgets.Button<VRGazeTargetUI>(t, "Friend " + i, new Vector2(nameAt, SlotHeight(i)), new Vector2(nameWidth, 0.03f)))];
+        if (withPresence)
+        {
+            panel.presenceTexts = [.. Enumerable.Range(0, slots).Select(i =>
+                (UIText?)MenuWidgets.Label(t, "Presence " + i, "", new Vector2(0.065f, SlotHeight(i)), new Vector2(0.06f, 0.03f), 0.01f, MenuWidgets.NoteColor))];
+        }
         panel.emptySlotObjects = [.. Enumerable.Range(0, slots).Select(i =>
-            (GameObject?)MenuWidgets.Label(t, "Empty " + i, "", new Vector2(0f, 0.065f - i * 0.035f), new Vector2(0.28f, 0.03f), 0.01f).GameObject)];
+            (GameObject?)MenuWidgets.Label(t, "Empty " + i, "", new Vector2(0f, SlotHeight(i)), new Vector2(0.28f, 0.03f), 0.01f).GameObject)];
         panel.noFriendsObject = MenuWidgets.Label(t, "NoFriends", "No friends are online.", new Vector2(0f, 0.03f), new Vector2(0.3f, 0.03f), 0.014f).GameObject;
         panel.previousButton = MenuWidgets.Button<VRGazeTargetUI>(t, "Previous", new Vector2(-0.11f, -0.09f), new Vector2(0.08f, 0.03f));
         panel.pageOfText = MenuWidgets.Label(t, "Page", "", new Vector2(0f, -0.09f), new Vector2(0.08f, 0.03f), 0.011f);
@@ -82,4 +90,7 @@ public static partial class SeatSetUpScene
         panel.closeButton = MenuWidgets.Button<VRGazeTargetUI>(t, "Close", new Vector2(0.13f, 0.1f), new Vector2(0.05f, 0.025f));
         return panel;
     }
+
+    /// <summary>The height of entry slot <paramref name="slot"/> on the friends panel, from the top.</summary>
+    internal static float SlotHeight(int slot) => 0.065f - slot * 0.035f;
 }

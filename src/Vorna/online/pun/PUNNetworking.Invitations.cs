@@ -3,9 +3,20 @@ using Vorna.Engine;
 
 namespace Vorna;
 
-// Inviting friends into the host's private room over the chat, their answers, and seats opened to a game id.
+// Inviting friends into the host's private room over the chat, their answers, seats opened to a
+// game id, and friend requests through the platform service.
 public partial class PUNNetworking
 {
+    /// <summary>
+    /// Asks the platform service to befriend the user called <paramref name="name"/>; null without a
+    /// service. The task says whether the two are friends now (the other had asked already) and
+    /// faults when the service refuses or cannot be reached.
+    /// </summary>
+    public Task<bool>? RequestFriend(string name) => platform is OculusPlatform { Service: { } service } ? service.RequestFriendAsync(name) : null;
+
+    /// <summary>Asks for the friends now rather than at the next poll, so a new friendship shows at once.</summary>
+    public void RefreshFriends() => platform?.GetLoggedInUserFriends();
+
     /// <summary>Reserves the seat for the friend's nickname and sends the invitation; <paramref name="userID"/> is not used.</summary>
     public void InviteUser(ulong userID, string name, int slotNumber)
     {

@@ -21,6 +21,8 @@ public partial class PUNNetworking
     public void Initialize()
     {
         friendsList.OnFriendsListChanged += list => OnFriendsListChanged?.Invoke(list);
+        // A friend made while the chat is connected is followed from then on, not from the next connection.
+        friendsList.OnFriendsAdded += names => chat?.chatClient?.AddFriends(names);
         // Verbs held for a rejoin's game state must not stay held when the rejoin comes to nothing.
         OnLeftMultiplayerGame += MultiplayerVornaMessages.instance.Release;
         if (roomService is not null) roomService.JoinRoomFailed += _ => MultiplayerVornaMessages.instance.Release();

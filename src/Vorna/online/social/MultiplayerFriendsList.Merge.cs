@@ -21,12 +21,13 @@ public partial class MultiplayerFriendsList
             _ => Storefront.OculusPC,
         };
         bool changed = false;
+        var made = new List<string>();
         foreach (var (name, status) in reported)
         {
-            changed |= Merge(name, GetStorefrontPrefix(storefront) + name, storefront, status, out var entry);
+            changed |= Merge(name, GetStorefrontPrefix(storefront) + name, storefront, status, made, out var entry);
             if (!ownUsers)
             {
-                changed |= Merge(name, GetStorefrontPrefix(Storefront.OculusMobile) + name, Storefront.OculusMobile, status, out var mobile);
+                changed |= Merge(name, GetStorefrontPrefix(Storefront.OculusMobile) + name, Storefront.OculusMobile, status, made, out var mobile);
                 if (entry.platformPair == null && mobile.platformPair == null && entry != mobile)
                 {
                     entry.platformPair = mobile;
@@ -34,11 +35,12 @@ public partial class MultiplayerFriendsList
                 }
             }
         }
+        if (made.Count > 0) OnFriendsAdded?.Invoke(made);
         if (changed) RaiseChanged();
     }
 
-    /// <summary>The entry of <paramref name="photonName"/>, made when missing; true when it was made or its presence changed.</summary>
-    private bool Merge(string name, string photonName, Storefront storefront, OnlineStatus status, out OnlineUser entry)
+    /// <summary>The entry of <paramref name="photonName"/>, made (and its nickname added to <paramref name="made"/>) when missing; true when it was made or its presence changed.</summary>
+    private bool Merge(string name, string photonName, Storefront storefront, OnlineStatus status, List<string> made, out OnlineUser entry)
     {
         if (friends.TryGetValue(photonName, out var known))
         {
@@ -49,6 +51,7 @@ public partial class MultiplayerFriendsList
         }
         entry = new OnlineUser(name, photonName, storefront, status);
         Add(entry);
+        made.Add(photonName);
         return true;
     }
 

@@ -12,6 +12,9 @@ public partial class MultiplayerFriendsList : IChatFriends
     /// <summary>Raised with the trimmed list whenever an entry changes.</summary>
     public event Action<List<OnlineUser>>? OnFriendsListChanged;
 
+    /// <summary>Raised with the nicknames of the entries a report made, so the chat follows their presence too.</summary>
+    public event Action<IReadOnlyList<string>>? OnFriendsAdded;
+
     private readonly Dictionary<string, OnlineUser> friends = new(StringComparer.Ordinal);
     private readonly List<OnlineUser> friendsList = [];
 

@@ -74,6 +74,8 @@ public partial class VornaGUIModule : GUIModule
             avatarManager.Initialize(head);
         }
         var facade = Facade;
+        facade.RegisterOnFriendInviteReceived(OnFriendInviteReceived);
+        facade.RegisterOnFriendUninviteReceived(OnFriendUninviteReceived);
         facade.RegisterOnFriendsListChanged(OnFriendsListChanged);
         facade.RegisterOnLostMultiplayerConnection(LostMultiplayerConnection);
         base.Initialize();

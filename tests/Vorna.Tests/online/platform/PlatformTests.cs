@@ -31,7 +31,7 @@ internal sealed class ScriptedPlatformService : IPlatformService
 
     public Task<IReadOnlyList<PlatformUser>> GetInvitableUsersAsync() => Task.FromResult<IReadOnlyList<PlatformUser>>([]);
 
-    public Task RequestFriendAsync(string name) => Task.CompletedTask;
+    public Task<bool> RequestFriendAsync(string name) => Task.FromResult(false);
 
     public Task UnlockAchievementAsync(string name)
     {

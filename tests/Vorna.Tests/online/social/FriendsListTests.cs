@@ -32,6 +32,19 @@ public class FriendsListTests
     }
 
     [Fact]
+    public void OnlyTheEntriesAReportMakesAreNamedAsAddedSoTheChatFollowsNewFriends()
+    {
+        var added = new List<string[]>();
+        list.OnFriendsAdded += names => added.Add([.. names]);
+
+        list.UpdateFriendsList(Report(("Uma", UserPresenceStatus.Online)));
+        list.UpdateFriendsList(Report(("Uma", UserPresenceStatus.Offline), ("Vic", UserPresenceStatus.Online)));
+        list.UpdateFriendsList(Report(("Uma", UserPresenceStatus.Online), ("Vic", UserPresenceStatus.Online)));
+
+        Assert.Equal([["OPCUma", "OMBUma"], ["OPCVic", "OMBVic"]], added);
+    }
+
+    [Fact]
     public void APresenceChangeUpdatesBothEntriesAndRaisesOnce()
     {
         list.UpdateFriendsList(Report(("Uma", UserPresenceStatus.Online)));

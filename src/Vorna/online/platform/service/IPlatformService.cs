@@ -19,8 +19,8 @@ public interface IPlatformService
 
     Task<IReadOnlyList<PlatformUser>> GetInvitableUsersAsync();
 
-    /// <summary>Asks <paramref name="name"/> to be friends; asking back accepts.</summary>
-    Task RequestFriendAsync(string name);
+    /// <summary>Asks <paramref name="name"/> to be friends; asking back accepts. True when the two are friends now.</summary>
+    Task<bool> RequestFriendAsync(string name);
 
     Task UnlockAchievementAsync(string name);
 

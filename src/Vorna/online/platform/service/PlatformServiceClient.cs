@@ -53,11 +53,12 @@ public sealed class PlatformServiceClient : IPlatformService, IAsyncDisposable
     public async Task<IReadOnlyList<PlatformUser>> GetInvitableUsersAsync() =>
         [.. (await Call(c => c.InvokeAsync<UserRecord[]>(PlatformHubNames.GetInvitableUsers))).Select(ToUser)];
 
-    public async Task RequestFriendAsync(string name)
-    {
-        if (await Call(c => c.InvokeAsync<FriendRequestOutcome>(PlatformHubNames.RequestFriend, name)) == FriendRequestOutcome.Refused)
-            throw new InvalidOperationException("No user of that name to befriend.");
-    }
+    public async Task<bool> RequestFriendAsync(string name) =>
+        await Call(c => c.InvokeAsync<FriendRequestOutcome>(PlatformHubNames.RequestFriend, name)) switch
+        {
+            FriendRequestOutcome.Refused => throw new InvalidOperationException("No user of that name to befriend."),
+            var outcome => outcome == FriendRequestOutcome.Friends,
+        };
 
     public Task UnlockAchievementAsync(string name) => Call(async c =>
     {
