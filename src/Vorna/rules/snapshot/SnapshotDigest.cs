@@ -16,7 +16,8 @@ public static class SnapshotDigest
         {
             WriteEngine(writer, data);
             if (data.Map is { } map) WriteMap(writer, map);
-            foreach (PlayerData seat in data.Player) WriteSeat(writer, seat);
+            bool tradeOpen = data.GameState is Simulation.GameState.TradeStarted or Simulation.GameState.OfferReceived;
+            foreach (PlayerData seat in data.Player) WriteSeat(writer, seat, tradeOpen);
         }
         return Convert.ToHexString(SHA256.HashData(buffer.ToArray()));
     }
@@ -74,7 +75,12 @@ public static class SnapshotDigest
         w.Write(map.RobberLocation);
     }
 
-    private static void WriteSeat(BinaryWriter w, PlayerData p)
+    /// <summary>
+    /// A seat's state. What a seat asked for in the last negotiation stays behind once it is over and
+    /// is read again only after a new request or bid sets it; peers that heard that negotiation's
+    /// answers in another order keep other leftovers, so they count only while a trade is open.
+    /// </summary>
+    private static void WriteSeat(BinaryWriter w, PlayerData p, bool tradeOpen)
     {
         Write(w, p.TotalDevelopmentCardsCount);
         w.Write(p.PlayerSlot);
@@ -84,7 +90,7 @@ public static class SnapshotDigest
         Write(w, p.Resources);
         w.Write(p.OfferedBid);
         Write(w, p.OfferedResources);
-        Write(w, p.RequestedResources);
+        if (tradeOpen) Write(w, p.RequestedResources);
         Write(w, [.. (p.HarborAccess ?? []).Select(flag => flag ? 1 : 0)]);
         Write(w, p.DevelopmentCards);
         Write(w, p.NewDevelopmentCards);
