@@ -29,7 +29,7 @@ public partial class PUNNetworking
         if (inLobby) return;
         if (multiplayerGame.GetFilledSeatCount() < 2)
         {
-            lastRoom = "";
+            ForgetLastRoom();
             EndSession();
         }
         else if (multiplayerGame.IsSinglePlayerSetup())
@@ -68,14 +68,26 @@ public partial class PUNNetworking
     }
 
     /// <summary>
-    /// Back into the room of the game the connection was lost from. The relayed verbs that arrive
-    /// before the host's game state are kept and applied once it is loaded.
+    /// Back into the room of the game the connection was lost from, by this process or by one
+    /// before it that ended without leaving. The relayed verbs that arrive before the host's game
+    /// state are kept and applied once it is loaded.
     /// </summary>
     public void RejoinLastRoom()
     {
+        if (lastRoom.Length == 0) lastRoom = LastRoomFile.Find(LocalNickName);
         if (lastRoom.Length == 0) return;
         MultiplayerVornaMessages.instance.Hold();
         JoinRoomByName(lastRoom);
+    }
+
+    /// <summary>A game starts in this room: it is kept beyond this process, for a rejoin after a crash.</summary>
+    private void KeepLastRoom() => LastRoomFile.Keep(LocalNickName, lastRoom);
+
+    /// <summary>Nothing to rejoin any more, in this process or a later one.</summary>
+    private void ForgetLastRoom()
+    {
+        lastRoom = "";
+        LastRoomFile.Forget(LocalNickName);
     }
 
     partial void SendFullGameState(RoomPlayer player)
