@@ -90,6 +90,19 @@ public partial class PUNNetworking
         LastRoomFile.Forget(LocalNickName);
     }
 
+    /// <summary>
+    /// The rules engine takes a rejoined seat back at the host's seat broadcast, not at the room's
+    /// notice of the arrival: the host reconnects the seat just before it broadcasts, so every verb
+    /// the host played before the reconnect reaches a guest before the broadcast does, and the
+    /// turn order stays the host's. A broadcast seat whose player is in the room plays; the seats
+    /// of players still away go on being skipped.
+    /// </summary>
+    partial void SeatBackInGame(int seat, int actorNumber)
+    {
+        if (inGame && actorNumber != 0 && roomService?.CurrentRoom?.Players.ContainsKey(actorNumber) == true)
+            Facade.GetGameObject()?.SetMultiplayerSlotToDisconnected(seat, false);
+    }
+
     partial void SendFullGameState(RoomPlayer player)
     {
         if (Facade.GetGameObject()?.GetSerializeableGameState() is { } save) SyncFullMultiplayerGameState(save, player);
