@@ -53,8 +53,9 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
           --online ROLE            with --headless: play one online game, the local seat played by a
                                    computer player, printing each turn's state digest and the winner;
                                    ROLE is random (matchmaking), host (a private room; prints its
-                                   name), join (with --room NAME) or invited (accepts a friend's
-                                   invitation)
+                                   name), join (with --room NAME), invited (accepts a friend's
+                                   invitation) or rejoin (back into the game this user's earlier
+                                   process dropped out of, kept in the data folder)
           --service URL            the Vorna service (default: the setting Online_Service_Url, else
                                    the service already running on this machine, else one started here)
           --room NAME              the private room to join
@@ -153,7 +154,7 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                     i++;
                     break;
                 case "--online":
-                    error = "--online needs random, host, join or invited";
+                    error = "--online needs random, host, join, invited or rejoin";
                     break;
                 case "--service" when Uri.TryCreate(value, UriKind.Absolute, out var url) && url.Scheme is "http" or "https":
                     options = options with { ServiceUrl = value };

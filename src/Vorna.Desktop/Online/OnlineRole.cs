@@ -11,4 +11,6 @@ internal enum OnlineRole
     Join,
     /// <summary>Wait for a friend's invitation over the chat and accept it.</summary>
     Invited,
+    /// <summary>Go back into the game this user dropped out of, kept in the data folder, and take the seat again.</summary>
+    Rejoin,
 }

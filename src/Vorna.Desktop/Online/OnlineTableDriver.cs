@@ -31,6 +31,7 @@ internal sealed class OnlineTableDriver : Component
     private bool setupStarted;
     private bool mapPending;
     private bool forged;
+    private bool rejoining;
     private int turns;
 
     /// <summary>The seat that won, -1 until the game is over.</summary>
@@ -116,7 +117,35 @@ internal sealed class OnlineTableDriver : Component
                 game.HostForInviteAFriendGame(0, false);
                 session.JoinRoomByName(RoomName!);
                 break;
+            case OnlineRole.Rejoin:
+                Rejoin(game, session);
+                break;
         }
+    }
+
+    /// <summary>Back into the game this user's earlier process dropped out of, through the session's own rejoin.</summary>
+    private void Rejoin(Game game, PUNNetworking session)
+    {
+        game.ReconnectToOnlineGame();
+        if (session.lastRoom.Length > 0)
+        {
+            rejoining = true;
+            return;
+        }
+        Output.WriteLine("No game to rejoin");
+        Application.Quit();
+    }
+
+    /// <summary>
+    /// The first turn start a rejoining process sees is the loaded game resuming the turn under way,
+    /// which the others began long ago: it is reported apart, and the local seat is played from then on.
+    /// </summary>
+    private void Resume(TurnStartedModel model, Vorna.Simulation.Simulation simulation)
+    {
+        rejoining = false;
+        int seat = Facade.GetLocalPlayerID();
+        Output.WriteLine($"Rejoined: seat {seat}, turn of seat {model.playerSlot} digest {simulation.StateDigest()}");
+        PlayLocalSeat(seat);
     }
 
     /// <summary>The host starts: matchmaking fills the table with AIs; the private host seats AIs as its set-up screen would, then is ready.</summary>
@@ -161,6 +190,11 @@ internal sealed class OnlineTableDriver : Component
     private void TurnStarted(TurnStartedModel model)
     {
         if (Winner >= 0 || Facade.GetGameObject()?.simulation is not { } simulation) return;
+        if (rejoining)
+        {
+            Resume(model, simulation);
+            return;
+        }
         turns++;
         Output.WriteLine($"Turn {turns}: seat {model.playerSlot} digest {simulation.StateDigest()}");
         if (turns >= LeaveAtTurn && model.playerSlot == Facade.GetLocalPlayerID())

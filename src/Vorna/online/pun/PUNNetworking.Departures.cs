@@ -29,7 +29,7 @@ public partial class PUNNetworking
         if (inLobby) return;
         if (multiplayerGame.GetFilledSeatCount() < 2)
         {
-            lastRoom = "";
+            ForgetLastRoom();
             EndSession();
         }
         else if (multiplayerGame.IsSinglePlayerSetup())
@@ -68,14 +68,39 @@ public partial class PUNNetworking
     }
 
     /// <summary>
-    /// Back into the room of the game the connection was lost from. The relayed verbs that arrive
-    /// before the host's game state are kept and applied once it is loaded.
+    /// Back into the room of the game the connection was lost from, by this process or by one
+    /// before it that ended without leaving. The relayed verbs that arrive before the host's game
+    /// state are kept and applied once it is loaded.
     /// </summary>
     public void RejoinLastRoom()
     {
+        if (lastRoom.Length == 0) lastRoom = LastRoomFile.Find(LocalNickName);
         if (lastRoom.Length == 0) return;
         MultiplayerVornaMessages.instance.Hold();
         JoinRoomByName(lastRoom);
+    }
+
+    /// <summary>A game starts in this room: it is kept beyond this process, for a rejoin after a crash.</summary>
+    private void KeepLastRoom() => LastRoomFile.Keep(LocalNickName, lastRoom);
+
+    /// <summary>Nothing to rejoin any more, in this process or a later one.</summary>
+    private void ForgetLastRoom()
+    {
+        lastRoom = "";
+        LastRoomFile.Forget(LocalNickName);
+    }
+
+    /// <summary>
+    /// The rules engine takes a rejoined seat back at the host's seat broadcast, not at the room's
+    /// notice of the arrival: the host reconnects the seat just before it broadcasts, so every verb
+    /// the host played before the reconnect reaches a guest before the broadcast does, and the
+    /// turn order stays the host's. A broadcast seat whose player is in the room plays; the seats
+    /// of players still away go on being skipped.
+    /// </summary>
+    partial void SeatBackInGame(int seat, int actorNumber)
+    {
+        if (inGame && actorNumber != 0 && roomService?.CurrentRoom?.Players.ContainsKey(actorNumber) == true)
+            Facade.GetGameObject()?.SetMultiplayerSlotToDisconnected(seat, false);
     }
 
     partial void SendFullGameState(RoomPlayer player)

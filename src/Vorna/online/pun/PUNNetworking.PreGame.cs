@@ -95,6 +95,7 @@ public partial class PUNNetworking
         inInviteAFriendFlow = false;
         inGame = true;
         inLobby = false;
+        if (roomService is { InRoom: true }) KeepLastRoom();
         RaiseMultiplayerGameStarted(settings);
     }
 

@@ -174,7 +174,7 @@ public partial class PUNNetworking
 
     private void LeaveRoom()
     {
-        lastRoom = "";
+        ForgetLastRoom();
         if (roomService is { InRoom: true }) roomService.LeaveRoom();
     }
 

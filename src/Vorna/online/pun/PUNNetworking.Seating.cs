@@ -31,8 +31,7 @@ public partial class PUNNetworking
         else if (inGame)
         {
             EngineLog.Log("Player Reconnected To Game!");
-            int seat = multiplayerGame.AddPlayer(player);
-            Facade.GetGameObject()?.SetMultiplayerSlotToDisconnected(seat, false);
+            multiplayerGame.AddPlayer(player);
         }
         OnPlayerConnected?.Invoke(player);
         OnRoomPlayerCountChanged?.Invoke(roomService.CurrentRoom?.PlayerCount ?? 0);
@@ -48,6 +47,9 @@ public partial class PUNNetworking
 
     /// <summary>Sends the whole game to a player who rejoins; the departures and rejoin handling provides it.</summary>
     partial void SendFullGameState(RoomPlayer player);
+
+    /// <summary>A guest plays a rejoined seat again from the host's seat broadcast; the departures and rejoin handling provides it.</summary>
+    partial void SeatBackInGame(int seat, int actorNumber);
 
     /// <summary>Tells the host's screens that an invited friend arrived; the invitations handling provides it.</summary>
     partial void ReportAcceptedInvitation(string nickName, int seat);
@@ -72,6 +74,7 @@ public partial class PUNNetworking
         {
             case SeatOccupantType.Player:
                 multiplayerGame.SetSeat(seat, PlayerHandle(playerID, playerName));
+                SeatBackInGame(seat, playerID);
                 break;
             case SeatOccupantType.AI:
                 multiplayerGame.SetSeat(seat, aiPersonality);

@@ -12,10 +12,13 @@ public sealed class PUNNetworkingTests : IDisposable
     private readonly FakeRoomService room = new();
     private readonly PUNNetworking session;
     private readonly TextLabel feedback;
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("vorna-pun-").FullName;
 
     public PUNNetworkingTests()
     {
         Loop.Reset();
+        // A game that starts keeps its room in the data folder, which must not be the user's own.
+        Application.PersistentDataPath = dataFolder;
         EngineRandom.InitState(11);
         var game = new GameObject("Game");
         var child = new GameObject(nameof(PUNNetworking));
@@ -36,7 +39,11 @@ public sealed class PUNNetworkingTests : IDisposable
 
     private IEnumerable<string> Sent => room.Sent.Select(c => $"{c.Method} {c.Target} {c.Player?.ActorNumber ?? 0} {string.Join(",", c.Ints)}");
 
-    public void Dispose() => GameVerbRelay.Instance = null!;
+    public void Dispose()
+    {
+        GameVerbRelay.Instance = null!;
+        Directory.Delete(dataFolder, recursive: true);
+    }
 
     [Fact]
     public void ARandomMatchWithNoOpenRoomOpensAVisibleOneAndSeatsTheHost()

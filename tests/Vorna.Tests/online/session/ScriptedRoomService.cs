@@ -27,7 +27,7 @@ public sealed class ScriptedRoomService : IRoomService
     public event Action? JoinedRoom { add { } remove { } }
     public event Action<string>? JoinRoomFailed { add { } remove { } }
     public event Action? LeftRoom { add { } remove { } }
-    public event Action<RoomPlayer>? PlayerEntered { add { } remove { } }
+    public event Action<RoomPlayer>? PlayerEntered;
     public event Action<RoomPlayer>? PlayerLeft;
     public event Action<RoomPlayer>? MasterClientSwitched;
     public event Action<RoomCallReceived>? CallReceived;
@@ -39,6 +39,12 @@ public sealed class ScriptedRoomService : IRoomService
         CurrentRoom = new RoomInfo { Name = room, MaxPlayers = 4, IsOpen = true };
         foreach (var player in players) CurrentRoom.Players[player.ActorNumber] = player;
         MasterClient = players[0];
+    }
+
+    public void Arrive(RoomPlayer player)
+    {
+        CurrentRoom!.Players[player.ActorNumber] = player;
+        PlayerEntered?.Invoke(player);
     }
 
     public void Leave(RoomPlayer player)
