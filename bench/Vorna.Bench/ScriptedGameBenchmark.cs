@@ -44,6 +44,8 @@ public class ScriptedGameBenchmark
         int won = 0, turns = 0, errors = 0;
         long verbs = 0;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        // Processor time beside the wall clock: on a machine shared with other work, the wall clock also counts the waits for a core.
+        TimeSpan processorBefore = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         for (int i = 0; i < games; i++)
         {
@@ -53,25 +55,10 @@ public class ScriptedGameBenchmark
             errors += bench.game.Errors;
         }
         clock.Stop();
-        if (Environment.GetEnvironmentVariable("GRMICRO") is not null)
-        {
-            var sim = bench.simulation;
-            var c = new int[4, 5]; c[1, 2] = 1; c[2, 3] = 2;
-            for (int k = 0; k < 3; k++) {
-            var sw = System.Diagnostics.Stopwatch.StartNew();
-            for (int i = 0; i < 1_000_000; i++) { sim.dice[0] = 1 + i % 6; sim.dice[1] = 1 + (i / 6) % 5; sim.GenerateResources(); }
-            double a = sw.Elapsed.TotalMilliseconds * 1e6 / 1_000_000;
-            sw.Restart();
-            for (int i = 0; i < 1_000_000; i++) { sim.NotifyAboutPlayerResourceCardsAdded(c); }
-            double b = sw.Elapsed.TotalMilliseconds * 1e6 / 1_000_000;
-            sw.Restart();
-            for (int i = 0; i < 1_000_000; i++) { sim.dice[0] = 3; sim.dice[1] = 4; sim.GenerateResources(); }
-            Console.WriteLine($"GR {a:F0} Notify {b:F0} GR7 {sw.Elapsed.TotalMilliseconds * 1e6 / 1_000_000:F0} ns");
-            }
-        }
+        TimeSpan processor = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - processorBefore;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         Console.WriteLine($"{won} of {games} scripted games won (after {warmUp} warm-up games) in {clock.Elapsed.TotalSeconds:F2} s, {turns} turns, {errors} command errors");
-        Console.WriteLine($"{games / clock.Elapsed.TotalSeconds:F0} games per second, {clock.Elapsed.TotalMilliseconds * 1000 / games:F0} µs per game");
+        Console.WriteLine($"{games / clock.Elapsed.TotalSeconds:F0} games per second, {clock.Elapsed.TotalMilliseconds * 1000 / games:F0} µs per game, {processor.TotalMilliseconds * 1000 / games:F0} µs of processor time per game");
         Console.WriteLine($"{allocated / games:N0} bytes allocated per game, {(double)allocated / verbs:F0} per verb ({verbs / games} verbs a game)");
         return won == games && errors == 0 ? 0 : 1;
     }
