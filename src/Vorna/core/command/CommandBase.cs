@@ -45,7 +45,11 @@ public abstract class CommandBase<I> : CommandBase, IReceiver<I> where I : class
 {
     public abstract I? Receiver { get; set; }
 
-    public override void SetReceiver(object receiver) => Receiver = (I)receiver;
+    public override void SetReceiver(object receiver)
+    {
+        // Most commands have one receiver: serving it again needs neither the cast nor the store.
+        if (!ReferenceEquals(Receiver, receiver)) Receiver = (I)receiver;
+    }
 
     /// <summary>The current receiver; a run without one is a caller's mistake.</summary>
     protected I CurrentReceiver => Receiver ?? throw new InvalidOperationException($"{GetType().Name} has no receiver.");
