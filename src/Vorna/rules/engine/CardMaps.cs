@@ -48,6 +48,8 @@ internal sealed class CardMaps
 
         DropUnlisted();
         List<CardType> list = spareLists.TryPop(out List<CardType>? spare) ? spare : [];
+        // A spare may be the list a seat listed twice held a moment ago.
+        list.Clear();
         int earlier = filed.Count - 1;
         while (earlier >= 0 && filed[earlier].Key != seat) earlier--;
         if (earlier >= 0)
