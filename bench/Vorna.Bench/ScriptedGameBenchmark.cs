@@ -14,6 +14,8 @@ namespace Vorna.Bench;
 [MemoryDiagnoser]
 public class ScriptedGameBenchmark
 {
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(3);
+
     private RulesEngine simulation = null!;
     private ScriptedGame game = null!;
     private int seed;
@@ -26,12 +28,10 @@ public class ScriptedGameBenchmark
         game = new ScriptedGame();
     }
 
-    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(3);
-
     /// <summary>
-    /// The quick mode: plays <paramref name="games"/> games after three seconds of warm-up games and prints games
-    /// per second and the bytes this thread allocated per game and per verb; 1 if a game found no
-    /// winner or the bus reported an error.
+    /// The quick mode: plays <paramref name="games"/> games after three seconds of warm-up games and
+    /// prints games per second, wall and processor time per game and the bytes this thread allocated
+    /// per game and per verb; 1 if a game found no winner or the bus reported an error.
     /// </summary>
     public static int Run(int games)
     {

@@ -28,6 +28,7 @@ public class Edge
         Who = playerSlot;
     }
 
+    /// <summary>Whether <paramref name="vertex"/> is one of this edge's ends.</summary>
     public bool HasEnd(int vertex)
     {
         List<int> ends = AdjacentVertices;
