@@ -14,6 +14,8 @@ namespace Vorna.Bench;
 [MemoryDiagnoser]
 public class ScriptedGameBenchmark
 {
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(3);
+
     private RulesEngine simulation = null!;
     private ScriptedGame game = null!;
     private int seed;
@@ -27,18 +29,23 @@ public class ScriptedGameBenchmark
     }
 
     /// <summary>
-    /// The quick mode: plays <paramref name="games"/> games after one warm-up game and prints games
-    /// per second and the bytes this thread allocated per game and per verb; 1 if a game found no
-    /// winner or the bus reported an error.
+    /// The quick mode: plays <paramref name="games"/> games after three seconds of warm-up games and
+    /// prints games per second, wall and processor time per game and the bytes this thread allocated
+    /// per game and per verb; 1 if a game found no winner or the bus reported an error.
     /// </summary>
     public static int Run(int games)
     {
         var bench = new ScriptedGameBenchmark();
         bench.Setup();
-        bench.PlayOneGame();
+        // Until the JIT has moved the hot paths to their final tier, a game costs nearly twice as much:
+        // without this the figure measures the warm-up as much as the games.
+        int warmUp = 0;
+        for (var warming = System.Diagnostics.Stopwatch.StartNew(); warming.Elapsed < WarmUpTime; warmUp++) bench.PlayOneGame();
         int won = 0, turns = 0, errors = 0;
         long verbs = 0;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        // Processor time beside the wall clock: on a machine shared with other work, the wall clock also counts the waits for a core.
+        TimeSpan processorBefore = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         for (int i = 0; i < games; i++)
         {
@@ -48,9 +55,10 @@ public class ScriptedGameBenchmark
             errors += bench.game.Errors;
         }
         clock.Stop();
+        TimeSpan processor = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - processorBefore;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Console.WriteLine($"{won} of {games} scripted games won in {clock.Elapsed.TotalSeconds:F2} s, {turns} turns, {errors} command errors");
-        Console.WriteLine($"{games / clock.Elapsed.TotalSeconds:F0} games per second, {clock.Elapsed.TotalMilliseconds * 1000 / games:F0} µs per game");
+        Console.WriteLine($"{won} of {games} scripted games won (after {warmUp} warm-up games) in {clock.Elapsed.TotalSeconds:F2} s, {turns} turns, {errors} command errors");
+        Console.WriteLine($"{games / clock.Elapsed.TotalSeconds:F0} games per second, {clock.Elapsed.TotalMilliseconds * 1000 / games:F0} µs per game, {processor.TotalMilliseconds * 1000 / games:F0} µs of processor time per game");
         Console.WriteLine($"{allocated / games:N0} bytes allocated per game, {(double)allocated / verbs:F0} per verb ({verbs / games} verbs a game)");
         return won == games && errors == 0 ? 0 : 1;
     }

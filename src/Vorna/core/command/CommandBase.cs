@@ -11,6 +11,12 @@ public abstract class CommandBase
     /// <summary>False switches the command off for the untyped <see cref="Commands.Invoke"/>.</summary>
     public bool CanExecute { get; set; } = true;
 
+    /// <summary>The bus's receiver list of this command type, valid while the registry is at <see cref="KeptReceiversVersion"/>.</summary>
+    internal List<object> KeptReceivers { get; set; } = [];
+
+    /// <summary>The registry version <see cref="KeptReceivers"/> was taken at; 0 before the first call.</summary>
+    internal long KeptReceiversVersion { get; set; }
+
     /// <summary>Makes <paramref name="receiver"/> the one the next run serves.</summary>
     public abstract void SetReceiver(object receiver);
 
@@ -39,7 +45,11 @@ public abstract class CommandBase<I> : CommandBase, IReceiver<I> where I : class
 {
     public abstract I? Receiver { get; set; }
 
-    public override void SetReceiver(object receiver) => Receiver = (I)receiver;
+    public override void SetReceiver(object receiver)
+    {
+        // Most commands have one receiver: serving it again needs neither the cast nor the store.
+        if (!ReferenceEquals(Receiver, receiver)) Receiver = (I)receiver;
+    }
 
     /// <summary>The current receiver; a run without one is a caller's mistake.</summary>
     protected I CurrentReceiver => Receiver ?? throw new InvalidOperationException($"{GetType().Name} has no receiver.");

@@ -14,6 +14,15 @@ public class CommandToReceiversRegistry
     private readonly Dictionary<Type, List<object>> m_implementedInterfacesToReceiverInstancesMap = [];
     private readonly Dictionary<Type, List<object>> receiversByCommandType = [];
 
+    /// <summary>Changes of any registry of the process so far: a version is never handed out twice.</summary>
+    private static long changes;
+
+    /// <summary>
+    /// Stands for the registrations as they are now: it changes whenever a receiver or a command type
+    /// registers, so a receiver list kept together with it is still right while the two match.
+    /// </summary>
+    internal long Version { get; private set; } = ++changes;
+
     public static CommandToReceiversRegistry Instance() => instance ??= new CommandToReceiversRegistry();
 
     /// <summary>Forgets every command type and receiver; only the bus's own reset calls it.</summary>
@@ -21,7 +30,7 @@ public class CommandToReceiversRegistry
 
     public void ConnectReferencedInterfacesToCommandType(IEnumerable<Type> interfaces, Type commandType)
     {
-        receiversByCommandType.Clear();
+        Changed();
         Append(m_commandTypeToReferencedInterfacesMap, commandType, interfaces);
     }
 
@@ -29,7 +38,7 @@ public class CommandToReceiversRegistry
     {
         // A dispatch under way keeps the list it started with: a receiver made during a raise is
         // served from the next call on, so kept lists are dropped, never changed.
-        receiversByCommandType.Clear();
+        Changed();
         foreach (Type implemented in interfaces)
         {
             Append(m_implementedInterfacesToReceiverInstancesMap, implemented, [receiver]);
@@ -78,6 +87,12 @@ public class CommandToReceiversRegistry
             receiversByCommandType[commandType] = receivers;
         }
         return receivers;
+    }
+
+    private void Changed()
+    {
+        receiversByCommandType.Clear();
+        Version = ++changes;
     }
 
     private static void Append<T>(Dictionary<Type, List<T>> map, Type key, IEnumerable<T> items)

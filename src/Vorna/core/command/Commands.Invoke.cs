@@ -9,7 +9,7 @@ public partial class Commands
     public static void Invoke(Type commandType, Action<CommandError>? errorCallback, params object?[] data)
     {
         CommandBase command = m_commandInvoker.CommandFor(commandType);
-        foreach (object receiver in ReceiversOf(commandType))
+        foreach (object receiver in ReceiversOf(command, commandType))
         {
             command.SetReceiver(receiver);
             ErrorCodes code = ErrorCodes.ExecutionNotAllowed;
@@ -29,7 +29,7 @@ public partial class Commands
     public static void Invoke<T>(Type commandType, Action<T>? successCallback, Action<CommandError>? errorCallback, params object?[] data)
     {
         CommandBase command = m_commandInvoker.CommandFor(commandType);
-        foreach (object receiver in ReceiversOf(commandType))
+        foreach (object receiver in ReceiversOf(command, commandType))
         {
             command.SetReceiver(receiver);
             if (command.Type == CommandType.CommandTypeEventRegistry)

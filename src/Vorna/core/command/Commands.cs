@@ -60,8 +60,17 @@ public partial class Commands
     /// The command type's receivers, the registry's kept list (main thread only); none is logged,
     /// since the caller is not told.
     /// </summary>
-    internal static List<object> ReceiversOf(Type commandType) =>
-        Logged(commandType, CommandToReceiversRegistry.Instance().ReceiversFor(commandType));
+    internal static List<object> ReceiversOf(CommandBase command, Type commandType)
+    {
+        CommandToReceiversRegistry registry = CommandToReceiversRegistry.Instance();
+        // Kept on the command object as well: one lookup by type per call instead of two.
+        if (command.KeptReceiversVersion != registry.Version)
+        {
+            command.KeptReceivers = registry.ReceiversFor(commandType);
+            command.KeptReceiversVersion = registry.Version;
+        }
+        return Logged(commandType, command.KeptReceivers);
+    }
 
     /// <summary>The same receivers worked out afresh, for the queue's worker, which must not write the registry's cache.</summary>
     internal static List<object> FreshReceiversOf(Type commandType) =>

@@ -28,14 +28,27 @@ public class Edge
         Who = playerSlot;
     }
 
+    /// <summary>Whether <paramref name="vertex"/> is one of this edge's ends.</summary>
+    public bool HasEnd(int vertex)
+    {
+        List<int> ends = AdjacentVertices;
+        for (int i = 0; i < ends.Count; i++)
+        {
+            if (ends[i] == vertex) return true;
+        }
+        return false;
+    }
+
     /// <summary>The first end of this edge that <paramref name="e"/> also has; -1 when they do not touch.</summary>
     public int SharedVertexWith(Edge e)
     {
-        foreach (int vertex in AdjacentVertices)
+        // Indexed loops: this runs for every neighbour of every road whenever places are listed.
+        List<int> ends = AdjacentVertices, other = e.AdjacentVertices;
+        for (int i = 0; i < ends.Count; i++)
         {
-            if (e.AdjacentVertices.Contains(vertex))
+            for (int j = 0; j < other.Count; j++)
             {
-                return vertex;
+                if (other[j] == ends[i]) return ends[i];
             }
         }
         return -1;

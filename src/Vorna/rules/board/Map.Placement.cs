@@ -76,14 +76,24 @@ public partial class Map
     /// <summary>Appends what <see cref="GetValidRoadPlacementLocations"/> returns to the empty list <paramref name="into"/>.</summary>
     internal void AddValidRoadPlacementLocations(List<int> into, List<int> roadsEdges)
     {
+        // Marks in place of searching the list for each neighbour, cleared first so that a listing
+        // cut short by a bad edge leaves nothing marked for the next one.
+        if (edgeListed.Length != Edge.Length) edgeListed = new bool[Edge.Length];
+        Array.Clear(edgeListed);
+        foreach (int listed in into) edgeListed[listed] = true;
         foreach (int e in roadsEdges)
         {
             foreach (int a in Edge[e].AdjacentEdges)
             {
-                if (!into.Contains(a) && CanExtendRoad(e, a)) into.Add(a);
+                if (edgeListed[a] || !CanExtendRoad(e, a)) continue;
+                edgeListed[a] = true;
+                into.Add(a);
             }
         }
     }
+
+    /// <summary>By edge, whether the road places being listed hold it.</summary>
+    [NonSerialized] private bool[] edgeListed = [];
 
     /// <summary>Whether <see cref="GetValidRoadPlacementLocations"/> would return anything.</summary>
     internal bool AnyValidRoadPlacementLocation(List<int> roadsEdges)

@@ -128,6 +128,7 @@ public partial class Simulation
         List<TileActivatedCardRecord> cardRecords = production.CardRecords();
 
         Tile[] tiles = Map.Tile;
+        Vertex[] vertices = Map.Vertex;
         int robber = Map.RobberLocation;
         for (int index = 0; index < tiles.Length; index++)
         {
@@ -138,7 +139,7 @@ public partial class Simulation
                 var resource = (ResourceType)(int)tile.Terrain;
                 foreach (int corner in tile.AdjacentVertices)
                 {
-                    Vertex spot = Map.Vertex[corner];
+                    Vertex spot = vertices[corner];
                     if (spot.Settle == SettleType.Empty || !IsPresent(spot.Who)) continue;
                     int cards = spot.Settle == SettleType.City ? 2 : 1;
                     counts[spot.Who, (int)resource] += cards;

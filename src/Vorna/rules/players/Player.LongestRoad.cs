@@ -53,10 +53,10 @@ public partial class Player
     {
         List<List<int>> roadParts = Workspace.Parts, spareRoadParts = Workspace.SpareParts;
         List<int> remainingRoads = Workspace.Remaining;
-        if (Workspace.InPart.Length != map.Edge.Length) Workspace.InPart = new bool[map.Edge.Length];
-        bool[] inPart = Workspace.InPart;
+        if (Workspace.PartEnds.Length != map.Vertex.Length) Workspace.PartEnds = new int[map.Vertex.Length];
+        int[] partEnds = Workspace.PartEnds;
         // Cleared here too: a measurement cut short by a bad edge must not mark the next one.
-        Array.Clear(inPart);
+        Array.Clear(partEnds);
         foreach (List<int> part in roadParts) part.Clear();
         spareRoadParts.AddRange(roadParts);
         roadParts.Clear();
@@ -65,20 +65,27 @@ public partial class Player
         while (remainingRoads.Count > 0)
         {
             List<int> subset = TakeSpareRoadPart(spareRoadParts);
-            subset.Add(remainingRoads[0]);
-            inPart[remainingRoads[0]] = true;
-            remainingRoads.RemoveAt(0);
+            AddToPart(subset, remainingRoads, 0, partEnds);
             int joining;
-            while ((joining = FirstJoining(remainingRoads, inPart)) >= 0)
-            {
-                subset.Add(remainingRoads[joining]);
-                inPart[remainingRoads[joining]] = true;
-                remainingRoads.RemoveAt(joining);
-            }
-            foreach (int edge in subset) inPart[edge] = false;
+            while ((joining = FirstJoining(remainingRoads, partEnds)) >= 0) AddToPart(subset, remainingRoads, joining, partEnds);
+            foreach (int edge in subset) MarkEnds(edge, partEnds, -1);
             roadParts.Add(subset);
         }
         return roadParts;
+    }
+
+    private void AddToPart(List<int> subset, List<int> remainingRoads, int index, int[] partEnds)
+    {
+        int edge = remainingRoads[index];
+        subset.Add(edge);
+        MarkEnds(edge, partEnds, +1);
+        remainingRoads.RemoveAt(index);
+    }
+
+    /// <summary>Counts the road in or out at both its ends: a vertex touches the part while its count is above 0.</summary>
+    private void MarkEnds(int edge, int[] partEnds, int change)
+    {
+        foreach (int end in map.Edge[edge].AdjacentVertices) partEnds[end] += change;
     }
 
     private static List<int> TakeSpareRoadPart(List<List<int>> spareRoadParts)
@@ -89,31 +96,22 @@ public partial class Player
         return part;
     }
 
-    /// <summary>The index of the first remaining road that joins the part marked in <paramref name="inPart"/>, -1 for none.</summary>
-    private int FirstJoining(List<int> remainingRoads, bool[] inPart)
+    /// <summary>The index of the first remaining road that joins the part counted in <paramref name="partEnds"/>, -1 for none.</summary>
+    private int FirstJoining(List<int> remainingRoads, int[] partEnds)
     {
         for (int i = 0; i < remainingRoads.Count; i++)
         {
-            if (JoinsPart(remainingRoads[i], inPart)) return i;
+            if (JoinsPart(remainingRoads[i], partEnds)) return i;
         }
         return -1;
     }
 
-    /// <summary>A road joins the part through an end that touches one of its roads and lets a road pass.</summary>
-    private bool JoinsPart(int edge, bool[] inPart)
+    /// <summary>A road joins the part through an end that one of its roads also ends at and that lets a road pass.</summary>
+    private bool JoinsPart(int edge, int[] partEnds)
     {
         foreach (int end in map.Edge[edge].AdjacentVertices)
         {
-            if (TouchesPart(end, inPart) && IsPassable(end)) return true;
-        }
-        return false;
-    }
-
-    private bool TouchesPart(int vertex, bool[] inPart)
-    {
-        foreach (int edge in map.Vertex[vertex].AdjacentEdges)
-        {
-            if (inPart[edge]) return true;
+            if (partEnds[end] > 0 && IsPassable(end)) return true;
         }
         return false;
     }

@@ -107,7 +107,8 @@ public partial class Player
     {
         for (int i = 0; i < edges.Count; i++)
         {
-            if (map.IsVertexAdjacentToEdge(vertex, edges[i])) return i;
+            // The road's own two ends rather than the vertex's list of edges: the same relation, found sooner.
+            if (map.Edge[edges[i]].HasEnd(vertex)) return i;
         }
         return -1;
     }

@@ -18,6 +18,6 @@ internal sealed class RoadWalkWorkspace
     public readonly List<int> EndOrder = [];
     public readonly RoadWalk Walk = new();
 
-    /// <summary>By edge, whether the edge is in the part being gathered; cleared between parts.</summary>
-    public bool[] InPart = [];
+    /// <summary>By vertex, how many roads of the part being gathered end there; cleared between parts.</summary>
+    public int[] PartEnds = [];
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using TarnPlatform.System.Command;
 
 namespace Vorna.Simulation;
@@ -20,7 +21,8 @@ internal static class ActionArguments
         {
             throw new ArgumentException($"Argument {index} is {value?.GetType().Name ?? "null"}, not {typeof(T).Name}.");
         }
-        return (T)value;
+        // Checked just above: a reference type needs no second, slower generic cast.
+        return typeof(T).IsValueType ? (T)value : Unsafe.As<object, T>(ref value);
     }
 
     /// <summary>Whether an argument must be of <typeparamref name="T"/> itself, worked out once per type.</summary>

@@ -34,6 +34,37 @@ public class RecordReuseTests
             sim.Player[0].Resources[(int)ResourceType.Grain]));
     }
 
+    /// <summary>
+    /// One kept map filled again and again: each raise shows the seats of its own fill, each with only
+    /// this fill's cards, in the order listed, whatever seats the fill before listed.
+    /// </summary>
+    [Fact]
+    public void AKeptCardMapShowsJustTheSeatsOfEachFillInTheirOrder()
+    {
+        var maps = new CardMaps();
+        string Fill(params int[] seats)
+        {
+            Dictionary<int, List<CardType>> map = maps.Lists();
+            foreach (int seat in seats) maps.ListFor(map, seat).Add(CardType.Ore);
+            using (maps.Raising()) return string.Join(" ", map.Select(entry => $"{entry.Key}:{entry.Value.Count}"));
+        }
+
+        (int[] seats, string shown)[] fills =
+        [
+            ([0, 1, 2, 3], "0:1 1:1 2:1 3:1"),
+            ([0, 1, 2, 3], "0:1 1:1 2:1 3:1"),
+            ([2], "2:1"),
+            ([0, 1], "0:1 1:1"),
+            ([1, 0], "1:1 0:1"),
+            ([1, 0, 3], "1:1 0:1 3:1"),
+            // A seat listed twice keeps its first place with the later list, as a map assignment does.
+            ([3, 1, 3], "3:1 1:1"),
+            ([], ""),
+            ([0, 1, 2, 3], "0:1 1:1 2:1 3:1"),
+        ];
+        Assert.Equal(fills.Select(fill => fill.shown), fills.Select(fill => Fill(fill.seats)));
+    }
+
     [Fact]
     public void ARollPaysItsOwnCountsWhileASubscriberRollsAgainFromTheTilesEvent()
     {

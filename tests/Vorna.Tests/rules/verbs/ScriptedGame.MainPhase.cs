@@ -7,6 +7,7 @@ public sealed partial class ScriptedGame
 {
     private const int ActionsPerTurn = 8;
     private const int SeatCount = 4;
+    private const int MinimumTradeRatio = 2;
 
     private readonly List<int> payableBidders = [];
 
@@ -64,7 +65,8 @@ public sealed partial class ScriptedGame
         {
             int held = q.GetCardCount(Resources[r]);
             if (held < cost[r] && (lacking < 0 || choose.Next(2) == 0)) lacking = r;
-            else if (held - cost[r] >= q.GetTradeRatio(Resources[r]) && (spare < 0 || choose.Next(2) == 0)) spare = r;
+            // No ratio is below 2: fewer spare cards need not ask for the seat's ratio.
+            else if (held - cost[r] >= MinimumTradeRatio && held - cost[r] >= q.GetTradeRatio(Resources[r]) && (spare < 0 || choose.Next(2) == 0)) spare = r;
         }
         if (lacking < 0 || spare < 0) return false;
         CardType give = Resources[spare];

@@ -23,14 +23,24 @@ public class PlayerQueryReceiver(Simulation simulation) : ReceiverBase, IPlayerQ
 
     public virtual int GetSettlementCount() => Seat.SettlementsSupply;
 
-    public virtual bool CanBuyRoad() =>
-        Seat.RoadsSupply != 0 && Seat.SufficientResourcesToPurchaseRoad() && simulation.Map.AnyValidRoadPlacementLocation(Seat.RoadsEdges);
+    // Each test reads the seat once: computer players ask these at every step of a turn.
+    public virtual bool CanBuyRoad()
+    {
+        Player seat = Seat;
+        return seat.RoadsSupply != 0 && seat.SufficientResourcesToPurchaseRoad() && simulation.Map.AnyValidRoadPlacementLocation(seat.RoadsEdges);
+    }
 
-    public virtual bool CanBuySettlement() =>
-        Seat.SettlementsSupply != 0 && Seat.SufficientResourcesToPurchaseSettlement()
-        && simulation.Map.AnyValidSettlementPlacementLocation(Seat.RoadsVertices);
+    public virtual bool CanBuySettlement()
+    {
+        Player seat = Seat;
+        return seat.SettlementsSupply != 0 && seat.SufficientResourcesToPurchaseSettlement() && simulation.Map.AnyValidSettlementPlacementLocation(seat.RoadsVertices);
+    }
 
-    public virtual bool CanBuyCity() => Seat.CitiesSupply != 0 && Seat.SufficientResourcesToPurchaseCity() && Seat.SettlementsVertices.Count > 0;
+    public virtual bool CanBuyCity()
+    {
+        Player seat = Seat;
+        return seat.CitiesSupply != 0 && seat.SufficientResourcesToPurchaseCity() && seat.SettlementsVertices.Count > 0;
+    }
 
     public virtual bool CanBuyCard() => Seat.SufficientResourcesToPurchaseDevelopmentCard() && simulation.Map.DevelopmentCards.Count > 0;
 
