@@ -6,12 +6,14 @@ namespace Vorna.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame's draw list and nothing else, inside the 3D pass: opaque meshes lit and writing
-/// depth; then the translucent items far to near without writing depth, each panel as its picture;
+/// depth, nearest first; then the translucent items far to near without writing depth, each panel as its picture;
 /// then the laser and reticle.
 /// </summary>
 internal sealed class ListDrawer : IDisposable
 {
-    private readonly LitShader shader = new();
+    private readonly LitShader shader = new(textured: true);
+    private readonly LitShader plainShader = new(textured: false);
+    private readonly OpaqueOrder opaque = new();
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures = new();
     private readonly FontAtlas font = new();
@@ -32,7 +34,11 @@ internal sealed class ListDrawer : IDisposable
     public bool CullBackFaces { get; set; } = true;
 
     /// <summary>Where the viewer is, in game space; set before drawing.</summary>
-    public void SetEye(Vector3 eye) => shader.SetViewPosition(Handedness.ToRaylib(eye));
+    public void SetEye(Vector3 eye)
+    {
+        shader.SetViewPosition(Handedness.ToRaylib(eye));
+        plainShader.SetViewPosition(Handedness.ToRaylib(eye));
+    }
 
     /// <summary>Before the 3D pass: draws again the pictures of the panels whose content changed.</summary>
     public void Prepare(DrawList list) => pictures.Prepare(list, flat);
@@ -42,8 +48,20 @@ internal sealed class ListDrawer : IDisposable
     public void Draw(DrawList list, Vector3 eye, ViewFrustum view)
     {
         SetEye(eye);
+        int seen = opaque.Sort(list, view, Handedness.ToRaylib(eye));
+        for (int i = 0; i < opaque.End; i++)
+        {
+            if (i < seen)
+            {
+                DrawMesh(list[opaque[i]]);
+            }
+            else
+            {
+                KeepLoaded(list[opaque[i]]);
+            }
+        }
         DrawQueue queue = DrawQueue.Opaque;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = opaque.End; i < list.Count; i++)
         {
             ref readonly DrawItem item = ref list[i];
             if (item.SortKey.Queue != queue)
@@ -82,6 +100,7 @@ internal sealed class ListDrawer : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
         Raylib.UnloadMaterial(material);
         shader.Dispose();
+        plainShader.Dispose();
     }
 
     /// <summary>Depth writes are off exactly in the translucent pass; batched shapes are flushed first, or the switch misses them.</summary>
@@ -111,28 +130,47 @@ internal sealed class ListDrawer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
+    /// <summary>A translucent mesh, drawn in list order if in view.</summary>
     private void DrawMesh(in DrawItem item, in ViewFrustum view)
     {
-        // Fetched even when out of view, so neither is unloaded and loaded again as the head turns.
+        (Vector3 centre, float radius) = ViewFrustum.BoundingSphere(item.Mesh!.Bounds, item.World);
+        if (view.MaySee(centre, radius))
+        {
+            DrawMesh(item);
+        }
+        else
+        {
+            KeepLoaded(item);
+        }
+    }
+
+    /// <summary>Fetched even when out of view, so neither mesh nor texture is unloaded and loaded again as the head turns.</summary>
+    private void KeepLoaded(in DrawItem item)
+    {
+        meshes.Get(item.Mesh!);
+        if (item.Texture != null)
+        {
+            textures.Get(item.Texture);
+        }
+    }
+
+    private void DrawMesh(in DrawItem item)
+    {
         Raylib_cs.Mesh mesh = meshes.Get(item.Mesh!);
         Texture2D? texture = item.Texture != null ? textures.Get(item.Texture) : null;
-        (Vector3 centre, float radius) = ViewFrustum.BoundingSphere(item.Mesh!.Bounds, item.World);
-        if (!view.MaySee(centre, radius))
-        {
-            return;
-        }
         // A mesh draws at once, while quads and glyphs wait in the batch: flush them, or the mesh lands under them.
         Rlgl.DrawRenderBatchActive();
         // A mirroring matrix (negative scale) turns its mesh's faces inside out, so that one shows both sides.
-        Draw(mesh, item.Color, texture ?? plain, Handedness.ToRaylib(item.World), CullBackFaces && item.World.GetDeterminant() > 0f);
+        Draw(mesh, item.Color, texture, Handedness.ToRaylib(item.World), CullBackFaces && item.World.GetDeterminant() > 0f);
     }
 
     /// <summary>Draws an uploaded mesh in plain colour, back faces culled (the floor measurement's path).</summary>
-    public void DrawPlain(Raylib_cs.Mesh mesh, Vorna.Engine.Color color, Matrix4x4 raylibWorld) => Draw(mesh, color, plain, raylibWorld, cull: true);
+    public void DrawPlain(Raylib_cs.Mesh mesh, Vorna.Engine.Color color, Matrix4x4 raylibWorld) => Draw(mesh, color, null, raylibWorld, cull: true);
 
-    private unsafe void Draw(Raylib_cs.Mesh mesh, Vorna.Engine.Color color, Texture2D texture, Matrix4x4 raylibWorld, bool cull)
+    private unsafe void Draw(Raylib_cs.Mesh mesh, Vorna.Engine.Color color, Texture2D? texture, Matrix4x4 raylibWorld, bool cull)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        material.Shader = texture != null ? shader.Shader : plainShader.Shader;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? plain;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(color);
         if (cull)
         {

@@ -7,7 +7,8 @@ namespace Vorna.Desktop.Rendering;
 /// Raylib has no lit shader of its own: this one gives one directional light, an ambient term and a
 /// faint highlight over the material's colour times its texture (Raylib's white texture when it has
 /// none). Normals are turned toward the viewer, so a face reads the same whichever way the mesh is
-/// wound (the z mirror reverses winding).
+/// wound (the z mirror reverses winding). The untextured form skips the texture fetch, which the
+/// software rasterizer pays for on every covered pixel of the room, the table and the pieces.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -32,7 +33,6 @@ internal sealed class LitShader : IDisposable
         """;
 
     private const string FragmentSource = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -50,7 +50,11 @@ internal sealed class LitShader : IDisposable
             vec3 toLight = -normalize(lightDirection);
             float diffuse = max(dot(n, toLight), 0.0);
             float highlight = pow(max(dot(n, normalize(toLight + toView)), 0.0), 32.0) * 0.15;
+        #ifdef TEXTURED
             vec4 surface = texture(texture0, fragTexCoord) * colDiffuse;
+        #else
+            vec4 surface = colDiffuse;
+        #endif
             vec3 lit = surface.rgb * (ambient + (1.0 - ambient) * diffuse) + vec3(highlight);
             finalColor = vec4(lit, surface.a);
         }
@@ -59,9 +63,10 @@ internal sealed class LitShader : IDisposable
     private readonly int lightLocation;
     private readonly int viewLocation;
 
-    public LitShader()
+    /// <param name="textured">Whether the material's texture is sampled; without, the colour alone is lit.</param>
+    public LitShader(bool textured)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, (textured ? "#version 330\n#define TEXTURED\n" : "#version 330\n") + FragmentSource);
         lightLocation = Raylib.GetShaderLocation(Shader, "lightDirection");
         viewLocation = Raylib.GetShaderLocation(Shader, "viewPosition");
         Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "ambient"), 0.35f, ShaderUniformDataType.Float);
