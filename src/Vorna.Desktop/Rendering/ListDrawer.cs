@@ -33,6 +33,9 @@ internal sealed class ListDrawer : IDisposable
     /// <summary>Whether meshes are drawn with their back faces culled; off draws both sides, the same picture at more cost.</summary>
     public bool CullBackFaces { get; set; } = true;
 
+    /// <summary>Whether opaque meshes are drawn nearest first; off draws them in list order, the same picture at more cost.</summary>
+    public bool NearestFirst { get; set; } = true;
+
     /// <summary>Where the viewer is, in game space; set before drawing.</summary>
     public void SetEye(Vector3 eye)
     {
@@ -48,7 +51,7 @@ internal sealed class ListDrawer : IDisposable
     public void Draw(DrawList list, Vector3 eye, ViewFrustum view)
     {
         SetEye(eye);
-        int seen = opaque.Sort(list, view, Handedness.ToRaylib(eye));
+        int seen = opaque.Sort(list, view, Handedness.ToRaylib(eye), NearestFirst);
         for (int i = 0; i < opaque.End; i++)
         {
             if (i < seen)

@@ -23,8 +23,9 @@ internal sealed class OpaqueOrder
 
     /// <summary>Orders the opaque run of <paramref name="list"/>: the meshes in view nearest first, then those out of view.</summary>
     /// <param name="eye">The viewer in Raylib space.</param>
+    /// <param name="nearestFirst">False keeps the meshes in view in list order.</param>
     /// <returns>How many of the ordered meshes may be in view.</returns>
-    public int Sort(DrawList list, in ViewFrustum view, Vector3 eye)
+    public int Sort(DrawList list, in ViewFrustum view, Vector3 eye, bool nearestFirst = true)
     {
         int end = 0;
         while (end < list.Count && list[end].SortKey.Queue == DrawQueue.Opaque)
@@ -42,7 +43,7 @@ internal sealed class OpaqueOrder
             ref readonly DrawItem item = ref list[i];
             (Vector3 centre, float radius) = ViewFrustum.BoundingSphere(item.Mesh!.Bounds, item.World);
             bool inView = view.MaySee(centre, radius);
-            keys[i] = inView ? Vector3.Distance(eye, centre) + radius : float.PositiveInfinity;
+            keys[i] = !inView ? float.PositiveInfinity : nearestFirst ? Vector3.Distance(eye, centre) + radius : i;
             indices[i] = i;
             seen += inView ? 1 : 0;
         }
