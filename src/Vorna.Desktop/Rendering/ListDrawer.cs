@@ -22,6 +22,9 @@ internal sealed class ListDrawer : IDisposable
     private readonly Texture2D plain;
     private Raylib_cs.Material material;
 
+    /// <summary>Whether back faces are culled now, as last set through this drawer.</summary>
+    private bool culling;
+
     public unsafe ListDrawer()
     {
         flat = new FlatDrawer(font, textures);
@@ -52,6 +55,7 @@ internal sealed class ListDrawer : IDisposable
     {
         SetEye(eye);
         int seen = opaque.Sort(list, view, Handedness.ToRaylib(eye), NearestFirst);
+        BeginMeshes();
         for (int i = 0; i < opaque.End; i++)
         {
             if (i < seen)
@@ -63,6 +67,7 @@ internal sealed class ListDrawer : IDisposable
                 KeepLoaded(list[opaque[i]]);
             }
         }
+        EndMeshes();
         DrawQueue queue = DrawQueue.Opaque;
         for (int i = opaque.End; i < list.Count; i++)
         {
@@ -139,7 +144,9 @@ internal sealed class ListDrawer : IDisposable
         (Vector3 centre, float radius) = ViewFrustum.BoundingSphere(item.Mesh!.Bounds, item.World);
         if (view.MaySee(centre, radius))
         {
+            BeginMeshes();
             DrawMesh(item);
+            EndMeshes();
         }
         else
         {
@@ -167,7 +174,20 @@ internal sealed class ListDrawer : IDisposable
         Draw(mesh, item.Color, texture, Handedness.ToRaylib(item.World), CullBackFaces && item.World.GetDeterminant() > 0f);
     }
 
-    /// <summary>Draws an uploaded mesh in plain colour, back faces culled (the floor measurement's path).</summary>
+    /// <summary>
+    /// Starts a run of meshes: culling is switched only where a mesh needs both sides, not around every
+    /// mesh, since each switch makes the rasterizer set its state up again.
+    /// </summary>
+    public void BeginMeshes()
+    {
+        Rlgl.EnableBackfaceCulling();
+        culling = true;
+    }
+
+    /// <summary>Ends a run of meshes: panels, texts and the pointer are drawn with either winding and must never be culled.</summary>
+    public void EndMeshes() => SetCulling(false);
+
+    /// <summary>Draws an uploaded mesh in plain colour, back faces culled (the floor measurement's path), between <see cref="BeginMeshes"/> and <see cref="EndMeshes"/>.</summary>
     public void DrawPlain(Raylib_cs.Mesh mesh, Vorna.Engine.Color color, Matrix4x4 raylibWorld) => Draw(mesh, color, null, raylibWorld, cull: true);
 
     private unsafe void Draw(Raylib_cs.Mesh mesh, Vorna.Engine.Color color, Texture2D? texture, Matrix4x4 raylibWorld, bool cull)
@@ -175,7 +195,17 @@ internal sealed class ListDrawer : IDisposable
         material.Shader = texture != null ? shader.Shader : plainShader.Shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? plain;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(color);
-        if (cull)
+        SetCulling(cull);
+        Raylib.DrawMesh(mesh, material, raylibWorld);
+    }
+
+    private void SetCulling(bool on)
+    {
+        if (on == culling)
+        {
+            return;
+        }
+        if (on)
         {
             Rlgl.EnableBackfaceCulling();
         }
@@ -183,8 +213,6 @@ internal sealed class ListDrawer : IDisposable
         {
             Rlgl.DisableBackfaceCulling();
         }
-        Raylib.DrawMesh(mesh, material, raylibWorld);
-        // Panels, texts and the pointer are drawn with either winding and must never be culled.
-        Rlgl.DisableBackfaceCulling();
+        culling = on;
     }
 }
