@@ -82,6 +82,8 @@ internal sealed class ListDrawer : IDisposable
                 i = after - 1;
                 continue;
             }
+            // Pictures leave premultiplied blending on for the next picture; the rest blends as usual (only a change flushes).
+            Raylib.EndBlendMode();
             switch (item.Kind)
             {
                 case DrawItemKind.Mesh: DrawMesh(item, view); break;
@@ -91,6 +93,7 @@ internal sealed class ListDrawer : IDisposable
                 case DrawItemKind.Dot: DrawDot(item, eye); break;
             }
         }
+        Raylib.EndBlendMode();
         Enter(DrawQueue.Opaque);
         meshes.EndFrame();
         textures.EndFrame();
