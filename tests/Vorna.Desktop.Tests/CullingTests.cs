@@ -9,8 +9,8 @@ namespace Vorna.Desktop.Tests;
 
 /// <summary>
 /// The speed-ups leave the picture as it was: back faces culled draw what both sides drawn do (every
-/// mesh faces out after the z mirror, mirrored objects included), and merged static objects draw
-/// what their pieces do.
+/// mesh faces out after the z mirror, mirrored objects included), opaque meshes nearest first draw
+/// what list order does, and merged static objects draw what their pieces do.
 /// </summary>
 public sealed class CullingTests : HostTest
 {
@@ -20,7 +20,7 @@ public sealed class CullingTests : HostTest
     private readonly FakeInput input = new();
 
     [WindowedFact]
-    public void CullingLeavesThePictureOfTheTableUnchanged()
+    public void CullingAndDrawingNearestFirstLeaveThePictureOfTheTableUnchanged()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
@@ -41,18 +41,23 @@ public sealed class CullingTests : HostTest
                 Step();
             }
 
+            view.Drawer.NearestFirst = false;
             view.Drawer.CullBackFaces = false;
             Image both = Capture(view, "both.png");
             view.Drawer.CullBackFaces = true;
+            Image listOrder = Capture(view, "list-order.png");
+            view.Drawer.NearestFirst = true;
             Image culled = Capture(view, "culled.png");
             try
             {
-                AssertSamePicture(both, culled, "with back faces culled");
+                AssertSamePicture(both, listOrder, "with back faces culled");
+                AssertSamePicture(listOrder, culled, "with opaque meshes drawn nearest first");
                 Assert.True(Distinct(culled) > 20, "the picture should show the lit table");
             }
             finally
             {
                 Raylib.UnloadImage(both);
+                Raylib.UnloadImage(listOrder);
                 Raylib.UnloadImage(culled);
             }
         }

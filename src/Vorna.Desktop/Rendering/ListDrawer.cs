@@ -6,12 +6,14 @@ namespace Vorna.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame's draw list and nothing else, inside the 3D pass: opaque meshes lit and writing
-/// depth; then the translucent items far to near without writing depth, each panel as its picture;
+/// depth, nearest first; then the translucent items far to near without writing depth, each panel as its picture;
 /// then the laser and reticle.
 /// </summary>
 internal sealed class ListDrawer : IDisposable
 {
-    private readonly LitShader shader = new();
+    private readonly LitShader shader = new(textured: true);
+    private readonly LitShader plainShader = new(textured: false);
+    private readonly OpaqueOrder opaque = new();
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures = new();
     private readonly FontAtlas font = new();
@@ -19,6 +21,9 @@ internal sealed class ListDrawer : IDisposable
     private readonly PanelPictures pictures = new();
     private readonly Texture2D plain;
     private Raylib_cs.Material material;
+
+    /// <summary>Whether back faces are culled now, as last set through this drawer.</summary>
+    private bool culling;
 
     public unsafe ListDrawer()
     {
@@ -31,8 +36,15 @@ internal sealed class ListDrawer : IDisposable
     /// <summary>Whether meshes are drawn with their back faces culled; off draws both sides, the same picture at more cost.</summary>
     public bool CullBackFaces { get; set; } = true;
 
+    /// <summary>Whether opaque meshes are drawn nearest first; off draws them in list order, the same picture at more cost.</summary>
+    public bool NearestFirst { get; set; } = true;
+
     /// <summary>Where the viewer is, in game space; set before drawing.</summary>
-    public void SetEye(Vector3 eye) => shader.SetViewPosition(Handedness.ToRaylib(eye));
+    public void SetEye(Vector3 eye)
+    {
+        shader.SetViewPosition(Handedness.ToRaylib(eye));
+        plainShader.SetViewPosition(Handedness.ToRaylib(eye));
+    }
 
     /// <summary>Before the 3D pass: draws again the pictures of the panels whose content changed.</summary>
     public void Prepare(DrawList list) => pictures.Prepare(list, flat);
@@ -42,8 +54,22 @@ internal sealed class ListDrawer : IDisposable
     public void Draw(DrawList list, Vector3 eye, ViewFrustum view)
     {
         SetEye(eye);
+        int seen = opaque.Sort(list, view, Handedness.ToRaylib(eye), NearestFirst);
+        BeginMeshes();
+        for (int i = 0; i < opaque.End; i++)
+        {
+            if (i < seen)
+            {
+                DrawMesh(list[opaque[i]]);
+            }
+            else
+            {
+                KeepLoaded(list[opaque[i]]);
+            }
+        }
+        EndMeshes();
         DrawQueue queue = DrawQueue.Opaque;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = opaque.End; i < list.Count; i++)
         {
             ref readonly DrawItem item = ref list[i];
             if (item.SortKey.Queue != queue)
@@ -56,6 +82,8 @@ internal sealed class ListDrawer : IDisposable
                 i = after - 1;
                 continue;
             }
+            // Pictures leave premultiplied blending on for the next picture; the rest blends as usual (only a change flushes).
+            Raylib.EndBlendMode();
             switch (item.Kind)
             {
                 case DrawItemKind.Mesh: DrawMesh(item, view); break;
@@ -65,6 +93,7 @@ internal sealed class ListDrawer : IDisposable
                 case DrawItemKind.Dot: DrawDot(item, eye); break;
             }
         }
+        Raylib.EndBlendMode();
         Enter(DrawQueue.Opaque);
         meshes.EndFrame();
         textures.EndFrame();
@@ -82,6 +111,7 @@ internal sealed class ListDrawer : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
         Raylib.UnloadMaterial(material);
         shader.Dispose();
+        plainShader.Dispose();
     }
 
     /// <summary>Depth writes are off exactly in the translucent pass; batched shapes are flushed first, or the switch misses them.</summary>
@@ -111,30 +141,74 @@ internal sealed class ListDrawer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
+    /// <summary>A translucent mesh, drawn in list order if in view.</summary>
     private void DrawMesh(in DrawItem item, in ViewFrustum view)
     {
-        // Fetched even when out of view, so neither is unloaded and loaded again as the head turns.
+        (Vector3 centre, float radius) = ViewFrustum.BoundingSphere(item.Mesh!.Bounds, item.World);
+        if (view.MaySee(centre, radius))
+        {
+            BeginMeshes();
+            DrawMesh(item);
+            EndMeshes();
+        }
+        else
+        {
+            KeepLoaded(item);
+        }
+    }
+
+    /// <summary>Fetched even when out of view, so neither mesh nor texture is unloaded and loaded again as the head turns.</summary>
+    private void KeepLoaded(in DrawItem item)
+    {
+        meshes.Get(item.Mesh!);
+        if (item.Texture != null)
+        {
+            textures.Get(item.Texture);
+        }
+    }
+
+    private void DrawMesh(in DrawItem item)
+    {
         Raylib_cs.Mesh mesh = meshes.Get(item.Mesh!);
         Texture2D? texture = item.Texture != null ? textures.Get(item.Texture) : null;
-        (Vector3 centre, float radius) = ViewFrustum.BoundingSphere(item.Mesh!.Bounds, item.World);
-        if (!view.MaySee(centre, radius))
-        {
-            return;
-        }
         // A mesh draws at once, while quads and glyphs wait in the batch: flush them, or the mesh lands under them.
         Rlgl.DrawRenderBatchActive();
         // A mirroring matrix (negative scale) turns its mesh's faces inside out, so that one shows both sides.
-        Draw(mesh, item.Color, texture ?? plain, Handedness.ToRaylib(item.World), CullBackFaces && item.World.GetDeterminant() > 0f);
+        Draw(mesh, item.Color, texture, Handedness.ToRaylib(item.World), CullBackFaces && item.World.GetDeterminant() > 0f);
     }
 
-    /// <summary>Draws an uploaded mesh in plain colour, back faces culled (the floor measurement's path).</summary>
-    public void DrawPlain(Raylib_cs.Mesh mesh, Vorna.Engine.Color color, Matrix4x4 raylibWorld) => Draw(mesh, color, plain, raylibWorld, cull: true);
-
-    private unsafe void Draw(Raylib_cs.Mesh mesh, Vorna.Engine.Color color, Texture2D texture, Matrix4x4 raylibWorld, bool cull)
+    /// <summary>
+    /// Starts a run of meshes: culling is switched only where a mesh needs both sides, not around every
+    /// mesh, since each switch makes the rasterizer set its state up again.
+    /// </summary>
+    public void BeginMeshes()
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        Rlgl.EnableBackfaceCulling();
+        culling = true;
+    }
+
+    /// <summary>Ends a run of meshes: panels, texts and the pointer are drawn with either winding and must never be culled.</summary>
+    public void EndMeshes() => SetCulling(false);
+
+    /// <summary>Draws an uploaded mesh in plain colour, back faces culled (the floor measurement's path), between <see cref="BeginMeshes"/> and <see cref="EndMeshes"/>.</summary>
+    public void DrawPlain(Raylib_cs.Mesh mesh, Vorna.Engine.Color color, Matrix4x4 raylibWorld) => Draw(mesh, color, null, raylibWorld, cull: true);
+
+    private unsafe void Draw(Raylib_cs.Mesh mesh, Vorna.Engine.Color color, Texture2D? texture, Matrix4x4 raylibWorld, bool cull)
+    {
+        material.Shader = texture != null ? shader.Shader : plainShader.Shader;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? plain;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(color);
-        if (cull)
+        SetCulling(cull);
+        Raylib.DrawMesh(mesh, material, raylibWorld);
+    }
+
+    private void SetCulling(bool on)
+    {
+        if (on == culling)
+        {
+            return;
+        }
+        if (on)
         {
             Rlgl.EnableBackfaceCulling();
         }
@@ -142,8 +216,6 @@ internal sealed class ListDrawer : IDisposable
         {
             Rlgl.DisableBackfaceCulling();
         }
-        Raylib.DrawMesh(mesh, material, raylibWorld);
-        // Panels, texts and the pointer are drawn with either winding and must never be culled.
-        Rlgl.DisableBackfaceCulling();
+        culling = on;
     }
 }

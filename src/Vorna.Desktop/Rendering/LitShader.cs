@@ -7,7 +7,8 @@ namespace Vorna.Desktop.Rendering;
 /// Raylib has no lit shader of its own: this one gives one directional light, an ambient term and a
 /// faint highlight over the material's colour times its texture (Raylib's white texture when it has
 /// none). Normals are turned toward the viewer, so a face reads the same whichever way the mesh is
-/// wound (the z mirror reverses winding).
+/// wound (the z mirror reverses winding). The untextured form skips the texture fetch, which the
+/// software rasterizer pays for on every covered pixel of the room, the table and the pieces.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -32,13 +33,12 @@ internal sealed class LitShader : IDisposable
         """;
 
     private const string FragmentSource = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
+        uniform vec3 toLight;
         uniform vec3 viewPosition;
         uniform float ambient;
         out vec4 finalColor;
@@ -47,26 +47,36 @@ internal sealed class LitShader : IDisposable
             vec3 n = normalize(fragNormal);
             vec3 toView = normalize(viewPosition - fragPosition);
             if (dot(n, toView) < 0.0) n = -n;
-            vec3 toLight = -normalize(lightDirection);
             float diffuse = max(dot(n, toLight), 0.0);
-            float highlight = pow(max(dot(n, normalize(toLight + toView)), 0.0), 32.0) * 0.15;
+            // The 32nd power as five squarings: the rasterizer's pow is an exp and a log per pixel.
+            float highlight = max(dot(n, normalize(toLight + toView)), 0.0);
+            highlight *= highlight;
+            highlight *= highlight;
+            highlight *= highlight;
+            highlight *= highlight;
+            highlight *= highlight;
+            highlight *= 0.15;
+        #ifdef TEXTURED
             vec4 surface = texture(texture0, fragTexCoord) * colDiffuse;
+        #else
+            vec4 surface = colDiffuse;
+        #endif
             vec3 lit = surface.rgb * (ambient + (1.0 - ambient) * diffuse) + vec3(highlight);
             finalColor = vec4(lit, surface.a);
         }
         """;
 
-    private readonly int lightLocation;
     private readonly int viewLocation;
 
-    public LitShader()
+    /// <param name="textured">Whether the material's texture is sampled; without, the colour alone is lit.</param>
+    public LitShader(bool textured)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        lightLocation = Raylib.GetShaderLocation(Shader, "lightDirection");
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, (textured ? "#version 330\n#define TEXTURED\n" : "#version 330\n") + FragmentSource);
         viewLocation = Raylib.GetShaderLocation(Shader, "viewPosition");
         Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "ambient"), 0.35f, ShaderUniformDataType.Float);
-        // Light from above, slightly behind seat 0 and to the left (Raylib space).
-        Raylib.SetShaderValue(Shader, lightLocation, Vector3.Normalize(new Vector3(0.4f, -1f, -0.3f)), ShaderUniformDataType.Vec3);
+        // Light from above, slightly behind seat 0 and to the left (Raylib space); the shader takes the way
+        // toward it, normalised here once rather than per pixel.
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "toLight"), -Vector3.Normalize(new Vector3(0.4f, -1f, -0.3f)), ShaderUniformDataType.Vec3);
     }
 
     public Shader Shader { get; }

@@ -96,7 +96,8 @@ internal sealed class PanelPictures : IDisposable
 
     /// <summary>
     /// In the 3D pass, at the item at <paramref name="index"/>: when a picture stands for the run of
-    /// items starting there, shows it and returns the index after the run; otherwise -1.
+    /// items starting there, shows it and returns the index after the run; otherwise -1. A picture
+    /// leaves premultiplied blending on; the caller turns the usual blending back on before anything else.
     /// </summary>
     public int DrawRun(DrawList list, int index, FlatDrawer flat)
     {
@@ -116,10 +117,10 @@ internal sealed class PanelPictures : IDisposable
                 Color = new Vorna.Engine.Color(fade, fade, fade, fade),
                 IsClipped = false,
             };
-            // The picture holds colours already multiplied by their alpha, and so does the fade's tint.
+            // The picture holds colours already multiplied by their alpha, and so does the fade's tint. The
+            // blend stays so for the pictures that follow: each switch flushes the batch.
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             flat.DrawPicture(quad, picture.Target.Texture.Id);
-            Raylib.EndBlendMode();
         }
         return runEnd[index];
     }

@@ -13,8 +13,11 @@ internal static class ScreenGuiDrawer
 
     public static void Draw()
     {
-        foreach (ScreenGuiItem item in ScreenGui.Items)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        IReadOnlyList<ScreenGuiItem> items = ScreenGui.Items;
+        for (int i = 0; i < items.Count; i++)
         {
+            ScreenGuiItem item = items[i];
             ScreenRect clip = item.Clip;
             Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height);
             var rect = new Rectangle(item.Rect.X, item.Rect.Y, item.Rect.Width, item.Rect.Height);

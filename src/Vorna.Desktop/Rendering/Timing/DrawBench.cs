@@ -21,7 +21,8 @@ internal static class DrawBench
         using var floor = new FloorScene(view.List);
         var medians = new List<double>[3] { new(), new(), new() };
         var times = new FrameTimes(FramesPerRound);
-        long allocated = 0;
+        // Bytes allocated by full frames after the first round, by section: the scene, the overlay, the rest (clear and swap).
+        Span<long> allocated = stackalloc long[3];
         int fullFrames = 0;
         for (int round = 0; round < Rounds; round++)
         {
@@ -29,14 +30,16 @@ internal static class DrawBench
             {
                 for (int frame = 0; frame < FramesPerRound; frame++)
                 {
-                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    long start = GC.GetAllocatedBytesForCurrentThread(), scene = start, overlay = start;
                     times.Start();
                     Raylib.BeginDrawing();
                     Raylib.ClearBackground(background);
                     if (mode == Mode.Full)
                     {
                         view.Draw(headset);
+                        scene = GC.GetAllocatedBytesForCurrentThread();
                         drawOverlay();
+                        overlay = GC.GetAllocatedBytesForCurrentThread();
                     }
                     else if (mode == Mode.Floor)
                     {
@@ -47,7 +50,10 @@ internal static class DrawBench
                     // The first round warms the caches (meshes uploaded, buffers grown); after that a frame should allocate nothing.
                     if (mode == Mode.Full && round > 0)
                     {
-                        allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                        long end = GC.GetAllocatedBytesForCurrentThread();
+                        allocated[0] += scene - start;
+                        allocated[1] += overlay - scene;
+                        allocated[2] += end - overlay;
                         fullFrames++;
                     }
                 }
@@ -58,7 +64,8 @@ internal static class DrawBench
         var c = CultureInfo.InvariantCulture;
         output.WriteLine(string.Create(c, $"draw bench: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, msaa {samples}x, {view.List.Count} items, floor {floor.Triangles} triangles in {floor.Meshes} meshes"));
         output.WriteLine(string.Create(c, $"draw bench: full {full:0.00} ms, floor {floorTime:0.00} ms, empty {empty:0.00} ms (medians of {Rounds} x {FramesPerRound} frames each)"));
-        output.WriteLine(string.Create(c, $"draw bench: full/floor {full / floorTime:0.00}, full/empty {full / empty:0.00}; a full frame allocated {allocated / (double)fullFrames:0} bytes on average"));
+        double total = (allocated[0] + allocated[1] + allocated[2]) / (double)fullFrames;
+        output.WriteLine(string.Create(c, $"draw bench: full/floor {full / floorTime:0.00}, full/empty {full / empty:0.00}; a full frame allocated {total:0.##} bytes on average (scene {allocated[0] / (double)fullFrames:0.##}, overlay {allocated[1] / (double)fullFrames:0.##}, clear and swap {allocated[2] / (double)fullFrames:0.##})"));
     }
 
     private static double Median(List<double> values)

@@ -45,10 +45,12 @@ internal sealed class FloorScene : IDisposable
     public void Draw(ListDrawer drawer)
     {
         Matrix4x4 world = Handedness.ToRaylib(Matrix4x4.Identity);
+        drawer.BeginMeshes();
         foreach ((Raylib_cs.Mesh mesh, Vorna.Engine.Color color) in meshes)
         {
             drawer.DrawPlain(mesh, color, world);
         }
+        drawer.EndMeshes();
     }
 
     public void Dispose()
