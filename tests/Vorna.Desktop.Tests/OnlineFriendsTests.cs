@@ -11,28 +11,10 @@ namespace Vorna.Desktop.Tests;
 /// offline window online, a friend request typed on its keypad reaches the service, and invitations
 /// go both ways between the window and a second, headless game process on this machine.
 /// </summary>
-public sealed class OnlineFriendsTests : HostTest, IDisposable
+public sealed class OnlineFriendsTests : OnlineWindowTest
 {
-    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(30);
     private const string Friend = "Bob";
-    private readonly OnlineSwitch online;
     private readonly HeadsetDriver driver = new();
-    private readonly string? userDataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-
-    public OnlineFriendsTests()
-    {
-        // The service started here keeps its users in this folder, not the user's, and the second
-        // game process finds the service and its account through it.
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(Folder, "xdg"));
-        Application.PersistentDataPath = Path.Combine(Folder, "xdg", "vorna");
-        NetworkReachability.Use(() => true);
-        VRRuntime.Reset();
-        var options = HostOptions.Parse(["--name", "Ann"], out _)!;
-        online = new OnlineSwitch(options);
-        DesktopScene.Build(options);
-    }
-
-    private static BasicCommandInterface Facade => BasicCommandInterface.instance;
 
     private static T Find<T>() where T : Component => EngineObject.FindObjectOfType<T>(includeInactive: true)!;
 
@@ -188,7 +170,7 @@ public sealed class OnlineFriendsTests : HostTest, IDisposable
             Assert.Equal(string.Format(FriendRequestWindow.FriendsFormat, Friend), Find<FriendRequestWindow>().AnswerText!.Text);
         }
         Click(Find<FriendRequestWindow>().CloseButton!);
-        return new SecondGame(Path.Combine(Folder, "xdg"), [.. arguments, "--name", Friend, "--speed", "20"]);
+        return new SecondGame(DataHome, [.. arguments, "--name", Friend, "--speed", "20"]);
     }
 
     /// <summary>Signs the user in at the running service and keeps its token where its game process looks for it.</summary>
@@ -250,7 +232,7 @@ public sealed class OnlineFriendsTests : HostTest, IDisposable
 
     private void Frame()
     {
-        online.ApplyBetweenFrames();
+        Online.ApplyBetweenFrames();
         driver.Frame();
     }
 
@@ -268,17 +250,5 @@ public sealed class OnlineFriendsTests : HostTest, IDisposable
             Frame();
             Thread.Sleep(5);
         }
-    }
-
-    private static bool Live(VRGazeTargetUI? control) =>
-        control != null && control.GameObject.ActiveInHierarchy && control.GetComponent<Selectable>()!.IsInteractable;
-
-    void IDisposable.Dispose()
-    {
-        online.Dispose();
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", userDataHome);
-        NetworkReachability.Use(null);
-        VRRuntime.Reset();
-        Dispose();
     }
 }

@@ -10,26 +10,9 @@ namespace Vorna.Desktop.Tests;
 /// machine, rebuilds the scene around the online session and queues into a room, where the person
 /// starts the game from the HUD.
 /// </summary>
-public sealed class OnlineMatchmakingTests : HostTest, IDisposable
+public sealed class OnlineMatchmakingTests : OnlineWindowTest
 {
-    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(30);
-    private readonly OnlineSwitch online;
     private readonly GameClock clock = new(1f);
-    private readonly string? dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-
-    public OnlineMatchmakingTests()
-    {
-        // A second game process finds the service through this folder, as it would in the user's data folder.
-        Application.PersistentDataPath = Path.Combine(Folder, "xdg", "vorna");
-        // The service started here keeps its users beside the game's tokens, not among the machine user's own.
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(Folder, "xdg"));
-        NetworkReachability.Use(() => true);
-        var options = HostOptions.Parse(["--name", "Ann"], out _)!;
-        online = new OnlineSwitch(options);
-        DesktopScene.Build(options);
-    }
-
-    private static BasicCommandInterface Facade => BasicCommandInterface.instance;
 
     private static BladeTab_Game GameTab => EngineObject.FindObjectOfType<BladeTab_Game>(includeInactive: true)!;
 
@@ -59,7 +42,7 @@ public sealed class OnlineMatchmakingTests : HostTest, IDisposable
     public async Task ASecondGameProcessFindsTheServiceJoinsTheRoomAndStartsWithThePerson()
     {
         var session = PressMatchmaking();
-        using var second = new SecondGame(Path.Combine(Folder, "xdg"), "--online", "random", "--name", "Bob");
+        using var second = new SecondGame(DataHome, "--online", "random", "--name", "Bob");
         StepUntil(() => session.GetMultiplayerPeerCount() == 2 || second.Exited);
         Assert.Equal(2, session.GetMultiplayerPeerCount());
         PressFourPlayers();
@@ -100,7 +83,7 @@ public sealed class OnlineMatchmakingTests : HostTest, IDisposable
     {
         for (int frame = 0; frame < frames; frame++)
         {
-            online.ApplyBetweenFrames();
+            Online.ApplyBetweenFrames();
             clock.Advance(HeadlessHost.FrameTime);
         }
     }
@@ -117,16 +100,4 @@ public sealed class OnlineMatchmakingTests : HostTest, IDisposable
     }
 
     private static void Press(VRGazeTargetUI control) => control.GetComponent<Button>()!.OnPointerClick(new PointerEventData());
-
-    private static bool Live(VRGazeTargetUI? control) =>
-        control != null && control.GameObject.ActiveInHierarchy && control.GetComponent<Selectable>()!.IsInteractable;
-
-    void IDisposable.Dispose()
-    {
-        online.Dispose();
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", dataHome);
-        NetworkReachability.Use(null);
-        Assert.False(OnlinePlay.Available);
-        Dispose();
-    }
 }
