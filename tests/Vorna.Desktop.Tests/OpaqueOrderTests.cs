@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using Vorna.Desktop.Rendering;
 using Vorna.Engine;
 using Color = Vorna.Engine.Color;
@@ -9,15 +8,7 @@ namespace Vorna.Desktop.Tests;
 /// <summary>Opaque meshes go nearest first by the far side of their bounds; those out of view come last and translucent items stay after the run.</summary>
 public sealed class OpaqueOrderTests : HostTest
 {
-    /// <summary>At the origin looking down +z in game space (-z in Raylib space).</summary>
-    private static readonly ViewFrustum View = ViewFrustum.From(new Camera3D
-    {
-        Position = Vector3.Zero,
-        Target = -Vector3.UnitZ,
-        Up = Vector3.UnitY,
-        FovY = 60f,
-        Projection = CameraProjection.Perspective,
-    }, 16f / 9f);
+    private static readonly ViewFrustum View = ViewFrustumTests.View;
 
     [Fact]
     public void NearPiecesComeBeforeTheLargeSurfacesBehindThemAndUnseenMeshesLast()

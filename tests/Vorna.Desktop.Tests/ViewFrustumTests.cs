@@ -7,8 +7,8 @@ namespace Vorna.Desktop.Tests;
 
 public class ViewFrustumTests
 {
-    /// <summary>At the origin looking down -z (Raylib space), 60 degrees high, 16:9.</summary>
-    private static readonly ViewFrustum View = ViewFrustum.From(new Camera3D
+    /// <summary>At the origin looking down -z (Raylib space, +z in game space), 60 degrees high, 16:9.</summary>
+    internal static readonly ViewFrustum View = ViewFrustum.From(new Camera3D
     {
         Position = Vector3.Zero,
         Target = -Vector3.UnitZ,
