@@ -46,8 +46,18 @@ public sealed partial class AIOpponent
         yield return new WaitForSeconds(2);
 
         BestTradeResult best = strategy.GetBestTradePlayer(tradeGoal, tradeOffers);
-        if (best.playerID != -1 && (best.desiredCardCountInOffer > 0 || best.tradeScore > 3)) AICommand.AcceptTrade(playerID, best.playerID);
-        else AICommand.RejectTrade(playerID, playerID);
+        if (best.playerID != -1 && (best.desiredCardCountInOffer > 0 || best.tradeScore > 3))
+        {
+            int tradesBefore = turnTradeCount;
+            AICommand.AcceptTrade(playerID, best.playerID);
+            // A bid that changed or lost its cards since it arrived is refused, and the proposal stays
+            // open; left so, it would keep the turn from ending.
+            if (turnTradeCount == tradesBefore) AICommand.RejectTrade(playerID, playerID);
+        }
+        else
+        {
+            AICommand.RejectTrade(playerID, playerID);
+        }
     }
 
     public void TradeResposeReceived(TradeOfferedModel model) => tradeOffers.Add(new TradeOfferedModel

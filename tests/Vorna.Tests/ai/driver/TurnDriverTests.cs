@@ -78,6 +78,24 @@ public sealed class TurnDriverTests
     }
 
     [Fact]
+    public void AnAcceptedBidThatLostItsCardsIsRefusedAndTheProposalWithdrawn()
+    {
+        using var game = new DriverFixture(AI, Human, Human, Human);
+        game.Sim.Player![0].Resources[(int)ResourceType.Ore] = 2;
+        game.Sim.Player[1].Resources[(int)ResourceType.Brick] = 1;
+        AIOpponent me = game.Seat(0);
+
+        var trade = (Coroutine)me.StartRoutine(me.TryToTradePlayerForItemPurchase(AIPurchaseItem.Settlement));
+        game.Sim.OfferBid(1, [CardType.Brick], [CardType.Ore]);
+        Assert.Single(me.TradeOffers);
+        game.Sim.Player[1].Resources[(int)ResourceType.Brick] = 0;
+
+        Assert.True(DriverFixture.StepUntil(() => trade.IsDone, 10));
+        Assert.Equal(GameState.DiceRolled, game.Sim.GameState);
+        Assert.Equal(2, game.Sim.Player[0].Resources[(int)ResourceType.Ore]);
+    }
+
+    [Fact]
     public void TheWatchdogEndsAWaitWhoseOutcomeNeverComes()
     {
         using var game = new DriverFixture(AI, Human, Human, Human);
