@@ -26,13 +26,13 @@ public partial class BladeTab_Social : IVornaFriendsPanelDelegate
     }
 
     /// <summary>The seat a click on a friend invites into, or -1 while the player sets up no table of its own in a room.</summary>
-    public static int SeatForInvitation()
+    private static int SeatForInvitation(IEnumerable<VornaAvatarPicker> pickers)
     {
         if (Facade.GetNetworkingObject() is not PUNNetworking session || !session.IsInMultiplayerGame() || !session.IsHosting())
         {
             return -1;
         }
-        return Pickers().FirstOrDefault(p => !p.avatarRemoved && !p.friendInvitePending && !p.gameIDInvitePending)?.seat ?? -1;
+        return pickers.FirstOrDefault(p => !p.avatarRemoved && !p.friendInvitePending && !p.gameIDInvitePending)?.seat ?? -1;
     }
 
     /// <summary>The panel has invited the friend into <see cref="offeredSeat"/>; that seat's picker shows the pending invitation.</summary>
@@ -48,7 +48,7 @@ public partial class BladeTab_Social : IVornaFriendsPanelDelegate
     /// <summary>Takes back the invitation of the slot's friend, as the seat's own cancel button does.</summary>
     public void OnUninviteButtonPressed(int slot)
     {
-        if (PickerInviting(SlotUser(slot)) is { } picker)
+        if (PickerInviting(SlotUser(slot), Pickers()) is { } picker)
         {
             picker.OnCancelButtonPressed();
         }
@@ -64,7 +64,8 @@ public partial class BladeTab_Social : IVornaFriendsPanelDelegate
         {
             return;
         }
-        int seat = SeatForInvitation();
+        var pickers = Pickers();
+        int seat = SeatForInvitation(pickers);
         if (seat != offeredSeat || vornaFriendsPanel.SlotNumber != seat)
         {
             offeredSeat = seat;
@@ -74,7 +75,7 @@ public partial class BladeTab_Social : IVornaFriendsPanelDelegate
         for (int k = 0; k < UninviteButtons.Length; k++)
         {
             var user = SlotUser(k);
-            bool invited = PickerInviting(user) != null;
+            bool invited = PickerInviting(user, pickers) != null;
             if (UninviteButtons[k] is { } button && button.GameObject.ActiveSelf != invited)
             {
                 MenuButtons.SetShown(button, invited);
@@ -94,11 +95,11 @@ public partial class BladeTab_Social : IVornaFriendsPanelDelegate
         vornaFriendsPanel != null && slot < vornaFriendsPanel.slot.Length ? vornaFriendsPanel.slot[slot].user : null;
 
     /// <summary>The picker still waiting for <paramref name="friend"/> to take its seat; none once the friend sits or without an invitation.</summary>
-    private static VornaAvatarPicker? PickerInviting(OnlineUser? friend) => friend?.photonName is { } name
-        ? Pickers().FirstOrDefault(p => p.friendInvitePending && p.friendInvitePendingUserName == name)
+    private static VornaAvatarPicker? PickerInviting(OnlineUser? friend, IEnumerable<VornaAvatarPicker> pickers) => friend?.photonName is { } name
+        ? pickers.FirstOrDefault(p => p.friendInvitePending && p.friendInvitePendingUserName == name)
         : null;
 
-    /// <summary>The live pickers of the player's own seat set-up, while it runs.</summary>
+    /// <summary>The live pickers of the player's own seat set-up, while it runs; the flow is looked up once per call, the pickers at each walk.</summary>
     private static IEnumerable<VornaAvatarPicker> Pickers() =>
         FindObjectOfType<VornaMultiplayerFlow>() is { flowIsActive: true, avatarPickers: { } pickers }
             ? pickers.OfType<VornaAvatarPicker>().Where(p => p && p.GameObject.ActiveSelf)
