@@ -11,7 +11,8 @@ internal static class Program
     /// <c>--quick</c> runs every benchmark once in this process with a short job (seconds, for the
     /// README figure); <c>--ai-games [N]</c> times N whole four-AI games (20 by default);
     /// <c>--scripted-games [N]</c> times N whole scripted games through the command bus (1,000 by
-    /// default); <c>--relay [N]</c> times N verbs there and back between two relays through the
+    /// default); <c>--scripted-verbs [N]</c> splits N such games' time by action type, set-up and the
+    /// scripted player's own work; <c>--relay [N]</c> times N verbs there and back between two relays through the
     /// service on loopback (1,000 by default); <c>--relay-load [C] [S]</c> has C clients in rooms of
     /// four send 10 calls a second each for S seconds (1,000 and 20 by default) and counts what
     /// arrived, on a service of its own or the one at the address given after them; anything else goes to BenchmarkDotNet's own command line.
@@ -36,6 +37,10 @@ internal static class Program
         if (args is ["--scripted-games", ..])
         {
             return ScriptedGameBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out int scripted) ? scripted : 1000);
+        }
+        if (args is ["--scripted-verbs", ..])
+        {
+            return ScriptedVerbProfile.Run(args.Length > 1 && int.TryParse(args[1], out int profiled) ? profiled : 1000);
         }
         if (args is ["--scene-steps", ..])
         {

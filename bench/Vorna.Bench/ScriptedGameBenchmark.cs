@@ -37,10 +37,7 @@ public class ScriptedGameBenchmark
     {
         var bench = new ScriptedGameBenchmark();
         bench.Setup();
-        // Until the JIT has moved the hot paths to their final tier, a game costs nearly twice as much:
-        // without this the figure measures the warm-up as much as the games.
-        int warmUp = 0;
-        for (var warming = System.Diagnostics.Stopwatch.StartNew(); warming.Elapsed < WarmUpTime; warmUp++) bench.PlayOneGame();
+        int warmUp = bench.WarmUp();
         int won = 0, turns = 0, errors = 0;
         long verbs = 0;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -63,8 +60,30 @@ public class ScriptedGameBenchmark
         return won == games && errors == 0 ? 0 : 1;
     }
 
+    /// <summary>The scripted player, for a caller that times its verbs.</summary>
+    internal ScriptedGame Game => game;
+
+    /// <summary>
+    /// Plays games for three seconds and answers how many: until the JIT has moved the hot paths to
+    /// their final tier a game costs nearly twice as much, and a figure taken sooner measures the warm-up.
+    /// </summary>
+    internal int WarmUp()
+    {
+        int warmUp = 0;
+        for (var warming = System.Diagnostics.Stopwatch.StartNew(); warming.Elapsed < WarmUpTime; warmUp++) PlayOneGame();
+        return warmUp;
+    }
+
     [Benchmark(Description = "one whole scripted game through the command bus")]
     public int PlayOneGame()
+    {
+        SetUpGame();
+        game.Play(50_000);
+        return game.Winner;
+    }
+
+    /// <summary>The next seed's game set up and started, its opening placement not yet played.</summary>
+    internal void SetUpGame()
     {
         game.NewGame(++seed);
         // Seeded dice too: each seed then plays the game the rules tests record the state digest of.
@@ -74,7 +93,5 @@ public class ScriptedGameBenchmark
         simulation.StartUp(MapMode.Random, MapMode.Random, MapMode.Random, MapMode.Advanced, 4,
             [PlayerColor.Red, PlayerColor.Blue, PlayerColor.Orange, PlayerColor.White], null, false);
         simulation.StartGame(false);
-        game.Play(50_000);
-        return game.Winner;
     }
 }

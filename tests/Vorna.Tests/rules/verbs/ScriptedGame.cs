@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using TarnPlatform.System.Command;
 using Vorna.Simulation;
 
@@ -189,9 +190,19 @@ public sealed partial class ScriptedGame
         Invoke<TAction>(threeArguments);
     }
 
+    /// <summary>When set, hears each action's type and the stopwatch ticks its invoke took: a benchmark's breakdown by verb.</summary>
+    public Action<Type, long>? VerbTimed { get; set; }
+
     private void Invoke<TAction>(object?[] arguments)
     {
         Verbs++;
+        if (VerbTimed is null)
+        {
+            Commands.Invoke(typeof(TAction), countError, arguments);
+            return;
+        }
+        long start = Stopwatch.GetTimestamp();
         Commands.Invoke(typeof(TAction), countError, arguments);
+        VerbTimed(typeof(TAction), Stopwatch.GetTimestamp() - start);
     }
 }
