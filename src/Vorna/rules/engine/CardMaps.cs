@@ -11,7 +11,19 @@ internal sealed class CardMaps
     private readonly Dictionary<int, List<CardType>> lists = [];
     private readonly Dictionary<int, CardType[]> arrays = [];
     private readonly Stack<List<CardType>> spareLists = [];
-    private readonly RaiseDepth raise = new();
+    private readonly RaiseDepth raise;
+
+    public CardMaps() : this(new RaiseDepth())
+    {
+    }
+
+    private CardMaps(RaiseDepth raise) => this.raise = raise;
+
+    /// <summary>
+    /// Kept maps of their own for the same event, for raises that list other seats: a raise under
+    /// way with either set makes both fill maps of their own.
+    /// </summary>
+    public CardMaps ForTheSameEvent() => new(raise);
 
     /// <summary>
     /// The kept map's seats and lists in the order they were filed. Most raises list the same seats

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vorna.Simulation;
 
 /// <summary>Rolling the dice, production and the seven's discards owed.</summary>
@@ -137,7 +139,7 @@ public partial class Simulation
             if (tile.Terrain != TerrainTileType.Desert)
             {
                 var resource = (ResourceType)(int)tile.Terrain;
-                foreach (int corner in tile.AdjacentVertices)
+                foreach (int corner in CollectionsMarshal.AsSpan(tile.AdjacentVertices))
                 {
                     Vertex spot = vertices[corner];
                     if (spot.Settle == SettleType.Empty || !IsPresent(spot.Who)) continue;
