@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vorna.Simulation;
 
 /// <summary>
@@ -42,7 +44,7 @@ internal sealed class CardMaps
     public Dictionary<int, List<CardType>> Lists()
     {
         if (raise.UnderWay) return [];
-        foreach (KeyValuePair<int, List<CardType>> entry in filed) entry.Value.Clear();
+        foreach (KeyValuePair<int, List<CardType>> entry in CollectionsMarshal.AsSpan(filed)) entry.Value.Clear();
         listed = 0;
         return lists;
     }
@@ -86,6 +88,53 @@ internal sealed class CardMaps
         arrays.Clear();
         return arrays;
     }
+
+    /// <summary>
+    /// A map of one seat's empty card list, for a raise of that seat's cards alone. Each seat keeps a
+    /// map of its own, so that one seat's raise after another's refills a list rather than re-filing
+    /// the map of several seats; while a raise is under way the map is a new one.
+    /// </summary>
+    public Dictionary<int, List<CardType>> ListOnlyFor(int seat, out List<CardType> list)
+    {
+        if (raise.UnderWay || !IsKeptSeat(seat))
+        {
+            Dictionary<int, List<CardType>> map = Lists();
+            list = ListFor(map, seat);
+            return map;
+        }
+        if (seat >= oneSeatLists.Length) Array.Resize(ref oneSeatLists, seat + 1);
+        if (oneSeatLists[seat] is { } kept)
+        {
+            list = kept.List;
+            list.Clear();
+            return kept.Map;
+        }
+        list = [];
+        Dictionary<int, List<CardType>> own = new() { [seat] = list };
+        oneSeatLists[seat] = (own, list);
+        return own;
+    }
+
+    /// <summary>A map of one seat's cards alone; each seat keeps its map as with <see cref="ListOnlyFor"/>.</summary>
+    public Dictionary<int, CardType[]> ArrayOnlyFor(int seat, CardType[] cards)
+    {
+        if (raise.UnderWay || !IsKeptSeat(seat))
+        {
+            Dictionary<int, CardType[]> map = Arrays();
+            map[seat] = cards;
+            return map;
+        }
+        if (seat >= oneSeatArrays.Length) Array.Resize(ref oneSeatArrays, seat + 1);
+        Dictionary<int, CardType[]> kept = oneSeatArrays[seat] ??= [];
+        kept[seat] = cards;
+        return kept;
+    }
+
+    private (Dictionary<int, List<CardType>> Map, List<CardType> List)?[] oneSeatLists = [];
+    private Dictionary<int, CardType[]>?[] oneSeatArrays = [];
+
+    /// <summary>Seats of a game, not any number a caller passes: only these get maps of their own.</summary>
+    private static bool IsKeptSeat(int seat) => seat is >= 0 and < 8;
 
     /// <summary>Marks the kept lists as in use until the scope is disposed: wrap the raise in it.</summary>
     public RaiseDepth.Scope Raising()

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Vorna.Simulation;
 
 /// <summary>
@@ -21,6 +24,13 @@ internal sealed class ProductionRecords
         else Array.Clear(counts);
         return counts;
     }
+
+    /// <summary>
+    /// The grid's counts in memory order, seat after seat: a span rather than two indices at every
+    /// step of the payout's loops. A seat beyond the grid's rows is beyond the span as well.
+    /// </summary>
+    public static Span<int> BySeat(int[,] counts) =>
+        MemoryMarshal.CreateSpan(ref Unsafe.As<byte, int>(ref MemoryMarshal.GetArrayDataReference(counts)), counts.Length);
 
     public List<TileActivatedRecord> Activations() => raise.UnderWay ? [] : activations.Emptied();
 

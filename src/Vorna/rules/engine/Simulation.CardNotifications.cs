@@ -20,20 +20,25 @@ public partial class Simulation
     private CardMaps AddedToTable => addedToTable ??= addedCards.ForTheSameEvent();
 
     /// <summary>Every seat's row of resource counts as cards, an empty list for a seat that got nothing.</summary>
-    public void NotifyAboutPlayerResourceCardsAdded(int[,] resourcesForPlayers)
+    public void NotifyAboutPlayerResourceCardsAdded(int[,] resourcesForPlayers) =>
+        NotifyAboutResourceCardsAdded(ProductionRecords.BySeat(resourcesForPlayers), resourcesForPlayers.GetLength(0),
+            resourcesForPlayers.GetLength(1), "Resource Generation");
+
+    /// <summary>Each of <paramref name="seats"/> rows of <paramref name="resources"/> counts, seat after seat, as that seat's cards.</summary>
+    private void NotifyAboutResourceCardsAdded(ReadOnlySpan<int> counts, int seats, int resources, string message)
     {
-        Dictionary<int, List<CardType>> cards = AddedToTable.Lists();
-        int seats = resourcesForPlayers.GetLength(0), resources = resourcesForPlayers.GetLength(1);
+        CardMaps maps = AddedToTable;
+        Dictionary<int, List<CardType>> cards = maps.Lists();
         for (int seat = 0; seat < seats; seat++)
         {
-            List<CardType> list = AddedToTable.ListFor(cards, seat);
+            List<CardType> list = maps.ListFor(cards, seat);
+            ReadOnlySpan<int> row = counts.Slice(seat * resources, resources);
             for (int resource = 0; resource < resources; resource++)
             {
-                int count = resourcesForPlayers[seat, resource];
-                if (count > 0) AddCards(list, ConvertResourceTypeToCardType((ResourceType)resource), count);
+                if (row[resource] > 0) AddCards(list, ConvertResourceTypeToCardType((ResourceType)resource), row[resource]);
             }
         }
-        RaiseCardsAdded(cards, "Resource Generation");
+        RaiseCardsAdded(cards, message);
     }
 
     /// <summary>Every seat's whole hand of resource cards.</summary>
@@ -94,16 +99,14 @@ public partial class Simulation
     /// <summary>The cards-added record of one seat's cards, in the order given.</summary>
     private void RaiseCardsAddedEvent(int seat, ReadOnlySpan<CardType> given, string message)
     {
-        Dictionary<int, List<CardType>> cards = addedCards.Lists();
-        addedCards.ListFor(cards, seat).AddRange(given);
+        Dictionary<int, List<CardType>> cards = addedCards.ListOnlyFor(seat, out List<CardType> list);
+        list.AddRange(given);
         RaiseCardsAddedEvent(cards, message);
     }
 
     /// <summary>The cards-removed record of one seat's cards, in the order given.</summary>
     private void RaiseCardsRemovedEvent(int seat, ReadOnlySpan<CardType> taken, string message)
     {
-        Dictionary<int, CardType[]> cards = removedCards.Arrays();
-        cards[seat] = taken.ToArray();
-        RaiseCardsRemovedEvent(cards, message);
+        RaiseCardsRemovedEvent(removedCards.ArrayOnlyFor(seat, taken.ToArray()), message);
     }
 }

@@ -102,7 +102,7 @@ public partial class Simulation
         if (numberOfCardsToDiscardByPlayer.Length != NumberOfPlayers) numberOfCardsToDiscardByPlayer = new int[NumberOfPlayers];
         for (int seat = 0; seat < NumberOfPlayers; seat++)
         {
-            int held = GetTotalResourcesPlayer(seat);
+            int held = IsSeat(seat) ? CardsIn(Player![seat].Resources) : 0;
             numberOfCardsToDiscardByPlayer[seat] = held < 8 || !IsPresent(seat) ? 0 : held / 2;
             if (numberOfCardsToDiscardByPlayer[seat] > 0) numberOfPlayersToDiscardCards++;
         }
@@ -126,6 +126,7 @@ public partial class Simulation
     {
         int total = dice[0] + dice[1];
         int[,] counts = production.Counts(NumberOfPlayers);
+        Span<int> paid = ProductionRecords.BySeat(counts);
         List<TileActivatedRecord> activations = production.Activations();
         List<TileActivatedCardRecord> cardRecords = production.CardRecords();
 
@@ -144,7 +145,7 @@ public partial class Simulation
                     Vertex spot = vertices[corner];
                     if (spot.Settle == SettleType.Empty || !IsPresent(spot.Who)) continue;
                     int cards = spot.Settle == SettleType.City ? 2 : 1;
-                    counts[spot.Who, (int)resource] += cards;
+                    paid[spot.Who * ResourceKinds + (int)resource] += cards;
                     for (int card = 0; card < cards; card++)
                     {
                         production.AddCardRecord(cardRecords, index, resource, spot.Who);
@@ -164,12 +165,24 @@ public partial class Simulation
         for (int seat = 0; cardRecords.Count > 0 && seat < NumberOfPlayers; seat++)
         {
             int[] hand = Player![seat].Resources;
-            for (int resource = 0; resource < 5; resource++)
+            ReadOnlySpan<int> gained = paid.Slice(seat * ResourceKinds, ResourceKinds);
+            for (int resource = 0; resource < ResourceKinds; resource++)
             {
-                hand[resource] += counts[seat, resource];
+                hand[resource] += gained[resource];
             }
         }
         GameState = GameState.DiceRolled;
-        NotifyAboutPlayerResourceCardsAdded(counts);
+        NotifyAboutResourceCardsAdded(paid, NumberOfPlayers, ResourceKinds, "Resource Generation");
+    }
+
+    /// <summary>The resource kinds a hand counts, in <see cref="ResourceType"/> order.</summary>
+    private const int ResourceKinds = 5;
+
+    /// <summary>How many cards a hand of resource counts holds.</summary>
+    private static int CardsIn(ReadOnlySpan<int> resources)
+    {
+        int held = 0;
+        foreach (int count in resources) held += count;
+        return held;
     }
 }

@@ -15,17 +15,18 @@ public partial class Simulation
             return;
         }
 
-        int[] counts = ConvertCardTypeArrayToIntArray(cards ?? []);
+        Span<int> counts = stackalloc int[ResourceKinds];
+        CountResourceCards(cards ?? [], counts);
         int[] held = Player![playerSlot].Resources;
         bool holdsThem = true;
-        for (int resource = 0; resource < 5; resource++) holdsThem &= held[resource] >= counts[resource];
-        if (counts.Sum() != numberOfCardsToDiscardByPlayer[playerSlot] || !holdsThem)
+        for (int resource = 0; resource < ResourceKinds; resource++) holdsThem &= held[resource] >= counts[resource];
+        if (CardsIn(counts) != numberOfCardsToDiscardByPlayer[playerSlot] || !holdsThem)
         {
             RefuseDiscard("Discard (NumberOfCardsNotOk)");
             return;
         }
 
-        for (int resource = 0; resource < 5; resource++)
+        for (int resource = 0; resource < ResourceKinds; resource++)
         {
             held[resource] -= counts[resource];
         }
@@ -33,11 +34,9 @@ public partial class Simulation
         numberOfPlayersToDiscardCards--;
         ResponseSuccessful = true;
 
-        Dictionary<int, CardType[]> removed = removedCards.Arrays();
-        removed[playerSlot] = CardsOf(counts);
-        RaiseCardsRemovedEvent(removed, "Discard (ok)");
+        RaiseCardsRemovedEvent(removedCards.ArrayOnlyFor(playerSlot, CardsOf(counts)), "Discard (ok)");
 
-        if (numberOfCardsToDiscardByPlayer.All(owed => owed == 0)) StartRobberPlacement();
+        if (!numberOfCardsToDiscardByPlayer.AsSpan().ContainsAnyExcept(0)) StartRobberPlacement();
     }
 
     /// <summary>Cards the seat still owes; 0 for a slot the owed counts do not cover.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tarn;
 
 namespace Vorna.Simulation;
@@ -35,21 +36,23 @@ public partial class Simulation
 
         Map.RobberLocation = tile;
         playersToRob.Clear();
-        var candidates = new List<int>();
-        foreach (int corner in Map.Tile[tile].AdjacentVertices)
+        // A tile has six corners, so at most six seats to rob, in the order their corners come.
+        Span<int> candidates = stackalloc int[6];
+        int count = 0;
+        foreach (int corner in CollectionsMarshal.AsSpan(Map.Tile[tile].AdjacentVertices))
         {
             Vertex spot = Map.Vertex[corner];
             if (spot.Settle != SettleType.Empty && spot.Who != currentTurnPlayer && IsPresent(spot.Who) && playersToRob.Add(spot.Who))
             {
-                candidates.Add(spot.Who);
+                candidates[count++] = spot.Who;
             }
         }
 
-        if (candidates.Count == 0)
+        if (count == 0)
         {
             GameState = StateToReturnTo;
         }
-        else if (candidates.Count == 1)
+        else if (count == 1)
         {
             GameState = GameState.PickingPlayerToRob;
             RobPlayer(currentTurnPlayer, candidates[0], forceCardChoice);
@@ -62,9 +65,9 @@ public partial class Simulation
 
         ResponseSuccessful = true;
         RaiseRobberPlaced(true, "PlaceRobber (playersToRob)", tile);
-        if (candidates.Count > 1)
+        if (count > 1)
         {
-            multipleRobOptionsModel.PlayersToRob = [.. candidates];
+            multipleRobOptionsModel.PlayersToRob = candidates[..count].ToArray();
             multipleRobOptionsModel.PlayerSlot = currentTurnPlayer;
             whichPlayerToRobReceiver.RobOptions(multipleRobOptionsModel);
         }
@@ -95,7 +98,7 @@ public partial class Simulation
         }
 
         int[] victim = Player![playerToRob].Resources;
-        int held = victim.Sum();
+        int held = CardsIn(victim);
         if (held == 0)
         {
             GameState = StateToReturnTo;
@@ -120,9 +123,8 @@ public partial class Simulation
         ResponseSuccessful = true;
         robPlayerCardModel.Success = true;
         robPlayerCardModel.Message = "RobPlayer (OK)";
-        Dictionary<int, List<CardType>> robbed = robbedCards.Lists();
-        robbedCards.ListFor(robbed, playerToRob).Add(card);
-        robPlayerCardModel.Cards = robbed;
+        robPlayerCardModel.Cards = robbedCards.ListOnlyFor(playerToRob, out List<CardType> robbed);
+        robbed.Add(card);
         using (robbedCards.Raising()) onRobPlayerTakeRandomCardReceiver.RobPlayerTakeCard(robPlayerCardModel);
 
         GameState = StateToReturnTo;

@@ -10,7 +10,7 @@ public interface IOnLandTilePlacement : IEventRegistry
     void LandTilesPlaced(LandTilePlacementModel model);
 }
 
-public class OnLandTilesInitialPlacementReceiver : ReceiverBaseForEvents<LandTilePlacementModel>, IOnLandTilePlacement, IMapReceiver
+public sealed class OnLandTilesInitialPlacementReceiver : ReceiverBaseForEvents<LandTilePlacementModel>, IOnLandTilePlacement, IMapReceiver
 {
     public OnLandTilesInitialPlacementReceiver(LandTilePlacementModel model, Map map) : base(model) => Map = map;
 
@@ -19,7 +19,7 @@ public class OnLandTilesInitialPlacementReceiver : ReceiverBaseForEvents<LandTil
     public void LandTilesPlaced(LandTilePlacementModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnLandTilesInitialPlacementEvent : CommandBaseRegisterEvent<IOnLandTilePlacement>
+public sealed class CommandOnLandTilesInitialPlacementEvent : CommandBaseRegisterEvent<IOnLandTilePlacement>
 {
     public override IOnLandTilePlacement? Receiver { get; set; }
 }
@@ -30,7 +30,7 @@ public interface IOnTokenPlacement : IEventRegistry
     void TokensPlaced(TokenPlacementModel model);
 }
 
-public class OnTokensInitialPlacementReciever : ReceiverBaseForEvents<TokenPlacementModel>, IOnTokenPlacement, IMapReceiver
+public sealed class OnTokensInitialPlacementReciever : ReceiverBaseForEvents<TokenPlacementModel>, IOnTokenPlacement, IMapReceiver
 {
     public OnTokensInitialPlacementReciever(TokenPlacementModel model, Map map) : base(model) => Map = map;
 
@@ -39,7 +39,7 @@ public class OnTokensInitialPlacementReciever : ReceiverBaseForEvents<TokenPlace
     public void TokensPlaced(TokenPlacementModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnTokensInitialPlacementEvent : CommandBaseRegisterEvent<IOnTokenPlacement>
+public sealed class CommandOnTokensInitialPlacementEvent : CommandBaseRegisterEvent<IOnTokenPlacement>
 {
     public override IOnTokenPlacement? Receiver { get; set; }
 }
@@ -50,7 +50,7 @@ public interface IOnHarborPlacement : IEventRegistry
     void HarborsPlaced(HarborPlacementModel model);
 }
 
-public class OnHarborsInitialPlacementReciever : ReceiverBaseForEvents<HarborPlacementModel>, IOnHarborPlacement, IMapReceiver
+public sealed class OnHarborsInitialPlacementReciever : ReceiverBaseForEvents<HarborPlacementModel>, IOnHarborPlacement, IMapReceiver
 {
     public OnHarborsInitialPlacementReciever(HarborPlacementModel model, Map map) : base(model) => Map = map;
 
@@ -59,7 +59,7 @@ public class OnHarborsInitialPlacementReciever : ReceiverBaseForEvents<HarborPla
     public void HarborsPlaced(HarborPlacementModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnHarborsInitialPlacementEvent : CommandBaseRegisterEvent<IOnHarborPlacement>
+public sealed class CommandOnHarborsInitialPlacementEvent : CommandBaseRegisterEvent<IOnHarborPlacement>
 {
     public override IOnHarborPlacement? Receiver { get; set; }
 }
@@ -70,7 +70,7 @@ public interface IOnRobberPlacement : IEventRegistry
     void RobberPlaced(RobberPlacementModel model);
 }
 
-public class OnRobberInitialPlacementReceiver : ReceiverBaseForEvents<RobberPlacementModel>, IOnRobberPlacement, IMapReceiver
+public sealed class OnRobberInitialPlacementReceiver : ReceiverBaseForEvents<RobberPlacementModel>, IOnRobberPlacement, IMapReceiver
 {
     public OnRobberInitialPlacementReceiver(RobberPlacementModel model, Map map) : base(model) => Map = map;
 
@@ -79,7 +79,7 @@ public class OnRobberInitialPlacementReceiver : ReceiverBaseForEvents<RobberPlac
     public void RobberPlaced(RobberPlacementModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnRobberInitialPlacementEvent : CommandBaseRegisterEvent<IOnRobberPlacement>
+public sealed class CommandOnRobberInitialPlacementEvent : CommandBaseRegisterEvent<IOnRobberPlacement>
 {
     public override IOnRobberPlacement? Receiver { get; set; }
 }

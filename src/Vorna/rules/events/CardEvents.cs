@@ -10,7 +10,7 @@ public interface ICardAddedEvent : IEventRegistry
     void CardsAdded(CardsAddedModel model);
 }
 
-public class OnCardsAddedReceiver : ReceiverBaseForEvents<CardsAddedModel>, ICardAddedEvent, ISimulationReceiver
+public sealed class OnCardsAddedReceiver : ReceiverBaseForEvents<CardsAddedModel>, ICardAddedEvent, ISimulationReceiver
 {
     public OnCardsAddedReceiver(CardsAddedModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -19,7 +19,7 @@ public class OnCardsAddedReceiver : ReceiverBaseForEvents<CardsAddedModel>, ICar
     public void CardsAdded(CardsAddedModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnCardsAddedEvent : CommandBaseRegisterEvent<ICardAddedEvent>
+public sealed class CommandOnCardsAddedEvent : CommandBaseRegisterEvent<ICardAddedEvent>
 {
     public override ICardAddedEvent? Receiver { get; set; }
 }
@@ -30,7 +30,7 @@ public interface ICardsRemovedEvent : IEventRegistry
     void CardsRemoved(CardsRemovedModel model);
 }
 
-public class OnCardsRemovedReceiver : ReceiverBaseForEvents<CardsRemovedModel>, ICardsRemovedEvent, ISimulationReceiver
+public sealed class OnCardsRemovedReceiver : ReceiverBaseForEvents<CardsRemovedModel>, ICardsRemovedEvent, ISimulationReceiver
 {
     public OnCardsRemovedReceiver(CardsRemovedModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -39,7 +39,7 @@ public class OnCardsRemovedReceiver : ReceiverBaseForEvents<CardsRemovedModel>, 
     public void CardsRemoved(CardsRemovedModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnCardsRemovedEvent : CommandBaseRegisterEvent<ICardsRemovedEvent>
+public sealed class CommandOnCardsRemovedEvent : CommandBaseRegisterEvent<ICardsRemovedEvent>
 {
     public override ICardsRemovedEvent? Receiver { get; set; }
 }
@@ -50,7 +50,7 @@ public interface IResourceCountChangedEvent : IEventRegistry
     void ResourceCountChanged(CountChangeModel model);
 }
 
-public class OnResourceCountReceiver : ReceiverBaseForEvents<CountChangeModel>, IResourceCountChangedEvent, ISimulationReceiver
+public sealed class OnResourceCountReceiver : ReceiverBaseForEvents<CountChangeModel>, IResourceCountChangedEvent, ISimulationReceiver
 {
     public OnResourceCountReceiver(CountChangeModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -59,7 +59,7 @@ public class OnResourceCountReceiver : ReceiverBaseForEvents<CountChangeModel>, 
     public void ResourceCountChanged(CountChangeModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnResourceCountChangedEvent : CommandBaseRegisterEvent<IResourceCountChangedEvent>
+public sealed class CommandOnResourceCountChangedEvent : CommandBaseRegisterEvent<IResourceCountChangedEvent>
 {
     public override IResourceCountChangedEvent? Receiver { get; set; }
 }

@@ -10,7 +10,7 @@ public interface IOnPlayedKnight : IEventRegistry
     void OnPlayedKnight(PlayKnightResponseModel model);
 }
 
-public class OnPlayedKnightResponseReceiver : ReceiverBaseForEvents<PlayKnightResponseModel>, IOnPlayedKnight, ISimulationReceiver
+public sealed class OnPlayedKnightResponseReceiver : ReceiverBaseForEvents<PlayKnightResponseModel>, IOnPlayedKnight, ISimulationReceiver
 {
     public OnPlayedKnightResponseReceiver(PlayKnightResponseModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -19,7 +19,7 @@ public class OnPlayedKnightResponseReceiver : ReceiverBaseForEvents<PlayKnightRe
     public void OnPlayedKnight(PlayKnightResponseModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnPlayedKnightEvent : CommandBaseRegisterEvent<IOnPlayedKnight>
+public sealed class CommandOnPlayedKnightEvent : CommandBaseRegisterEvent<IOnPlayedKnight>
 {
     public override IOnPlayedKnight? Receiver { get; set; }
 }
@@ -30,7 +30,7 @@ public interface IOnPlayedRoadBuilding : IEventRegistry
     void OnPlayedRoadBuilding(PlayRoadBuildingResponseModel model);
 }
 
-public class OnPlayedRoadBuildingResponseReceiver : ReceiverBaseForEvents<PlayRoadBuildingResponseModel>, IOnPlayedRoadBuilding, ISimulationReceiver
+public sealed class OnPlayedRoadBuildingResponseReceiver : ReceiverBaseForEvents<PlayRoadBuildingResponseModel>, IOnPlayedRoadBuilding, ISimulationReceiver
 {
     public OnPlayedRoadBuildingResponseReceiver(PlayRoadBuildingResponseModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -39,7 +39,7 @@ public class OnPlayedRoadBuildingResponseReceiver : ReceiverBaseForEvents<PlayRo
     public void OnPlayedRoadBuilding(PlayRoadBuildingResponseModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnPlayedRoadBuildingEvent : CommandBaseRegisterEvent<IOnPlayedRoadBuilding>
+public sealed class CommandOnPlayedRoadBuildingEvent : CommandBaseRegisterEvent<IOnPlayedRoadBuilding>
 {
     public override IOnPlayedRoadBuilding? Receiver { get; set; }
 }
@@ -50,7 +50,7 @@ public interface IOnPlayedMonopoly : IEventRegistry
     void OnPlayedMonopoly(PlayMonopolyResponseModel model);
 }
 
-public class OnPlayedMonopolyResponseReceiver : ReceiverBaseForEvents<PlayMonopolyResponseModel>, IOnPlayedMonopoly, ISimulationReceiver
+public sealed class OnPlayedMonopolyResponseReceiver : ReceiverBaseForEvents<PlayMonopolyResponseModel>, IOnPlayedMonopoly, ISimulationReceiver
 {
     public OnPlayedMonopolyResponseReceiver(PlayMonopolyResponseModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -59,7 +59,7 @@ public class OnPlayedMonopolyResponseReceiver : ReceiverBaseForEvents<PlayMonopo
     public void OnPlayedMonopoly(PlayMonopolyResponseModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnPlayedMonopolyEvent : CommandBaseRegisterEvent<IOnPlayedMonopoly>
+public sealed class CommandOnPlayedMonopolyEvent : CommandBaseRegisterEvent<IOnPlayedMonopoly>
 {
     public override IOnPlayedMonopoly? Receiver { get; set; }
 }
@@ -70,7 +70,7 @@ public interface IOnPlayedYearOfPlenty : IEventRegistry
     void OnPlayedYearOfPlenty(PlayYearofPlentyResponseModel model);
 }
 
-public class OnPlayedYearOfPlentyResponseReciever : ReceiverBaseForEvents<PlayYearofPlentyResponseModel>, IOnPlayedYearOfPlenty, ISimulationReceiver
+public sealed class OnPlayedYearOfPlentyResponseReciever : ReceiverBaseForEvents<PlayYearofPlentyResponseModel>, IOnPlayedYearOfPlenty, ISimulationReceiver
 {
     public OnPlayedYearOfPlentyResponseReciever(PlayYearofPlentyResponseModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -79,7 +79,7 @@ public class OnPlayedYearOfPlentyResponseReciever : ReceiverBaseForEvents<PlayYe
     public void OnPlayedYearOfPlenty(PlayYearofPlentyResponseModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnPlayedYearOfPlentyEvent : CommandBaseRegisterEvent<IOnPlayedYearOfPlenty>
+public sealed class CommandOnPlayedYearOfPlentyEvent : CommandBaseRegisterEvent<IOnPlayedYearOfPlenty>
 {
     public override IOnPlayedYearOfPlenty? Receiver { get; set; }
 }
@@ -90,7 +90,7 @@ public interface IOnPickMonopoly : IEventRegistry
     void OnPickMonopoly(PickMonopolyResponseModel model);
 }
 
-public class OnPickMonopolyResponseReceiver : ReceiverBaseForEvents<PickMonopolyResponseModel>, IOnPickMonopoly, ISimulationReceiver
+public sealed class OnPickMonopolyResponseReceiver : ReceiverBaseForEvents<PickMonopolyResponseModel>, IOnPickMonopoly, ISimulationReceiver
 {
     public OnPickMonopolyResponseReceiver(PickMonopolyResponseModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -99,7 +99,7 @@ public class OnPickMonopolyResponseReceiver : ReceiverBaseForEvents<PickMonopoly
     public void OnPickMonopoly(PickMonopolyResponseModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnPickMonopolyEvent : CommandBaseRegisterEvent<IOnPickMonopoly>
+public sealed class CommandOnPickMonopolyEvent : CommandBaseRegisterEvent<IOnPickMonopoly>
 {
     public override IOnPickMonopoly? Receiver { get; set; }
 }
@@ -110,7 +110,7 @@ public interface IOnPickYearOfPlenty : IEventRegistry
     void OnPickYearOfPlenty(PickYearOfPlentyResponseModel model);
 }
 
-public class OnPickYearOfPlentyResponseReceiver : ReceiverBaseForEvents<PickYearOfPlentyResponseModel>, IOnPickYearOfPlenty, ISimulationReceiver
+public sealed class OnPickYearOfPlentyResponseReceiver : ReceiverBaseForEvents<PickYearOfPlentyResponseModel>, IOnPickYearOfPlenty, ISimulationReceiver
 {
     public OnPickYearOfPlentyResponseReceiver(PickYearOfPlentyResponseModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -119,7 +119,7 @@ public class OnPickYearOfPlentyResponseReceiver : ReceiverBaseForEvents<PickYear
     public void OnPickYearOfPlenty(PickYearOfPlentyResponseModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnPickYearOfPlentyEvent : CommandBaseRegisterEvent<IOnPickYearOfPlenty>
+public sealed class CommandOnPickYearOfPlentyEvent : CommandBaseRegisterEvent<IOnPickYearOfPlenty>
 {
     public override IOnPickYearOfPlenty? Receiver { get; set; }
 }

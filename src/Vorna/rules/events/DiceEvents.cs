@@ -10,7 +10,7 @@ public interface IDiceRolledEvent : IEventRegistry
     void DiceRolled(DiceRolledModel model);
 }
 
-public class OnDiceRolledReceiver : ReceiverBaseForEvents<DiceRolledModel>, IDiceRolledEvent, ISimulationReceiver
+public sealed class OnDiceRolledReceiver : ReceiverBaseForEvents<DiceRolledModel>, IDiceRolledEvent, ISimulationReceiver
 {
     public OnDiceRolledReceiver(DiceRolledModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -19,7 +19,7 @@ public class OnDiceRolledReceiver : ReceiverBaseForEvents<DiceRolledModel>, IDic
     public void DiceRolled(DiceRolledModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnDiceRolledEvent : CommandBaseRegisterEvent<IDiceRolledEvent>
+public sealed class CommandOnDiceRolledEvent : CommandBaseRegisterEvent<IDiceRolledEvent>
 {
     public override IDiceRolledEvent? Receiver { get; set; }
 }
@@ -30,7 +30,7 @@ public interface IOnDiceRolledSeven : IEventRegistry
     void DiceRolledSeven(DiceRoll7Model model);
 }
 
-public class OnDiceRolledSevenReceiver : ReceiverBaseForEvents<DiceRoll7Model>, IOnDiceRolledSeven, ISimulationReceiver
+public sealed class OnDiceRolledSevenReceiver : ReceiverBaseForEvents<DiceRoll7Model>, IOnDiceRolledSeven, ISimulationReceiver
 {
     public OnDiceRolledSevenReceiver(DiceRoll7Model model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -39,7 +39,7 @@ public class OnDiceRolledSevenReceiver : ReceiverBaseForEvents<DiceRoll7Model>, 
     public void DiceRolledSeven(DiceRoll7Model model) => ObjectForEvents = model;
 }
 
-public class CommandOnDiceRolledSeveEvent : CommandBaseRegisterEvent<IOnDiceRolledSeven>
+public sealed class CommandOnDiceRolledSeveEvent : CommandBaseRegisterEvent<IOnDiceRolledSeven>
 {
     public override IOnDiceRolledSeven? Receiver { get; set; }
 }
@@ -50,7 +50,7 @@ public interface ITilesActivatedEvent : IEventRegistry
     void TilesActivated(TilesActivatedModel model);
 }
 
-public class OnTilesActivatedReceiver : ReceiverBaseForEvents<TilesActivatedModel>, ITilesActivatedEvent, ISimulationReceiver
+public sealed class OnTilesActivatedReceiver : ReceiverBaseForEvents<TilesActivatedModel>, ITilesActivatedEvent, ISimulationReceiver
 {
     public OnTilesActivatedReceiver(TilesActivatedModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -59,7 +59,7 @@ public class OnTilesActivatedReceiver : ReceiverBaseForEvents<TilesActivatedMode
     public void TilesActivated(TilesActivatedModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnTilesActivatedEvent : CommandBaseRegisterEvent<ITilesActivatedEvent>
+public sealed class CommandOnTilesActivatedEvent : CommandBaseRegisterEvent<ITilesActivatedEvent>
 {
     public override ITilesActivatedEvent? Receiver { get; set; }
 }
@@ -70,7 +70,7 @@ public interface ISevenRolledEvent : IEventRegistry
     void SevenRolled();
 }
 
-public class OnSevenRolledReciever : ReceiverBaseForEvents<bool>, ISevenRolledEvent, ISimulationReceiver
+public sealed class OnSevenRolledReciever : ReceiverBaseForEvents<bool>, ISevenRolledEvent, ISimulationReceiver
 {
     public OnSevenRolledReciever(bool model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -79,7 +79,7 @@ public class OnSevenRolledReciever : ReceiverBaseForEvents<bool>, ISevenRolledEv
     public void SevenRolled() => ObjectForEvents = true;
 }
 
-public class CommandOnSevenRolledEvent : CommandBaseRegisterEvent<ISevenRolledEvent>
+public sealed class CommandOnSevenRolledEvent : CommandBaseRegisterEvent<ISevenRolledEvent>
 {
     public override ISevenRolledEvent? Receiver { get; set; }
 }

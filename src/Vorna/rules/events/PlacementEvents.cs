@@ -10,7 +10,7 @@ public interface IOnItemPurchaseEvent : IEventRegistry
     void OnItemPurchase(ItemPurchaseModel model);
 }
 
-public class OnItemPurchaseReceiver : ReceiverBaseForEvents<ItemPurchaseModel>, IOnItemPurchaseEvent, ISimulationReceiver
+public sealed class OnItemPurchaseReceiver : ReceiverBaseForEvents<ItemPurchaseModel>, IOnItemPurchaseEvent, ISimulationReceiver
 {
     public OnItemPurchaseReceiver(ItemPurchaseModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -19,7 +19,7 @@ public class OnItemPurchaseReceiver : ReceiverBaseForEvents<ItemPurchaseModel>, 
     public void OnItemPurchase(ItemPurchaseModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnItemPurchaseEvent : CommandBaseRegisterEvent<IOnItemPurchaseEvent>
+public sealed class CommandOnItemPurchaseEvent : CommandBaseRegisterEvent<IOnItemPurchaseEvent>
 {
     public override IOnItemPurchaseEvent? Receiver { get; set; }
 }
@@ -30,7 +30,7 @@ public interface IOnRoadPlacementStartedEvent : IEventRegistry
     void OnRoadPlacementStarted(RoadPlacementStartedModel model);
 }
 
-public class OnRoadPlacementStartedReceiver : ReceiverBaseForEvents<RoadPlacementStartedModel>, IOnRoadPlacementStartedEvent, ISimulationReceiver
+public sealed class OnRoadPlacementStartedReceiver : ReceiverBaseForEvents<RoadPlacementStartedModel>, IOnRoadPlacementStartedEvent, ISimulationReceiver
 {
     public OnRoadPlacementStartedReceiver(RoadPlacementStartedModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -39,7 +39,7 @@ public class OnRoadPlacementStartedReceiver : ReceiverBaseForEvents<RoadPlacemen
     public void OnRoadPlacementStarted(RoadPlacementStartedModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnStartRoadPlacementEvent : CommandBaseRegisterEvent<IOnRoadPlacementStartedEvent>
+public sealed class CommandOnStartRoadPlacementEvent : CommandBaseRegisterEvent<IOnRoadPlacementStartedEvent>
 {
     public override IOnRoadPlacementStartedEvent? Receiver { get; set; }
 }
@@ -50,7 +50,7 @@ public interface IOnSettlementPlacementStartedEvent : IEventRegistry
     void OnSettlementPlacementStarted(SettlementPlacementStartedModel model);
 }
 
-public class OnSettlementPlacementStartedReceiver : ReceiverBaseForEvents<SettlementPlacementStartedModel>, IOnSettlementPlacementStartedEvent, ISimulationReceiver
+public sealed class OnSettlementPlacementStartedReceiver : ReceiverBaseForEvents<SettlementPlacementStartedModel>, IOnSettlementPlacementStartedEvent, ISimulationReceiver
 {
     public OnSettlementPlacementStartedReceiver(SettlementPlacementStartedModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -59,7 +59,7 @@ public class OnSettlementPlacementStartedReceiver : ReceiverBaseForEvents<Settle
     public void OnSettlementPlacementStarted(SettlementPlacementStartedModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnStartSettlementPlacementEvent : CommandBaseRegisterEvent<IOnSettlementPlacementStartedEvent>
+public sealed class CommandOnStartSettlementPlacementEvent : CommandBaseRegisterEvent<IOnSettlementPlacementStartedEvent>
 {
     public override IOnSettlementPlacementStartedEvent? Receiver { get; set; }
 }
@@ -70,7 +70,7 @@ public interface IOnCityPlacementStartedEvent : IEventRegistry
     void OnCityPlacementStarted(CityPlacementStartedModel model);
 }
 
-public class OnCityPlacementStartedReceiver : ReceiverBaseForEvents<CityPlacementStartedModel>, IOnCityPlacementStartedEvent, ISimulationReceiver
+public sealed class OnCityPlacementStartedReceiver : ReceiverBaseForEvents<CityPlacementStartedModel>, IOnCityPlacementStartedEvent, ISimulationReceiver
 {
     public OnCityPlacementStartedReceiver(CityPlacementStartedModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -79,7 +79,7 @@ public class OnCityPlacementStartedReceiver : ReceiverBaseForEvents<CityPlacemen
     public void OnCityPlacementStarted(CityPlacementStartedModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnStartCityPlacementEvent : CommandBaseRegisterEvent<IOnCityPlacementStartedEvent>
+public sealed class CommandOnStartCityPlacementEvent : CommandBaseRegisterEvent<IOnCityPlacementStartedEvent>
 {
     public override IOnCityPlacementStartedEvent? Receiver { get; set; }
 }
@@ -90,7 +90,7 @@ public interface IOnItemPlacementEvent : IEventRegistry
     void OnItemPlacement(ItemPlacementResultModel model);
 }
 
-public class OnCityPlacedResponseReceiver : ReceiverBaseForEvents<ItemPlacementResultModel>, IOnItemPlacementEvent, ISimulationReceiver
+public sealed class OnCityPlacedResponseReceiver : ReceiverBaseForEvents<ItemPlacementResultModel>, IOnItemPlacementEvent, ISimulationReceiver
 {
     public OnCityPlacedResponseReceiver(ItemPlacementResultModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -99,7 +99,7 @@ public class OnCityPlacedResponseReceiver : ReceiverBaseForEvents<ItemPlacementR
     public void OnItemPlacement(ItemPlacementResultModel model) => ObjectForEvents = model;
 }
 
-public class OnRoadPlacedResponseReceiver : ReceiverBaseForEvents<ItemPlacementResultModel>, IOnItemPlacementEvent, ISimulationReceiver
+public sealed class OnRoadPlacedResponseReceiver : ReceiverBaseForEvents<ItemPlacementResultModel>, IOnItemPlacementEvent, ISimulationReceiver
 {
     public OnRoadPlacedResponseReceiver(ItemPlacementResultModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -108,7 +108,7 @@ public class OnRoadPlacedResponseReceiver : ReceiverBaseForEvents<ItemPlacementR
     public void OnItemPlacement(ItemPlacementResultModel model) => ObjectForEvents = model;
 }
 
-public class OnSettlementPlacedResponseReceiver : ReceiverBaseForEvents<ItemPlacementResultModel>, IOnItemPlacementEvent, ISimulationReceiver
+public sealed class OnSettlementPlacedResponseReceiver : ReceiverBaseForEvents<ItemPlacementResultModel>, IOnItemPlacementEvent, ISimulationReceiver
 {
     public OnSettlementPlacedResponseReceiver(ItemPlacementResultModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -117,22 +117,22 @@ public class OnSettlementPlacedResponseReceiver : ReceiverBaseForEvents<ItemPlac
     public void OnItemPlacement(ItemPlacementResultModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnRoadPlacementEvent : CommandBaseRegisterEvent<IOnItemPlacementEvent>
+public sealed class CommandOnRoadPlacementEvent : CommandBaseRegisterEvent<IOnItemPlacementEvent>
 {
     public override IOnItemPlacementEvent? Receiver { get; set; }
 }
 
-public class CommandOnSettlementPlacementEvent : CommandBaseRegisterEvent<IOnItemPlacementEvent>
+public sealed class CommandOnSettlementPlacementEvent : CommandBaseRegisterEvent<IOnItemPlacementEvent>
 {
     public override IOnItemPlacementEvent? Receiver { get; set; }
 }
 
-public class CommandOnCityPlacementEvent : CommandBaseRegisterEvent<IOnItemPlacementEvent>
+public sealed class CommandOnCityPlacementEvent : CommandBaseRegisterEvent<IOnItemPlacementEvent>
 {
     public override IOnItemPlacementEvent? Receiver { get; set; }
 }
 
-public class CommandOnEmptyPlacementEvent : CommandBaseRegisterEvent<IOnItemPlacementEvent>
+public sealed class CommandOnEmptyPlacementEvent : CommandBaseRegisterEvent<IOnItemPlacementEvent>
 {
     public override IOnItemPlacementEvent? Receiver { get; set; }
 }

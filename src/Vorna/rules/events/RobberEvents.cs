@@ -10,7 +10,7 @@ public interface IOnRobPlayerTakeCard : IEventRegistry
     void RobPlayerTakeCard(CardsAddedModel model);
 }
 
-public class OnRobPlayerTakeRandomCardReceiver : ReceiverBaseForEvents<CardsAddedModel>, IOnRobPlayerTakeCard, ISimulationReceiver
+public sealed class OnRobPlayerTakeRandomCardReceiver : ReceiverBaseForEvents<CardsAddedModel>, IOnRobPlayerTakeCard, ISimulationReceiver
 {
     public OnRobPlayerTakeRandomCardReceiver(CardsAddedModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -19,7 +19,7 @@ public class OnRobPlayerTakeRandomCardReceiver : ReceiverBaseForEvents<CardsAdde
     public void RobPlayerTakeCard(CardsAddedModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnRobPlayerTakeRandomCardEvent : CommandBaseRegisterEvent<IOnRobPlayerTakeCard>
+public sealed class CommandOnRobPlayerTakeRandomCardEvent : CommandBaseRegisterEvent<IOnRobPlayerTakeCard>
 {
     public override IOnRobPlayerTakeCard? Receiver { get; set; }
 }
@@ -30,7 +30,7 @@ public interface IOnPlaceRobberStartedEvent : IEventRegistry
     void OnRobberPlacementStarted(RobberPlacementStartedModel model);
 }
 
-public class OnRobberPlacementStartedReceiver : ReceiverBaseForEvents<RobberPlacementStartedModel>, IOnPlaceRobberStartedEvent, ISimulationReceiver
+public sealed class OnRobberPlacementStartedReceiver : ReceiverBaseForEvents<RobberPlacementStartedModel>, IOnPlaceRobberStartedEvent, ISimulationReceiver
 {
     public OnRobberPlacementStartedReceiver(RobberPlacementStartedModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -39,7 +39,7 @@ public class OnRobberPlacementStartedReceiver : ReceiverBaseForEvents<RobberPlac
     public void OnRobberPlacementStarted(RobberPlacementStartedModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnStartRobberPlacementEvent : CommandBaseRegisterEvent<IOnPlaceRobberStartedEvent>
+public sealed class CommandOnStartRobberPlacementEvent : CommandBaseRegisterEvent<IOnPlaceRobberStartedEvent>
 {
     public override IOnPlaceRobberStartedEvent? Receiver { get; set; }
 }
@@ -50,7 +50,7 @@ public interface IOnPlaceRobberEvent : IEventRegistry
     void OnRobberPlaced(PlaceRobberModel model);
 }
 
-public class OnPlaceRobberReceiver : ReceiverBaseForEvents<PlaceRobberModel>, IOnPlaceRobberEvent, ISimulationReceiver
+public sealed class OnPlaceRobberReceiver : ReceiverBaseForEvents<PlaceRobberModel>, IOnPlaceRobberEvent, ISimulationReceiver
 {
     public OnPlaceRobberReceiver(PlaceRobberModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -59,7 +59,7 @@ public class OnPlaceRobberReceiver : ReceiverBaseForEvents<PlaceRobberModel>, IO
     public void OnRobberPlaced(PlaceRobberModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnRobberPlacementEvent : CommandBaseRegisterEvent<IOnPlaceRobberEvent>
+public sealed class CommandOnRobberPlacementEvent : CommandBaseRegisterEvent<IOnPlaceRobberEvent>
 {
     public override IOnPlaceRobberEvent? Receiver { get; set; }
 }
@@ -70,7 +70,7 @@ public interface IOnMultipleRobOptions : IEventRegistry
     void RobOptions(RobOptionsModel model);
 }
 
-public class WhichPlayerToRobReceiver : ReceiverBaseForEvents<RobOptionsModel>, IOnMultipleRobOptions, ISimulationReceiver
+public sealed class WhichPlayerToRobReceiver : ReceiverBaseForEvents<RobOptionsModel>, IOnMultipleRobOptions, ISimulationReceiver
 {
     public WhichPlayerToRobReceiver(RobOptionsModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -79,7 +79,7 @@ public class WhichPlayerToRobReceiver : ReceiverBaseForEvents<RobOptionsModel>, 
     public void RobOptions(RobOptionsModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnMultipleRobOptionsEvent : CommandBaseRegisterEvent<IOnMultipleRobOptions>
+public sealed class CommandOnMultipleRobOptionsEvent : CommandBaseRegisterEvent<IOnMultipleRobOptions>
 {
     public override IOnMultipleRobOptions? Receiver { get; set; }
 }
@@ -90,7 +90,7 @@ public interface IOnRobbedPlayer : IEventRegistry
     void PlayerRobbed(PlayerRobbedModel model);
 }
 
-public class OnPlayerRobbedReceiver : ReceiverBaseForEvents<PlayerRobbedModel>, IOnRobbedPlayer, ISimulationReceiver
+public sealed class OnPlayerRobbedReceiver : ReceiverBaseForEvents<PlayerRobbedModel>, IOnRobbedPlayer, ISimulationReceiver
 {
     public OnPlayerRobbedReceiver(PlayerRobbedModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -99,7 +99,7 @@ public class OnPlayerRobbedReceiver : ReceiverBaseForEvents<PlayerRobbedModel>, 
     public void PlayerRobbed(PlayerRobbedModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnPlayerRobbedEvent : CommandBaseRegisterEvent<IOnRobbedPlayer>
+public sealed class CommandOnPlayerRobbedEvent : CommandBaseRegisterEvent<IOnRobbedPlayer>
 {
     public override IOnRobbedPlayer? Receiver { get; set; }
 }

@@ -10,7 +10,7 @@ public interface ILongestRoadChangedEvent : IEventRegistry
     void LongestRoadUpdate(LongestRoadModel model);
 }
 
-public class OnLongestRoadChangedReceiver : ReceiverBaseForEvents<LongestRoadModel>, ILongestRoadChangedEvent, ISimulationReceiver
+public sealed class OnLongestRoadChangedReceiver : ReceiverBaseForEvents<LongestRoadModel>, ILongestRoadChangedEvent, ISimulationReceiver
 {
     public OnLongestRoadChangedReceiver(LongestRoadModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -19,7 +19,7 @@ public class OnLongestRoadChangedReceiver : ReceiverBaseForEvents<LongestRoadMod
     public void LongestRoadUpdate(LongestRoadModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnLongestRoadChangedEvent : CommandBaseRegisterEvent<ILongestRoadChangedEvent>
+public sealed class CommandOnLongestRoadChangedEvent : CommandBaseRegisterEvent<ILongestRoadChangedEvent>
 {
     public override ILongestRoadChangedEvent? Receiver { get; set; }
 }
@@ -30,7 +30,7 @@ public interface ILargestArmyChangedEvent : IEventRegistry
     void LargestArmyChanged(LargestArmyModel model);
 }
 
-public class OnLargestArmyChangedReceiver : ReceiverBaseForEvents<LargestArmyModel>, ILargestArmyChangedEvent, ISimulationReceiver
+public sealed class OnLargestArmyChangedReceiver : ReceiverBaseForEvents<LargestArmyModel>, ILargestArmyChangedEvent, ISimulationReceiver
 {
     public OnLargestArmyChangedReceiver(LargestArmyModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -39,7 +39,7 @@ public class OnLargestArmyChangedReceiver : ReceiverBaseForEvents<LargestArmyMod
     public void LargestArmyChanged(LargestArmyModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnLargestArmyChangedEvent : CommandBaseRegisterEvent<ILargestArmyChangedEvent>
+public sealed class CommandOnLargestArmyChangedEvent : CommandBaseRegisterEvent<ILargestArmyChangedEvent>
 {
     public override ILargestArmyChangedEvent? Receiver { get; set; }
 }
@@ -50,7 +50,7 @@ public interface IVictoryPointsChangedEvent : IEventRegistry
     void VictoryPointsChanged(VictoryPointsChangedModel model);
 }
 
-public class OnVictoryPointsChangedReceiver : ReceiverBaseForEvents<VictoryPointsChangedModel>, IVictoryPointsChangedEvent
+public sealed class OnVictoryPointsChangedReceiver : ReceiverBaseForEvents<VictoryPointsChangedModel>, IVictoryPointsChangedEvent
 {
     public OnVictoryPointsChangedReceiver(VictoryPointsChangedModel model) : base(model)
     {
@@ -59,7 +59,7 @@ public class OnVictoryPointsChangedReceiver : ReceiverBaseForEvents<VictoryPoint
     public void VictoryPointsChanged(VictoryPointsChangedModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnVictoryPointChangedEvent : CommandBaseRegisterEvent<IVictoryPointsChangedEvent>
+public sealed class CommandOnVictoryPointChangedEvent : CommandBaseRegisterEvent<IVictoryPointsChangedEvent>
 {
     public override IVictoryPointsChangedEvent? Receiver { get; set; }
 }
@@ -70,7 +70,7 @@ public interface IOnKnightCardsPlayedEvent : IEventRegistry
     void KnightCardsPlayedChanged(KnightCountModel model);
 }
 
-public class OnKnightCardsPlayedChangedEventReceiver : ReceiverBaseForEvents<KnightCountModel>, IOnKnightCardsPlayedEvent
+public sealed class OnKnightCardsPlayedChangedEventReceiver : ReceiverBaseForEvents<KnightCountModel>, IOnKnightCardsPlayedEvent
 {
     public OnKnightCardsPlayedChangedEventReceiver(KnightCountModel model) : base(model)
     {
@@ -79,7 +79,7 @@ public class OnKnightCardsPlayedChangedEventReceiver : ReceiverBaseForEvents<Kni
     public void KnightCardsPlayedChanged(KnightCountModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnKnightCardsPlayedChangedEvent : CommandBaseRegisterEvent<IOnKnightCardsPlayedEvent>
+public sealed class CommandOnKnightCardsPlayedChangedEvent : CommandBaseRegisterEvent<IOnKnightCardsPlayedEvent>
 {
     public override IOnKnightCardsPlayedEvent? Receiver { get; set; }
 }
@@ -90,7 +90,7 @@ public interface IDevelopmentCardsChangedEvent : IEventRegistry
     void DevelopmentCardsChanged(DevelopmentCardsChangedModel model);
 }
 
-public class OnDevelopmentCardsChangedReceiver : ReceiverBaseForEvents<DevelopmentCardsChangedModel>, IDevelopmentCardsChangedEvent
+public sealed class OnDevelopmentCardsChangedReceiver : ReceiverBaseForEvents<DevelopmentCardsChangedModel>, IDevelopmentCardsChangedEvent
 {
     public OnDevelopmentCardsChangedReceiver(DevelopmentCardsChangedModel model) : base(model)
     {
@@ -99,7 +99,7 @@ public class OnDevelopmentCardsChangedReceiver : ReceiverBaseForEvents<Developme
     public void DevelopmentCardsChanged(DevelopmentCardsChangedModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnDevelopmentCardsChangedEvent : CommandBaseRegisterEvent<IDevelopmentCardsChangedEvent>
+public sealed class CommandOnDevelopmentCardsChangedEvent : CommandBaseRegisterEvent<IDevelopmentCardsChangedEvent>
 {
     public override IDevelopmentCardsChangedEvent? Receiver { get; set; }
 }
@@ -110,7 +110,7 @@ public interface ITradeRatioChangedEvent : IEventRegistry
     void TradeRatioChanged(TradeRatioChangedModel model);
 }
 
-public class OnTradeRatioChangedReceiver : ReceiverBaseForEvents<TradeRatioChangedModel>, ITradeRatioChangedEvent, ISimulationReceiver
+public sealed class OnTradeRatioChangedReceiver : ReceiverBaseForEvents<TradeRatioChangedModel>, ITradeRatioChangedEvent, ISimulationReceiver
 {
     public OnTradeRatioChangedReceiver(TradeRatioChangedModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -119,7 +119,7 @@ public class OnTradeRatioChangedReceiver : ReceiverBaseForEvents<TradeRatioChang
     public void TradeRatioChanged(TradeRatioChangedModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnTradeRatioChangedEvent : CommandBaseRegisterEvent<ITradeRatioChangedEvent>
+public sealed class CommandOnTradeRatioChangedEvent : CommandBaseRegisterEvent<ITradeRatioChangedEvent>
 {
     public override ITradeRatioChangedEvent? Receiver { get; set; }
 }
@@ -130,7 +130,7 @@ public interface IRoadCountChangedEvent : IEventRegistry
     void RoadCountChanged(CountChangeModel model);
 }
 
-public class OnRoadCountReceiver : ReceiverBaseForEvents<CountChangeModel>, IRoadCountChangedEvent, ISimulationReceiver
+public sealed class OnRoadCountReceiver : ReceiverBaseForEvents<CountChangeModel>, IRoadCountChangedEvent, ISimulationReceiver
 {
     public OnRoadCountReceiver(CountChangeModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -139,7 +139,7 @@ public class OnRoadCountReceiver : ReceiverBaseForEvents<CountChangeModel>, IRoa
     public void RoadCountChanged(CountChangeModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnRoadCountChangedEvent : CommandBaseRegisterEvent<IRoadCountChangedEvent>
+public sealed class CommandOnRoadCountChangedEvent : CommandBaseRegisterEvent<IRoadCountChangedEvent>
 {
     public override IRoadCountChangedEvent? Receiver { get; set; }
 }
@@ -150,7 +150,7 @@ public interface IArmyCountChangedEvent : IEventRegistry
     void ArmyCountChanged(CountChangeModel model);
 }
 
-public class OnArmyCountReceiver : ReceiverBaseForEvents<CountChangeModel>, IArmyCountChangedEvent, ISimulationReceiver
+public sealed class OnArmyCountReceiver : ReceiverBaseForEvents<CountChangeModel>, IArmyCountChangedEvent, ISimulationReceiver
 {
     public OnArmyCountReceiver(CountChangeModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -159,7 +159,7 @@ public class OnArmyCountReceiver : ReceiverBaseForEvents<CountChangeModel>, IArm
     public void ArmyCountChanged(CountChangeModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnArmyCountChangedEvent : CommandBaseRegisterEvent<IArmyCountChangedEvent>
+public sealed class CommandOnArmyCountChangedEvent : CommandBaseRegisterEvent<IArmyCountChangedEvent>
 {
     public override IArmyCountChangedEvent? Receiver { get; set; }
 }
@@ -170,7 +170,7 @@ public interface IMostVictoryPointsChangedEvent : IEventRegistry
     void MostVictoryPointsChanged(int model);
 }
 
-public class OnMostVictoryPointsReceiver : ReceiverBaseForEvents<int>, IMostVictoryPointsChangedEvent, ISimulationReceiver
+public sealed class OnMostVictoryPointsReceiver : ReceiverBaseForEvents<int>, IMostVictoryPointsChangedEvent, ISimulationReceiver
 {
     public OnMostVictoryPointsReceiver(int model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -179,7 +179,7 @@ public class OnMostVictoryPointsReceiver : ReceiverBaseForEvents<int>, IMostVict
     public void MostVictoryPointsChanged(int model) => ObjectForEvents = model;
 }
 
-public class CommandOnMostVictoryPointsChangedEvent : CommandBaseRegisterEvent<IMostVictoryPointsChangedEvent>
+public sealed class CommandOnMostVictoryPointsChangedEvent : CommandBaseRegisterEvent<IMostVictoryPointsChangedEvent>
 {
     public override IMostVictoryPointsChangedEvent? Receiver { get; set; }
 }

@@ -10,7 +10,7 @@ public interface IOnTradeBankEvent : IEventRegistry
     void TradeBankResponse(TradeModel model);
 }
 
-public class OnTradeBankResponseReceiver : ReceiverBaseForEvents<TradeModel>, IOnTradeBankEvent, ISimulationReceiver
+public sealed class OnTradeBankResponseReceiver : ReceiverBaseForEvents<TradeModel>, IOnTradeBankEvent, ISimulationReceiver
 {
     public OnTradeBankResponseReceiver(TradeModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -19,7 +19,7 @@ public class OnTradeBankResponseReceiver : ReceiverBaseForEvents<TradeModel>, IO
     public void TradeBankResponse(TradeModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnTradeBankResponse : CommandBaseRegisterEvent<IOnTradeBankEvent>
+public sealed class CommandOnTradeBankResponse : CommandBaseRegisterEvent<IOnTradeBankEvent>
 {
     public override IOnTradeBankEvent? Receiver { get; set; }
 }
@@ -30,7 +30,7 @@ public interface IOnTradePlayerEvent : IEventRegistry
     void TradePlayerResponse(TradeModel model);
 }
 
-public class OnTradePlayerResponseReceiver : ReceiverBaseForEvents<TradeModel>, IOnTradePlayerEvent, ISimulationReceiver
+public sealed class OnTradePlayerResponseReceiver : ReceiverBaseForEvents<TradeModel>, IOnTradePlayerEvent, ISimulationReceiver
 {
     public OnTradePlayerResponseReceiver(TradeModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -39,7 +39,7 @@ public class OnTradePlayerResponseReceiver : ReceiverBaseForEvents<TradeModel>, 
     public void TradePlayerResponse(TradeModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnTradePlayerResponse : CommandBaseRegisterEvent<IOnTradePlayerEvent>
+public sealed class CommandOnTradePlayerResponse : CommandBaseRegisterEvent<IOnTradePlayerEvent>
 {
     public override IOnTradePlayerEvent? Receiver { get; set; }
 }
@@ -50,7 +50,7 @@ public interface ITradeOfferedEvent : IEventRegistry
     void TradeOffered(TradeOfferedModel model);
 }
 
-public class OnTradeOfferedReceiver : ReceiverBaseForEvents<TradeOfferedModel>, ITradeOfferedEvent, ISimulationReceiver
+public sealed class OnTradeOfferedReceiver : ReceiverBaseForEvents<TradeOfferedModel>, ITradeOfferedEvent, ISimulationReceiver
 {
     public OnTradeOfferedReceiver(TradeOfferedModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -59,7 +59,7 @@ public class OnTradeOfferedReceiver : ReceiverBaseForEvents<TradeOfferedModel>, 
     public void TradeOffered(TradeOfferedModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnTradeOfferedEvent : CommandBaseRegisterEvent<ITradeOfferedEvent>
+public sealed class CommandOnTradeOfferedEvent : CommandBaseRegisterEvent<ITradeOfferedEvent>
 {
     public override ITradeOfferedEvent? Receiver { get; set; }
 }
@@ -70,7 +70,7 @@ public interface ITradeDeclinedEvent : IEventRegistry
     void TradeDeclined(TradeDeclinedModel model);
 }
 
-public class OnTradeDeclinedReceiver : ReceiverBaseForEvents<TradeDeclinedModel>, ITradeDeclinedEvent, ISimulationReceiver
+public sealed class OnTradeDeclinedReceiver : ReceiverBaseForEvents<TradeDeclinedModel>, ITradeDeclinedEvent, ISimulationReceiver
 {
     public OnTradeDeclinedReceiver(TradeDeclinedModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -79,7 +79,7 @@ public class OnTradeDeclinedReceiver : ReceiverBaseForEvents<TradeDeclinedModel>
     public void TradeDeclined(TradeDeclinedModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnTradeDeclinedEvent : CommandBaseRegisterEvent<ITradeDeclinedEvent>
+public sealed class CommandOnTradeDeclinedEvent : CommandBaseRegisterEvent<ITradeDeclinedEvent>
 {
     public override ITradeDeclinedEvent? Receiver { get; set; }
 }
@@ -90,7 +90,7 @@ public interface ITradeOccurredUIEvent : IEventRegistry
     void TradeOccurred(TradeOccuredModel model);
 }
 
-public class OnTradeOccurredReceiver : ReceiverBaseForEvents<TradeOccuredModel>, ITradeOccurredUIEvent, ISimulationReceiver
+public sealed class OnTradeOccurredReceiver : ReceiverBaseForEvents<TradeOccuredModel>, ITradeOccurredUIEvent, ISimulationReceiver
 {
     public OnTradeOccurredReceiver(TradeOccuredModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -99,7 +99,7 @@ public class OnTradeOccurredReceiver : ReceiverBaseForEvents<TradeOccuredModel>,
     public void TradeOccurred(TradeOccuredModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnTradeOccurredEvent : CommandBaseRegisterEvent<ITradeOccurredUIEvent>
+public sealed class CommandOnTradeOccurredEvent : CommandBaseRegisterEvent<ITradeOccurredUIEvent>
 {
     public override ITradeOccurredUIEvent? Receiver { get; set; }
 }

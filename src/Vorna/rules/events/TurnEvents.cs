@@ -10,7 +10,7 @@ public interface ITurnStartedEvent : IEventRegistry
     void TurnStarted(TurnStartedModel model);
 }
 
-public class OnTurnStartedReceiver : ReceiverBaseForEvents<TurnStartedModel>, ITurnStartedEvent, ISimulationReceiver
+public sealed class OnTurnStartedReceiver : ReceiverBaseForEvents<TurnStartedModel>, ITurnStartedEvent, ISimulationReceiver
 {
     public OnTurnStartedReceiver(TurnStartedModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -19,7 +19,7 @@ public class OnTurnStartedReceiver : ReceiverBaseForEvents<TurnStartedModel>, IT
     public void TurnStarted(TurnStartedModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnTurnStartedEvent : CommandBaseRegisterEvent<ITurnStartedEvent>
+public sealed class CommandOnTurnStartedEvent : CommandBaseRegisterEvent<ITurnStartedEvent>
 {
     public override ITurnStartedEvent? Receiver { get; set; }
 }
@@ -30,7 +30,7 @@ public interface IEndTurnEvent : IEventRegistry
     void EndTurn(EndTurnModel model);
 }
 
-public class OnTurnEndReceiver : ReceiverBaseForEvents<EndTurnModel>, IEndTurnEvent, ISimulationReceiver
+public sealed class OnTurnEndReceiver : ReceiverBaseForEvents<EndTurnModel>, IEndTurnEvent, ISimulationReceiver
 {
     public OnTurnEndReceiver(EndTurnModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -39,7 +39,7 @@ public class OnTurnEndReceiver : ReceiverBaseForEvents<EndTurnModel>, IEndTurnEv
     public void EndTurn(EndTurnModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnEndTurnEvent : CommandBaseRegisterEvent<IEndTurnEvent>
+public sealed class CommandOnEndTurnEvent : CommandBaseRegisterEvent<IEndTurnEvent>
 {
     public override IEndTurnEvent? Receiver { get; set; }
 }
@@ -50,7 +50,7 @@ public interface IOnEndGame : IEventRegistry
     void EndGame(EndGameModel model);
 }
 
-public class OnEndGameResponseReceiver : ReceiverBaseForEvents<EndGameModel>, IOnEndGame, ISimulationReceiver
+public sealed class OnEndGameResponseReceiver : ReceiverBaseForEvents<EndGameModel>, IOnEndGame, ISimulationReceiver
 {
     public OnEndGameResponseReceiver(EndGameModel model, Simulation simulation) : base(model) => Simulation = simulation;
 
@@ -59,7 +59,7 @@ public class OnEndGameResponseReceiver : ReceiverBaseForEvents<EndGameModel>, IO
     public void EndGame(EndGameModel model) => ObjectForEvents = model;
 }
 
-public class CommandOnEndGameEvent : CommandBaseRegisterEvent<IOnEndGame>
+public sealed class CommandOnEndGameEvent : CommandBaseRegisterEvent<IOnEndGame>
 {
     public override IOnEndGame? Receiver { get; set; }
 }
