@@ -8,24 +8,12 @@ namespace Vorna.Simulation;
 /// that starts inside another (a subscriber acting from its callback) fills maps of its own, so no
 /// subscriber sees its map change under it.
 /// </summary>
-internal sealed class CardMaps
+internal sealed partial class CardMaps
 {
     private readonly Dictionary<int, List<CardType>> lists = [];
     private readonly Dictionary<int, CardType[]> arrays = [];
     private readonly Stack<List<CardType>> spareLists = [];
-    private readonly RaiseDepth raise;
-
-    public CardMaps() : this(new RaiseDepth())
-    {
-    }
-
-    private CardMaps(RaiseDepth raise) => this.raise = raise;
-
-    /// <summary>
-    /// Kept maps of their own for the same event, for raises that list other seats: a raise under
-    /// way with either set makes both fill maps of their own.
-    /// </summary>
-    public CardMaps ForTheSameEvent() => new(raise);
+    private readonly RaiseDepth raise = new();
 
     /// <summary>
     /// The kept map's seats and lists in the order they were filed. Most raises list the same seats
@@ -88,53 +76,6 @@ internal sealed class CardMaps
         arrays.Clear();
         return arrays;
     }
-
-    /// <summary>
-    /// A map of one seat's empty card list, for a raise of that seat's cards alone. Each seat keeps a
-    /// map of its own, so that one seat's raise after another's refills a list rather than re-filing
-    /// the map of several seats; while a raise is under way the map is a new one.
-    /// </summary>
-    public Dictionary<int, List<CardType>> ListOnlyFor(int seat, out List<CardType> list)
-    {
-        if (raise.UnderWay || !IsKeptSeat(seat))
-        {
-            Dictionary<int, List<CardType>> map = Lists();
-            list = ListFor(map, seat);
-            return map;
-        }
-        if (seat >= oneSeatLists.Length) Array.Resize(ref oneSeatLists, seat + 1);
-        if (oneSeatLists[seat] is { } kept)
-        {
-            list = kept.List;
-            list.Clear();
-            return kept.Map;
-        }
-        list = [];
-        Dictionary<int, List<CardType>> own = new() { [seat] = list };
-        oneSeatLists[seat] = (own, list);
-        return own;
-    }
-
-    /// <summary>A map of one seat's cards alone; each seat keeps its map as with <see cref="ListOnlyFor"/>.</summary>
-    public Dictionary<int, CardType[]> ArrayOnlyFor(int seat, CardType[] cards)
-    {
-        if (raise.UnderWay || !IsKeptSeat(seat))
-        {
-            Dictionary<int, CardType[]> map = Arrays();
-            map[seat] = cards;
-            return map;
-        }
-        if (seat >= oneSeatArrays.Length) Array.Resize(ref oneSeatArrays, seat + 1);
-        Dictionary<int, CardType[]> kept = oneSeatArrays[seat] ??= [];
-        kept[seat] = cards;
-        return kept;
-    }
-
-    private (Dictionary<int, List<CardType>> Map, List<CardType> List)?[] oneSeatLists = [];
-    private Dictionary<int, CardType[]>?[] oneSeatArrays = [];
-
-    /// <summary>Seats of a game, not any number a caller passes: only these get maps of their own.</summary>
-    private static bool IsKeptSeat(int seat) => seat is >= 0 and < 8;
 
     /// <summary>Marks the kept lists as in use until the scope is disposed: wrap the raise in it.</summary>
     public RaiseDepth.Scope Raising()

@@ -7,17 +7,9 @@ namespace Vorna.Simulation;
 public partial class Simulation
 {
     private readonly CardMaps addedCards = new();
-    private CardMaps? addedToTable;
     private readonly CardMaps removedCards = new();
     private readonly CardMaps robbedCards = new();
     private readonly ProductionRecords production = new();
-
-    /// <summary>
-    /// The cards-added maps of the whole-table notifications, apart from <see cref="addedCards"/>:
-    /// they list every seat in seat order at every raise, so their kept map is never re-filed, where
-    /// the single-seat raises between them would make a shared one re-file its seats each time.
-    /// </summary>
-    private CardMaps AddedToTable => addedToTable ??= addedCards.ForTheSameEvent();
 
     /// <summary>Every seat's row of resource counts as cards, an empty list for a seat that got nothing.</summary>
     public void NotifyAboutPlayerResourceCardsAdded(int[,] resourcesForPlayers) =>
@@ -27,11 +19,10 @@ public partial class Simulation
     /// <summary>Each of <paramref name="seats"/> rows of <paramref name="resources"/> counts, seat after seat, as that seat's cards.</summary>
     private void NotifyAboutResourceCardsAdded(ReadOnlySpan<int> counts, int seats, int resources, string message)
     {
-        CardMaps maps = AddedToTable;
-        Dictionary<int, List<CardType>> cards = maps.Lists();
+        Dictionary<int, List<CardType>> cards = addedCards.EverySeat(seats, out List<CardType>[] bySeat);
         for (int seat = 0; seat < seats; seat++)
         {
-            List<CardType> list = maps.ListFor(cards, seat);
+            List<CardType> list = bySeat[seat];
             ReadOnlySpan<int> row = counts.Slice(seat * resources, resources);
             for (int resource = 0; resource < resources; resource++)
             {
@@ -44,19 +35,19 @@ public partial class Simulation
     /// <summary>Every seat's whole hand of resource cards.</summary>
     public void NotifyAboutPlayerResourceCardsAdded(string message)
     {
-        Dictionary<int, List<CardType>> cards = AddedToTable.Lists();
-        for (int seat = 0; seat < NumberOfPlayers; seat++) AddCardsOf(AddedToTable.ListFor(cards, seat), Player![seat].Resources);
+        Dictionary<int, List<CardType>> cards = addedCards.EverySeat(NumberOfPlayers, out List<CardType>[] bySeat);
+        for (int seat = 0; seat < NumberOfPlayers; seat++) AddCardsOf(bySeat[seat], Player![seat].Resources);
         RaiseCardsAdded(cards, message);
     }
 
     /// <summary>Every seat's development cards by kind, held ones first, then the newly bought.</summary>
     public void NotifyAboutPlayerDeveloperCardsAdded()
     {
-        Dictionary<int, List<CardType>> cards = AddedToTable.Lists();
+        Dictionary<int, List<CardType>> cards = addedCards.EverySeat(NumberOfPlayers, out List<CardType>[] bySeat);
         for (int seat = 0; seat < NumberOfPlayers; seat++)
         {
             Player player = Player![seat];
-            List<CardType> list = AddedToTable.ListFor(cards, seat);
+            List<CardType> list = bySeat[seat];
             for (int kind = 0; kind < 5; kind++)
             {
                 AddCards(list, DevelopmentCardTypes[kind], player.DevelopmentCards[kind] + player.NewDevelopmentCards[kind]);
@@ -69,22 +60,19 @@ public partial class Simulation
     private static readonly CardType[] DevelopmentCardTypes =
         [CardType.Army, CardType.Road, CardType.YearOfPlenty, CardType.Monopoly, CardType.Victory];
 
-    /// <summary>Raises the cards-added record with <paramref name="cards"/>, a map of <see cref="AddedToTable"/>.</summary>
     private void RaiseCardsAdded(Dictionary<int, List<CardType>> cards, string message)
     {
         ResponseSuccessful = true;
-        RaiseCardsAddedEvent(AddedToTable, cards, message);
+        RaiseCardsAddedEvent(cards, message);
     }
 
     /// <summary>Raises the cards-added record with <paramref name="cards"/>, a map of <see cref="addedCards"/>.</summary>
-    private void RaiseCardsAddedEvent(Dictionary<int, List<CardType>> cards, string message) => RaiseCardsAddedEvent(addedCards, cards, message);
-
-    private void RaiseCardsAddedEvent(CardMaps maps, Dictionary<int, List<CardType>> cards, string message)
+    private void RaiseCardsAddedEvent(Dictionary<int, List<CardType>> cards, string message)
     {
         cardsAddedModel.Success = true;
         cardsAddedModel.Message = message;
         cardsAddedModel.Cards = cards;
-        using (maps.Raising()) onCardsAddedReceiver.CardsAdded(cardsAddedModel);
+        using (addedCards.Raising()) onCardsAddedReceiver.CardsAdded(cardsAddedModel);
     }
 
     /// <summary>Raises the cards-removed record with <paramref name="cards"/>, a map of <see cref="removedCards"/>.</summary>

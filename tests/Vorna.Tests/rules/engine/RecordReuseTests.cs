@@ -65,6 +65,56 @@ public class RecordReuseTests
         Assert.Equal(fills.Select(fill => fill.shown), fills.Select(fill => Fill(fill.seats)));
     }
 
+    /// <summary>
+    /// Whole-table, one-seat and several-seat fills of the same maps in turn: each raise shows only
+    /// the seats and cards of its own fill, and a fill made while a raise is under way is a new map.
+    /// </summary>
+    [Fact]
+    public void EachKindOfFillShowsOnlyItsOwnSeatsWhateverFilledTheMapsBefore()
+    {
+        var maps = new CardMaps();
+        string Shown(Dictionary<int, List<CardType>> map) => string.Join(" ", map.Select(entry => $"{entry.Key}:{entry.Value.Count}"));
+        string EverySeat(int seats)
+        {
+            Dictionary<int, List<CardType>> map = maps.EverySeat(seats, out List<CardType>[] bySeat);
+            bySeat[seats - 1].Add(CardType.Ore);
+            using (maps.Raising()) return Shown(map);
+        }
+        string OneSeat(int seat)
+        {
+            Dictionary<int, List<CardType>> map = maps.ListOnlyFor(seat, out List<CardType> list);
+            list.Add(CardType.Ore);
+            using (maps.Raising()) return Shown(map);
+        }
+        string Several(params int[] seats)
+        {
+            Dictionary<int, List<CardType>> map = maps.Lists();
+            foreach (int seat in seats) maps.ListFor(map, seat).Add(CardType.Ore);
+            using (maps.Raising()) return Shown(map);
+        }
+
+        (Func<string> fill, string shown)[] fills =
+        [
+            (() => EverySeat(4), "0:0 1:0 2:0 3:1"),
+            (() => OneSeat(2), "2:1"),
+            (() => OneSeat(2), "2:1"),
+            (() => Several(3, 1), "3:1 1:1"),
+            (() => OneSeat(0), "0:1"),
+            (() => EverySeat(4), "0:0 1:0 2:0 3:1"),
+            (() => EverySeat(3), "0:0 1:0 2:1"),
+            (() => OneSeat(9), "9:1"),
+            (() => Several(3, 1), "3:1 1:1"),
+        ];
+        Assert.Equal(fills.Select(fill => fill.shown), fills.Select(fill => fill.fill()));
+
+        Dictionary<int, List<CardType>> outer = maps.EverySeat(4, out _);
+        using (maps.Raising())
+        {
+            Assert.NotSame(outer, maps.EverySeat(4, out _));
+            Assert.NotSame(outer, maps.ListOnlyFor(0, out _));
+        }
+    }
+
     [Fact]
     public void ARollPaysItsOwnCountsWhileASubscriberRollsAgainFromTheTilesEvent()
     {
