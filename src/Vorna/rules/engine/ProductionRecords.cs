@@ -21,7 +21,7 @@ internal sealed class ProductionRecords
     {
         if (raise.UnderWay) return new int[seats, 5];
         if (counts.GetLength(0) != seats) counts = new int[seats, 5];
-        else Array.Clear(counts);
+        else BySeat(counts).Clear();
         return counts;
     }
 
