@@ -36,10 +36,12 @@ public partial class Simulation
 
         Map.RobberLocation = tile;
         playersToRob.Clear();
-        // A tile has six corners, so at most six seats to rob, in the order their corners come.
-        Span<int> candidates = stackalloc int[6];
+        // The seats to rob in the order their corners come: at most one per corner, and a tile has
+        // six unless a restored board says otherwise.
+        ReadOnlySpan<int> corners = CollectionsMarshal.AsSpan(Map.Tile[tile].AdjacentVertices);
+        Span<int> candidates = corners.Length <= 6 ? stackalloc int[6] : new int[corners.Length];
         int count = 0;
-        foreach (int corner in CollectionsMarshal.AsSpan(Map.Tile[tile].AdjacentVertices))
+        foreach (int corner in corners)
         {
             Vertex spot = Map.Vertex[corner];
             if (spot.Settle != SettleType.Empty && spot.Who != currentTurnPlayer && IsPresent(spot.Who) && playersToRob.Add(spot.Who))
