@@ -24,7 +24,7 @@ public partial class Player
         walk.Start(start);
         for (int left = total; left > 0; left--)
         {
-            int next = FirstRoadAt(partStart, partEnd, walk.Current);
+            int next = FirstRoadAt(roads, order, walked, partStart, partEnd, walk.Current);
             if (next < 0)
             {
                 // Not reached by networks that can be built on the board; keep what was measured.
@@ -66,28 +66,30 @@ public partial class Player
     private int[] CountRoadEnds(int partStart, int partEnd)
     {
         RoadWalkWorkspace work = Workspace;
-        int[] counts = work.EndCounts, endOrder = work.EndOrder;
+        int[] counts = work.EndCounts, endOrder = work.EndOrder, order = work.PartOrder;
+        MeasuredRoad[] roads = work.Roads;
         for (int i = 0; i < work.EndOrderCount; i++) counts[endOrder[i]] = 0;
-        work.EndOrderCount = 0;
+        int met = 0;
         for (int at = partStart; at < partEnd; at++)
         {
-            ref MeasuredRoad road = ref work.Roads[work.PartOrder[at]];
-            CountRoadEnd(work, road.EndA, road.PassA);
-            CountRoadEnd(work, road.EndB, road.PassB);
+            ref MeasuredRoad road = ref roads[order[at]];
+            CountRoadEnd(counts, endOrder, ref met, road.EndA, road.PassA);
+            CountRoadEnd(counts, endOrder, ref met, road.EndB, road.PassB);
         }
+        work.EndOrderCount = met;
         return counts;
     }
 
-    private static void CountRoadEnd(RoadWalkWorkspace work, int end, bool passable)
+    private static void CountRoadEnd(int[] counts, int[] endOrder, ref int met, int end, bool passable)
     {
-        if (work.EndCounts[end] == 0)
+        if (counts[end] == 0)
         {
-            work.EndCounts[end] = 1;
-            work.EndOrder[work.EndOrderCount++] = end;
+            counts[end] = 1;
+            endOrder[met++] = end;
         }
         else if (passable)
         {
-            work.EndCounts[end]++;
+            counts[end]++;
         }
     }
 
@@ -114,12 +116,11 @@ public partial class Player
     }
 
     /// <summary>The place in the part order of the first road not yet walked that ends at the vertex, -1 for none.</summary>
-    private int FirstRoadAt(int partStart, int partEnd, int vertex)
+    private static int FirstRoadAt(MeasuredRoad[] roads, int[] order, bool[] walked, int partStart, int partEnd, int vertex)
     {
-        RoadWalkWorkspace work = Workspace;
         for (int at = partStart; at < partEnd; at++)
         {
-            if (!work.Done[at] && work.Roads[work.PartOrder[at]].HasEnd(vertex)) return at;
+            if (!walked[at] && roads[order[at]].HasEnd(vertex)) return at;
         }
         return -1;
     }
