@@ -9,7 +9,7 @@ public partial class Map
     public bool CanSettlementBePlacedOnVertex(int vertex)
     {
         if (HasBuilding(vertex)) return false;
-        foreach (int neighbour in Vertex[vertex].AdjacentVertices)
+        foreach (int neighbour in BoardTopology.VertexVertices[vertex])
         {
             if (HasBuilding(neighbour)) return false;
         }
