@@ -81,13 +81,12 @@ public partial class Player
         // Cleared here too: a measurement cut short by a bad edge must not mark the next one.
         Array.Clear(open);
         Array.Clear(taken, 0, count);
-        int parts = 0, placed = 0;
-        for (int first = 0; first < count; first++)
+        int parts = 0, placed = 0, untaken = 0;
+        while (untaken < count)
         {
-            if (taken[first]) continue;
             int partStart = placed;
             starts[parts++] = partStart;
-            int joining = first;
+            int joining = untaken;
             do
             {
                 taken[joining] = true;
@@ -95,9 +94,10 @@ public partial class Player
                 ref MeasuredRoad road = ref roads[joining];
                 if (road.PassA) open[road.EndA] = true;
                 if (road.PassB) open[road.EndB] = true;
+                while (untaken < count && taken[untaken]) untaken++;
             }
-            // Every road before first is already in an earlier part.
-            while ((joining = FirstJoining(roads, taken, open, first + 1, count)) >= 0);
+            // Every road before the first one not taken is in a part already.
+            while ((joining = FirstJoining(roads, taken, open, untaken, count)) >= 0);
             for (int at = partStart; at < placed; at++)
             {
                 open[roads[order[at]].EndA] = false;

@@ -22,15 +22,18 @@ public partial class Player
         Array.Clear(walked, partStart, total);
         RoadWalk walk = work.Walk;
         walk.Start(start);
+        // Every road before the first one not walked is walked already.
+        int unwalked = partStart;
         for (int left = total; left > 0; left--)
         {
-            int next = FirstRoadAt(roads, order, walked, partStart, partEnd, walk.Current);
+            int next = FirstRoadAt(roads, order, walked, unwalked, partEnd, walk.Current);
             if (next < 0)
             {
                 // Not reached by networks that can be built on the board; keep what was measured.
                 break;
             }
             walked[next] = true;
+            while (unwalked < partEnd && walked[unwalked]) unwalked++;
             ref MeasuredRoad road = ref roads[order[next]];
             walk.Step(road.EndA == walk.Current ? road.EndB : road.EndA);
 
@@ -115,10 +118,10 @@ public partial class Player
         return ends;
     }
 
-    /// <summary>The place in the part order of the first road not yet walked that ends at the vertex, -1 for none.</summary>
-    private static int FirstRoadAt(MeasuredRoad[] roads, int[] order, bool[] walked, int partStart, int partEnd, int vertex)
+    /// <summary>The place in the part order, from <paramref name="from"/> on, of the first road not yet walked that ends at the vertex; -1 for none.</summary>
+    private static int FirstRoadAt(MeasuredRoad[] roads, int[] order, bool[] walked, int from, int partEnd, int vertex)
     {
-        for (int at = partStart; at < partEnd; at++)
+        for (int at = from; at < partEnd; at++)
         {
             if (!walked[at] && roads[order[at]].HasEnd(vertex)) return at;
         }
