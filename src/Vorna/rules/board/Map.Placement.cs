@@ -9,7 +9,7 @@ public partial class Map
     public bool CanSettlementBePlacedOnVertex(int vertex)
     {
         if (HasBuilding(vertex)) return false;
-        foreach (int neighbour in Vertex[vertex].AdjacentVertices)
+        foreach (int neighbour in BoardTopology.VertexVertices[vertex])
         {
             if (HasBuilding(neighbour)) return false;
         }
@@ -79,15 +79,17 @@ public partial class Map
         // Marks in place of searching the list for each neighbour, cleared first so that a listing
         // cut short by a bad edge leaves nothing marked for the next one.
         if (edgeListed.Length != Edge.Length) edgeListed = new bool[Edge.Length];
-        Array.Clear(edgeListed);
-        foreach (int listed in into) edgeListed[listed] = true;
-        foreach (int e in roadsEdges)
+        bool[] listed = edgeListed;
+        Array.Clear(listed);
+        foreach (int placed in into) listed[placed] = true;
+        foreach (int road in roadsEdges)
         {
-            foreach (int a in Edge[e].AdjacentEdges)
+            int owner = Edge[road].Who;
+            foreach (RoadExtension extension in RoadExtensions[road])
             {
-                if (edgeListed[a] || !CanExtendRoad(e, a)) continue;
-                edgeListed[a] = true;
-                into.Add(a);
+                if (listed[extension.Next] || !CanExtendRoad(owner, extension)) continue;
+                listed[extension.Next] = true;
+                into.Add(extension.Next);
             }
         }
     }
@@ -98,23 +100,48 @@ public partial class Map
     /// <summary>Whether <see cref="GetValidRoadPlacementLocations"/> would return anything.</summary>
     internal bool AnyValidRoadPlacementLocation(List<int> roadsEdges)
     {
-        foreach (int e in roadsEdges)
+        foreach (int road in roadsEdges)
         {
-            foreach (int a in Edge[e].AdjacentEdges)
+            int owner = Edge[road].Who;
+            foreach (RoadExtension extension in RoadExtensions[road])
             {
-                if (CanExtendRoad(e, a)) return true;
+                if (CanExtendRoad(owner, extension)) return true;
             }
         }
         return false;
     }
 
-    /// <summary>The road on <paramref name="road"/> can be extended to the free edge <paramref name="next"/> beside it.</summary>
-    private bool CanExtendRoad(int road, int next)
+    /// <summary>A road of <paramref name="owner"/> can be extended to the free edge beside it, unless another seat has built where they meet.</summary>
+    private bool CanExtendRoad(int owner, RoadExtension extension)
     {
-        if (Edge[next].IsRoadPlacedOnThisEdge) return false;
-        int meeting = Edge[road].SharedVertexWith(Edge[next]);
-        return !HasBuilding(meeting) || Vertex[meeting].Who == Edge[road].Who;
+        if (Edge[extension.Next].IsRoadPlacedOnThisEdge) return false;
+        Vertex meeting = Vertex[extension.Meeting];
+        return meeting.Settle == SettleType.Empty || meeting.Who == owner;
     }
+
+    /// <summary>
+    /// By edge, the edges beside it in their adjacency order, each with the first of the edge's ends
+    /// that it shares: fixed by the board, so found once rather than at every listing.
+    /// </summary>
+    private static readonly RoadExtension[][] RoadExtensions = FindRoadExtensions();
+
+    private static RoadExtension[][] FindRoadExtensions()
+    {
+        var extensions = new RoadExtension[BoardTopology.EdgeCount][];
+        for (int edge = 0; edge < extensions.Length; edge++)
+        {
+            int[] beside = BoardTopology.EdgeEdges[edge];
+            extensions[edge] = new RoadExtension[beside.Length];
+            for (int i = 0; i < beside.Length; i++)
+            {
+                int meeting = Array.Find(BoardTopology.EdgeVertices[edge], end => BoardTopology.EdgeVertices[beside[i]].Contains(end));
+                extensions[edge][i] = new RoadExtension(beside[i], meeting);
+            }
+        }
+        return extensions;
+    }
+
+    private readonly record struct RoadExtension(int Next, int Meeting);
 
     /// <summary>Every tile but the robber's, ascending.</summary>
     public int[] GetValidRobberLocations()

@@ -43,12 +43,13 @@ public partial class Simulation
 
         Vertex spot = Map.Vertex[vertex];
         Map.RemoveSettlementFromValidLocationsList(vertex);
-        foreach (int neighbour in spot.AdjacentVertices.Order())
+        // The board lists every corner's neighbours and sides in ascending order.
+        foreach (int neighbour in BoardTopology.VertexVertices[vertex])
         {
             Map.RemoveSettlementFromValidLocationsList(neighbour);
         }
         Map.ClearValidRoadLocationsList();
-        foreach (int edge in spot.AdjacentEdges.Order())
+        foreach (int edge in BoardTopology.VertexEdges[vertex])
         {
             if (!Map.Edge[edge].IsRoadPlacedOnThisEdge) Map.AddRoadToValidLocationsList(edge);
         }
@@ -173,7 +174,8 @@ public partial class Simulation
     {
         if (!IsVertex(vertex)) return false;
         int dots = 0;
-        foreach (int tile in Map.Vertex[vertex].AdjacentTiles) dots += Map.Tile[tile].Dots;
+        Tile[] tiles = Map.Tile;
+        foreach (int tile in BoardTopology.VertexTiles[vertex]) dots += tiles[tile].Dots;
         return dots > 9;
     }
 }

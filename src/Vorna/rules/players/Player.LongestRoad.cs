@@ -13,9 +13,9 @@ public partial class Player
     /// <summary>Recounts from 0, so every change (the drop to 0, then each rise) is reported.</summary>
     public void UpdateLongestRoad()
     {
-        // Measured before any report: a subscriber that queries roads from its callback refills the kept parts.
+        // Measured before any report: a subscriber that queries roads from its callback refills the workspace.
         Span<int> lengths = stackalloc int[RoadsEdges.Count];
-        int parts = MeasureRoadParts(lengths);
+        int parts = MeasureRoadParts(-1, lengths);
         LongestRoadLength = 0;
         foreach (int length in lengths[..parts])
         {
@@ -26,11 +26,9 @@ public partial class Player
     /// <summary>The longest road the seat would have with one more road on <paramref name="edge"/>; changes and reports nothing.</summary>
     public int QueryLongestRoadWithEdge(int edge)
     {
-        RoadsEdges.Add(edge);
-        Span<int> lengths = stackalloc int[RoadsEdges.Count];
+        Span<int> lengths = stackalloc int[RoadsEdges.Count + 1];
         int longest = 0;
-        foreach (int length in lengths[..MeasureRoadParts(lengths)]) longest = Math.Max(longest, length);
-        RoadsEdges.Remove(edge);
+        foreach (int length in lengths[..MeasureRoadParts(edge, lengths)]) longest = Math.Max(longest, length);
         return longest;
     }
 
@@ -38,84 +36,102 @@ public partial class Player
     /// The seat's roads in connected parts. Two roads meeting only at a vertex where another seat has
     /// built are in different parts.
     /// </summary>
-    public List<List<int>> GetRoadSubsets() => [.. FillRoadSubsets().Select(subset => new List<int>(subset))];
-
-    /// <summary>Writes the length of each connected part into <paramref name="lengths"/>, in part order; returns the number of parts.</summary>
-    private int MeasureRoadParts(Span<int> lengths)
+    public List<List<int>> GetRoadSubsets()
     {
-        List<List<int>> parts = FillRoadSubsets();
-        for (int i = 0; i < parts.Count; i++) lengths[i] = GetSubsetLength(parts[i]);
-        return parts.Count;
-    }
-
-    /// <summary>The connected parts, in the board's kept lists (refilled at every call).</summary>
-    private List<List<int>> FillRoadSubsets()
-    {
-        List<List<int>> roadParts = Workspace.Parts, spareRoadParts = Workspace.SpareParts;
-        List<int> remainingRoads = Workspace.Remaining;
-        if (Workspace.PartEnds.Length != map.Vertex.Length) Workspace.PartEnds = new int[map.Vertex.Length];
-        int[] partEnds = Workspace.PartEnds;
-        // Cleared here too: a measurement cut short by a bad edge must not mark the next one.
-        Array.Clear(partEnds);
-        foreach (List<int> part in roadParts) part.Clear();
-        spareRoadParts.AddRange(roadParts);
-        roadParts.Clear();
-        remainingRoads.Clear();
-        remainingRoads.AddRange(RoadsEdges);
-        while (remainingRoads.Count > 0)
+        RoadWalkWorkspace work = Workspace;
+        int parts = GatherRoadParts(-1);
+        var subsets = new List<List<int>>(parts);
+        for (int part = 0; part < parts; part++)
         {
-            List<int> subset = TakeSpareRoadPart(spareRoadParts);
-            AddToPart(subset, remainingRoads, 0, partEnds);
-            int joining;
-            while ((joining = FirstJoining(remainingRoads, partEnds)) >= 0) AddToPart(subset, remainingRoads, joining, partEnds);
-            foreach (int edge in subset) MarkEnds(edge, partEnds, -1);
-            roadParts.Add(subset);
+            var subset = new List<int>(work.PartStarts[part + 1] - work.PartStarts[part]);
+            for (int at = work.PartStarts[part]; at < work.PartStarts[part + 1]; at++) subset.Add(work.Roads[work.PartOrder[at]].Edge);
+            subsets.Add(subset);
         }
-        return roadParts;
+        return subsets;
     }
 
-    private void AddToPart(List<int> subset, List<int> remainingRoads, int index, int[] partEnds)
+    /// <summary>
+    /// Writes the length of each connected part of the seat's roads, and of <paramref name="extraEdge"/>
+    /// placed last when it is not -1, into <paramref name="lengths"/> in part order; returns the number of parts.
+    /// </summary>
+    private int MeasureRoadParts(int extraEdge, Span<int> lengths)
     {
-        int edge = remainingRoads[index];
-        subset.Add(edge);
-        MarkEnds(edge, partEnds, +1);
-        remainingRoads.RemoveAt(index);
+        int parts = GatherRoadParts(extraEdge);
+        int[] starts = Workspace.PartStarts;
+        for (int part = 0; part < parts; part++) lengths[part] = MeasurePart(starts[part], starts[part + 1]);
+        return parts;
     }
 
-    /// <summary>Counts the road in or out at both its ends: a vertex touches the part while its count is above 0.</summary>
-    private void MarkEnds(int edge, int[] partEnds, int change)
+    /// <summary>
+    /// Reads the roads into the workspace and groups them into connected parts: each part starts with
+    /// the first road not yet taken and grows by the first remaining road, in placement order, that
+    /// joins it. Returns the number of parts.
+    /// </summary>
+    private int GatherRoadParts(int extraEdge)
     {
-        foreach (int end in map.Edge[edge].AdjacentVertices) partEnds[end] += change;
-    }
+        int count = RoadsEdges.Count + (extraEdge == -1 ? 0 : 1);
+        RoadWalkWorkspace work = Workspace;
+        work.Fit(count, map.Vertex.Length);
+        MeasuredRoad[] roads = work.Roads;
+        for (int i = 0; i < RoadsEdges.Count; i++) roads[i] = ReadRoad(RoadsEdges[i]);
+        if (extraEdge != -1) roads[count - 1] = ReadRoad(extraEdge);
 
-    private static List<int> TakeSpareRoadPart(List<List<int>> spareRoadParts)
-    {
-        if (spareRoadParts.Count == 0) return [];
-        List<int> part = spareRoadParts[^1];
-        spareRoadParts.RemoveAt(spareRoadParts.Count - 1);
-        return part;
-    }
-
-    /// <summary>The index of the first remaining road that joins the part counted in <paramref name="partEnds"/>, -1 for none.</summary>
-    private int FirstJoining(List<int> remainingRoads, int[] partEnds)
-    {
-        for (int i = 0; i < remainingRoads.Count; i++)
+        int[] order = work.PartOrder, starts = work.PartStarts;
+        bool[] taken = work.Done, open = work.Open;
+        // Cleared here too: a measurement cut short by a bad edge must not mark the next one.
+        Array.Clear(open);
+        Array.Clear(taken, 0, count);
+        int parts = 0, placed = 0, untaken = 0;
+        while (untaken < count)
         {
-            if (JoinsPart(remainingRoads[i], partEnds)) return i;
+            int partStart = placed;
+            starts[parts++] = partStart;
+            int joining = untaken;
+            do
+            {
+                taken[joining] = true;
+                order[placed++] = joining;
+                ref MeasuredRoad road = ref roads[joining];
+                if (road.PassA) open[road.EndA] = true;
+                if (road.PassB) open[road.EndB] = true;
+                while (untaken < count && taken[untaken]) untaken++;
+            }
+            // Every road before the first one not taken is in a part already.
+            while ((joining = FirstJoining(roads, taken, open, untaken, count)) >= 0);
+            for (int at = partStart; at < placed; at++)
+            {
+                open[roads[order[at]].EndA] = false;
+                open[roads[order[at]].EndB] = false;
+            }
+        }
+        starts[parts] = placed;
+        return parts;
+    }
+
+    /// <summary>
+    /// The edge with its ends. A road passes through a free vertex or one of the seat's own buildings;
+    /// another seat's building ends it there.
+    /// </summary>
+    private MeasuredRoad ReadRoad(int edge)
+    {
+        List<int> ends = map.Edge[edge].AdjacentVertices;
+        int a = ends[0], b = ends[1];
+        return new MeasuredRoad { Edge = edge, EndA = a, EndB = b, PassA = IsPassable(a), PassB = IsPassable(b) };
+    }
+
+    /// <summary>The first road from <paramref name="from"/> on, not yet taken, with an open end; -1 for none.</summary>
+    private static int FirstJoining(MeasuredRoad[] roads, bool[] taken, bool[] open, int from, int count)
+    {
+        for (int i = from; i < count; i++)
+        {
+            if (!taken[i] && (open[roads[i].EndA] || open[roads[i].EndB])) return i;
         }
         return -1;
     }
 
-    /// <summary>A road joins the part through an end that one of its roads also ends at and that lets a road pass.</summary>
-    private bool JoinsPart(int edge, int[] partEnds)
+    private bool IsPassable(int vertex)
     {
-        foreach (int end in map.Edge[edge].AdjacentVertices)
-        {
-            if (partEnds[end] > 0 && IsPassable(end)) return true;
-        }
-        return false;
+        int who = map.Vertex[vertex].Who;
+        return who == -1 || who == PlayerSlot;
     }
-
-    /// <summary>A road continues through a free vertex or one of the seat's own buildings.</summary>
-    private bool IsPassable(int vertex) => map.Vertex[vertex].Who == -1 || map.Vertex[vertex].Who == PlayerSlot;
 }

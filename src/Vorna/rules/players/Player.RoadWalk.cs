@@ -3,30 +3,39 @@ namespace Vorna.Simulation;
 /// <summary>The walk that measures one connected part of the seat's roads.</summary>
 public partial class Player
 {
-    /// <summary>Measures one connected part of the seat's roads; consumes <paramref name="edges"/>.</summary>
-    public int GetSubsetLength(List<int> edges)
+    /// <summary>Measures the part held in the workspace's part order from <paramref name="partStart"/> up to <paramref name="partEnd"/>.</summary>
+    private int MeasurePart(int partStart, int partEnd)
     {
-        int total = edges.Count;
-        int[] counts = CountRoadEnds(edges);
+        RoadWalkWorkspace work = Workspace;
+        MeasuredRoad[] roads = work.Roads;
+        int[] order = work.PartOrder;
+        int total = partEnd - partStart;
+        int[] counts = CountRoadEnds(partStart, partEnd);
         int start = FirstRoadEnd();
         if (start == -1)
         {
             return total;
         }
 
-        RoadWalk walk = Workspace.Walk;
+        // Walked roads are marked by their place in the part; every earlier part is done with the marks.
+        bool[] walked = work.Done;
+        Array.Clear(walked, partStart, total);
+        RoadWalk walk = work.Walk;
         walk.Start(start);
-        while (edges.Count > 0)
+        // Every road before the first one not walked is walked already.
+        int unwalked = partStart;
+        for (int left = total; left > 0; left--)
         {
-            int next = FirstEdgeAt(edges, walk.Current);
+            int next = FirstRoadAt(roads, order, walked, unwalked, partEnd, walk.Current);
             if (next < 0)
             {
                 // Not reached by networks that can be built on the board; keep what was measured.
                 break;
             }
-            int lastEdge = edges[next];
-            edges.RemoveAt(next);
-            walk.Step(map.GetOtherVertexAdjacentToEdge(lastEdge, walk.Current));
+            walked[next] = true;
+            while (unwalked < partEnd && walked[unwalked]) unwalked++;
+            ref MeasuredRoad road = ref roads[order[next]];
+            walk.Step(road.EndA == walk.Current ? road.EndB : road.EndA);
 
             int count = counts[walk.Current];
             if (count == 1)
@@ -35,8 +44,8 @@ public partial class Player
             }
             else if (count == 3)
             {
-                Crossroad? known = walk.KnownCrossroad();
-                if (known is null)
+                int known = walk.KnownCrossroad();
+                if (known < 0)
                 {
                     walk.EnterFork();
                 }
@@ -54,61 +63,67 @@ public partial class Player
     }
 
     /// <summary>
-    /// How many of the given roads end at each vertex, in the order the vertices are first met. A
+    /// How many of the part's roads end at each vertex, in the order the vertices are first met. A
     /// vertex with another seat's building stays at 1: a road ends there.
     /// </summary>
-    private int[] CountRoadEnds(List<int> edges)
+    private int[] CountRoadEnds(int partStart, int partEnd)
     {
         RoadWalkWorkspace work = Workspace;
-        if (work.EndCounts.Length != map.Vertex.Length) work.EndCounts = new int[map.Vertex.Length];
-        int[] counts = work.EndCounts;
-        foreach (int vertex in work.EndOrder) counts[vertex] = 0;
-        work.EndOrder.Clear();
-        foreach (int edge in edges)
+        int[] counts = work.EndCounts, endOrder = work.EndOrder, order = work.PartOrder;
+        MeasuredRoad[] roads = work.Roads;
+        for (int i = 0; i < work.EndOrderCount; i++) counts[endOrder[i]] = 0;
+        int met = 0;
+        for (int at = partStart; at < partEnd; at++)
         {
-            foreach (int end in map.Edge[edge].AdjacentVertices)
-            {
-                if (counts[end] == 0)
-                {
-                    counts[end] = 1;
-                    work.EndOrder.Add(end);
-                }
-                else if (IsPassable(end))
-                {
-                    counts[end]++;
-                }
-            }
+            ref MeasuredRoad road = ref roads[order[at]];
+            CountRoadEnd(counts, endOrder, ref met, road.EndA, road.PassA);
+            CountRoadEnd(counts, endOrder, ref met, road.EndB, road.PassB);
         }
+        work.EndOrderCount = met;
         return counts;
+    }
+
+    private static void CountRoadEnd(int[] counts, int[] endOrder, ref int met, int end, bool passable)
+    {
+        if (counts[end] == 0)
+        {
+            counts[end] = 1;
+            endOrder[met++] = end;
+        }
+        else if (passable)
+        {
+            counts[end]++;
+        }
     }
 
     /// <summary>The first vertex, in meeting order, where exactly one road ends; -1 for none.</summary>
     private int FirstRoadEnd()
     {
-        foreach (int vertex in Workspace.EndOrder)
+        RoadWalkWorkspace work = Workspace;
+        for (int i = 0; i < work.EndOrderCount; i++)
         {
-            if (Workspace.EndCounts[vertex] == 1) return vertex;
+            if (work.EndCounts[work.EndOrder[i]] == 1) return work.EndOrder[i];
         }
         return -1;
     }
 
     private int RoadEndCount()
     {
+        RoadWalkWorkspace work = Workspace;
         int ends = 0;
-        foreach (int vertex in Workspace.EndOrder)
+        for (int i = 0; i < work.EndOrderCount; i++)
         {
-            if (Workspace.EndCounts[vertex] == 1) ends++;
+            if (work.EndCounts[work.EndOrder[i]] == 1) ends++;
         }
         return ends;
     }
 
-    /// <summary>The index of the first road in <paramref name="edges"/> touching the vertex, -1 for none.</summary>
-    private int FirstEdgeAt(List<int> edges, int vertex)
+    /// <summary>The place in the part order, from <paramref name="from"/> on, of the first road not yet walked that ends at the vertex; -1 for none.</summary>
+    private static int FirstRoadAt(MeasuredRoad[] roads, int[] order, bool[] walked, int from, int partEnd, int vertex)
     {
-        for (int i = 0; i < edges.Count; i++)
+        for (int at = from; at < partEnd; at++)
         {
-            // The road's own two ends rather than the vertex's list of edges: the same relation, found sooner.
-            if (map.Edge[edges[i]].HasEnd(vertex)) return i;
+            if (!walked[at] && roads[order[at]].HasEnd(vertex)) return at;
         }
         return -1;
     }

@@ -3,11 +3,13 @@ namespace Vorna.Simulation;
 /// <summary>
 /// The state of one longest-road walk: where it stands, how far it has come, the best length seen
 /// and the stack of forks it still has to come back to. One walk is kept per seat and started
-/// afresh for every part it measures.
+/// afresh for every part it measures. Its crossroads are kept and reused from walk to walk.
 /// </summary>
 internal sealed class RoadWalk
 {
-    private readonly Stack<Crossroad> stack = new();
+    /// <summary>The forks from the bottom up; the first <see cref="depth"/> are on the stack.</summary>
+    private Crossroad[] stack = new Crossroad[8];
+    private int depth;
     private int length;
     private int sinceCrossroad;
     private bool returning;
@@ -18,7 +20,7 @@ internal sealed class RoadWalk
 
     public void Start(int start)
     {
-        stack.Clear();
+        depth = 0;
         length = 0;
         sinceCrossroad = 0;
         returning = false;
@@ -34,14 +36,14 @@ internal sealed class RoadWalk
         Current = reached;
     }
 
-    /// <summary>The crossroad on the stack at the current vertex, searched from the top; none when it is a new fork.</summary>
-    public Crossroad? KnownCrossroad()
+    /// <summary>The place on the stack of the crossroad at the current vertex, searched from the top; -1 when it is a new fork.</summary>
+    public int KnownCrossroad()
     {
-        foreach (Crossroad crossroad in stack)
+        for (int at = depth - 1; at >= 0; at--)
         {
-            if (crossroad.Vertex == Current) return crossroad;
+            if (stack[at].Vertex == Current) return at;
         }
-        return null;
+        return -1;
     }
 
     public void ReachRoadEnd()
@@ -54,32 +56,55 @@ internal sealed class RoadWalk
 
     public void EnterFork()
     {
-        if (stack.Count > 0)
+        if (depth > 0)
         {
-            stack.Peek().DistanceNextCrossroad = sinceCrossroad;
+            stack[depth - 1].DistanceNextCrossroad = sinceCrossroad;
         }
-        stack.Push(new Crossroad(Current, length));
+        Push(Current, length);
         sinceCrossroad = 0;
     }
 
-    /// <summary>The walk came back to a fork on the stack: the loop's length replaces the walk length.</summary>
-    public void CloseLoop(Crossroad found)
+    private void Push(int vertex, int lengthSoFar)
+    {
+        if (depth == stack.Length) Array.Resize(ref stack, 2 * depth);
+        Crossroad? kept = stack[depth];
+        if (kept is null)
+        {
+            stack[depth] = new Crossroad(vertex, lengthSoFar);
+        }
+        else
+        {
+            kept.Vertex = vertex;
+            kept.Visits = 1;
+            kept.LengthDirection1 = lengthSoFar;
+            kept.LengthDirection2 = 0;
+            kept.LengthDirection3 = 0;
+            kept.DistanceNextCrossroad = 0;
+        }
+        depth++;
+    }
+
+    /// <summary>
+    /// The walk came back to the fork at <paramref name="foundAt"/> on the stack: the loop's length
+    /// (the forks from the top down to that one) replaces the walk length.
+    /// </summary>
+    public void CloseLoop(int foundAt)
     {
         Best = Math.Max(Best, length);
-        stack.Peek().DistanceNextCrossroad = sinceCrossroad;
-        var loop = stack.TakeWhile(crossroad => crossroad != found).Append(found).ToList();
-        foreach (var crossroad in loop)
+        stack[depth - 1].DistanceNextCrossroad = sinceCrossroad;
+        Crossroad found = stack[foundAt];
+        for (int at = depth - 1; at >= foundAt; at--)
         {
-            LoopSum += crossroad.DistanceNextCrossroad;
-            crossroad.DistanceNextCrossroad = 0;
+            LoopSum += stack[at].DistanceNextCrossroad;
+            stack[at].DistanceNextCrossroad = 0;
         }
         found.LengthDirection2 = 0;
         found.Visits = 2;
         returning = true;
         sinceCrossroad = 0;
-        foreach (var crossroad in loop)
+        for (int at = depth - 1; at >= foundAt; at--)
         {
-            crossroad.LengthDirection1 = found.LengthDirection1;
+            stack[at].LengthDirection1 = found.LengthDirection1;
         }
         length = LoopSum;
         Unwind();
@@ -91,9 +116,9 @@ internal sealed class RoadWalk
     /// </summary>
     private void Unwind()
     {
-        while (stack.Count > 0)
+        while (depth > 0)
         {
-            Crossroad top = stack.Peek();
+            Crossroad top = stack[depth - 1];
             top.Visits++;
             if (top.Visits == 2)
             {
@@ -108,7 +133,7 @@ internal sealed class RoadWalk
                 : length - Math.Max(top.LengthDirection1, top.LengthDirection2);
             length = Math.Max(top.LengthDirection2, top.LengthDirection3);
             Best = Math.Max(Best, Math.Max(top.LengthDirection1 + length, top.LengthDirection2 + top.LengthDirection3));
-            stack.Pop();
+            depth--;
             returning = true;
         }
     }

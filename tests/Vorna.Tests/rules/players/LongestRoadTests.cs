@@ -101,4 +101,35 @@ public class LongestRoadTests : BusTest
         Assert.Equal(2, player.LongestRoadLength);
         Assert.Equal(0, raised);
     }
+
+    [Fact]
+    public void Querying_a_road_the_seat_already_has_keeps_its_roads_in_order()
+    {
+        var player = SeatWithRoads([0, 1, 2], []);
+        player.UpdateLongestRoad();
+
+        player.QueryLongestRoadWithEdge(0);
+
+        Assert.Equal([0, 1, 2], player.RoadsEdges);
+    }
+
+    [Fact]
+    public void Seats_measured_in_turn_on_one_board_keep_nothing_of_each_other()
+    {
+        var map = new Map();
+        map.InitializeTopologyOfVornaMap();
+        var small = new Player(map, 0, new SimulationStartUp());
+        var large = new Player(map, 1, new SimulationStartUp());
+        foreach (int edge in new[] { 11, 10, 12, 13, 19, 26 }) small.PlaceRoad(edge);
+        foreach (int edge in new[] { 0, 1, 2, 3, 6, 7, 8, 11, 12, 13, 14, 4, 5 }) large.PlaceRoad(edge);
+
+        small.UpdateLongestRoad();
+        large.UpdateLongestRoad();
+        Assert.Equal(5, small.QueryLongestRoadWithEdge(27));
+        small.UpdateLongestRoad();
+        large.UpdateLongestRoad();
+
+        Assert.Equal(4, small.LongestRoadLength);
+        Assert.Equal(12, large.LongestRoadLength);
+    }
 }
