@@ -5,25 +5,20 @@ namespace Vorna.Simulation;
 /// <summary>Conversions between the card order and the resource order; anything unknown becomes Wool.</summary>
 public partial class Simulation
 {
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static ResourceType ConvertCardTypeToResourceType(CardType cardType) => cardType switch
-    {
-        CardType.Brick => ResourceType.Brick,
-        CardType.Grain => ResourceType.Grain,
-        CardType.Lumber => ResourceType.Lumber,
-        CardType.Ore => ResourceType.Ore,
-        _ => ResourceType.Wool,
-    };
+    // Tables rather than switches: card counts and production convert at nearly every verb and query.
+    private static ReadOnlySpan<byte> ResourceOfCard =>
+        [(byte)ResourceType.Brick, (byte)ResourceType.Grain, (byte)ResourceType.Lumber, (byte)ResourceType.Ore, (byte)ResourceType.Wool];
+
+    private static ReadOnlySpan<byte> CardOfResource =>
+        [(byte)CardType.Brick, (byte)CardType.Lumber, (byte)CardType.Ore, (byte)CardType.Grain, (byte)CardType.Wool];
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static CardType ConvertResourceTypeToCardType(ResourceType resourceType) => resourceType switch
-    {
-        ResourceType.Brick => CardType.Brick,
-        ResourceType.Lumber => CardType.Lumber,
-        ResourceType.Ore => CardType.Ore,
-        ResourceType.Grain => CardType.Grain,
-        _ => CardType.Wool,
-    };
+    public static ResourceType ConvertCardTypeToResourceType(CardType cardType) =>
+        (uint)cardType < (uint)ResourceOfCard.Length ? (ResourceType)ResourceOfCard[(int)cardType] : ResourceType.Wool;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static CardType ConvertResourceTypeToCardType(ResourceType resourceType) =>
+        (uint)resourceType < (uint)CardOfResource.Length ? (CardType)CardOfResource[(int)resourceType] : CardType.Wool;
 
     /// <summary>The card type of a development kind; anything past the four playable kinds is a victory point card.</summary>
     public static CardType ConvertDevelopmentTypeToCardType(DevelopmentType developmentType) => developmentType switch

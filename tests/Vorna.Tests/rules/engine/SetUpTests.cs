@@ -171,6 +171,12 @@ public class SetUpTests
     {
         Assert.Equal(CardType.Wool, Simulation.ConvertResourceTypeToCardType(ResourceType.Any));
         Assert.Equal(CardType.Grain, Simulation.ConvertResourceTypeToCardType(ResourceType.Grain));
+        Assert.Equal(CardType.Wool, Simulation.ConvertResourceTypeToCardType((ResourceType)(-1)));
+        Assert.Equal(ResourceType.Wool, Simulation.ConvertCardTypeToResourceType((CardType)(-1)));
+        foreach (ResourceType resource in new[] { ResourceType.Brick, ResourceType.Lumber, ResourceType.Ore, ResourceType.Grain, ResourceType.Wool })
+        {
+            Assert.Equal(resource, Simulation.ConvertCardTypeToResourceType(Simulation.ConvertResourceTypeToCardType(resource)));
+        }
         Assert.Equal([0, 0, 1, 2, 0], Simulation.ConvertCardTypeArrayToIntArray([CardType.Grain, CardType.Grain, CardType.Army, CardType.Ore]));
     }
 

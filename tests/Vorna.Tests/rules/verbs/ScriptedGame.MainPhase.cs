@@ -17,23 +17,24 @@ public sealed partial class ScriptedGame
     {
         if (++actionsThisTurn > ActionsPerTurn)
         {
-            Act<ActionEndTurn>(Seats[seat]);
+            Act(typeof(ActionEndTurn), Seats[seat]);
             return;
         }
-        IPlayerQuery q = Bind(seat);
+        PlayerQueryReceiver q = Bind(seat);
         CardType card = Pick(PlayableCards);
         if (choose.Next(2) == 0 && q.CanPlayCard(card))
         {
             PlayCard(card);
             return;
         }
-        if (q.CanBuyCity()) Act<ActionBuyCity>(Seats[seat]);
-        else if (q.CanBuySettlement()) Act<ActionBuySettlement>(Seats[seat]);
-        else if (q.CanBuyCard() && choose.Next(2) == 0) Act<ActionBuyCard>(Seats[seat]);
-        else if (q.CanBuyRoad() && choose.Next(2) == 0) Act<ActionBuyRoad>(Seats[seat]);
-        else if (TryBankTrade()) { }
-        else if (choose.Next(3) == 0 && TryPlayerTrade()) { }
-        else Act<ActionEndTurn>(Seats[seat]);
+        if (q.CanBuyCity()) Act(typeof(ActionBuyCity), Seats[seat]);
+        else if (q.CanBuySettlement()) Act(typeof(ActionBuySettlement), Seats[seat]);
+        else if (q.CanBuyCard() && choose.Next(2) == 0) Act(typeof(ActionBuyCard), Seats[seat]);
+        else if (q.CanBuyRoad() && choose.Next(2) == 0) Act(typeof(ActionBuyRoad), Seats[seat]);
+        // Nothing bought: the hand read for the bank trade still holds for a player trade.
+        else if (TryBankTrade(CountCards(seat, heldCards))) { }
+        else if (choose.Next(3) == 0 && TryPlayerTrade(heldCards)) { }
+        else Act(typeof(ActionEndTurn), Seats[seat]);
     }
 
     /// <summary>A resource other than <paramref name="card"/>, each equally likely.</summary>
@@ -46,7 +47,7 @@ public sealed partial class ScriptedGame
     private void PlayCard(CardType card)
     {
         CardsPlayed++;
-        Act<ActionPlayCard>(BoxedCards[(int)card], Seats[seat]);
+        Act(typeof(ActionPlayCard), BoxedCards[(int)card], Seats[seat]);
     }
 
     /// <summary>Resource counts of a settlement and of a city, in <see cref="Resources"/> order.</summary>
@@ -56,21 +57,26 @@ public sealed partial class ScriptedGame
     /// Trades the seat's ratio of a resource it can spare for one it lacks toward a settlement or a
     /// city; random play that never builds toward anything makes games many times longer.
     /// </summary>
-    private bool TryBankTrade()
+    private bool TryBankTrade(int[] held)
     {
-        IPlayerQuery q = Bind(seat);
+        PlayerQueryReceiver q = Bind(seat);
         int[] cost = Pick(BuildingCosts);
-        int lacking = -1, spare = -1;
+        int lacking = -1, spare = -1, spareRatio = 0;
         for (int r = 0; r < Resources.Length; r++)
         {
-            int held = q.GetCardCount(Resources[r]);
-            if (held < cost[r] && (lacking < 0 || choose.Next(2) == 0)) lacking = r;
+            int extra = held[r] - cost[r];
+            if (extra < 0)
+            {
+                if (lacking < 0 || choose.Next(2) == 0) lacking = r;
+                continue;
+            }
             // No ratio is below 2: fewer spare cards need not ask for the seat's ratio.
-            else if (held - cost[r] >= MinimumTradeRatio && held - cost[r] >= q.GetTradeRatio(Resources[r]) && (spare < 0 || choose.Next(2) == 0)) spare = r;
+            if (extra < MinimumTradeRatio) continue;
+            int ratio = q.GetTradeRatio(Resources[r]);
+            if (extra >= ratio && (spare < 0 || choose.Next(2) == 0)) (spare, spareRatio) = (r, ratio);
         }
         if (lacking < 0 || spare < 0) return false;
-        CardType give = Resources[spare];
-        Act<ActionTradeBank>(Seats[seat], Cards(give, q.GetTradeRatio(give)), Cards(Resources[lacking], 1));
+        Act(typeof(ActionTradeBank), Seats[seat], Cards(Resources[spare], spareRatio), Cards(Resources[lacking], 1));
         return true;
     }
 
@@ -78,12 +84,13 @@ public sealed partial class ScriptedGame
     /// Proposes one card for one card; every other seat bids back (the mirror or a dearer counter-bid)
     /// or declines; the proposer accepts a bid it can pay, or turns the bids down and withdraws.
     /// </summary>
-    private bool TryPlayerTrade()
+    /// <param name="held">The seat's resource counts, indexed like <see cref="Resources"/>.</param>
+    private bool TryPlayerTrade(int[] held)
     {
         CardType give = Pick(Resources);
-        if (Bind(seat).GetCardCount(give) == 0) return false;
+        if (held[(int)give] == 0) return false;
         CardType want = Other(give);
-        Act<ActionTradePlayer>(Seats[seat], Cards(give, 1), Cards(want, 1));
+        Act(typeof(ActionTradePlayer), Seats[seat], Cards(give, 1), Cards(want, 1));
         if (!proposalAccepted) return true;
 
         List<int> payable = payableBidders;
@@ -93,23 +100,23 @@ public sealed partial class ScriptedGame
             if (other == seat) continue;
             if (Bind(other).GetCardCount(want) == 0 || choose.Next(4) == 0)
             {
-                Act<ActionDeclineTrade>(Seats[other], Seats[seat]);
+                Act(typeof(ActionDeclineTrade), Seats[other], Seats[seat]);
                 continue;
             }
             CardType[] asked = Cards(give, choose.Next(3) == 0 ? 2 : 1);
-            Act<ActionOfferBid>(Fill(bid, other, Cards(want, 1), asked));
+            Act(typeof(ActionOfferBid), Fill(bid, other, Cards(want, 1), asked));
             if (bidAccepted && bidPayable) payable.Add(other);
         }
 
         if (payable.Count > 0 && choose.Next(4) != 0)
         {
             tradeCarriedOut = false;
-            Act<ActionAcceptTrade>(Fill(acceptance, seat, Pick(payable)));
+            Act(typeof(ActionAcceptTrade), Fill(acceptance, seat, Pick(payable)));
             if (tradeCarriedOut) Trades++;
             return true;
         }
-        if (payable.Count > 0) Act<ActionDeclineTrade>(Seats[seat], Seats[payable[0]]);
-        Act<ActionDeclineTrade>(Seats[seat], Seats[seat]);
+        if (payable.Count > 0) Act(typeof(ActionDeclineTrade), Seats[seat], Seats[payable[0]]);
+        Act(typeof(ActionDeclineTrade), Seats[seat], Seats[seat]);
         return true;
     }
 }

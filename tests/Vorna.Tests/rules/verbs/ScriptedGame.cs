@@ -25,6 +25,7 @@ public sealed partial class ScriptedGame
     private readonly object?[] twoArguments = new object?[2];
     private readonly object?[] threeArguments = new object?[3];
     private readonly List<CardType> hand = [];
+    private readonly int[] heldCards = new int[Resources.Length];
 
     private Random choose = new(0);
     private Prompt prompt;
@@ -34,7 +35,7 @@ public sealed partial class ScriptedGame
     private int[] spots = [];
     private int[] owed = [];
     private int actionsThisTurn;
-    private IPlayerQuery query = null!;
+    private PlayerQueryReceiver query = null!;
     private readonly Action<CommandError> countError;
 
     // The latest trade outcomes, as the trade events reported them.
@@ -89,15 +90,15 @@ public sealed partial class ScriptedGame
     {
         switch (prompt)
         {
-            case Prompt.PlaceSettlement: Act<ActionPlaceSettlement>(Fill(settlement, seat, Pick(spots))); break;
-            case Prompt.PlaceCity: Act<ActionPlaceCity>(Fill(city, seat, Pick(spots))); break;
+            case Prompt.PlaceSettlement: Act(typeof(ActionPlaceSettlement), Fill(settlement, seat, Pick(spots))); break;
+            case Prompt.PlaceCity: Act(typeof(ActionPlaceCity), Fill(city, seat, Pick(spots))); break;
             case Prompt.PlaceRoad: PlaceRoad(); break;
             case Prompt.Roll: Roll(); break;
             case Prompt.Discard: Discard(); break;
-            case Prompt.MoveRobber: Act<ActionPlaceRobber>(Fill(robber, seat, Pick(spots))); break;
+            case Prompt.MoveRobber: Act(typeof(ActionPlaceRobber), Fill(robber, seat, Pick(spots))); break;
             case Prompt.Rob: Rob(); break;
-            case Prompt.PickMonopoly: Act<ActionPickMonopoly>(Fill(monopoly, seat, (ResourceType)choose.Next(5))); break;
-            case Prompt.PickYearOfPlenty: Act<ActionPickYearOfPlenty>(Fill(plenty, seat, Pick(Resources), Pick(Resources))); break;
+            case Prompt.PickMonopoly: Act(typeof(ActionPickMonopoly), Fill(monopoly, seat, (ResourceType)choose.Next(5))); break;
+            case Prompt.PickYearOfPlenty: Act(typeof(ActionPickYearOfPlenty), Fill(plenty, seat, Pick(Resources), Pick(Resources))); break;
             case Prompt.Main: MainPhase(); break;
             default: throw new InvalidOperationException("The game asks for nothing: " + prompt);
         }
@@ -105,27 +106,28 @@ public sealed partial class ScriptedGame
 
     private void PlaceRoad()
     {
-        if (undoable && choose.Next(10) == 0) Act<ActionUndoBuyBuilding>(Fill(undo, seat, PlayerBuildingType.Road));
-        else Act<ActionPlaceRoad>(Fill(road, seat, Pick(spots)));
+        if (undoable && choose.Next(10) == 0) Act(typeof(ActionUndoBuyBuilding), Fill(undo, seat, PlayerBuildingType.Road));
+        else Act(typeof(ActionPlaceRoad), Fill(road, seat, Pick(spots)));
     }
 
     /// <summary>A victim without cards is robbed of nothing and no event tells of it: the robbery is over either way.</summary>
     private void Rob()
     {
-        Act<ActionRobPlayer>(Fill(robbery, seat, Pick(spots)));
+        Act(typeof(ActionRobPlayer), Fill(robbery, seat, Pick(spots)));
         if (prompt == Prompt.Rob) prompt = AfterRobber;
     }
 
     private void Roll()
     {
         if (choose.Next(3) == 0 && Bind(seat).CanPlayCard(CardType.Army)) PlayCard(CardType.Army);
-        else Act<ActionRollDice>(Seats[seat]);
+        else Act(typeof(ActionRollDice), Seats[seat]);
     }
 
     /// <summary>The first seat still owing gives up that many of its cards, chosen at random.</summary>
     private void Discard()
     {
-        int debtor = Array.FindIndex(owed, count => count > 0);
+        int debtor = 0;
+        while (owed[debtor] == 0) debtor++;
         List<CardType> hand = Hand(debtor);
         CardType[] cards = CardsOfLength(owed[debtor]);
         for (int i = 0; i < cards.Length; i++)
@@ -135,7 +137,7 @@ public sealed partial class ScriptedGame
             hand.RemoveAt(at);
         }
         owed[debtor] = 0;
-        Act<ActionDiscardCard>(Seats[debtor], cards);
+        Act(typeof(ActionDiscardCard), Seats[debtor], cards);
     }
 
     private T Pick<T>(IReadOnlyList<T> items) => items[choose.Next(items.Count)];
@@ -143,66 +145,81 @@ public sealed partial class ScriptedGame
     // Arrays picked directly: through the list interface every pick costs an interface call.
     private T Pick<T>(T[] items) => items[choose.Next(items.Length)];
 
-    /// <summary>The player query bound to a seat (one shared object: binding rebinds it for every holder).</summary>
-    private IPlayerQuery Bind(int playerSlot)
+    /// <summary>
+    /// The player query bound to a seat (one shared object: binding rebinds it for every holder). Held
+    /// as the engine's own sealed receiver, so that the many questions of a step are direct calls.
+    /// </summary>
+    private PlayerQueryReceiver Bind(int playerSlot)
     {
         query.PlayerId = playerSlot;
         return query;
     }
 
-    private static IPlayerQuery QueryFor(int playerSlot)
+    private static PlayerQueryReceiver QueryFor(int playerSlot)
     {
-        IPlayerQuery? found = null;
+        PlayerQueryReceiver? found = null;
         Commands.Invoke<PlayerQueryReceiver>(typeof(CommandPlayerQuery), receiver => found = receiver, null, playerSlot);
         return found ?? throw new InvalidOperationException("No player query is registered.");
+    }
+
+    /// <summary>
+    /// The seat's count of each resource into <paramref name="counts"/>, indexed like
+    /// <see cref="Resources"/> (whose order is the card types' own), and the array back.
+    /// </summary>
+    private int[] CountCards(int playerSlot, int[] counts)
+    {
+        PlayerQueryReceiver seatQuery = Bind(playerSlot);
+        for (int r = 0; r < Resources.Length; r++) counts[r] = seatQuery.GetCardCount(Resources[r]);
+        return counts;
     }
 
     /// <summary>The seat's resource cards, one entry per card, in the player's one hand list.</summary>
     private List<CardType> Hand(int playerSlot)
     {
-        IPlayerQuery seatQuery = Bind(playerSlot);
+        int[] counts = CountCards(playerSlot, heldCards);
         hand.Clear();
-        foreach (CardType card in Resources)
+        for (int r = 0; r < Resources.Length; r++)
         {
-            for (int count = seatQuery.GetCardCount(card); count > 0; count--) hand.Add(card);
+            for (int count = counts[r]; count > 0; count--) hand.Add(Resources[r]);
         }
         return hand;
     }
 
-    private void Act<TAction>(object? argument)
+    // The action goes as a type, not a type argument: a shared generic body looks its type up at every call.
+    private void Act(Type action, object? argument)
     {
         oneArgument[0] = argument;
-        Invoke<TAction>(oneArgument);
+        Invoke(action, oneArgument);
     }
 
-    private void Act<TAction>(object? first, object? second)
+    private void Act(Type action, object? first, object? second)
     {
         twoArguments[0] = first;
         twoArguments[1] = second;
-        Invoke<TAction>(twoArguments);
+        Invoke(action, twoArguments);
     }
 
-    private void Act<TAction>(object? first, object? second, object? third)
+    private void Act(Type action, object? first, object? second, object? third)
     {
         threeArguments[0] = first;
         threeArguments[1] = second;
         threeArguments[2] = third;
-        Invoke<TAction>(threeArguments);
+        Invoke(action, threeArguments);
     }
 
     /// <summary>When set, hears each action's type and the stopwatch ticks its invoke took: a benchmark's breakdown by verb.</summary>
     public Action<Type, long>? VerbTimed { get; set; }
 
-    private void Invoke<TAction>(object?[] arguments)
+    private void Invoke(Type action, object?[] arguments)
     {
         Verbs++;
         if (VerbTimed is null)
         {
-            Commands.Invoke(typeof(TAction), countError, arguments);
+            Commands.Invoke(action, countError, arguments);
             return;
         }
         long start = Stopwatch.GetTimestamp();
-        Commands.Invoke(typeof(TAction), countError, arguments);
-        VerbTimed(typeof(TAction), Stopwatch.GetTimestamp() - start);
+        Commands.Invoke(action, countError, arguments);
+        VerbTimed(action, Stopwatch.GetTimestamp() - start);
     }
 }
