@@ -79,6 +79,8 @@ public partial class Simulation
         int trades = 0;
         for (int resource = 0; resource < 5; resource++)
         {
+            // A resource not offered is a whole multiple of any ratio and buys nothing.
+            if (offered[resource] == 0) continue;
             int ratio = BankRatio(harborAccess, resource);
             if (offered[resource] % ratio != 0)
             {
