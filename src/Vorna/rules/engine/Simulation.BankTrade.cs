@@ -14,8 +14,8 @@ public partial class Simulation
     {
         offeredTypes ??= [];
         receivingTypes ??= [];
-        Span<int> offered = stackalloc int[5];
-        Span<int> requested = stackalloc int[5];
+        ResourceCounts offeredCounts = default, requestedCounts = default;
+        Span<int> offered = offeredCounts, requested = requestedCounts;
         CountResourceCards(offeredTypes, offered);
         CountResourceCards(receivingTypes, requested);
         string? refusal = BankTradeRefusal(playerSlot, offered, requested);
