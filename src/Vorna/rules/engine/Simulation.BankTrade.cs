@@ -67,30 +67,30 @@ public partial class Simulation
             TarnDebug.LogError("Simulation::TradeWithBank() " + GameState + " CurrentTurnPlayer: " + currentTurnPlayer);
             return "Disallowed";
         }
-        for (int resource = 0; resource < 5; resource++)
-        {
-            if (offered[resource] > 0 && requested[resource] > 0)
-            {
-                TarnDebug.LogError("Simulation::TradeWithBank() can't trade same type.");
-                return "OfferedAndReceivingResourcesSameType";
-            }
-        }
+        // One pass gathers what each guard needs; the guards then refuse in their order.
         bool[] harborAccess = Player![playerSlot].HarborAccess;
-        int trades = 0;
+        bool sameType = false, ratioOff = false;
+        int trades = 0, requestedCount = 0;
         for (int resource = 0; resource < 5; resource++)
         {
+            requestedCount += requested[resource];
             // A resource not offered is a whole multiple of any ratio and buys nothing.
             if (offered[resource] == 0) continue;
+            sameType |= requested[resource] > 0;
             int ratio = BankRatio(harborAccess, resource);
-            if (offered[resource] % ratio != 0)
-            {
-                TarnDebug.LogError("Simulation::TradeWithBank() trade ratios are off.");
-                return "WrongMumberOfOfferedResources";
-            }
+            ratioOff |= offered[resource] % ratio != 0;
             trades += offered[resource] / ratio;
         }
-        int requestedCount = 0;
-        foreach (int count in requested) requestedCount += count;
+        if (sameType)
+        {
+            TarnDebug.LogError("Simulation::TradeWithBank() can't trade same type.");
+            return "OfferedAndReceivingResourcesSameType";
+        }
+        if (ratioOff)
+        {
+            TarnDebug.LogError("Simulation::TradeWithBank() trade ratios are off.");
+            return "WrongMumberOfOfferedResources";
+        }
         if (trades != requestedCount)
         {
             TarnDebug.LogError("Simulation::TradeWithBank() number of trades are off. NoT: " + trades + " NRR: " + requestedCount);
