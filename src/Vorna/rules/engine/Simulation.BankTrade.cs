@@ -14,7 +14,11 @@ public partial class Simulation
     {
         offeredTypes ??= [];
         receivingTypes ??= [];
-        string? refusal = BankTradeRefusal(playerSlot, offeredTypes, receivingTypes);
+        ResourceCounts offeredCounts = default, requestedCounts = default;
+        Span<int> offered = offeredCounts, requested = requestedCounts;
+        CountResourceCards(offeredTypes, offered);
+        CountResourceCards(receivingTypes, requested);
+        string? refusal = BankTradeRefusal(playerSlot, offered, requested);
         tradeBankResultModel.OfferedCards = offeredTypes;
         tradeBankResultModel.RequestedCards = receivingTypes;
         tradeBankResultModel.PlayerSlot = playerSlot;
@@ -27,10 +31,6 @@ public partial class Simulation
             return;
         }
 
-        Span<int> offered = stackalloc int[5];
-        Span<int> requested = stackalloc int[5];
-        CountResourceCards(offeredTypes, offered);
-        CountResourceCards(receivingTypes, requested);
         int[] hand = Player![playerSlot].Resources;
         for (int resource = 0; resource < 5; resource++) hand[resource] += requested[resource] - offered[resource];
 
@@ -45,53 +45,58 @@ public partial class Simulation
     public int GetRatioBankTrade(int playerSlot, ResourceType resourceOffer)
     {
         if (!IsSeat(playerSlot) || resourceOffer is < ResourceType.Brick or > ResourceType.Wool) return 4;
-        bool[] access = Player![playerSlot].HarborAccess;
-        return access[(int)resourceOffer] ? 2 : access[(int)HarborType.Generic] ? 3 : 4;
+        return BankRatio(Player![playerSlot].HarborAccess, (int)resourceOffer);
     }
+
+    /// <summary>The ratio for a resource (in resource order) from a seat's harbour access.</summary>
+    private static int BankRatio(bool[] harborAccess, int resource) =>
+        harborAccess[resource] ? 2 : harborAccess[(int)HarborType.Generic] ? 3 : 4;
 
     /// <summary>The ratio for a resource card type; 0 for a card type that is no resource.</summary>
     public int GetRatioBankTrade(int playerSlot, CardType cardType) =>
         cardType is < CardType.Brick or > CardType.Wool ? 0 : GetRatioBankTrade(playerSlot, ConvertCardTypeToResourceType(cardType));
 
-    /// <summary>The bank trade's guards in order, each refusal logged; null when the trade may go ahead.</summary>
-    private string? BankTradeRefusal(int playerSlot, CardType[] offeredTypes, CardType[] receivingTypes)
+    /// <summary>
+    /// The bank trade's guards in order over the trade's resource counts, each refusal logged; null
+    /// when the trade may go ahead.
+    /// </summary>
+    private string? BankTradeRefusal(int playerSlot, ReadOnlySpan<int> offered, ReadOnlySpan<int> requested)
     {
         if (GameState != GameState.DiceRolled || !IsPlayerOnTurn(playerSlot) || !IsSeat(playerSlot))
         {
             TarnDebug.LogError("Simulation::TradeWithBank() " + GameState + " CurrentTurnPlayer: " + currentTurnPlayer);
             return "Disallowed";
         }
-        Span<int> offered = stackalloc int[5];
-        Span<int> requested = stackalloc int[5];
-        CountResourceCards(offeredTypes, offered);
-        CountResourceCards(receivingTypes, requested);
+        // One pass gathers what each guard needs; the guards then refuse in their order.
+        bool[] harborAccess = Player![playerSlot].HarborAccess;
+        bool sameType = false, ratioOff = false;
+        int trades = 0, requestedCount = 0;
         for (int resource = 0; resource < 5; resource++)
         {
-            if (offered[resource] > 0 && requested[resource] > 0)
-            {
-                TarnDebug.LogError("Simulation::TradeWithBank() can't trade same type.");
-                return "OfferedAndReceivingResourcesSameType";
-            }
-        }
-        int trades = 0;
-        for (int resource = 0; resource < 5; resource++)
-        {
-            int ratio = GetRatioBankTrade(playerSlot, (ResourceType)resource);
-            if (offered[resource] % ratio != 0)
-            {
-                TarnDebug.LogError("Simulation::TradeWithBank() trade ratios are off.");
-                return "WrongMumberOfOfferedResources";
-            }
+            requestedCount += requested[resource];
+            // A resource not offered is a whole multiple of any ratio and buys nothing.
+            if (offered[resource] == 0) continue;
+            sameType |= requested[resource] > 0;
+            int ratio = BankRatio(harborAccess, resource);
+            ratioOff |= offered[resource] % ratio != 0;
             trades += offered[resource] / ratio;
         }
-        int requestedCount = 0;
-        foreach (int count in requested) requestedCount += count;
+        if (sameType)
+        {
+            TarnDebug.LogError("Simulation::TradeWithBank() can't trade same type.");
+            return "OfferedAndReceivingResourcesSameType";
+        }
+        if (ratioOff)
+        {
+            TarnDebug.LogError("Simulation::TradeWithBank() trade ratios are off.");
+            return "WrongMumberOfOfferedResources";
+        }
         if (trades != requestedCount)
         {
             TarnDebug.LogError("Simulation::TradeWithBank() number of trades are off. NoT: " + trades + " NRR: " + requestedCount);
             return "WrongMumberOfOfferedResources";
         }
-        if (!CanTradeCards(playerSlot, offeredTypes))
+        if (!Holds(playerSlot, offered))
         {
             TarnDebug.LogError("Simulation::TradeWithBank() Doesn't have the offered resources: " + GetResourceCardsString(offered.ToArray()));
             return "NotEnoughResources";

@@ -65,12 +65,13 @@ public partial class Simulation
         CheckForEndGame();
     }
 
-    /// <summary>Announces <paramref name="count"/> cards of one type given to one seat.</summary>
+    /// <summary>Announces <paramref name="count"/> cards of one type given to one seat, through the one-seat raise.</summary>
     public void HelperNotifyPlayerOfCardsAdded(int playerID, CardType cardType, int count)
     {
-        Dictionary<int, List<CardType>> cards = addedCards.Lists();
-        AddCards(addedCards.ListFor(cards, playerID), cardType, count);
-        RaiseCardsAddedEvent(cards, "None");
+        const int OnTheStack = 32;
+        Span<CardType> cards = count is > 0 and <= OnTheStack ? stackalloc CardType[count] : new CardType[Math.Max(count, 0)];
+        cards.Fill(cardType);
+        RaiseCardsAddedEvent(playerID, cards, "None");
     }
 
     /// <summary>Plays a held knight before or after the roll: the robber moves and the army may grow.</summary>

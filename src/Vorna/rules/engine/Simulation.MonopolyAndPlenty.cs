@@ -57,20 +57,25 @@ public partial class Simulation
         CardType card = ConvertResourceTypeToCardType(resourceType);
         Dictionary<int, List<CardType>> added = addedCards.Lists();
         List<CardType> taken = addedCards.ListFor(added, activePlayer);
-        // A map of its own: the kept one could be refilled by a subscriber acting on the cards-added event first.
-        var given = new Dictionary<int, CardType[]>();
+        Span<int> given = stackalloc int[NumberOfPlayers];
         for (int seat = 0; seat < NumberOfPlayers; seat++)
         {
             if (seat == activePlayer) continue;
             int count = Player![seat].Resources[(int)resourceType];
             Player[seat].Resources[(int)resourceType] = 0;
             Player[activePlayer].Resources[(int)resourceType] += count;
-            given[seat] = [.. Enumerable.Repeat(card, count)];
-            taken.AddRange(given[seat]);
+            given[seat] = count;
+            AddCards(taken, card, count);
         }
-
         RaiseCardsAddedEvent(added, "Monopoly");
-        RaiseCardsRemovedEvent(given, "Monopoly");
+
+        // Filled only now: a subscriber acting on the cards-added event could have refilled the kept map.
+        Dictionary<int, CardType[]> removed = removedCards.Arrays();
+        for (int seat = 0; seat < NumberOfPlayers; seat++)
+        {
+            if (seat != activePlayer) removed[seat] = Repeated(card, given[seat]);
+        }
+        RaiseCardsRemovedEvent(removed, "Monopoly");
 
         GameState = GameState.DiceRolled;
         RaisePick(onPickMonopolyResponseReceiver.OnPickMonopoly, pickMonopolyResponseModel, true, "PickMonopolyResources (OK)");
@@ -96,6 +101,14 @@ public partial class Simulation
 
         GameState = GameState.DiceRolled;
         RaisePick(onPickYearOfPlentyResponseReceiver.OnPickYearOfPlenty, pickYearOfPlentyResponseModel, true, "PickYearOfPlentyResources (OK)");
+    }
+
+    /// <summary>A new array of <paramref name="count"/> cards of one type.</summary>
+    private static CardType[] Repeated(CardType card, int count)
+    {
+        var cards = new CardType[count];
+        Array.Fill(cards, card);
+        return cards;
     }
 
     private enum CardPlayRefusal { None, State, AlreadyPlayed, NoCard }

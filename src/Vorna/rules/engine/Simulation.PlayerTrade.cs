@@ -12,8 +12,8 @@ public partial class Simulation
     {
         offeredTypes ??= [];
         receivingTypes ??= [];
-        Span<int> offered = stackalloc int[5];
-        Span<int> requested = stackalloc int[5];
+        ResourceCounts offeredCounts = default, requestedCounts = default;
+        Span<int> offered = offeredCounts, requested = requestedCounts;
         CountResourceCards(offeredTypes, offered);
         CountResourceCards(receivingTypes, requested);
         tradePlayerResultModel.OfferedCards = offeredTypes;
@@ -65,8 +65,8 @@ public partial class Simulation
     {
         offeredTypes ??= [];
         requestedTypes ??= [];
-        Span<int> offered = stackalloc int[5];
-        Span<int> requested = stackalloc int[5];
+        ResourceCounts offeredCounts = default, requestedCounts = default;
+        Span<int> offered = offeredCounts, requested = requestedCounts;
         CountResourceCards(offeredTypes, offered);
         CountResourceCards(requestedTypes, requested);
         tradeOfferedModel.FromPlayerSlot = tradeRespondingPlayer;

@@ -99,8 +99,9 @@ public partial class Simulation
     private void RaiseTradedCards(int tradeInitiatingPlayer, int tradeRespondingPlayer, CardType[] offeredCards, CardType[] requestedCards)
     {
         Dictionary<int, List<CardType>> added = addedCards.Lists();
-        addedCards.ListFor(added, tradeInitiatingPlayer).AddRange(requestedCards);
-        addedCards.ListFor(added, tradeRespondingPlayer).AddRange(offeredCards);
+        // As spans: the list copies them directly, where an array goes through its collection interface.
+        addedCards.ListFor(added, tradeInitiatingPlayer).AddRange(requestedCards.AsSpan());
+        addedCards.ListFor(added, tradeRespondingPlayer).AddRange(offeredCards.AsSpan());
         RaiseCardsAddedEvent(added, "Trade");
         Dictionary<int, CardType[]> removed = removedCards.Arrays();
         removed[tradeInitiatingPlayer] = offeredCards;

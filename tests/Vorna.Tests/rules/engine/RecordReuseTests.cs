@@ -34,6 +34,32 @@ public class RecordReuseTests
             sim.Player[0].Resources[(int)ResourceType.Grain]));
     }
 
+    [Fact]
+    public void AMonopolysGivenCardsStayWholeWhileASubscriberTradesFromTheCardsAddedCallback()
+    {
+        Simulation sim = EngineFixture.MainPhase();
+        sim.Player![0].DevelopmentCards[(int)DevelopmentType.Monopoly] = 1;
+        EngineFixture.Give(sim, 0, ResourceType.Brick, 4);
+        EngineFixture.Give(sim, 2, ResourceType.Grain, 2);
+        sim.PlayMonopoly(0);
+        var removed = new List<string>();
+        sim.onCardsRemovedReceiver.RegisterEventCallback<CardsRemovedModel>(model =>
+            removed.Add(string.Join(" ", model.Cards!.OrderBy(entry => entry.Key).Select(entry => $"{entry.Key}:{string.Join(",", entry.Value)}"))));
+        bool nested = false;
+        sim.onCardsAddedReceiver.RegisterEventCallback<CardsAddedModel>(_ =>
+        {
+            if (nested) return;
+            nested = true;
+            // The monopoly is under way; the nested bank trade refills the kept cards-removed map first.
+            sim.GameState = GameState.DiceRolled;
+            sim.TradeWithBank(0, [.. Enumerable.Repeat(CardType.Brick, 4)], [CardType.Ore]);
+        });
+
+        sim.PickMonopolyResources(0, ResourceType.Grain);
+
+        Assert.Equal(["0:Brick,Brick,Brick,Brick", "1: 2:Grain,Grain 3:"], removed);
+    }
+
     /// <summary>
     /// One kept map filled again and again: each raise shows the seats of its own fill, each with only
     /// this fill's cards, in the order listed, whatever seats the fill before listed.

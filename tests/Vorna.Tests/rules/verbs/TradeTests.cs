@@ -19,6 +19,10 @@ public class TradeTests
         { [], Cards(CardType.Wool, 8), [CardType.Ore], "TradeWithBank (WrongMumberOfOfferedResources)", "Simulation::TradeWithBank() number of trades are off. NoT: 2 NRR: 1" },
         { [], Cards(CardType.Grain, 4), [CardType.Grain], "TradeWithBank (OfferedAndReceivingResourcesSameType)", "Simulation::TradeWithBank() can't trade same type." },
         { [], Cards(CardType.Ore, 4), [CardType.Wool], "TradeWithBank (NotEnoughResources)", "Simulation::TradeWithBank() Doesn't have the offered resources: L:0 G:0 W:0 O:4 B:0" },
+        // Where several guards fail, the first in order refuses: same type, then ratios, then the number of trades, then the hand.
+        { [], [.. Cards(CardType.Brick, 3), .. Cards(CardType.Wool, 4)], [CardType.Wool], "TradeWithBank (OfferedAndReceivingResourcesSameType)", "Simulation::TradeWithBank() can't trade same type." },
+        { [], Cards(CardType.Ore, 5), [CardType.Wool], "TradeWithBank (WrongMumberOfOfferedResources)", "Simulation::TradeWithBank() trade ratios are off." },
+        { [], Cards(CardType.Ore, 8), [CardType.Wool], "TradeWithBank (WrongMumberOfOfferedResources)", "Simulation::TradeWithBank() number of trades are off. NoT: 2 NRR: 1" },
     };
 
     /// <summary>The seat on turn holds 8 of every resource but Ore, of which it holds 3.</summary>
