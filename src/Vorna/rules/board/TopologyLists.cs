@@ -21,7 +21,8 @@ internal sealed class TopologyLists
     {
         var list = kept[index] ??= new List<int>(adjacency[index].Length);
         list.Clear();
-        list.AddRange(adjacency[index]);
+        // From a span: the array's own collection interface would cost two interface calls per list.
+        list.AddRange(adjacency[index].AsSpan());
         return list;
     }
 }
