@@ -52,5 +52,7 @@ public abstract class CommandBase<I> : CommandBase, IReceiver<I> where I : class
     }
 
     /// <summary>The current receiver; a run without one is a caller's mistake.</summary>
-    protected I CurrentReceiver => Receiver ?? throw new InvalidOperationException($"{GetType().Name} has no receiver.");
+    protected I CurrentReceiver => Receiver ?? throw NoReceiver();
+
+    protected InvalidOperationException NoReceiver() => new($"{GetType().Name} has no receiver.");
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TarnPlatform.System.Command;
 
 /// <summary>
@@ -86,9 +88,14 @@ public partial class Commands
     }
 
     /// <summary>Hands a non-zero code to the error callback; without one, the failure is logged instead.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static void Report(ErrorCodes code, Type commandType, object receiver, Action<CommandError>? errorCallback)
     {
-        if (code == ErrorCodes.NoError) return;
+        if (code != ErrorCodes.NoError) ReportFailure(code, commandType, receiver, errorCallback);
+    }
+
+    private static void ReportFailure(ErrorCodes code, Type commandType, object receiver, Action<CommandError>? errorCallback)
+    {
         CommandError error = Errors.CommandErrorFor(code);
         if (errorCallback is null)
         {

@@ -31,24 +31,10 @@ internal static class ActionArguments
         public static readonly bool Type = typeof(T).IsValueType || typeof(T).IsArray;
     }
 
-    /// <summary>Runs the verb; any failure is logged as an exception and reported as code 1000. Nothing is undone.</summary>
-    public static ErrorCodes Run(Action verb) => Run(verb, [], static (run, _) => run());
-
-    /// <summary>
-    /// <see cref="Run(Action)"/> for a verb that reads everything from its command and arguments, so
-    /// that a static lambda serves every call without a closure.
-    /// </summary>
-    public static ErrorCodes Run<TCommand>(TCommand command, object?[] data, Action<TCommand, object?[]> verb)
+    /// <summary>Logs a failure caught while running a verb and answers its code, 1000.</summary>
+    public static ErrorCodes Failed(Exception failure)
     {
-        try
-        {
-            verb(command, data);
-            return ErrorCodes.NoError;
-        }
-        catch (Exception failure)
-        {
-            CommandLog.Caught(failure);
-            return ErrorCodes.UnspecifiedCommandError;
-        }
+        CommandLog.Caught(failure);
+        return ErrorCodes.UnspecifiedCommandError;
     }
 }
