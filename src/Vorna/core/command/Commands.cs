@@ -11,7 +11,16 @@ public partial class Commands
 {
     private static Commands m_commandInvoker = new();
 
+    private const int RecentSlots = 256;
+
     private readonly Dictionary<Type, CommandBase> m_commands = [];
+
+    /// <summary>
+    /// A table in front of <see cref="m_commands"/>, one command type per slot: every verb of a game
+    /// looks its command up, and a slot's comparison costs less than the dictionary's hashing.
+    /// </summary>
+    private readonly Type?[] m_recentTypes = new Type?[RecentSlots];
+    private readonly CommandBase?[] m_recentCommands = new CommandBase?[RecentSlots];
 
     private Commands()
     {
@@ -41,13 +50,21 @@ public partial class Commands
     /// <exception cref="ArgumentException">The type is not a command with a creation without arguments.</exception>
     private CommandBase CommandFor(Type commandType)
     {
-        if (!m_commands.TryGetValue(commandType, out CommandBase? command))
+        int slot = RecentSlot(commandType);
+        CommandBase? command = m_recentCommands[slot];
+        if (command is not null && ReferenceEquals(m_recentTypes[slot], commandType)) return command;
+        if (!m_commands.TryGetValue(commandType, out command))
         {
             command = CreateCommand(commandType);
             m_commands[commandType] = command;
         }
+        m_recentTypes[slot] = commandType;
+        m_recentCommands[slot] = command;
         return command;
     }
+
+    // A type's handle is the address of its method table: distinct per type, so a few of its bits pick a slot.
+    private static int RecentSlot(Type commandType) => (int)((nuint)commandType.TypeHandle.Value >> 4) & (RecentSlots - 1);
 
     internal static CommandBase CreateCommand(Type commandType)
     {
