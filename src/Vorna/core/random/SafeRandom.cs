@@ -41,20 +41,20 @@ public partial class SafeRandom
         unchecked
         {
             int s = variant == Variant.Safe && seed == int.MinValue ? int.MaxValue : (seed < 0 ? -seed : seed);
+            int[] seeds = SeedArray;
             int x = MSEED - s;
-            SeedArray[55] = x;
+            seeds[55] = x;
             int y = 1;
             // Negative differences get MBIG added without a branch: their sign is a coin toss, and
             // mispredicting it cost most of a seeding.
             for (int i = 1; i < 55; i++)
             {
                 int j = 21 * i % 55;
-                SeedArray[j] = y;
+                seeds[j] = y;
                 y = x - y;
                 y += (y >> 31) & MBIG;
-                x = SeedArray[j];
+                x = seeds[j];
             }
-            int[] seeds = SeedArray;
             for (int pass = 0; pass < 4; pass++)
             {
                 for (int i = 1; i < 56; i++)
