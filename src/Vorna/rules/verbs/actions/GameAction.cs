@@ -10,7 +10,7 @@ public abstract class GameAction<I> : CommandBasePerformAction<I> where I : clas
 {
     private I? receiver;
 
-    // Sealed, so that the bus's and this class's own reads of the receiver are plain field reads.
+    // Sealed and read through the field: serving and running a verb then makes no virtual call for its receiver.
     public sealed override I? Receiver
     {
         get => receiver;
