@@ -11,16 +11,15 @@ public partial class Commands
 {
     private static Commands m_commandInvoker = new();
 
-    private const int RecentSlots = 256;
+    private const int RecentSlots = 1024;
 
     private readonly Dictionary<Type, CommandBase> m_commands = [];
 
     /// <summary>
-    /// A table in front of <see cref="m_commands"/>, one command type per slot: every verb of a game
+    /// A table in front of <see cref="m_commands"/>, one command object per slot: every verb of a game
     /// looks its command up, and a slot's comparison costs less than the dictionary's hashing.
     /// </summary>
-    private readonly Type?[] m_recentTypes = new Type?[RecentSlots];
-    private readonly CommandBase?[] m_recentCommands = new CommandBase?[RecentSlots];
+    private readonly CommandBase?[] m_recent = new CommandBase?[RecentSlots];
 
     private Commands()
     {
@@ -51,15 +50,14 @@ public partial class Commands
     private CommandBase CommandFor(Type commandType)
     {
         int slot = RecentSlot(commandType);
-        CommandBase? command = m_recentCommands[slot];
-        if (command is not null && ReferenceEquals(m_recentTypes[slot], commandType)) return command;
+        CommandBase? command = m_recent[slot];
+        if (command is not null && ReferenceEquals(command.OwnType, commandType)) return command;
         if (!m_commands.TryGetValue(commandType, out command))
         {
             command = CreateCommand(commandType);
             m_commands[commandType] = command;
         }
-        m_recentTypes[slot] = commandType;
-        m_recentCommands[slot] = command;
+        m_recent[slot] = command;
         return command;
     }
 
