@@ -51,6 +51,14 @@ public class NameQuery : CommandBaseExecuteQuery<IPing, string>
     }
 }
 
+/// <summary>One command type per type argument, each telling the receiver its own type.</summary>
+public class TaggedPing<TTag> : CommandBasePerformAction<IPing>
+{
+    public override IPing? Receiver { get; set; }
+
+    public override void Execute(out ErrorCodes code, object?[] data) => code = Receiver!.Ping(GetType().GenericTypeArguments[0].Name);
+}
+
 /// <summary>Names a class rather than an interface, so no receiver is ever found.</summary>
 public class ClassNamingAction : CommandBasePerformAction<PingReceiver>
 {

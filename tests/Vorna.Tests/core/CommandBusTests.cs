@@ -169,6 +169,25 @@ public class CommandBusTests : BusTest
         Assert.Null(registry.GetListOfUniqueReceiversForCommandType(typeof(NameQuery)));
     }
 
+    /// <summary>More command types than the bus keeps at hand: each must still run its own command object.</summary>
+    [Fact]
+    public void EveryCommandTypeRunsItsOwnCommandWhenManyTakeTurns()
+    {
+        _ = new PingReceiver("a", log);
+        Type[] tags = [.. typeof(object).Assembly.GetExportedTypes().Where(t => t.IsClass && !t.ContainsGenericParameters).Take(400)];
+        Type[] commands = [.. tags.Select(tag => typeof(TaggedPing<>).MakeGenericType(tag))];
+
+        for (int round = 0; round < 2; round++)
+        {
+            foreach (Type command in commands) Commands.Invoke(command, null);
+        }
+        Commands.SetCanExecute(commands[^1], false);
+        foreach (Type command in commands) Commands.Invoke(command, null);
+
+        string[] once = [.. tags.Select(tag => $"a:{tag.Name}")];
+        Assert.Equal([.. once, .. once, .. once[..^1]], log);
+    }
+
     [Theory]
     [InlineData(typeof(string))]
     [InlineData(typeof(CommandBasePerformAction<IPing>))]

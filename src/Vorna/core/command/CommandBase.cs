@@ -6,7 +6,12 @@ namespace TarnPlatform.System.Command;
 /// </summary>
 public abstract class CommandBase
 {
+    protected CommandBase() => OwnType = GetType();
+
     public CommandType Type { get; protected set; }
+
+    /// <summary>This object's own type, the key the bus finds it by, kept so that a look-up compares two references.</summary>
+    internal Type OwnType { get; }
 
     /// <summary>False switches the command off for the untyped <see cref="Commands.Invoke"/>.</summary>
     public bool CanExecute { get; set; } = true;
@@ -52,5 +57,7 @@ public abstract class CommandBase<I> : CommandBase, IReceiver<I> where I : class
     }
 
     /// <summary>The current receiver; a run without one is a caller's mistake.</summary>
-    protected I CurrentReceiver => Receiver ?? throw new InvalidOperationException($"{GetType().Name} has no receiver.");
+    protected I CurrentReceiver => Receiver ?? throw NoReceiver();
+
+    protected InvalidOperationException NoReceiver() => new($"{GetType().Name} has no receiver.");
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TarnPlatform.System.Command;
 
 /// <summary>
@@ -23,6 +25,8 @@ public class CommandToReceiversRegistry
     /// </summary>
     internal long Version { get; private set; } = ++changes;
 
+    // Inlined: every invoke asks for it.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static CommandToReceiversRegistry Instance() => instance ??= new CommandToReceiversRegistry();
 
     /// <summary>Forgets every command type and receiver; only the bus's own reset calls it.</summary>

@@ -9,8 +9,11 @@ public partial class Commands
     public static void Invoke(Type commandType, Action<CommandError>? errorCallback, params object?[] data)
     {
         CommandBase command = m_commandInvoker.CommandFor(commandType);
-        foreach (object receiver in ReceiversOf(command, commandType))
+        // Indexed: the kept list is never changed, only replaced, so nothing can move under the loop.
+        List<object> receivers = ReceiversOf(command, commandType);
+        for (int i = 0; i < receivers.Count; i++)
         {
+            object receiver = receivers[i];
             command.SetReceiver(receiver);
             ErrorCodes code = ErrorCodes.ExecutionNotAllowed;
             if (command.CanExecute)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TarnPlatform.System.Command;
 
 /// <summary>
@@ -9,7 +11,15 @@ public partial class Commands
 {
     private static Commands m_commandInvoker = new();
 
+    private const int RecentSlots = 1024;
+
     private readonly Dictionary<Type, CommandBase> m_commands = [];
+
+    /// <summary>
+    /// A table in front of <see cref="m_commands"/>, one command object per slot: every verb of a game
+    /// looks its command up, and a slot's comparison costs less than the dictionary's hashing.
+    /// </summary>
+    private readonly CommandBase?[] m_recent = new CommandBase?[RecentSlots];
 
     private Commands()
     {
@@ -39,13 +49,20 @@ public partial class Commands
     /// <exception cref="ArgumentException">The type is not a command with a creation without arguments.</exception>
     private CommandBase CommandFor(Type commandType)
     {
-        if (!m_commands.TryGetValue(commandType, out CommandBase? command))
+        int slot = RecentSlot(commandType);
+        CommandBase? command = m_recent[slot];
+        if (command is not null && ReferenceEquals(command.OwnType, commandType)) return command;
+        if (!m_commands.TryGetValue(commandType, out command))
         {
             command = CreateCommand(commandType);
             m_commands[commandType] = command;
         }
+        m_recent[slot] = command;
         return command;
     }
+
+    // A type's handle is the address of its method table: distinct per type, so a few of its bits pick a slot.
+    private static int RecentSlot(Type commandType) => (int)((nuint)commandType.TypeHandle.Value >> 4) & (RecentSlots - 1);
 
     internal static CommandBase CreateCommand(Type commandType)
     {
@@ -86,9 +103,14 @@ public partial class Commands
     }
 
     /// <summary>Hands a non-zero code to the error callback; without one, the failure is logged instead.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static void Report(ErrorCodes code, Type commandType, object receiver, Action<CommandError>? errorCallback)
     {
-        if (code == ErrorCodes.NoError) return;
+        if (code != ErrorCodes.NoError) ReportFailure(code, commandType, receiver, errorCallback);
+    }
+
+    private static void ReportFailure(ErrorCodes code, Type commandType, object receiver, Action<CommandError>? errorCallback)
+    {
         CommandError error = Errors.CommandErrorFor(code);
         if (errorCallback is null)
         {

@@ -41,29 +41,26 @@ public partial class SafeRandom
         unchecked
         {
             int s = variant == Variant.Safe && seed == int.MinValue ? int.MaxValue : (seed < 0 ? -seed : seed);
+            int[] seeds = SeedArray;
             int x = MSEED - s;
-            SeedArray[55] = x;
+            seeds[55] = x;
             int y = 1;
+            // Negative differences get MBIG added without a branch: their sign is a coin toss, and
+            // mispredicting it cost most of a seeding.
             for (int i = 1; i < 55; i++)
             {
                 int j = 21 * i % 55;
-                SeedArray[j] = y;
+                seeds[j] = y;
                 y = x - y;
-                if (y < MZ)
-                {
-                    y += MBIG;
-                }
-                x = SeedArray[j];
+                y += (y >> 31) & MBIG;
+                x = seeds[j];
             }
             for (int pass = 0; pass < 4; pass++)
             {
                 for (int i = 1; i < 56; i++)
                 {
-                    SeedArray[i] -= SeedArray[1 + (i + 30) % 55];
-                    if (SeedArray[i] < MZ)
-                    {
-                        SeedArray[i] += MBIG;
-                    }
+                    int difference = seeds[i] - seeds[1 + (i + 30) % 55];
+                    seeds[i] = difference + ((difference >> 31) & MBIG);
                 }
             }
         }

@@ -2,7 +2,7 @@ namespace Vorna.Simulation;
 
 /// <summary>One road spot: whether a road stands on it and whose it is.</summary>
 [Serializable]
-public class Edge
+public sealed class Edge
 {
     public Edge(List<int> adjacentTiles, List<int> adjacentVertices, List<int> adjacentEdges)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tarn;
 using Vorna.Engine;
 
@@ -97,13 +98,15 @@ public partial class Map
     /// <summary>For each position i in turn, moves a draw from [i, n) to the front: exactly n draws.</summary>
     internal static void MoveToFrontShuffle<T>(List<T> list, SafeRandom rand)
     {
-        int n = list.Count;
+        // In place: the entries before the drawn one move up by one, in one copy rather than a removal and an insertion.
+        Span<T> entries = CollectionsMarshal.AsSpan(list);
+        int n = entries.Length;
         for (int i = 0; i < n; i++)
         {
             int j = rand.Next(i, n);
-            T entry = list[j];
-            list.RemoveAt(j);
-            list.Insert(0, entry);
+            T entry = entries[j];
+            entries[..j].CopyTo(entries[1..]);
+            entries[0] = entry;
         }
     }
 }

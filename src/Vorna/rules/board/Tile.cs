@@ -2,7 +2,7 @@ namespace Vorna.Simulation;
 
 /// <summary>One land tile: its terrain, its number token and its place in the board graph.</summary>
 [Serializable]
-public class Tile
+public sealed class Tile
 {
     public Tile(List<int> adjacentTiles, List<int> adjacentVertices, List<int> adjacentEdges)
     {

@@ -19,9 +19,25 @@ internal sealed class TopologyLists
     /// <summary>The list of element <paramref name="index"/> in <paramref name="kept"/>, holding exactly <paramref name="adjacency"/>'s entry again.</summary>
     public static List<int> Refill(List<int>[] kept, int index, int[][] adjacency)
     {
-        var list = kept[index] ??= new List<int>(adjacency[index].Length);
-        list.Clear();
-        list.AddRange(adjacency[index]);
+        int[] entry = adjacency[index];
+        List<int>? list = kept[index];
+        if (list is null) return kept[index] = [.. entry];
+        // Nobody changes a list as a rule, and reading one back costs less than writing it anew.
+        if (!Holds(list, entry))
+        {
+            list.Clear();
+            list.AddRange(entry.AsSpan());
+        }
         return list;
+    }
+
+    private static bool Holds(List<int> list, int[] entry)
+    {
+        if (list.Count != entry.Length) return false;
+        for (int i = 0; i < entry.Length; i++)
+        {
+            if (list[i] != entry[i]) return false;
+        }
+        return true;
     }
 }

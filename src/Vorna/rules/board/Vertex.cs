@@ -2,7 +2,7 @@ namespace Vorna.Simulation;
 
 /// <summary>One building spot: what stands on it, whose it is and the harbour it reaches.</summary>
 [Serializable]
-public class Vertex
+public sealed class Vertex
 {
     public Vertex(List<int> adjacentTiles, List<int> adjacentVertices, List<int> adjacentEdges)
     {

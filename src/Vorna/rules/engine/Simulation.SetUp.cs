@@ -6,6 +6,9 @@ namespace Vorna.Simulation;
 /// <summary>Creation, game set-up and start, reset, stop and continue.</summary>
 public partial class Simulation
 {
+    /// <summary>The one handler every game's seats report to, made once rather than at every subscription.</summary>
+    private readonly PropertyChangedEventHandler seatChanged;
+
     public Simulation()
     {
         dice = new int[2];
@@ -17,6 +20,7 @@ public partial class Simulation
         randForMapAndDevCards = new SafeRandom();
         simulationStartUp = new SimulationStartUp();
         Map = new Map();
+        seatChanged = Simulation_PropertyChanged;
         RegisterReceivers();
         CreateRelayHandlers();
         IsGameInitialized = false;
@@ -49,7 +53,7 @@ public partial class Simulation
         for (int slot = 0; slot < numberOfPlayers; slot++)
         {
             Player[slot] = new Player(Map, slot, simulationStartUp);
-            Player[slot].PropertyChanged += Simulation_PropertyChanged;
+            Player[slot].PropertyChanged += seatChanged;
         }
         if (colors is not null && settlementAndRoadsSetup != MapMode.Beginner)
         {
@@ -111,7 +115,7 @@ public partial class Simulation
         {
             for (int slot = 0; slot < Player.Length; slot++)
             {
-                Player[slot].PropertyChanged -= Simulation_PropertyChanged;
+                Player[slot].PropertyChanged -= seatChanged;
             }
         }
         Player = null;

@@ -23,10 +23,6 @@ public partial class Player
         this.map = map;
         PlayerSlot = playerSlot;
         TotalDevelopmentCardsCount = new DevelopmentCardCounts(DevelopmentCardsChanged);
-        for (int i = 0; i < TotalDevelopmentCardsCount.Count; i++)
-        {
-            TotalDevelopmentCardsCount[i] = 0;
-        }
         LongestRoadLength = 1;
         SettlementsSupply = startUp.isBeginnerModeGame ? 4 : 3;
         CitiesSupply = startUp.isBeginnerModeGame ? 3 : 4;

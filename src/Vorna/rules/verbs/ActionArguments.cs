@@ -16,13 +16,21 @@ internal static class ActionArguments
     {
         if (index >= data.Length) throw new ArgumentException($"Argument {index} of type {typeof(T).Name} is missing.");
         object? value = data[index];
-        if (value is null && !typeof(T).IsValueType) return default!;
-        if (value is null || (Exact<T>.Type ? value.GetType() != typeof(T) : value is not T))
+        if (value is null)
         {
-            throw new ArgumentException($"Argument {index} is {value?.GetType().Name ?? "null"}, not {typeof(T).Name}.");
+            if (!typeof(T).IsValueType) return default!;
         }
-        // Checked just above: a reference type needs no second, slower generic cast.
-        return typeof(T).IsValueType ? (T)value : Unsafe.As<object, T>(ref value);
+        else if (value.GetType() == typeof(T))
+        {
+            // The usual case, tested first: an argument of the very type passes every rule, and
+            // the test needs no look-up of the rule, which costs a call in generic code shared by records.
+            return typeof(T).IsValueType ? (T)value : Unsafe.As<object, T>(ref value);
+        }
+        else if (!Exact<T>.Type && value is T)
+        {
+            return Unsafe.As<object, T>(ref value);
+        }
+        throw new ArgumentException($"Argument {index} is {value?.GetType().Name ?? "null"}, not {typeof(T).Name}.");
     }
 
     /// <summary>Whether an argument must be of <typeparamref name="T"/> itself, worked out once per type.</summary>
@@ -31,24 +39,10 @@ internal static class ActionArguments
         public static readonly bool Type = typeof(T).IsValueType || typeof(T).IsArray;
     }
 
-    /// <summary>Runs the verb; any failure is logged as an exception and reported as code 1000. Nothing is undone.</summary>
-    public static ErrorCodes Run(Action verb) => Run(verb, [], static (run, _) => run());
-
-    /// <summary>
-    /// <see cref="Run(Action)"/> for a verb that reads everything from its command and arguments, so
-    /// that a static lambda serves every call without a closure.
-    /// </summary>
-    public static ErrorCodes Run<TCommand>(TCommand command, object?[] data, Action<TCommand, object?[]> verb)
+    /// <summary>Logs a failure caught while running a verb and answers its code, 1000.</summary>
+    public static ErrorCodes Failed(Exception failure)
     {
-        try
-        {
-            verb(command, data);
-            return ErrorCodes.NoError;
-        }
-        catch (Exception failure)
-        {
-            CommandLog.Caught(failure);
-            return ErrorCodes.UnspecifiedCommandError;
-        }
+        CommandLog.Caught(failure);
+        return ErrorCodes.UnspecifiedCommandError;
     }
 }

@@ -151,12 +151,21 @@ public class BoardGraphTests : BusTest
         Assert.Equal(expectedDeck, map.DeafultDeck);
     }
 
-    [Fact]
-    public void Lists_are_fresh_per_element_and_game()
+    public static TheoryData<Action<List<int>>> ListChanges => new()
+    {
+        list => list.Add(99),
+        list => list[1] = 7,
+        list => list.Reverse(),
+        list => list.Clear(),
+    };
+
+    [Theory]
+    [MemberData(nameof(ListChanges))]
+    public void Lists_are_fresh_per_element_and_game(Action<List<int>> change)
     {
         var first = NewBoard();
         var second = NewBoard();
-        first.Tile[0].AdjacentTiles.Add(99);
+        change(first.Tile[0].AdjacentTiles);
         Assert.Equal([1, 3, 4], second.Tile[0].AdjacentTiles);
         first.InitializeTopologyOfVornaMap();
         Assert.Equal([1, 3, 4], first.Tile[0].AdjacentTiles);

@@ -3,40 +3,35 @@ using TarnPlatform.System.Command;
 namespace Vorna.Simulation;
 
 /// <summary>Play a development card: [0] the card type (a boxed <see cref="CardType"/>), [1] seat.</summary>
-public class ActionPlayCard : CommandBasePerformAction<IPlayCard>
+public sealed class ActionPlayCard : GameAction<IPlayCard>
 {
-    public override IPlayCard? Receiver { get; set; }
-
-    public override void Execute(out ErrorCodes code, object?[] data) => code = ActionArguments.Run(this, data, static (action, args) =>
-        action.CurrentReceiver.PlayCard(ActionArguments.At<CardType>(args, 0), ActionArguments.At<int>(args, 1)));
+    protected override void Perform(IPlayCard receiver, object?[] data) =>
+        receiver.PlayCard(ActionArguments.At<CardType>(data, 0), ActionArguments.At<int>(data, 1));
 }
 
 /// <summary>Name the monopoly's resource: [0] <see cref="PickMonopolyModel"/>.</summary>
-public class ActionPickMonopoly : CommandBasePerformAction<IPickMonopoly>
+public sealed class ActionPickMonopoly : GameAction<IPickMonopoly>
 {
-    public override IPickMonopoly? Receiver { get; set; }
-
-    public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.PickMonopoly(ActionArguments.At<PickMonopolyModel>(args, 0)));
+    protected override void Perform(IPickMonopoly receiver, object?[] data) => receiver.PickMonopoly(ActionArguments.At<PickMonopolyModel>(data, 0));
 }
 
 /// <summary>
 /// Name the year of plenty's two resources: [0] <see cref="PickYearofPlentyModel"/>. A record whose
 /// picks are not both resources is refused with code 1001 before anything else sees it.
 /// </summary>
-public class ActionPickYearOfPlenty : CommandBasePerformAction<IPickYearOfPlenty>
+public sealed class ActionPickYearOfPlenty : GameAction<IPickYearOfPlenty>
 {
-    public override IPickYearOfPlenty? Receiver { get; set; }
-
     public override void Execute(out ErrorCodes code, object?[] data)
     {
-        bool valid = true;
-        code = ActionArguments.Run(() =>
+        // A record of the wrong type or none at all fails in the verb itself, as for every action.
+        if (data.Length > 0 && data[0] is PickYearofPlentyModel model && !model.IsModelValid())
         {
-            PickYearofPlentyModel model = ActionArguments.At<PickYearofPlentyModel>(data, 0);
-            valid = model.IsModelValid();
-            if (valid) CurrentReceiver.PickYearOfPlenty(model);
-        });
-        if (!valid) code = ErrorCodes.InvalidModel;
+            code = ErrorCodes.InvalidModel;
+            return;
+        }
+        base.Execute(out code, data);
     }
+
+    protected override void Perform(IPickYearOfPlenty receiver, object?[] data) =>
+        receiver.PickYearOfPlenty(ActionArguments.At<PickYearofPlentyModel>(data, 0));
 }

@@ -15,19 +15,13 @@ public class ActionCommandMoveRobber : CommandBasePerformAction<MoveRobberReceiv
 }
 
 /// <summary>Tells of a new seat on turn: [0] seat. Nothing in the game receives it.</summary>
-public class ActionCurrentPlayerChangeNotification : CommandBasePerformAction<IGameChange>
+public sealed class ActionCurrentPlayerChangeNotification : GameAction<IGameChange>
 {
-    public override IGameChange? Receiver { get; set; }
-
-    public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.CurrentPlayerChange(ActionArguments.At<int>(args, 0)));
+    protected override void Perform(IGameChange receiver, object?[] data) => receiver.CurrentPlayerChange(ActionArguments.At<int>(data, 0));
 }
 
 /// <summary>Tells of a new state: [0] a boxed <see cref="GameState"/>. Nothing in the game receives it.</summary>
-public class ActionGameStateChangeNotification : CommandBasePerformAction<IGameChange>
+public sealed class ActionGameStateChangeNotification : GameAction<IGameChange>
 {
-    public override IGameChange? Receiver { get; set; }
-
-    public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.GameStateTransition(ActionArguments.At<GameState>(args, 0)));
+    protected override void Perform(IGameChange receiver, object?[] data) => receiver.GameStateTransition(ActionArguments.At<GameState>(data, 0));
 }

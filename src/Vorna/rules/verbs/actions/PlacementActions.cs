@@ -3,46 +3,32 @@ using TarnPlatform.System.Command;
 namespace Vorna.Simulation;
 
 /// <summary>Place a road: [0] <see cref="RoadPlacementModel"/>.</summary>
-public class ActionPlaceRoad : CommandBasePerformAction<IPlaceRoad>
+public sealed class ActionPlaceRoad : GameAction<IPlaceRoad>
 {
-    public override IPlaceRoad? Receiver { get; set; }
-
-    public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.PlaceRoad(ActionArguments.At<RoadPlacementModel>(args, 0)));
+    protected override void Perform(IPlaceRoad receiver, object?[] data) => receiver.PlaceRoad(ActionArguments.At<RoadPlacementModel>(data, 0));
 }
 
 /// <summary>Place a settlement: [0] <see cref="SettlementPlacementModel"/>.</summary>
-public class ActionPlaceSettlement : CommandBasePerformAction<IPlaceSettlement>
+public sealed class ActionPlaceSettlement : GameAction<IPlaceSettlement>
 {
-    public override IPlaceSettlement? Receiver { get; set; }
-
-    public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.PlaceSettlement(ActionArguments.At<SettlementPlacementModel>(args, 0)));
+    protected override void Perform(IPlaceSettlement receiver, object?[] data) =>
+        receiver.PlaceSettlement(ActionArguments.At<SettlementPlacementModel>(data, 0));
 }
 
 /// <summary>Place a city: [0] <see cref="CityPlacementModel"/>.</summary>
-public class ActionPlaceCity : CommandBasePerformAction<IPlaceCity>
+public sealed class ActionPlaceCity : GameAction<IPlaceCity>
 {
-    public override IPlaceCity? Receiver { get; set; }
-
-    public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.PlaceCity(ActionArguments.At<CityPlacementModel>(args, 0)));
+    protected override void Perform(IPlaceCity receiver, object?[] data) => receiver.PlaceCity(ActionArguments.At<CityPlacementModel>(data, 0));
 }
 
 /// <summary>Move the robber: [0] <see cref="PlaceRobberModel"/>, which comes back holding the card taken.</summary>
-public class ActionPlaceRobber : CommandBasePerformAction<IPlaceRobber>
+public sealed class ActionPlaceRobber : GameAction<IPlaceRobber>
 {
-    public override IPlaceRobber? Receiver { get; set; }
-
-    public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.PlaceRobber(ActionArguments.At<PlaceRobberModel>(args, 0)));
+    protected override void Perform(IPlaceRobber receiver, object?[] data) => receiver.PlaceRobber(ActionArguments.At<PlaceRobberModel>(data, 0));
 }
 
 /// <summary>Rob one of the seats beside the robber: [0] <see cref="RobPlayerModel"/>.</summary>
-public class ActionRobPlayer : CommandBasePerformAction<IRobPlayer>
+public sealed class ActionRobPlayer : GameAction<IRobPlayer>
 {
-    public override IRobPlayer? Receiver { get; set; }
-
-    public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.RobPlayer(ActionArguments.At<RobPlayerModel>(args, 0)));
+    protected override void Perform(IRobPlayer receiver, object?[] data) => receiver.RobPlayer(ActionArguments.At<RobPlayerModel>(data, 0));
 }

@@ -3,46 +3,31 @@ using TarnPlatform.System.Command;
 namespace Vorna.Simulation;
 
 /// <summary>Buy a road: [0] seat.</summary>
-public class ActionBuyRoad : CommandBasePerformAction<IBuyRoad>
+public sealed class ActionBuyRoad : GameAction<IBuyRoad>
 {
-    public override IBuyRoad? Receiver { get; set; }
-
-    public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.BuyRoad(ActionArguments.At<int>(args, 0)));
+    protected override void Perform(IBuyRoad receiver, object?[] data) => receiver.BuyRoad(ActionArguments.At<int>(data, 0));
 }
 
 /// <summary>Buy a settlement: [0] seat.</summary>
-public class ActionBuySettlement : CommandBasePerformAction<IBuySettlement>
+public sealed class ActionBuySettlement : GameAction<IBuySettlement>
 {
-    public override IBuySettlement? Receiver { get; set; }
-
-    public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.BuySettlement(ActionArguments.At<int>(args, 0)));
+    protected override void Perform(IBuySettlement receiver, object?[] data) => receiver.BuySettlement(ActionArguments.At<int>(data, 0));
 }
 
 /// <summary>Buy a city: [0] seat.</summary>
-public class ActionBuyCity : CommandBasePerformAction<IBuyCity>
+public sealed class ActionBuyCity : GameAction<IBuyCity>
 {
-    public override IBuyCity? Receiver { get; set; }
-
-    public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.BuyCity(ActionArguments.At<int>(args, 0)));
+    protected override void Perform(IBuyCity receiver, object?[] data) => receiver.BuyCity(ActionArguments.At<int>(data, 0));
 }
 
 /// <summary>Buy a development card: [0] seat.</summary>
-public class ActionBuyCard : CommandBasePerformAction<IBuyCard>
+public sealed class ActionBuyCard : GameAction<IBuyCard>
 {
-    public override IBuyCard? Receiver { get; set; }
-
-    public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.BuyCard(ActionArguments.At<int>(args, 0)));
+    protected override void Perform(IBuyCard receiver, object?[] data) => receiver.BuyCard(ActionArguments.At<int>(data, 0));
 }
 
 /// <summary>Give back a bought piece not yet placed: [0] <see cref="UndoBuyModel"/>.</summary>
-public class ActionUndoBuyBuilding : CommandBasePerformAction<IUndoBuyBuilding>
+public sealed class ActionUndoBuyBuilding : GameAction<IUndoBuyBuilding>
 {
-    public override IUndoBuyBuilding? Receiver { get; set; }
-
-    public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.UndoBuyBuilding(ActionArguments.At<UndoBuyModel>(args, 0)));
+    protected override void Perform(IUndoBuyBuilding receiver, object?[] data) => receiver.UndoBuyBuilding(ActionArguments.At<UndoBuyModel>(data, 0));
 }

@@ -3,48 +3,34 @@ using TarnPlatform.System.Command;
 namespace Vorna.Simulation;
 
 /// <summary>Trade with the bank: [0] seat, [1] offered cards, [2] requested cards.</summary>
-public class ActionTradeBank : CommandBasePerformAction<ITradeBankCards>
+public sealed class ActionTradeBank : GameAction<ITradeBankCards>
 {
-    public override ITradeBankCards? Receiver { get; set; }
-
-    public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.TradeBankCards(TradeArguments.Read(args)));
+    protected override void Perform(ITradeBankCards receiver, object?[] data) => receiver.TradeBankCards(TradeArguments.Read(data));
 }
 
 /// <summary>Propose a trade to the other seats: [0] seat, [1] offered cards, [2] requested cards.</summary>
-public class ActionTradePlayer : CommandBasePerformAction<ITradePlayerCards>
+public sealed class ActionTradePlayer : GameAction<ITradePlayerCards>
 {
-    public override ITradePlayerCards? Receiver { get; set; }
-
-    public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.TradePlayerCards(TradeArguments.Read(args)));
+    protected override void Perform(ITradePlayerCards receiver, object?[] data) => receiver.TradePlayerCards(TradeArguments.Read(data));
 }
 
 /// <summary>Bid on the open proposal: [0] <see cref="OfferBidModel"/>.</summary>
-public class ActionOfferBid : CommandBasePerformAction<IOfferBid>
+public sealed class ActionOfferBid : GameAction<IOfferBid>
 {
-    public override IOfferBid? Receiver { get; set; }
-
-    public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.OfferBid(ActionArguments.At<OfferBidModel>(args, 0)));
+    protected override void Perform(IOfferBid receiver, object?[] data) => receiver.OfferBid(ActionArguments.At<OfferBidModel>(data, 0));
 }
 
 /// <summary>Accept a bid: [0] <see cref="AcceptTradeModel"/>.</summary>
-public class ActionAcceptTrade : CommandBasePerformAction<IAcceptTrade>
+public sealed class ActionAcceptTrade : GameAction<IAcceptTrade>
 {
-    public override IAcceptTrade? Receiver { get; set; }
-
-    public override void Execute(out ErrorCodes code, object?[] data) =>
-        code = ActionArguments.Run(this, data, static (action, args) => action.CurrentReceiver.AcceptTrade(ActionArguments.At<AcceptTradeModel>(args, 0)));
+    protected override void Perform(IAcceptTrade receiver, object?[] data) => receiver.AcceptTrade(ActionArguments.At<AcceptTradeModel>(data, 0));
 }
 
 /// <summary>Decline: [0] the declining seat, [1] the other party; both the seat on turn withdraws the proposal.</summary>
-public class ActionDeclineTrade : CommandBasePerformAction<IDeclineTrade>
+public sealed class ActionDeclineTrade : GameAction<IDeclineTrade>
 {
-    public override IDeclineTrade? Receiver { get; set; }
-
-    public override void Execute(out ErrorCodes code, object?[] data) => code = ActionArguments.Run(this, data, static (action, args) =>
-        action.CurrentReceiver.DeclineTrade(ActionArguments.At<int>(args, 0), ActionArguments.At<int>(args, 1)));
+    protected override void Perform(IDeclineTrade receiver, object?[] data) =>
+        receiver.DeclineTrade(ActionArguments.At<int>(data, 0), ActionArguments.At<int>(data, 1));
 }
 
 /// <summary>The trade record both trade actions build from their three arguments.</summary>

@@ -23,7 +23,12 @@ public static class GameVerbRelay
     /// </summary>
     internal static void Send<TVerb>(TVerb verb, Func<IGameVerbRelay, TVerb, bool> send)
     {
-        if (instance is OfflineGameVerbRelay) return;
+        // Kept apart from the sending itself, so that every offline verb pays a type test, not a call.
+        if (instance is not OfflineGameVerbRelay) SendOnline(verb, send);
+    }
+
+    private static void SendOnline<TVerb>(TVerb verb, Func<IGameVerbRelay, TVerb, bool> send)
+    {
         try
         {
             send(instance, verb);
