@@ -23,6 +23,12 @@ public abstract class ReceiverBaseForEvents<T> : ReceiverBase, IEventProcessor<T
 
     public override void Notify() => ProcessEventCallbacksForObject(internalObjectForEventsReference);
 
+    /// <summary>
+    /// Whether a raise reaches anyone: a callback is filed under <typeparamref name="T"/>. A raiser may
+    /// skip filling a record nobody hears, since nothing outside a raise reads it.
+    /// </summary>
+    public bool IsHeard => raisedCallbacks is not null;
+
     /// <summary>The current payload; storing one raises the event.</summary>
     public virtual T ObjectForEvents
     {

@@ -3,6 +3,7 @@ namespace Vorna.Simulation;
 /// <summary>
 /// The card events: the whole-table notifications (production, the second settlement's payout and
 /// the game start) and the raising of every cards-added and cards-removed record with its kept maps.
+/// The notifications that fill a map for the raise fill none while nobody hears the event.
 /// </summary>
 public partial class Simulation
 {
@@ -19,6 +20,11 @@ public partial class Simulation
     /// <summary>Each of <paramref name="seats"/> rows of <paramref name="resources"/> counts, seat after seat, as that seat's cards.</summary>
     private void NotifyAboutResourceCardsAdded(ReadOnlySpan<int> counts, int seats, int resources, string message)
     {
+        if (!onCardsAddedReceiver.IsHeard)
+        {
+            ResponseSuccessful = true;
+            return;
+        }
         Dictionary<int, List<CardType>> cards = addedCards.EverySeat(seats, out List<CardType>[] bySeat);
         for (int seat = 0; seat < seats; seat++)
         {
@@ -87,6 +93,7 @@ public partial class Simulation
     /// <summary>The cards-added record of one seat's cards, in the order given.</summary>
     private void RaiseCardsAddedEvent(int seat, ReadOnlySpan<CardType> given, string message)
     {
+        if (!onCardsAddedReceiver.IsHeard) return;
         Dictionary<int, List<CardType>> cards = addedCards.ListOnlyFor(seat, out List<CardType> list);
         list.AddRange(given);
         RaiseCardsAddedEvent(cards, message);
@@ -95,6 +102,7 @@ public partial class Simulation
     /// <summary>The cards-removed record of one seat's cards, in the order given.</summary>
     private void RaiseCardsRemovedEvent(int seat, ReadOnlySpan<CardType> taken, string message)
     {
+        if (!onCardsRemovedReceiver.IsHeard) return;
         RaiseCardsRemovedEvent(removedCards.ArrayOnlyFor(seat, taken.ToArray()), message);
     }
 }

@@ -121,12 +121,17 @@ public partial class Simulation
         onDiceRolledSevenReceiver.DiceRolledSeven(diceRolledSevenModel);
     }
 
-    /// <summary>Pays every present seat's settlements (1) and cities (2) on the tiles showing the total, robber's tile excepted.</summary>
+    /// <summary>
+    /// Pays every present seat's settlements (1) and cities (2) on the tiles showing the total, robber's
+    /// tile excepted. The tiles-activated records are filled only when someone hears that event.
+    /// </summary>
     public void GenerateResources()
     {
         int total = dice[0] + dice[1];
         int[,] counts = production.Counts(NumberOfPlayers);
         Span<int> paid = ProductionRecords.BySeat(counts);
+        bool recorded = onTilesActivatedReceiver.IsHeard;
+        bool anyPaid = false;
         List<TileActivatedRecord> activations = production.Activations();
         List<TileActivatedCardRecord> cardRecords = production.CardRecords();
 
@@ -146,23 +151,26 @@ public partial class Simulation
                     if (spot.Settle == SettleType.Empty || !IsPresent(spot.Who)) continue;
                     int cards = spot.Settle == SettleType.City ? 2 : 1;
                     paid[spot.Who * ResourceKinds + (int)resource] += cards;
-                    for (int card = 0; card < cards; card++)
+                    anyPaid = true;
+                    for (int card = 0; recorded && card < cards; card++)
                     {
                         production.AddCardRecord(cardRecords, index, resource, spot.Who);
                     }
                 }
             }
-            production.AddActivation(activations, index, tile.Terrain);
+            if (recorded) production.AddActivation(activations, index, tile.Terrain);
         }
 
-        tilesActivatedModel.Success = true;
-        tilesActivatedModel.Message = "Generated Resources";
-        tilesActivatedModel.tileActivations = activations;
-        tilesActivatedModel.cardRecords = cardRecords;
-        using (production.Raising()) onTilesActivatedReceiver.TilesActivated(tilesActivatedModel);
+        if (recorded)
+        {
+            tilesActivatedModel.Success = true;
+            tilesActivatedModel.Message = "Generated Resources";
+            tilesActivatedModel.tileActivations = activations;
+            tilesActivatedModel.cardRecords = cardRecords;
+            using (production.Raising()) onTilesActivatedReceiver.TilesActivated(tilesActivatedModel);
+        }
 
-        // Without a card record every count is 0.
-        for (int seat = 0; cardRecords.Count > 0 && seat < NumberOfPlayers; seat++)
+        for (int seat = 0; anyPaid && seat < NumberOfPlayers; seat++)
         {
             int[] hand = Player![seat].Resources;
             ReadOnlySpan<int> gained = paid.Slice(seat * ResourceKinds, ResourceKinds);

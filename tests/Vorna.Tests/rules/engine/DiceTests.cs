@@ -83,6 +83,48 @@ public class DiceTests
         Assert.DoesNotContain(log.Last<TilesActivatedModel>("TilesActivated").tileActivations!, a => a.tileID == 4);
     }
 
+    /// <summary>
+    /// The roll fills its tiles-activated and cards-added records only for listeners: unheard, it pays
+    /// the same hands; a listener filed from the dice-rolled callback hears this very roll in full.
+    /// </summary>
+    [Fact]
+    public void ProductionPaysAlikeWhetherOrNotItsRecordsAreHeard()
+    {
+        static Simulation CityAndSettlementOnTileFour()
+        {
+            Simulation sim = EngineFixture.EmptyBoard();
+            int[] corners = [.. sim.Map.Tile[4].AdjacentVertices];
+            sim.Map.Vertex[corners[0]].PlaceSettlementOrCity(1, true);
+            sim.Map.Vertex[corners[3]].PlaceSettlementOrCity(2, false);
+            return sim;
+        }
+
+        Simulation unheard = CityAndSettlementOnTileFour();
+        int total = unheard.Map.Tile[4].Dice;
+        unheard.SetDiceRolled(2, total - 2);
+
+        Simulation heard = CityAndSettlementOnTileFour();
+        List<(int Tile, int Seat)> cardRecords = [];
+        Dictionary<int, List<CardType>> added = [];
+        heard.onDiceRolledReceiver.RegisterEventCallback<DiceRolledModel>(_ =>
+        {
+            heard.onTilesActivatedReceiver.RegisterEventCallback<TilesActivatedModel>(m =>
+                cardRecords.AddRange(m.cardRecords!.Select(r => (r.tileID, r.playerSlot))));
+            heard.onCardsAddedReceiver.RegisterEventCallback<CardsAddedModel>(m =>
+            {
+                foreach ((int seat, List<CardType> cards) in m.Cards!) added[seat] = [.. cards];
+            });
+        });
+        heard.SetDiceRolled(2, total - 2);
+
+        for (int seat = 0; seat < 4; seat++) Assert.Equal(heard.Player![seat].Resources, unheard.Player![seat].Resources);
+        Assert.Equal(2, unheard.Player![1].Resources[(int)ResourceType.Brick]);
+        Assert.Equal(GameState.DiceRolled, unheard.GameState);
+        Assert.Equal([(4, 1), (4, 1), (4, 2)], cardRecords.Where(r => r.Tile == 4));
+        Assert.Equal([CardType.Brick, CardType.Brick], added[1]);
+        Assert.Equal([CardType.Brick], added[2]);
+    }
+
     [Theory]
     [InlineData(false, new[] { 0, 4, 4, 6 })]
     [InlineData(true, new[] { 0, 4, 4, 0 })]
