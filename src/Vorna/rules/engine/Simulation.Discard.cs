@@ -15,7 +15,8 @@ public partial class Simulation
             return;
         }
 
-        Span<int> counts = stackalloc int[ResourceKinds];
+        ResourceCounts discardedCounts = default;
+        Span<int> counts = discardedCounts;
         CountResourceCards(cards ?? [], counts);
         int[] held = Player![playerSlot].Resources;
         bool holdsThem = true;

@@ -22,7 +22,8 @@ public partial class Simulation
     public bool CanTradeCards(int playerSlot, CardType[] cardTypes)
     {
         if (!IsSeat(playerSlot)) return false;
-        Span<int> wanted = stackalloc int[5];
+        ResourceCounts wantedCounts = default;
+        Span<int> wanted = wantedCounts;
         CountResourceCards(cardTypes ?? [], wanted);
         int[] held = Player![playerSlot].Resources;
         for (int resource = 0; resource < 5; resource++)

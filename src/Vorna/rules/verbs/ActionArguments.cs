@@ -1,9 +1,8 @@
 using System.Runtime.CompilerServices;
-using TarnPlatform.System.Command;
 
 namespace Vorna.Simulation;
 
-/// <summary>How every action reads its arguments and reports a failure.</summary>
+/// <summary>How every action reads its arguments.</summary>
 internal static class ActionArguments
 {
     /// <summary>
@@ -37,12 +36,5 @@ internal static class ActionArguments
     private static class Exact<T>
     {
         public static readonly bool Type = typeof(T).IsValueType || typeof(T).IsArray;
-    }
-
-    /// <summary>Logs a failure caught while running a verb and answers its code, 1000.</summary>
-    public static ErrorCodes Failed(Exception failure)
-    {
-        CommandLog.Caught(failure);
-        return ErrorCodes.UnspecifiedCommandError;
     }
 }

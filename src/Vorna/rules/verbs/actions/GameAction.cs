@@ -31,7 +31,8 @@ public abstract class GameAction<I> : CommandBasePerformAction<I> where I : clas
         }
         catch (Exception failure)
         {
-            code = ActionArguments.Failed(failure);
+            CommandLog.Caught(failure);
+            code = ErrorCodes.UnspecifiedCommandError;
         }
     }
 
