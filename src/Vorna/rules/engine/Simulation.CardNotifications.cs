@@ -20,11 +20,7 @@ public partial class Simulation
     /// <summary>Each of <paramref name="seats"/> rows of <paramref name="resources"/> counts, seat after seat, as that seat's cards.</summary>
     private void NotifyAboutResourceCardsAdded(ReadOnlySpan<int> counts, int seats, int resources, string message)
     {
-        if (!onCardsAddedReceiver.IsHeard)
-        {
-            ResponseSuccessful = true;
-            return;
-        }
+        if (CardsAddedUnheard()) return;
         Dictionary<int, List<CardType>> cards = addedCards.EverySeat(seats, out List<CardType>[] bySeat);
         for (int seat = 0; seat < seats; seat++)
         {
@@ -41,6 +37,7 @@ public partial class Simulation
     /// <summary>Every seat's whole hand of resource cards.</summary>
     public void NotifyAboutPlayerResourceCardsAdded(string message)
     {
+        if (CardsAddedUnheard()) return;
         Dictionary<int, List<CardType>> cards = addedCards.EverySeat(NumberOfPlayers, out List<CardType>[] bySeat);
         for (int seat = 0; seat < NumberOfPlayers; seat++) AddCardsOf(bySeat[seat], Player![seat].Resources);
         RaiseCardsAdded(cards, message);
@@ -49,6 +46,7 @@ public partial class Simulation
     /// <summary>Every seat's development cards by kind, held ones first, then the newly bought.</summary>
     public void NotifyAboutPlayerDeveloperCardsAdded()
     {
+        if (CardsAddedUnheard()) return;
         Dictionary<int, List<CardType>> cards = addedCards.EverySeat(NumberOfPlayers, out List<CardType>[] bySeat);
         for (int seat = 0; seat < NumberOfPlayers; seat++)
         {
@@ -65,6 +63,14 @@ public partial class Simulation
     /// <summary>The card type of each development kind, by kind.</summary>
     private static readonly CardType[] DevelopmentCardTypes =
         [CardType.Army, CardType.Road, CardType.YearOfPlenty, CardType.Monopoly, CardType.Victory];
+
+    /// <summary>Whether nobody hears the cards-added event: a whole-table notification then fills nothing and only reports success.</summary>
+    private bool CardsAddedUnheard()
+    {
+        if (onCardsAddedReceiver.IsHeard) return false;
+        ResponseSuccessful = true;
+        return true;
+    }
 
     private void RaiseCardsAdded(Dictionary<int, List<CardType>> cards, string message)
     {

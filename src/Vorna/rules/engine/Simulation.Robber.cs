@@ -36,10 +36,9 @@ public partial class Simulation
 
         Map.RobberLocation = tile;
         playersToRob.Clear();
-        // The seats to rob in the order their corners come: at most one per corner, and a tile has
-        // six unless a restored board says otherwise.
+        // The seats to rob in the order their corners come, at most one per corner.
         ReadOnlySpan<int> corners = CollectionsMarshal.AsSpan(Map.Tile[tile].AdjacentVertices);
-        Span<int> candidates = corners.Length <= 6 ? stackalloc int[6] : new int[corners.Length];
+        Span<int> candidates = stackalloc int[corners.Length];
         int count = 0;
         foreach (int corner in corners)
         {
