@@ -95,14 +95,20 @@ public partial class Simulation
     /// <summary>
     /// The player trade's card events from new arrays of the cards given and received: the cards-removed
     /// record shares them, as does the trade record that the caller may already have raised with them.
+    /// An event nobody hears gets no map filled: nothing outside a raise reads one.
     /// </summary>
     private void RaiseTradedCards(int tradeInitiatingPlayer, int tradeRespondingPlayer, CardType[] offeredCards, CardType[] requestedCards)
     {
-        Dictionary<int, List<CardType>> added = addedCards.Lists();
-        // As spans: the list copies them directly, where an array goes through its collection interface.
-        addedCards.ListFor(added, tradeInitiatingPlayer).AddRange(requestedCards.AsSpan());
-        addedCards.ListFor(added, tradeRespondingPlayer).AddRange(offeredCards.AsSpan());
-        RaiseCardsAddedEvent(added, "Trade");
+        if (onCardsAddedReceiver.IsHeard)
+        {
+            Dictionary<int, List<CardType>> added = addedCards.Lists();
+            // As spans: the list copies them directly, where an array goes through its collection interface.
+            addedCards.ListFor(added, tradeInitiatingPlayer).AddRange(requestedCards.AsSpan());
+            addedCards.ListFor(added, tradeRespondingPlayer).AddRange(offeredCards.AsSpan());
+            RaiseCardsAddedEvent(added, "Trade");
+        }
+        // Asked only now: a subscriber to the cards-added event may have begun to hear this one.
+        if (!onCardsRemovedReceiver.IsHeard) return;
         Dictionary<int, CardType[]> removed = removedCards.Arrays();
         removed[tradeInitiatingPlayer] = offeredCards;
         removed[tradeRespondingPlayer] = requestedCards;
