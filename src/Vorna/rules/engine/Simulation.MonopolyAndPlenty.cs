@@ -54,10 +54,8 @@ public partial class Simulation
             return;
         }
 
-        CardType card = ConvertResourceTypeToCardType(resourceType);
-        Dictionary<int, List<CardType>> added = addedCards.Lists();
-        List<CardType> taken = addedCards.ListFor(added, activePlayer);
         Span<int> given = stackalloc int[NumberOfPlayers];
+        int takenCount = 0;
         for (int seat = 0; seat < NumberOfPlayers; seat++)
         {
             if (seat == activePlayer) continue;
@@ -65,20 +63,36 @@ public partial class Simulation
             Player[seat].Resources[(int)resourceType] = 0;
             Player[activePlayer].Resources[(int)resourceType] += count;
             given[seat] = count;
-            AddCards(taken, card, count);
+            takenCount += count;
         }
-        RaiseCardsAddedEvent(added, "Monopoly");
-
-        // Filled only now: a subscriber acting on the cards-added event could have refilled the kept map.
-        Dictionary<int, CardType[]> removed = removedCards.Arrays();
-        for (int seat = 0; seat < NumberOfPlayers; seat++)
-        {
-            if (seat != activePlayer) removed[seat] = Repeated(card, given[seat]);
-        }
-        RaiseCardsRemovedEvent(removed, "Monopoly");
+        RaiseMonopolyCards(activePlayer, ConvertResourceTypeToCardType(resourceType), takenCount, given);
 
         GameState = GameState.DiceRolled;
         RaisePick(onPickMonopolyResponseReceiver.OnPickMonopoly, pickMonopolyResponseModel, true, "PickMonopolyResources (OK)");
+    }
+
+    /// <summary>
+    /// The monopoly's card events: the taker's cards, then each other seat's cards given, by seat.
+    /// An event nobody hears gets no map filled: nothing outside a raise reads one.
+    /// </summary>
+    private void RaiseMonopolyCards(int taker, CardType card, int takenCount, ReadOnlySpan<int> given)
+    {
+        if (onCardsAddedReceiver.IsHeard)
+        {
+            Dictionary<int, List<CardType>> added = addedCards.Lists();
+            AddCards(addedCards.ListFor(added, taker), card, takenCount);
+            RaiseCardsAddedEvent(added, "Monopoly");
+        }
+
+        // Asked and filled only now: a subscriber acting on the cards-added event could have begun to
+        // hear this one, or refilled the kept map.
+        if (!onCardsRemovedReceiver.IsHeard) return;
+        Dictionary<int, CardType[]> removed = removedCards.Arrays();
+        for (int seat = 0; seat < given.Length; seat++)
+        {
+            if (seat != taker) removed[seat] = Repeated(card, given[seat]);
+        }
+        RaiseCardsRemovedEvent(removed, "Monopoly");
     }
 
     /// <summary>The seat takes one card of each named resource from the bank (a card type that is no resource counts as Wool).</summary>

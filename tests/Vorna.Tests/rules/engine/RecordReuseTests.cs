@@ -61,6 +61,45 @@ public class RecordReuseTests
     }
 
     /// <summary>
+    /// The several-seat card raises ask whether the cards-removed event is heard only after the
+    /// cards-added raise: a subscriber that starts hearing it from its cards-added callback hears
+    /// the cards given in the same move.
+    /// </summary>
+    [Theory]
+    [InlineData("trade", "0:Wool 1:Ore")]
+    [InlineData("monopoly", "1:Ore,Ore 2: 3:")]
+    public void ACardsRemovedSubscriberFiledDuringTheCardsAddedRaiseHearsTheSameMove(string move, string shown)
+    {
+        Simulation sim = EngineFixture.MainPhase();
+        EngineFixture.Give(sim, 0, ResourceType.Wool, 1);
+        EngineFixture.Give(sim, 1, ResourceType.Ore, 2);
+        if (move == "trade")
+        {
+            sim.TradeWithPlayer(0, [CardType.Wool], [CardType.Ore]);
+            sim.OfferBid(1, [CardType.Ore], [CardType.Wool]);
+        }
+        else
+        {
+            sim.Player![0].DevelopmentCards[(int)DevelopmentType.Monopoly] = 1;
+            sim.PlayMonopoly(0);
+        }
+        var removed = new List<string>();
+        bool filed = false;
+        sim.onCardsAddedReceiver.RegisterEventCallback<CardsAddedModel>(_ =>
+        {
+            if (filed) return;
+            filed = true;
+            sim.onCardsRemovedReceiver.RegisterEventCallback<CardsRemovedModel>(model =>
+                removed.Add(string.Join(" ", model.Cards!.Select(entry => $"{entry.Key}:{string.Join(",", entry.Value)}"))));
+        });
+
+        if (move == "trade") sim.FinishTrade(0, 1);
+        else sim.PickMonopolyResources(0, ResourceType.Ore);
+
+        Assert.Equal([shown], removed);
+    }
+
+    /// <summary>
     /// One kept map filled again and again: each raise shows the seats of its own fill, each with only
     /// this fill's cards, in the order listed, whatever seats the fill before listed.
     /// </summary>

@@ -132,30 +132,6 @@ public class TradeTests
         Assert.Equal([0, 2], log.Added[0]!.Keys.Order());
     }
 
-    /// <summary>
-    /// A subscriber to the cards-added event that starts hearing the cards-removed event from its
-    /// callback hears that event of the same trade, with both seats' given cards.
-    /// </summary>
-    [Fact]
-    public void AnAcceptedTradesCardsRemovedReachASubscriberFiledDuringItsCardsAdded()
-    {
-        Simulation sim = Proposed();
-        var removed = new List<string>();
-        bool filed = false;
-        sim.onCardsAddedReceiver.RegisterEventCallback<CardsAddedModel>(_ =>
-        {
-            if (filed) return;
-            filed = true;
-            sim.onCardsRemovedReceiver.RegisterEventCallback<CardsRemovedModel>(model =>
-                removed.Add(string.Join(" ", model.Cards!.Select(entry => $"{entry.Key}:{string.Join(",", entry.Value)}"))));
-        });
-        sim.OfferBid(1, [CardType.Ore], [CardType.Wool]);
-
-        sim.FinishTrade(0, 1);
-
-        Assert.Equal(["0:Wool 1:Ore"], removed);
-    }
-
     [Fact]
     public void AcceptingASeatWithoutABidIsRefused()
     {
