@@ -34,6 +34,18 @@ public abstract class CommandBase
     /// </summary>
     internal virtual void ExecuteUntyped(out ErrorCodes code, object?[] data) => Execute<object>(out code, out _, data);
 
+    /// <summary>
+    /// The untyped invoke's turn of one receiver: serves it, then runs unless switched off, and answers
+    /// the code. One call per receiver, which a game verb makes without any further virtual call of the bus.
+    /// </summary>
+    internal virtual ErrorCodes RunOn(object receiver, object?[] data)
+    {
+        SetReceiver(receiver);
+        if (!CanExecute) return ErrorCodes.ExecutionNotAllowed;
+        ExecuteUntyped(out ErrorCodes code, data);
+        return code;
+    }
+
     /// <summary>Files the receiver interface this command type names with the registry.</summary>
     protected void NameReceiverInterface(Type receiverInterface) =>
         CommandToReceiversRegistry.Instance().ConnectReferencedInterfacesToCommandType([receiverInterface], GetType());

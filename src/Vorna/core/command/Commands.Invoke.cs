@@ -14,13 +14,7 @@ public partial class Commands
         for (int i = 0; i < receivers.Count; i++)
         {
             object receiver = receivers[i];
-            command.SetReceiver(receiver);
-            ErrorCodes code = ErrorCodes.ExecutionNotAllowed;
-            if (command.CanExecute)
-            {
-                command.ExecuteUntyped(out code, data);
-            }
-            Report(code, commandType, receiver, errorCallback);
+            Report(command.RunOn(receiver, data), commandType, receiver, errorCallback);
         }
     }
 

@@ -22,6 +22,14 @@ public abstract class GameAction<I> : CommandBasePerformAction<I> where I : clas
         if (!ReferenceEquals(this.receiver, receiver)) this.receiver = (I)receiver;
     }
 
+    internal sealed override ErrorCodes RunOn(object receiver, object?[] data)
+    {
+        SetReceiver(receiver);
+        if (!CanExecute) return ErrorCodes.ExecutionNotAllowed;
+        Execute(out ErrorCodes code, data);
+        return code;
+    }
+
     public override void Execute(out ErrorCodes code, object?[] data)
     {
         try
