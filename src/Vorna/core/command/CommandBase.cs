@@ -16,8 +16,8 @@ public abstract class CommandBase
     /// <summary>False switches the command off for the untyped <see cref="Commands.Invoke"/>.</summary>
     public bool CanExecute { get; set; } = true;
 
-    /// <summary>The bus's receiver list of this command type, valid while the registry is at <see cref="KeptReceiversVersion"/>.</summary>
-    internal List<object> KeptReceivers { get; set; } = [];
+    /// <summary>The bus's receivers of this command type, valid while the registry is at <see cref="KeptReceiversVersion"/>.</summary>
+    internal object[] KeptReceivers { get; set; } = [];
 
     /// <summary>The registry version <see cref="KeptReceivers"/> was taken at; 0 before the first call.</summary>
     internal long KeptReceiversVersion { get; set; }
