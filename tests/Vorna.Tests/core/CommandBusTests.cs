@@ -78,6 +78,21 @@ public class CommandBusTests : BusTest
     }
 
     [Fact]
+    public void AResetBusMakesItsCommandObjectsAfresh()
+    {
+        _ = new PingReceiver("a", log);
+        Commands.SetCanExecute(typeof(PingAction), false);
+        Commands.Invoke(typeof(PingAction), errors.Add);
+
+        Commands.Reset();
+        _ = new PingReceiver("b", log);
+        Commands.Invoke(typeof(PingAction), errors.Add, 2);
+
+        Assert.Equal(["b:2"], log);
+        Assert.Equal(ErrorCodes.ExecutionNotAllowed, Assert.Single(errors).Code);
+    }
+
+    [Fact]
     public void WithoutReceiversNothingRunsAndNothingIsReported()
     {
         Commands.SetCanExecute(typeof(PingAction), false);

@@ -16,8 +16,8 @@ public abstract class CommandBase
     /// <summary>False switches the command off for the untyped <see cref="Commands.Invoke"/>.</summary>
     public bool CanExecute { get; set; } = true;
 
-    /// <summary>The bus's receiver list of this command type, valid while the registry is at <see cref="KeptReceiversVersion"/>.</summary>
-    internal List<object> KeptReceivers { get; set; } = [];
+    /// <summary>The bus's receivers of this command type, valid while the registry is at <see cref="KeptReceiversVersion"/>.</summary>
+    internal object[] KeptReceivers { get; set; } = [];
 
     /// <summary>The registry version <see cref="KeptReceivers"/> was taken at; 0 before the first call.</summary>
     internal long KeptReceiversVersion { get; set; }
@@ -33,6 +33,18 @@ public abstract class CommandBase
     /// <see cref="object"/>. An action runs its verb directly, sparing the generic call's lookup.
     /// </summary>
     internal virtual void ExecuteUntyped(out ErrorCodes code, object?[] data) => Execute<object>(out code, out _, data);
+
+    /// <summary>
+    /// The untyped invoke's turn of one receiver: serves it, then runs unless switched off, and answers
+    /// the code. One call per receiver, which a game verb makes without any further virtual call of the bus.
+    /// </summary>
+    internal virtual ErrorCodes RunOn(object receiver, object?[] data)
+    {
+        SetReceiver(receiver);
+        if (!CanExecute) return ErrorCodes.ExecutionNotAllowed;
+        ExecuteUntyped(out ErrorCodes code, data);
+        return code;
+    }
 
     /// <summary>Files the receiver interface this command type names with the registry.</summary>
     protected void NameReceiverInterface(Type receiverInterface) =>

@@ -14,7 +14,7 @@ public class CommandToReceiversRegistry
 
     private readonly Dictionary<Type, List<Type>> m_commandTypeToReferencedInterfacesMap = [];
     private readonly Dictionary<Type, List<object>> m_implementedInterfacesToReceiverInstancesMap = [];
-    private readonly Dictionary<Type, List<object>> receiversByCommandType = [];
+    private readonly Dictionary<Type, object[]> receiversByCommandType = [];
 
     /// <summary>Changes of any registry of the process so far: a version is never handed out twice.</summary>
     private static long changes;
@@ -80,14 +80,14 @@ public class CommandToReceiversRegistry
     }
 
     /// <summary>
-    /// The bus's receiver list of the command type: what <see cref="GetListOfUniqueReceiversForCommandType"/>
-    /// finds (empty for a type never created), kept until the next registration. Read it, never change it.
+    /// The bus's receivers of the command type: what <see cref="GetListOfUniqueReceiversForCommandType"/>
+    /// finds (none for a type never created), kept until the next registration. Read it, never change it.
     /// </summary>
-    internal List<object> ReceiversFor(Type commandType)
+    internal object[] ReceiversFor(Type commandType)
     {
-        if (!receiversByCommandType.TryGetValue(commandType, out List<object>? receivers))
+        if (!receiversByCommandType.TryGetValue(commandType, out object[]? receivers))
         {
-            receivers = GetListOfUniqueReceiversForCommandType(commandType) ?? [];
+            receivers = GetListOfUniqueReceiversForCommandType(commandType)?.ToArray() ?? [];
             receiversByCommandType[commandType] = receivers;
         }
         return receivers;

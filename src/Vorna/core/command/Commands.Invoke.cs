@@ -8,19 +8,13 @@ public partial class Commands
     /// </summary>
     public static void Invoke(Type commandType, Action<CommandError>? errorCallback, params object?[] data)
     {
-        CommandBase command = m_commandInvoker.CommandFor(commandType);
-        // Indexed: the kept list is never changed, only replaced, so nothing can move under the loop.
-        List<object> receivers = ReceiversOf(command, commandType);
-        for (int i = 0; i < receivers.Count; i++)
+        CommandBase command = CommandFor(commandType);
+        // The kept array is never changed, only replaced, so nothing can move under the loop.
+        object[] receivers = ReceiversOf(command, commandType);
+        for (int i = 0; i < receivers.Length; i++)
         {
             object receiver = receivers[i];
-            command.SetReceiver(receiver);
-            ErrorCodes code = ErrorCodes.ExecutionNotAllowed;
-            if (command.CanExecute)
-            {
-                command.ExecuteUntyped(out code, data);
-            }
-            Report(code, commandType, receiver, errorCallback);
+            Report(command.RunOn(receiver, data), commandType, receiver, errorCallback);
         }
     }
 
@@ -31,7 +25,7 @@ public partial class Commands
     /// </summary>
     public static void Invoke<T>(Type commandType, Action<T>? successCallback, Action<CommandError>? errorCallback, params object?[] data)
     {
-        CommandBase command = m_commandInvoker.CommandFor(commandType);
+        CommandBase command = CommandFor(commandType);
         foreach (object receiver in ReceiversOf(command, commandType))
         {
             command.SetReceiver(receiver);

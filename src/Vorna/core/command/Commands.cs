@@ -17,9 +17,10 @@ public partial class Commands
 
     /// <summary>
     /// A table in front of <see cref="m_commands"/>, one command object per slot: every verb of a game
-    /// looks its command up, and a slot's comparison costs less than the dictionary's hashing.
+    /// looks its command up, and a slot's comparison costs less than the dictionary's hashing. Static,
+    /// so that a hit reaches the command in two loads and never touches the invoker; a reset clears it.
     /// </summary>
-    private readonly CommandBase?[] m_recent = new CommandBase?[RecentSlots];
+    private static readonly CommandBase?[] recent = new CommandBase?[RecentSlots];
 
     private Commands()
     {
@@ -30,12 +31,12 @@ public partial class Commands
     {
         CommandToReceiversRegistry.Reset();
         CommandLog.Reset();
+        Array.Clear(recent);
         m_commandInvoker = new Commands();
     }
 
     /// <summary>Gets or creates the command object of the type and switches it on or off.</summary>
-    public static void SetCanExecute(Type commandType, bool canExecute) =>
-        m_commandInvoker.CommandFor(commandType).CanExecute = canExecute;
+    public static void SetCanExecute(Type commandType, bool canExecute) => CommandFor(commandType).CanExecute = canExecute;
 
     /// <summary>Switches every command object made so far; objects made later start switched on.</summary>
     public static void SetCanExecuteActionCommand(bool canExecute)
@@ -47,17 +48,21 @@ public partial class Commands
     }
 
     /// <exception cref="ArgumentException">The type is not a command with a creation without arguments.</exception>
-    private CommandBase CommandFor(Type commandType)
+    private static CommandBase CommandFor(Type commandType)
     {
         int slot = RecentSlot(commandType);
-        CommandBase? command = m_recent[slot];
+        CommandBase? command = recent[slot];
         if (command is not null && ReferenceEquals(command.OwnType, commandType)) return command;
-        if (!m_commands.TryGetValue(commandType, out command))
+        return recent[slot] = m_commandInvoker.KeptOrCreated(commandType);
+    }
+
+    private CommandBase KeptOrCreated(Type commandType)
+    {
+        if (!m_commands.TryGetValue(commandType, out CommandBase? command))
         {
             command = CreateCommand(commandType);
             m_commands[commandType] = command;
         }
-        m_recent[slot] = command;
         return command;
     }
 
@@ -74,10 +79,10 @@ public partial class Commands
     }
 
     /// <summary>
-    /// The command type's receivers, the registry's kept list (main thread only); none is logged,
+    /// The command type's receivers, the registry's kept array (main thread only); none is logged,
     /// since the caller is not told.
     /// </summary>
-    internal static List<object> ReceiversOf(CommandBase command, Type commandType)
+    internal static object[] ReceiversOf(CommandBase command, Type commandType)
     {
         CommandToReceiversRegistry registry = CommandToReceiversRegistry.Instance();
         // Kept on the command object as well: one lookup by type per call instead of two.
@@ -86,19 +91,16 @@ public partial class Commands
             command.KeptReceivers = registry.ReceiversFor(commandType);
             command.KeptReceiversVersion = registry.Version;
         }
-        return Logged(commandType, command.KeptReceivers);
+        object[] receivers = command.KeptReceivers;
+        if (receivers.Length == 0) CommandLog.NoReceiver(commandType);
+        return receivers;
     }
 
     /// <summary>The same receivers worked out afresh, for the queue's worker, which must not write the registry's cache.</summary>
-    internal static List<object> FreshReceiversOf(Type commandType) =>
-        Logged(commandType, CommandToReceiversRegistry.Instance().GetListOfUniqueReceiversForCommandType(commandType) ?? []);
-
-    private static List<object> Logged(Type commandType, List<object> receivers)
+    internal static List<object> FreshReceiversOf(Type commandType)
     {
-        if (receivers.Count == 0)
-        {
-            CommandLog.NoReceiver(commandType);
-        }
+        List<object> receivers = CommandToReceiversRegistry.Instance().GetListOfUniqueReceiversForCommandType(commandType) ?? [];
+        if (receivers.Count == 0) CommandLog.NoReceiver(commandType);
         return receivers;
     }
 

@@ -41,15 +41,16 @@ public partial class SafeRandom
         unchecked
         {
             int s = variant == Variant.Safe && seed == int.MinValue ? int.MaxValue : (seed < 0 ? -seed : seed);
-            int[] seeds = SeedArray;
+            Span<int> seeds = SeedArray;
             int x = MSEED - s;
             seeds[55] = x;
             int y = 1;
             // Negative differences get MBIG added without a branch: their sign is a coin toss, and
             // mispredicting it cost most of a seeding.
-            for (int i = 1; i < 55; i++)
+            ReadOnlySpan<byte> order = FillOrder;
+            for (int i = 0; i < order.Length; i++)
             {
-                int j = 21 * i % 55;
+                int j = order[i];
                 seeds[j] = y;
                 y = x - y;
                 y += (y >> 31) & MBIG;
@@ -57,9 +58,15 @@ public partial class SafeRandom
             }
             for (int pass = 0; pass < 4; pass++)
             {
-                for (int i = 1; i < 56; i++)
+                // Entry i takes away entry 1 + (i + 30) % 55, split at the wrap so that no index needs a division.
+                for (int i = 1; i < 25; i++)
                 {
-                    int difference = seeds[i] - seeds[1 + (i + 30) % 55];
+                    int difference = seeds[i] - seeds[i + 31];
+                    seeds[i] = difference + ((difference >> 31) & MBIG);
+                }
+                for (int i = 25; i < 56; i++)
+                {
+                    int difference = seeds[i] - seeds[i - 24];
                     seeds[i] = difference + ((difference >> 31) & MBIG);
                 }
             }
@@ -67,6 +74,13 @@ public partial class SafeRandom
         inext = 0;
         inextp = variant == Variant.Safe ? 21 : 31;
     }
+
+    /// <summary>The entries the seed fills, 21 · i mod 55 for i = 1 to 54, in that order.</summary>
+    private static ReadOnlySpan<byte> FillOrder =>
+    [
+        21, 42, 8, 29, 50, 16, 37, 3, 24, 45, 11, 32, 53, 19, 40, 6, 27, 48, 14, 35, 1, 22, 43, 9, 30, 51, 17,
+        38, 4, 25, 46, 12, 33, 54, 20, 41, 7, 28, 49, 15, 36, 2, 23, 44, 10, 31, 52, 18, 39, 5, 26, 47, 13, 34,
+    ];
 
     private int InternalSample()
     {

@@ -23,17 +23,22 @@ public partial class Map
         var tokens = chitsForMode switch
         {
             MapMode.Custom => MapSetupGuard.Tokens(setup),
-            MapMode.Advanced => [.. listOfChitsAdvancedMode],
-            _ => ShuffledUnlessBeginner(listOfChitsBeginnerMode, chitsForMode, rand),
+            MapMode.Advanced => Refilled(boardTokens, listOfChitsAdvancedMode),
+            _ => ShuffledUnlessBeginner(Refilled(boardTokens, listOfChitsBeginnerMode), chitsForMode, rand),
         };
         var terrains = landTilesForMode == MapMode.Custom
             ? MapSetupGuard.Terrains(setup)
-            : ShuffledUnlessBeginner(listOfLandTilesBeginnerMode, landTilesForMode, rand);
+            : ShuffledUnlessBeginner(Refilled(boardTerrains, listOfLandTilesBeginnerMode), landTilesForMode, rand);
 
-        harbors.Clear();
-        harbors.AddRange(harborSetupForMode == MapMode.Custom
-            ? MapSetupGuard.Harbors(setup)
-            : ShuffledUnlessBeginner(listOfHarborsBeginnerMode, harborSetupForMode, rand));
+        if (harborSetupForMode == MapMode.Custom)
+        {
+            harbors.Clear();
+            harbors.AddRange(MapSetupGuard.Harbors(setup));
+        }
+        else
+        {
+            ShuffledUnlessBeginner(Refilled(harbors, listOfHarborsBeginnerMode), harborSetupForMode, rand);
+        }
         harborPlacementModel.Success = true;
         harborPlacementModel.HarborPlacements = [.. harbors];
         onHarborsInitialPlacementReceiver.HarborsPlaced(harborPlacementModel);
@@ -59,7 +64,7 @@ public partial class Map
     private TerrainTileType[] LayTilesAndTokens(List<TerrainTileType> terrains, List<int> tokens)
     {
         var landTiles = new TerrainTileType[Tile.Length];
-        var landTokens = new List<LandToken>(tokens.Count);
+        var landTokens = new LandToken[tilesOrder.Length - Deserts(terrains)];
         int cursor = 0;
         for (int p = 0; p < tilesOrder.Length; p++)
         {
@@ -78,16 +83,33 @@ public partial class Map
             }
             int dice = tokens[cursor++];
             Tile[tile].SetTileDotsAndDiceValueForTokens(dice);
-            landTokens.Add(new LandToken { LandTile = terrain, TokenNumber = dice, landTokenLocationOnMap = tile });
+            landTokens[cursor - 1] = new LandToken { LandTile = terrain, TokenNumber = dice, landTokenLocationOnMap = tile };
         }
-        tokenPlacementModel.TokenPlacements = [.. landTokens];
+        tokenPlacementModel.TokenPlacements = landTokens;
         tokenPlacementModel.Success = true;
         return landTiles;
     }
 
-    private static List<T> ShuffledUnlessBeginner<T>(T[] table, MapMode mode, SafeRandom rand)
+    private static int Deserts(List<TerrainTileType> terrains)
     {
-        List<T> list = [.. table];
+        int deserts = 0;
+        for (int p = 0; p < tilesOrder.Length; p++)
+        {
+            if (terrains[p] == TerrainTileType.Desert) deserts++;
+        }
+        return deserts;
+    }
+
+    /// <summary><paramref name="list"/> holding exactly <paramref name="table"/>'s entries.</summary>
+    private static List<T> Refilled<T>(List<T> list, T[] table)
+    {
+        list.Clear();
+        list.AddRange(table);
+        return list;
+    }
+
+    private static List<T> ShuffledUnlessBeginner<T>(List<T> list, MapMode mode, SafeRandom rand)
+    {
         if (mode != MapMode.Beginner)
         {
             MoveToFrontShuffle(list, rand);

@@ -24,6 +24,10 @@ public partial class Map
 
     internal readonly List<HarborType> harbors = [];
 
+    /// <summary>The tokens and terrains of the board being laid out, refilled from the tables at every board; nobody outside sees them.</summary>
+    [NonSerialized] private readonly List<int> boardTokens = new(BoardTopology.TileCount);
+    [NonSerialized] private readonly List<TerrainTileType> boardTerrains = new(BoardTopology.TileCount);
+
     [NonSerialized] internal readonly RoadWalkWorkspace roadWalkWorkspace = new();
 
     /// <summary>The adjacency lists the elements of this map's games get, made once and refilled at every game.</summary>

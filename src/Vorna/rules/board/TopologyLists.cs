@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vorna.Simulation;
 
 /// <summary>
@@ -23,21 +25,11 @@ internal sealed class TopologyLists
         List<int>? list = kept[index];
         if (list is null) return kept[index] = [.. entry];
         // Nobody changes a list as a rule, and reading one back costs less than writing it anew.
-        if (!Holds(list, entry))
+        if (!CollectionsMarshal.AsSpan(list).SequenceEqual(entry))
         {
             list.Clear();
             list.AddRange(entry.AsSpan());
         }
         return list;
-    }
-
-    private static bool Holds(List<int> list, int[] entry)
-    {
-        if (list.Count != entry.Length) return false;
-        for (int i = 0; i < entry.Length; i++)
-        {
-            if (list[i] != entry[i]) return false;
-        }
-        return true;
     }
 }

@@ -11,9 +11,12 @@ internal static class ActionArguments
     /// may be absent.
     /// </summary>
     /// <exception cref="ArgumentException">The argument is missing or of another type.</exception>
+    // Inlined into each sealed action, where T is exact: the type tests then fold to constants instead
+    // of costing look-ups in the generic code that records share.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static T At<T>(object?[] data, int index)
     {
-        if (index >= data.Length) throw new ArgumentException($"Argument {index} of type {typeof(T).Name} is missing.");
+        if ((uint)index >= (uint)data.Length) throw Missing<T>(index);
         object? value = data[index];
         if (value is null)
         {
@@ -21,20 +24,17 @@ internal static class ActionArguments
         }
         else if (value.GetType() == typeof(T))
         {
-            // The usual case, tested first: an argument of the very type passes every rule, and
-            // the test needs no look-up of the rule, which costs a call in generic code shared by records.
             return typeof(T).IsValueType ? (T)value : Unsafe.As<object, T>(ref value);
         }
-        else if (!Exact<T>.Type && value is T)
+        else if (!typeof(T).IsValueType && !typeof(T).IsArray && value is T)
         {
             return Unsafe.As<object, T>(ref value);
         }
-        throw new ArgumentException($"Argument {index} is {value?.GetType().Name ?? "null"}, not {typeof(T).Name}.");
+        throw WrongType<T>(index, value);
     }
 
-    /// <summary>Whether an argument must be of <typeparamref name="T"/> itself, worked out once per type.</summary>
-    private static class Exact<T>
-    {
-        public static readonly bool Type = typeof(T).IsValueType || typeof(T).IsArray;
-    }
+    private static ArgumentException Missing<T>(int index) => new($"Argument {index} of type {typeof(T).Name} is missing.");
+
+    private static ArgumentException WrongType<T>(int index, object? value) =>
+        new($"Argument {index} is {value?.GetType().Name ?? "null"}, not {typeof(T).Name}.");
 }

@@ -19,19 +19,12 @@ public sealed class ActionPickMonopoly : GameAction<IPickMonopoly>
 /// Name the year of plenty's two resources: [0] <see cref="PickYearofPlentyModel"/>. A record whose
 /// picks are not both resources is refused with code 1001 before anything else sees it.
 /// </summary>
-public sealed class ActionPickYearOfPlenty : GameAction<IPickYearOfPlenty>
+public sealed class ActionPickYearOfPlenty() : GameAction<IPickYearOfPlenty>(NamesNoTwoResources)
 {
-    public override void Execute(out ErrorCodes code, object?[] data)
-    {
-        // A record of the wrong type or none at all fails in the verb itself, as for every action.
-        if (data.Length > 0 && data[0] is PickYearofPlentyModel model && !model.IsModelValid())
-        {
-            code = ErrorCodes.InvalidModel;
-            return;
-        }
-        base.Execute(out code, data);
-    }
-
     protected override void Perform(IPickYearOfPlenty receiver, object?[] data) =>
         receiver.PickYearOfPlenty(ActionArguments.At<PickYearofPlentyModel>(data, 0));
+
+    // A record of the wrong type or none at all fails in the verb itself, as for every action.
+    private static bool NamesNoTwoResources(object?[] data) =>
+        data.Length > 0 && data[0] is PickYearofPlentyModel model && !model.IsModelValid();
 }
