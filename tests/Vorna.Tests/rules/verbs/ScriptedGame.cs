@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tarn;
 using TarnPlatform.System.Command;
 using Vorna.Simulation;
 
@@ -27,7 +28,13 @@ public sealed partial class ScriptedGame
     private readonly List<CardType> hand = [];
     private readonly int[] heldCards = new int[Resources.Length];
 
-    private Random choose = new(0);
+    /// <summary>
+    /// The moves' generator: the class library's seeded sequence (the digests pin it), re-seeded in
+    /// place for each game. Sealed, so that each of a game's some 1,700 draws is a direct call.
+    /// </summary>
+    private sealed class Draws() : SafeRandom(0);
+
+    private readonly Draws choose = new();
     private Prompt prompt;
     private int seat;
     private bool rolled;
@@ -71,7 +78,7 @@ public sealed partial class ScriptedGame
     /// <summary>Forgets the previous game and chooses moves from <paramref name="seed"/>.</summary>
     public void NewGame(int seed)
     {
-        choose = new Random(seed);
+        choose.SetSeed(seed);
         prompt = Prompt.None;
         Winner = -1;
         TurnsEnded = Verbs = Trades = CardsPlayed = Errors = 0;

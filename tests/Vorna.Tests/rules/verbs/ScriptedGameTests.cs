@@ -1,3 +1,4 @@
+using Tarn;
 using TarnPlatform.System.Command;
 using Vorna.Scripted;
 using Vorna.Tests;
@@ -62,6 +63,27 @@ public class ScriptedGameTests
             outcomes.Add($"{seed} {game.Verbs} {sim.StateDigest()}");
         }
         Assert.Equal(Golden, outcomes);
+    }
+
+    /// <summary>
+    /// The player draws its moves from one generator re-seeded for each game; the digests were
+    /// recorded with the class library's seeded generator, so every bound it draws below (coin
+    /// tosses to a corner or edge list) must give that generator's numbers game after game.
+    /// </summary>
+    [Fact]
+    public void ReseededDrawsMatchTheClassLibraryGenerator()
+    {
+        var draws = new SafeRandom(0);
+        foreach (int seed in new[] { 1, 2, 12, 4096, int.MaxValue })
+        {
+            draws.SetSeed(seed);
+            var oracle = new Random(seed);
+            for (int i = 0; i < 3000; i++)
+            {
+                int bound = 1 + i % 72;
+                Assert.Equal(oracle.Next(bound), draws.Next(bound));
+            }
+        }
     }
 
     private static void Play(Simulation sim, ScriptedGame game, int seed)
