@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Tarn;
 using TarnPlatform.System.Command;
 using Vorna.Simulation;
 
@@ -27,12 +26,6 @@ public sealed partial class ScriptedGame
     private readonly object?[] threeArguments = new object?[3];
     private readonly List<CardType> hand = [];
     private readonly int[] heldCards = new int[Resources.Length];
-
-    /// <summary>
-    /// The moves' generator: the class library's seeded sequence (the digests pin it), re-seeded in
-    /// place for each game. Sealed, so that each of a game's some 1,700 draws is a direct call.
-    /// </summary>
-    private sealed class Draws() : SafeRandom(0);
 
     private readonly Draws choose = new();
     private Prompt prompt;
@@ -175,8 +168,7 @@ public sealed partial class ScriptedGame
     /// </summary>
     private int[] CountCards(int playerSlot, int[] counts)
     {
-        PlayerQueryReceiver seatQuery = Bind(playerSlot);
-        for (int r = 0; r < Resources.Length; r++) counts[r] = seatQuery.GetCardCount(Resources[r]);
+        Bind(playerSlot).GetResourceCardCounts(counts);
         return counts;
     }
 

@@ -1,4 +1,3 @@
-using Tarn;
 using TarnPlatform.System.Command;
 using Vorna.Scripted;
 using Vorna.Tests;
@@ -67,23 +66,25 @@ public class ScriptedGameTests
 
     /// <summary>
     /// The player draws its moves from one generator re-seeded for each game; the digests were
-    /// recorded with the class library's seeded generator, so every bound it draws below (coin
-    /// tosses to a corner or edge list) must give that generator's numbers game after game.
+    /// recorded with the class library's seeded generator, so every bound (coin tosses, corner and
+    /// edge lists, and the largest its integer arithmetic takes) must give that generator's numbers.
     /// </summary>
     [Fact]
     public void ReseededDrawsMatchTheClassLibraryGenerator()
     {
-        var draws = new SafeRandom(0);
+        int[] bounds = [.. Enumerable.Range(0, 80), 1000, 65535, ScriptedGame.Draws.ExactBound - 1, ScriptedGame.Draws.ExactBound, ScriptedGame.Draws.ExactBound + 1, int.MaxValue];
+        var draws = new ScriptedGame.Draws();
         foreach (int seed in new[] { 1, 2, 12, 4096, int.MaxValue })
         {
             draws.SetSeed(seed);
             var oracle = new Random(seed);
-            for (int i = 0; i < 3000; i++)
+            for (int i = 0; i < 4000; i++)
             {
-                int bound = 1 + i % 72;
+                int bound = bounds[i % bounds.Length];
                 Assert.Equal(oracle.Next(bound), draws.Next(bound));
             }
         }
+        Assert.Throws<ArgumentOutOfRangeException>(() => draws.Next(-1));
     }
 
     private static void Play(Simulation sim, ScriptedGame game, int seed)
