@@ -61,13 +61,12 @@ public sealed partial class ScriptedGame
     /// <summary>The buildings a bank trade works toward.</summary>
     private static readonly int[][] BuildingCosts = [SettlementCost, CityCost];
 
+    // The shortfalls' signs gathered without a branch each: which one falls short is as random as the hand.
     private static bool Affords(int[] held, int[] cost)
     {
-        for (int r = 0; r < cost.Length; r++)
-        {
-            if (held[r] < cost[r]) return false;
-        }
-        return true;
+        int shortfalls = 0;
+        for (int r = 0; r < cost.Length; r++) shortfalls |= held[r] - cost[r];
+        return shortfalls >= 0;
     }
 
     /// <summary>
