@@ -87,7 +87,7 @@ public partial class SafeRandom
             r--;
         }
         // The difference's sign is a coin toss: MBIG is added to a negative one without a branch,
-        // which halves the cost of a draw.
+        // whose mispredictions cost as much as the rest of a draw.
         r = unchecked(r + ((r >> 31) & MBIG));
         seeds[at] = r;
         return r;
