@@ -20,10 +20,12 @@ public sealed partial class ScriptedGame
         /// number, far beyond the doubles' rounding for a bound up to <see cref="ExactBound"/>; so
         /// its floor is the base's result, and 2^31 = MBIG + 1 splits it into a shift and a carry.
         /// </summary>
-        public override int Next(int maxValue)
+        public override int Next(int maxValue) => (uint)maxValue > ExactBound ? base.Next(maxValue) : Scale(Next(), maxValue);
+
+        /// <summary>floor(<paramref name="sample"/> * <paramref name="bound"/> / MBIG) for a sample below MBIG.</summary>
+        internal static int Scale(int sample, int bound)
         {
-            if ((uint)maxValue > ExactBound) return base.Next(maxValue);
-            long scaled = (long)Next() * maxValue;
+            long scaled = (long)sample * bound;
             long high = scaled >> 31;
             return (int)(high + ((high + (scaled & int.MaxValue) + 1) >> 31));
         }
