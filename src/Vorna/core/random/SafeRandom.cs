@@ -9,7 +9,6 @@ public partial class SafeRandom
 {
     private const int MBIG = int.MaxValue;
     private const int MSEED = 161803398;
-    private const int MZ = 0;
 
     private readonly Variant variant;
 
@@ -84,24 +83,27 @@ public partial class SafeRandom
 
     private int InternalSample()
     {
-        if (++inext >= 56)
+        int at = inext + 1;
+        if (at >= 56)
         {
-            inext = 1;
+            at = 1;
         }
-        if (++inextp >= 56)
+        int atp = inextp + 1;
+        if (atp >= 56)
         {
-            inextp = 1;
+            atp = 1;
         }
-        int r = unchecked(SeedArray[inext] - SeedArray[inextp]);
+        (inext, inextp) = (at, atp);
+        int[] seeds = SeedArray;
+        int r = unchecked(seeds[at] - seeds[atp]);
         if (r == MBIG && variant == Variant.Safe)
         {
             r--;
         }
-        if (r < MZ)
-        {
-            r = unchecked(r + MBIG);
-        }
-        SeedArray[inext] = r;
+        // The difference's sign is a coin toss: MBIG is added to a negative one without a branch,
+        // whose mispredictions cost as much as the rest of a draw.
+        r = unchecked(r + ((r >> 31) & MBIG));
+        seeds[at] = r;
         return r;
     }
 }

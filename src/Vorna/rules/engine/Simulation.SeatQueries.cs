@@ -46,6 +46,21 @@ public partial class Simulation
         return kind is { } k ? seat.DevelopmentCards[(int)k] + seat.NewDevelopmentCards[(int)k] : 0;
     }
 
+    /// <summary>
+    /// <see cref="GetCardCount"/> of each resource card type, Brick to Wool, into the five-entry
+    /// <paramref name="byCardType"/>: a whole hand in one question.
+    /// </summary>
+    internal void GetResourceCardCounts(int playerSlot, Span<int> byCardType)
+    {
+        if (!IsSeat(playerSlot))
+        {
+            byCardType[..5].Clear();
+            return;
+        }
+        int[] held = Player![playerSlot].Resources;
+        for (int card = 0; card < 5; card++) byCardType[card] = held[(int)ConvertCardTypeToResourceType((CardType)card)];
+    }
+
     public int GetTotalResourcesPlayer(int playerSlot) => IsSeat(playerSlot) ? Player![playerSlot].Resources.Sum() : 0;
 
     public int GetNumberResourcesPlayer(int playerSlot, ResourceType resourceType) =>

@@ -75,6 +75,26 @@ public class PlayerQueryTests
         Assert.False(q.CanTradeCards([CardType.Ore]));
     }
 
+    /// <summary>The whole-hand read is the five single counts, Brick to Wool, and all zero for what is not a seat.</summary>
+    [Fact]
+    public void TheWholeHandReadMatchesTheSingleCounts()
+    {
+        // In resource order: Brick, Lumber, Ore, Grain, Wool.
+        int[] given = [2, 0, 1, 4, 3];
+        for (int resource = 0; resource < given.Length; resource++) EngineFixture.Give(sim, 1, (ResourceType)resource, given[resource]);
+        PlayerQueryReceiver q = Query(1);
+        int[] hand = new int[5];
+
+        q.GetResourceCardCounts(hand);
+        Assert.Equal([2, 4, 0, 1, 3], hand);
+        Assert.Equal([.. ResourceCards.Select(q.GetCardCount)], hand);
+
+        Query(7).GetResourceCardCounts(hand);
+        Assert.Equal(new int[5], hand);
+    }
+
+    private static readonly CardType[] ResourceCards = [CardType.Brick, CardType.Grain, CardType.Lumber, CardType.Ore, CardType.Wool];
+
     [Fact]
     public void CanPlayCardIsFalseBeforeTheGameIsInitialised()
     {

@@ -27,13 +27,15 @@ public sealed partial class ScriptedGame
             PlayCard(card);
             return;
         }
-        if (q.CanBuyCity()) Act(typeof(ActionBuyCity), Seats[seat]);
-        else if (q.CanBuySettlement()) Act(typeof(ActionBuySettlement), Seats[seat]);
-        else if (q.CanBuyCard() && choose.Next(2) == 0) Act(typeof(ActionBuyCard), Seats[seat]);
-        else if (q.CanBuyRoad() && choose.Next(2) == 0) Act(typeof(ActionBuyRoad), Seats[seat]);
-        // Nothing bought: the hand read for the bank trade still holds for a player trade.
-        else if (TryBankTrade(CountCards(seat, heldCards))) { }
-        else if (choose.Next(3) == 0 && TryPlayerTrade(heldCards)) { }
+        // One read of the hand answers most purchase questions of the step: what it cannot pay for is
+        // not asked about, and the trades that follow when nothing is bought use it too.
+        int[] held = CountCards(seat, heldCards);
+        if (Affords(held, CityCost) && q.CanBuyCity()) Act(typeof(ActionBuyCity), Seats[seat]);
+        else if (Affords(held, SettlementCost) && q.CanBuySettlement()) Act(typeof(ActionBuySettlement), Seats[seat]);
+        else if (Affords(held, CardCost) && q.CanBuyCard() && choose.Next(2) == 0) Act(typeof(ActionBuyCard), Seats[seat]);
+        else if (Affords(held, RoadCost) && q.CanBuyRoad() && choose.Next(2) == 0) Act(typeof(ActionBuyRoad), Seats[seat]);
+        else if (TryBankTrade(held)) { }
+        else if (choose.Next(3) == 0 && TryPlayerTrade(held)) { }
         else Act(typeof(ActionEndTurn), Seats[seat]);
     }
 
@@ -50,8 +52,22 @@ public sealed partial class ScriptedGame
         Act(typeof(ActionPlayCard), BoxedCards[(int)card], Seats[seat]);
     }
 
-    /// <summary>Resource counts of a settlement and of a city, in <see cref="Resources"/> order.</summary>
-    private static readonly int[][] BuildingCosts = [[1, 1, 1, 0, 1], [0, 2, 0, 3, 0]];
+    // Resource counts of each purchase, in Resources order.
+    private static readonly int[] SettlementCost = [1, 1, 1, 0, 1];
+    private static readonly int[] CityCost = [0, 2, 0, 3, 0];
+    private static readonly int[] CardCost = [0, 1, 0, 1, 1];
+    private static readonly int[] RoadCost = [1, 0, 1, 0, 0];
+
+    /// <summary>The buildings a bank trade works toward.</summary>
+    private static readonly int[][] BuildingCosts = [SettlementCost, CityCost];
+
+    // The shortfalls' signs gathered without a branch each: which one falls short is as random as the hand.
+    private static bool Affords(int[] held, int[] cost)
+    {
+        int shortfalls = 0;
+        for (int r = 0; r < cost.Length; r++) shortfalls |= held[r] - cost[r];
+        return shortfalls >= 0;
+    }
 
     /// <summary>
     /// Trades the seat's ratio of a resource it can spare for one it lacks toward a settlement or a

@@ -27,7 +27,7 @@ public sealed partial class ScriptedGame
     private readonly List<CardType> hand = [];
     private readonly int[] heldCards = new int[Resources.Length];
 
-    private Random choose = new(0);
+    private readonly Draws choose = new();
     private Prompt prompt;
     private int seat;
     private bool rolled;
@@ -71,7 +71,7 @@ public sealed partial class ScriptedGame
     /// <summary>Forgets the previous game and chooses moves from <paramref name="seed"/>.</summary>
     public void NewGame(int seed)
     {
-        choose = new Random(seed);
+        choose.SetSeed(seed);
         prompt = Prompt.None;
         Winner = -1;
         TurnsEnded = Verbs = Trades = CardsPlayed = Errors = 0;
@@ -168,8 +168,7 @@ public sealed partial class ScriptedGame
     /// </summary>
     private int[] CountCards(int playerSlot, int[] counts)
     {
-        PlayerQueryReceiver seatQuery = Bind(playerSlot);
-        for (int r = 0; r < Resources.Length; r++) counts[r] = seatQuery.GetCardCount(Resources[r]);
+        Bind(playerSlot).GetResourceCardCounts(counts);
         return counts;
     }
 

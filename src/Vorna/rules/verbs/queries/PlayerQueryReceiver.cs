@@ -20,6 +20,9 @@ public sealed class PlayerQueryReceiver(Simulation simulation) : ReceiverBase, I
 
     public int GetCardCount(CardType cardType) => simulation.GetCardCount(PlayerId, cardType);
 
+    /// <summary>The seat's count of each resource card type, Brick to Wool, into the five-entry <paramref name="byCardType"/>.</summary>
+    internal void GetResourceCardCounts(Span<int> byCardType) => simulation.GetResourceCardCounts(PlayerId, byCardType);
+
     public int GetResourceCardCount() => Seat.Resources.Sum();
 
     public int GetSettlementCount() => Seat.SettlementsSupply;
