@@ -40,7 +40,7 @@ public partial class Player
             Gather(query, edge);
             return Longest(query, -1, 0);
         }
-        // Read past the network's count, so the seat's own measurement stays as it was.
+        // Read past the network's count and walked in a copy of its part, so the seat's own network stays as it was.
         network.Fit(network.Count + 1);
         network.Roads[network.Count] = road;
         return Longest(network, joined, MeasureJoined(network, joined));
@@ -149,8 +149,6 @@ public partial class Player
         int added = network.Count;
         network.Fit(added + 1);
         network.Roads[added] = road;
-        int length = MeasureJoined(network, joined);
-
         int[] order = network.PartOrder, starts = network.PartStarts;
         if (joined < 0)
         {
@@ -162,19 +160,19 @@ public partial class Player
         Array.Copy(order, at, order, at + 1, added - at);
         order[at] = added;
         for (int part = joined + 1; part <= network.Parts; part++) starts[part]++;
-        network.Lengths[joined] = length;
         network.PartOf[added] = joined;
         network.Count = added + 1;
+        network.Lengths[joined] = MeasurePart(network.Roads, order, starts[joined], starts[joined + 1]);
     }
 
-    /// <summary>Measures part <paramref name="joined"/> (none for -1) with the road just past the network's count placed last.</summary>
+    /// <summary>Measures part <paramref name="joined"/> (none for -1) as it would be with the road just past the network's count placed last.</summary>
     private int MeasureJoined(RoadNetwork network, int joined)
     {
-        int[] order = Workspace.Joined;
+        int[] order = Workspace.Joined, partOrder = network.PartOrder;
         int size = 0;
         if (joined >= 0)
         {
-            for (int at = network.PartStarts[joined]; at < network.PartStarts[joined + 1]; at++) order[size++] = network.PartOrder[at];
+            for (int at = network.PartStarts[joined], end = network.PartStarts[joined + 1]; at < end; at++) order[size++] = partOrder[at];
         }
         order[size++] = network.Count;
         return MeasurePart(network.Roads, order, 0, size);
