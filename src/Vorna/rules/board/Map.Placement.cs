@@ -82,6 +82,12 @@ public partial class Map
         bool[] listed = edgeListed;
         Array.Clear(listed);
         foreach (int placed in into) listed[placed] = true;
+        // A road can never be listed, so the roads are marked up front: most neighbours of a road are
+        // the seat's own roads, and a mark is read where the edge itself would have to be.
+        foreach (int road in roadsEdges)
+        {
+            if (Edge[road].IsRoadPlacedOnThisEdge) listed[road] = true;
+        }
         foreach (int road in roadsEdges)
         {
             int owner = Edge[road].Who;

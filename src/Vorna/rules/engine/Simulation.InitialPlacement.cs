@@ -161,21 +161,33 @@ public partial class Simulation
     /// <summary>The entries, in their order, whose adjacent tiles' dots add up to 10 or more.</summary>
     public int[] EvaluateOptimalSettlementLocations(int[] validSettlementLocations)
     {
+        // Each tile's dots read once: an opening offer asks this of nearly every vertex, three tiles each.
+        Span<int> dots = TileDots(stackalloc int[Map.Tile.Length]);
         List<int> optimal = placesFound;
         optimal.Clear();
         foreach (int vertex in validSettlementLocations)
         {
-            if (SettlementLocationIsOptimal(vertex)) optimal.Add(vertex);
+            if (IsVertex(vertex) && IsOptimal(vertex, dots)) optimal.Add(vertex);
         }
         return [.. optimal];
     }
 
     public bool SettlementLocationIsOptimal(int vertex)
     {
-        if (!IsVertex(vertex)) return false;
-        int dots = 0;
+        return IsVertex(vertex) && IsOptimal(vertex, TileDots(stackalloc int[Map.Tile.Length]));
+    }
+
+    private Span<int> TileDots(Span<int> dots)
+    {
         Tile[] tiles = Map.Tile;
-        foreach (int tile in BoardTopology.VertexTiles[vertex]) dots += tiles[tile].Dots;
+        for (int tile = 0; tile < dots.Length; tile++) dots[tile] = tiles[tile].Dots;
+        return dots;
+    }
+
+    private static bool IsOptimal(int vertex, ReadOnlySpan<int> tileDots)
+    {
+        int dots = 0;
+        foreach (int tile in BoardTopology.VertexTiles[vertex]) dots += tileDots[tile];
         return dots > 9;
     }
 }

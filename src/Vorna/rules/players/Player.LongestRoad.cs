@@ -8,28 +8,42 @@ namespace Vorna.Simulation;
 /// </summary>
 public partial class Player
 {
+    /// <summary>What <see cref="JoinedPart"/> finds for a road that joins two parts.</summary>
+    private const int SeveralParts = -2;
+
     private RoadWalkWorkspace Workspace => map.roadWalkWorkspace;
 
     /// <summary>Recounts from 0, so every change (the drop to 0, then each rise) is reported.</summary>
     public void UpdateLongestRoad()
     {
-        // Measured before any report: a subscriber that queries roads from its callback refills the workspace.
-        Span<int> lengths = stackalloc int[RoadsEdges.Count];
-        int parts = MeasureRoadParts(-1, lengths);
+        // Copied before any report: a subscriber that measures roads from its callback changes the networks.
+        RoadNetwork network = MeasuredNetwork();
+        Span<int> lengths = stackalloc int[network.Parts];
+        network.Lengths.AsSpan(0, network.Parts).CopyTo(lengths);
         LongestRoadLength = 0;
-        foreach (int length in lengths[..parts])
+        foreach (int length in lengths)
         {
             LongestRoadLength = Math.Max(LongestRoadLength, length);
         }
     }
 
-    /// <summary>The longest road the seat would have with one more road on <paramref name="edge"/>; changes and reports nothing.</summary>
+    /// <summary>The longest road the seat would have with one more road on <paramref name="edge"/> (none for -1); changes and reports nothing.</summary>
     public int QueryLongestRoadWithEdge(int edge)
     {
-        Span<int> lengths = stackalloc int[RoadsEdges.Count + 1];
-        int longest = 0;
-        foreach (int length in lengths[..MeasureRoadParts(edge, lengths)]) longest = Math.Max(longest, length);
-        return longest;
+        RoadNetwork network = MeasuredNetwork();
+        if (edge == -1) return Longest(network, -1, 0);
+        MeasuredRoad road = ReadRoad(edge);
+        int joined = JoinedPart(network, road);
+        if (joined == SeveralParts)
+        {
+            RoadNetwork query = Workspace.Query;
+            Gather(query, edge);
+            return Longest(query, -1, 0);
+        }
+        // Read past the network's count and walked in a copy of its part, so the seat's own network stays as it was.
+        network.Fit(network.Count + 1);
+        network.Roads[network.Count] = road;
+        return Longest(network, joined, MeasureJoined(network, joined));
     }
 
     /// <summary>
@@ -38,45 +52,149 @@ public partial class Player
     /// </summary>
     public List<List<int>> GetRoadSubsets()
     {
-        RoadWalkWorkspace work = Workspace;
-        int parts = GatherRoadParts(-1);
-        var subsets = new List<List<int>>(parts);
-        for (int part = 0; part < parts; part++)
+        RoadNetwork network = MeasuredNetwork();
+        var subsets = new List<List<int>>(network.Parts);
+        int[] starts = network.PartStarts;
+        for (int part = 0; part < network.Parts; part++)
         {
-            var subset = new List<int>(work.PartStarts[part + 1] - work.PartStarts[part]);
-            for (int at = work.PartStarts[part]; at < work.PartStarts[part + 1]; at++) subset.Add(work.Roads[work.PartOrder[at]].Edge);
+            var subset = new List<int>(starts[part + 1] - starts[part]);
+            for (int at = starts[part]; at < starts[part + 1]; at++) subset.Add(network.Roads[network.PartOrder[at]].Edge);
             subsets.Add(subset);
         }
         return subsets;
     }
 
-    /// <summary>
-    /// Writes the length of each connected part of the seat's roads, and of <paramref name="extraEdge"/>
-    /// placed last when it is not -1, into <paramref name="lengths"/> in part order; returns the number of parts.
-    /// </summary>
-    private int MeasureRoadParts(int extraEdge, Span<int> lengths)
+    /// <summary>The longest of the network's parts but <paramref name="replaced"/>, and <paramref name="length"/>.</summary>
+    private static int Longest(RoadNetwork network, int replaced, int length)
     {
-        int parts = GatherRoadParts(extraEdge);
-        int[] starts = Workspace.PartStarts;
-        for (int part = 0; part < parts; part++) lengths[part] = MeasurePart(starts[part], starts[part + 1]);
-        return parts;
+        int longest = length;
+        for (int part = 0; part < network.Parts; part++)
+        {
+            if (part != replaced) longest = Math.Max(longest, network.Lengths[part]);
+        }
+        return longest;
     }
 
     /// <summary>
-    /// Reads the roads into the workspace and groups them into connected parts: each part starts with
-    /// the first road not yet taken and grows by the first remaining road, in placement order, that
-    /// joins it. Returns the number of parts.
+    /// The seat's network as a measurement from scratch would find it now. The kept one is taken when
+    /// every road and every end reads as it did; with one road added since, only the part it joins is
+    /// walked again (see <see cref="AddRoad"/>); otherwise the network is gathered afresh.
     /// </summary>
-    private int GatherRoadParts(int extraEdge)
+    private RoadNetwork MeasuredNetwork()
     {
-        int count = RoadsEdges.Count + (extraEdge == -1 ? 0 : 1);
         RoadWalkWorkspace work = Workspace;
-        work.Fit(count, map.Vertex.Length);
-        MeasuredRoad[] roads = work.Roads;
+        int count = RoadsEdges.Count;
+        work.Fit(count + 1, map.Vertex.Length);
+        RoadNetwork network = work.NetworkOf(PlayerSlot);
+        if (network.Owner == this && network.Count <= count && StillReads(network))
+        {
+            if (network.Count == count) return network;
+            if (network.Count == count - 1)
+            {
+                MeasuredRoad road = ReadRoad(RoadsEdges[count - 1]);
+                int joined = JoinedPart(network, road);
+                if (joined != SeveralParts)
+                {
+                    AddRoad(network, road, joined);
+                    return network;
+                }
+            }
+        }
+        Gather(network, -1);
+        network.Owner = this;
+        return network;
+    }
+
+    /// <summary>Whether the network's roads are still the seat's first roads, each end as passable as it was.</summary>
+    private bool StillReads(RoadNetwork network)
+    {
+        MeasuredRoad[] roads = network.Roads;
+        for (int i = 0; i < network.Count; i++)
+        {
+            ref MeasuredRoad road = ref roads[i];
+            if (road.Edge != RoadsEdges[i] || road.PassA != IsPassable(road.EndA) || road.PassB != IsPassable(road.EndB)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The part a road placed after all of the network's joins: -1 for none, <see cref="SeveralParts"/>
+    /// when it joins two. A road joins a part through an end it shares with one of the part's roads
+    /// where a road may pass.
+    /// </summary>
+    private static int JoinedPart(RoadNetwork network, in MeasuredRoad road)
+    {
+        int joined = -1;
+        MeasuredRoad[] roads = network.Roads;
+        for (int i = 0; i < network.Count; i++)
+        {
+            if ((road.PassA && roads[i].HasEnd(road.EndA)) || (road.PassB && roads[i].HasEnd(road.EndB)))
+            {
+                int part = network.PartOf[i];
+                if (joined == -1) joined = part;
+                else if (joined != part) return SeveralParts;
+            }
+        }
+        return joined;
+    }
+
+    /// <summary>
+    /// Books a road placed after all of the network's into the part it joins, or into a part of its
+    /// own, and measures that part again. Gathering from scratch would find the same: the road comes
+    /// last in placement order, so it joins its part only once every road of the part has, and the
+    /// other parts neither gain a road nor change their order.
+    /// </summary>
+    private void AddRoad(RoadNetwork network, in MeasuredRoad road, int joined)
+    {
+        int added = network.Count;
+        network.Fit(added + 1);
+        network.Roads[added] = road;
+        int[] order = network.PartOrder, starts = network.PartStarts;
+        if (joined < 0)
+        {
+            // A part of its own comes last: parts are in the order of their first road.
+            joined = network.Parts++;
+            starts[network.Parts] = added;
+        }
+        int at = starts[joined + 1];
+        Array.Copy(order, at, order, at + 1, added - at);
+        order[at] = added;
+        for (int part = joined + 1; part <= network.Parts; part++) starts[part]++;
+        network.PartOf[added] = joined;
+        network.Count = added + 1;
+        network.Lengths[joined] = MeasurePart(network.Roads, order, starts[joined], starts[joined + 1]);
+    }
+
+    /// <summary>Measures part <paramref name="joined"/> (none for -1) as it would be with the road just past the network's count placed last.</summary>
+    private int MeasureJoined(RoadNetwork network, int joined)
+    {
+        int[] order = Workspace.Joined, partOrder = network.PartOrder;
+        int size = 0;
+        if (joined >= 0)
+        {
+            for (int at = network.PartStarts[joined], end = network.PartStarts[joined + 1]; at < end; at++) order[size++] = partOrder[at];
+        }
+        order[size++] = network.Count;
+        return MeasurePart(network.Roads, order, 0, size);
+    }
+
+    /// <summary>
+    /// Reads the roads, and <paramref name="extraEdge"/> placed last when it is not -1, into the network,
+    /// groups them into connected parts and measures each part. Each part starts with the first road not
+    /// yet taken and grows by the first remaining road, in placement order, that joins it.
+    /// </summary>
+    private void Gather(RoadNetwork network, int extraEdge)
+    {
+        // Disowned until gathered: a measurement cut short by a bad edge leaves nothing to take up again.
+        network.Owner = null;
+        int count = RoadsEdges.Count + (extraEdge == -1 ? 0 : 1);
+        network.Fit(count);
+        MeasuredRoad[] roads = network.Roads;
         for (int i = 0; i < RoadsEdges.Count; i++) roads[i] = ReadRoad(RoadsEdges[i]);
         if (extraEdge != -1) roads[count - 1] = ReadRoad(extraEdge);
 
-        int[] order = work.PartOrder, starts = work.PartStarts;
+        RoadWalkWorkspace work = Workspace;
+        int[] order = network.PartOrder, starts = network.PartStarts, partOf = network.PartOf;
         bool[] taken = work.Done, open = work.Open;
         // Cleared here too: a measurement cut short by a bad edge must not mark the next one.
         Array.Clear(open);
@@ -90,6 +208,7 @@ public partial class Player
             do
             {
                 taken[joining] = true;
+                partOf[joining] = parts - 1;
                 order[placed++] = joining;
                 ref MeasuredRoad road = ref roads[joining];
                 if (road.PassA) open[road.EndA] = true;
@@ -105,16 +224,18 @@ public partial class Player
             }
         }
         starts[parts] = placed;
-        return parts;
+        network.Count = count;
+        network.Parts = parts;
+        for (int part = 0; part < parts; part++) network.Lengths[part] = MeasurePart(roads, order, starts[part], starts[part + 1]);
     }
 
     /// <summary>
-    /// The edge with its ends. A road passes through a free vertex or one of the seat's own buildings;
-    /// another seat's building ends it there.
+    /// The edge with its ends, read from the board's fixed corners. A road passes through a free
+    /// vertex or one of the seat's own buildings; another seat's building ends it there.
     /// </summary>
     private MeasuredRoad ReadRoad(int edge)
     {
-        List<int> ends = map.Edge[edge].AdjacentVertices;
+        int[] ends = BoardTopology.EdgeVertices[edge];
         int a = ends[0], b = ends[1];
         return new MeasuredRoad { Edge = edge, EndA = a, EndB = b, PassA = IsPassable(a), PassB = IsPassable(b) };
     }

@@ -3,38 +3,33 @@ namespace Vorna.Simulation;
 /// <summary>The walk that measures one connected part of the seat's roads.</summary>
 public partial class Player
 {
-    /// <summary>Measures the part held in the workspace's part order from <paramref name="partStart"/> up to <paramref name="partEnd"/>.</summary>
-    private int MeasurePart(int partStart, int partEnd)
+    /// <summary>Measures the part whose roads <paramref name="order"/> holds from <paramref name="partStart"/> up to <paramref name="partEnd"/>.</summary>
+    private int MeasurePart(MeasuredRoad[] roads, int[] order, int partStart, int partEnd)
     {
         RoadWalkWorkspace work = Workspace;
-        MeasuredRoad[] roads = work.Roads;
-        int[] order = work.PartOrder;
         int total = partEnd - partStart;
-        int[] counts = CountRoadEnds(partStart, partEnd);
+        int[] counts = CountRoadEnds(roads, order, partStart, partEnd);
         int start = FirstRoadEnd();
         if (start == -1)
         {
             return total;
         }
 
-        // Walked roads are marked by their place in the part; every earlier part is done with the marks.
-        bool[] walked = work.Done;
-        Array.Clear(walked, partStart, total);
+        // Walked roads are marked by their place in the part.
+        bool[] walked = work.Walked;
+        Array.Clear(walked, 0, total);
         RoadWalk walk = work.Walk;
         walk.Start(start);
-        // Every road before the first one not walked is walked already.
-        int unwalked = partStart;
         for (int left = total; left > 0; left--)
         {
-            int next = FirstRoadAt(roads, order, walked, unwalked, partEnd, walk.Current);
+            int next = FirstRoadAt(work, walked, walk.Current);
             if (next < 0)
             {
                 // Not reached by networks that can be built on the board; keep what was measured.
                 break;
             }
             walked[next] = true;
-            while (unwalked < partEnd && walked[unwalked]) unwalked++;
-            ref MeasuredRoad road = ref roads[order[next]];
+            ref MeasuredRoad road = ref roads[order[partStart + next]];
             walk.Step(road.EndA == walk.Current ? road.EndB : road.EndA);
 
             int count = counts[walk.Current];
@@ -64,36 +59,42 @@ public partial class Player
 
     /// <summary>
     /// How many of the part's roads end at each vertex, in the order the vertices are first met. A
-    /// vertex with another seat's building stays at 1: a road ends there.
+    /// vertex with another seat's building stays at 1: a road ends there. Each vertex also lists the
+    /// part's road ends there, by the road's place in the part, passable or not.
     /// </summary>
-    private int[] CountRoadEnds(int partStart, int partEnd)
+    private int[] CountRoadEnds(MeasuredRoad[] roads, int[] order, int partStart, int partEnd)
     {
         RoadWalkWorkspace work = Workspace;
-        int[] counts = work.EndCounts, endOrder = work.EndOrder, order = work.PartOrder;
-        MeasuredRoad[] roads = work.Roads;
+        int[] counts = work.EndCounts, endOrder = work.EndOrder;
         for (int i = 0; i < work.EndOrderCount; i++) counts[endOrder[i]] = 0;
         int met = 0;
         for (int at = partStart; at < partEnd; at++)
         {
             ref MeasuredRoad road = ref roads[order[at]];
-            CountRoadEnd(counts, endOrder, ref met, road.EndA, road.PassA);
-            CountRoadEnd(counts, endOrder, ref met, road.EndB, road.PassB);
+            int place = at - partStart;
+            CountRoadEnd(work, ref met, road.EndA, road.PassA, 2 * place);
+            CountRoadEnd(work, ref met, road.EndB, road.PassB, 2 * place + 1);
         }
         work.EndOrderCount = met;
         return counts;
     }
 
-    private static void CountRoadEnd(int[] counts, int[] endOrder, ref int met, int end, bool passable)
+    /// <summary>Counts the road end <paramref name="roadEnd"/> (twice the road's place, plus 1 for its second end) at <paramref name="end"/>.</summary>
+    private static void CountRoadEnd(RoadWalkWorkspace work, ref int met, int end, bool passable, int roadEnd)
     {
-        if (counts[end] == 0)
+        if (work.EndCounts[end] == 0)
         {
-            counts[end] = 1;
-            endOrder[met++] = end;
+            work.EndCounts[end] = 1;
+            work.EndOrder[met++] = end;
+            work.FirstEndAt[end] = roadEnd;
         }
-        else if (passable)
+        else
         {
-            counts[end]++;
+            if (passable) work.EndCounts[end]++;
+            work.NextEndAt[work.LastEndAt[end]] = roadEnd;
         }
+        work.LastEndAt[end] = roadEnd;
+        work.NextEndAt[roadEnd] = -1;
     }
 
     /// <summary>The first vertex, in meeting order, where exactly one road ends; -1 for none.</summary>
@@ -118,12 +119,12 @@ public partial class Player
         return ends;
     }
 
-    /// <summary>The place in the part order, from <paramref name="from"/> on, of the first road not yet walked that ends at the vertex; -1 for none.</summary>
-    private static int FirstRoadAt(MeasuredRoad[] roads, int[] order, bool[] walked, int from, int partEnd, int vertex)
+    /// <summary>The place of the first road in the part, not yet walked, that ends at the vertex; -1 for none.</summary>
+    private static int FirstRoadAt(RoadWalkWorkspace work, bool[] walked, int vertex)
     {
-        for (int at = from; at < partEnd; at++)
+        for (int roadEnd = work.FirstEndAt[vertex]; roadEnd >= 0; roadEnd = work.NextEndAt[roadEnd])
         {
-            if (!walked[at] && roads[order[at]].HasEnd(vertex)) return at;
+            if (!walked[roadEnd >> 1]) return roadEnd >> 1;
         }
         return -1;
     }

@@ -1,23 +1,38 @@
 namespace Vorna.Simulation;
 
 /// <summary>
-/// The working arrays of the longest-road measurement, refilled at every measurement. The board keeps
-/// one for all its seats, so that seats made for each new game start with arrays already grown; a
-/// measurement runs to its end before anything is reported, so seats never share it at once.
+/// The longest-road measurement's arrays. The board keeps one for all its seats, so that seats made
+/// for each new game start with arrays already grown: a network per seat, kept from measurement to
+/// measurement, and working arrays refilled at every walk. A measurement runs to its end before
+/// anything is reported, so seats never share the working arrays at once.
 /// </summary>
 internal sealed class RoadWalkWorkspace
 {
-    /// <summary>The roads measured, in placement order: the edge, its two ends and whether a road may pass each end.</summary>
-    public MeasuredRoad[] Roads = [];
+    /// <summary>Seats share a network only when their slots collide; each finds the other's its own no longer and measures afresh.</summary>
+    private readonly RoadNetwork[] networks = [new(), new(), new(), new()];
 
-    /// <summary>Road indices grouped by connected part, each part in the order its roads were gathered.</summary>
-    public int[] PartOrder = [];
+    /// <summary>The network a query gathers into when it cannot build on the seat's own.</summary>
+    public readonly RoadNetwork Query = new();
 
-    /// <summary>Where each part begins in <see cref="PartOrder"/>; one entry past the last part marks its end.</summary>
-    public int[] PartStarts = [];
+    /// <summary>The part a new road joins, in part order with the new road last, as it is walked.</summary>
+    public int[] Joined = [];
 
-    /// <summary>Whether a road is done with: by road index while parts are gathered, by place in the part order while a part is walked.</summary>
+    /// <summary>By road index, whether the road is in a part, while a network is gathered.</summary>
     public bool[] Done = [];
+
+    /// <summary>By place in the part being walked, whether the walk has taken the road.</summary>
+    public bool[] Walked = [];
+
+    /// <summary>
+    /// The part's road ends at each vertex in part order, as a list through <see cref="NextEndAt"/>:
+    /// a road end is twice the road's place in the part, plus 1 for its second end. Valid for the
+    /// vertices in <see cref="EndOrder"/>.
+    /// </summary>
+    public int[] FirstEndAt = [];
+    public int[] LastEndAt = [];
+
+    /// <summary>By road end, the next road end at the same vertex; -1 for the last.</summary>
+    public int[] NextEndAt = [];
 
     /// <summary>By vertex, whether a road of the part being gathered ends there and lets a road pass; cleared between parts.</summary>
     public bool[] Open = [];
@@ -31,16 +46,18 @@ internal sealed class RoadWalkWorkspace
 
     public readonly RoadWalk Walk = new();
 
-    /// <summary>Grows the arrays for <paramref name="roads"/> roads on a board of <paramref name="vertices"/> vertices.</summary>
+    public RoadNetwork NetworkOf(int playerSlot) => networks[playerSlot & (networks.Length - 1)];
+
+    /// <summary>Grows the working arrays for <paramref name="roads"/> roads on a board of <paramref name="vertices"/> vertices.</summary>
     public void Fit(int roads, int vertices)
     {
-        if (Roads.Length < roads)
+        if (Done.Length < roads)
         {
-            int size = Math.Max(roads, 2 * Roads.Length);
-            Roads = new MeasuredRoad[size];
-            PartOrder = new int[size];
-            PartStarts = new int[size + 1];
+            int size = Math.Max(roads, 2 * Done.Length);
+            Joined = new int[size];
             Done = new bool[size];
+            Walked = new bool[size];
+            NextEndAt = new int[2 * size];
         }
         if (Open.Length != vertices)
         {
@@ -48,18 +65,8 @@ internal sealed class RoadWalkWorkspace
             EndCounts = new int[vertices];
             EndOrder = new int[vertices];
             EndOrderCount = 0;
+            FirstEndAt = new int[vertices];
+            LastEndAt = new int[vertices];
         }
     }
-}
-
-/// <summary>One road as the measurement sees it, read from the board once per measurement.</summary>
-internal struct MeasuredRoad
-{
-    public int Edge;
-    public int EndA;
-    public int EndB;
-    public bool PassA;
-    public bool PassB;
-
-    public readonly bool HasEnd(int vertex) => EndA == vertex || EndB == vertex;
 }

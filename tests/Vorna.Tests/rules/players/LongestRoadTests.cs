@@ -38,6 +38,7 @@ public class LongestRoadTests : BusTest
         { "ring around tile 2 with two tails, walked short", [4, 5, 8, 9, 13, 14, 15, 16, 21, 29], [], 8 },
         { "the same ten edges in another order", [9, 16, 21, 29, 4, 8, 5, 14, 15, 13], [], 9 },
         { "single road", [40], [], 1 },
+        { "no road", [], [], 0 },
     };
 
     [Theory]
@@ -131,5 +132,51 @@ public class LongestRoadTests : BusTest
 
         Assert.Equal(4, small.LongestRoadLength);
         Assert.Equal(12, large.LongestRoadLength);
+    }
+
+    /// <summary>
+    /// A seat measured after every road keeps its network between measurements; a seat on a copy of
+    /// the board, measured once at the end, gathers from scratch. Networks grow at random, other seats
+    /// build on and beside them now and then, and the two must agree on every length, part and query.
+    /// </summary>
+    [Fact]
+    public void A_seat_measured_road_by_road_finds_what_one_measured_once_finds()
+    {
+        var choose = new Random(7);
+        for (int network = 0; network < 400; network++)
+        {
+            Map[] maps = [new Map(), new Map()];
+            foreach (Map map in maps) map.InitializeTopologyOfVornaMap();
+            var kept = new Player(maps[0], 0, new SimulationStartUp());
+            var roads = new List<int>();
+            for (int placed = 0; placed < 15; placed++)
+            {
+                int edge = roads.Count > 0 && choose.Next(5) > 0 ? Beside(maps[0], roads, choose) : choose.Next(BoardTopology.EdgeCount);
+                if (maps[0].Edge[edge].Who != -1) continue;
+                roads.Add(edge);
+                int building = choose.Next(6) == 0 ? choose.Next(BoardTopology.VertexCount) : -1;
+                foreach (Map map in maps)
+                {
+                    map.PlaceRoad(edge, 0);
+                    if (building >= 0 && map.Vertex[building].Who == -1) map.PlaceSettlementOrCity(building, 1, false);
+                }
+                kept.PlaceRoad(edge);
+                kept.UpdateLongestRoad();
+
+                var fresh = new Player(maps[1], 0, new SimulationStartUp());
+                foreach (int road in roads) fresh.PlaceRoad(road);
+                fresh.UpdateLongestRoad();
+                Assert.Equal(fresh.LongestRoadLength, kept.LongestRoadLength);
+                Assert.Equal(fresh.GetRoadSubsets(), kept.GetRoadSubsets());
+                int asked = choose.Next(BoardTopology.EdgeCount);
+                Assert.Equal(fresh.QueryLongestRoadWithEdge(asked), kept.QueryLongestRoadWithEdge(asked));
+            }
+        }
+    }
+
+    private static int Beside(Map map, List<int> roads, Random choose)
+    {
+        List<int> beside = map.Edge[roads[choose.Next(roads.Count)]].AdjacentEdges;
+        return beside[choose.Next(beside.Count)];
     }
 }
