@@ -13,10 +13,25 @@ public partial class Simulation
         ResponseSuccessful = true;
         robberPlacementStartedModel.Success = true;
         robberPlacementStartedModel.PlayerSlot = currentTurnPlayer;
-        robberPlacementStartedModel.ValidTiles = Map.GetValidRobberLocations();
+        robberPlacementStartedModel.ValidTiles = ValidRobberTiles();
         robberPlacementStartedModel.PlayerColor = ColorOf(currentTurnPlayer);
         onRobberPlacementStartedReceiver.OnRobberPlacementStarted(robberPlacementStartedModel);
     }
+
+    /// <summary>
+    /// The board's valid robber tiles, one kept array per robber tile and board size: a caller may keep
+    /// the array it was given, since what it holds never changes.
+    /// </summary>
+    private int[] ValidRobberTiles()
+    {
+        int tiles = Map.Tile.Length;
+        // The last entry serves a robber off the board, which leaves every tile valid.
+        int at = Map.RobberLocation >= 0 && Map.RobberLocation < tiles ? Map.RobberLocation : tiles;
+        if (validRobberTiles.Length != tiles + 1) validRobberTiles = new int[]?[tiles + 1];
+        return validRobberTiles[at] ??= Map.GetValidRobberLocations();
+    }
+
+    private int[]?[] validRobberTiles = [];
 
     public void PlaceRobber(int tile) => PlaceRobber(tile, CardType.None);
 
