@@ -31,29 +31,33 @@ internal sealed class ProductionSpots
     /// <summary>Makes the copy that of <paramref name="tiles"/> as they are now.</summary>
     public void Follow(Tile[] tiles)
     {
-        if (ReferenceEquals(tiles, board) && readAtChange == Tile.Changes) return;
+        if (!ReferenceEquals(tiles, board) || readAtChange != Tile.Changes) Read(tiles);
+    }
+
+    private void Read(Tile[] tiles)
+    {
         board = tiles;
         readAtChange = Tile.Changes;
 
-        int length = Groups + 1;
-        foreach (Tile tile in tiles) length += EntryHead + tile.AdjacentVertices.Count;
-        if (spots.Length != length) spots = new int[length];
+        // Each group's length first, then every entry at its group's next place.
+        Span<int> next = stackalloc int[Groups + 1];
+        next.Clear();
+        foreach (Tile tile in tiles) next[GroupOf(tile.Dice) + 1] += EntryHead + tile.AdjacentVertices.Count;
+        next[0] = Groups + 1;
+        for (int group = 1; group <= Groups; group++) next[group] += next[group - 1];
+        if (spots.Length != next[Groups]) spots = new int[next[Groups]];
+        next[..Groups].CopyTo(spots);
+        spots[Groups] = next[Groups];
 
-        int at = Groups + 1;
-        for (int group = 0; group < Groups; group++)
+        for (int index = 0; index < tiles.Length; index++)
         {
-            spots[group] = at;
-            for (int index = 0; index < tiles.Length; index++)
-            {
-                Tile tile = tiles[index];
-                if (GroupOf(tile.Dice) != group) continue;
-                List<int> corners = tile.AdjacentVertices;
-                (spots[at], spots[at + 1], spots[at + 2], spots[at + 3]) = (tile.Dice, index, (int)tile.Terrain, corners.Count);
-                corners.CopyTo(spots, at + EntryHead);
-                at += EntryHead + corners.Count;
-            }
+            Tile tile = tiles[index];
+            List<int> corners = tile.AdjacentVertices;
+            ref int at = ref next[GroupOf(tile.Dice)];
+            (spots[at], spots[at + 1], spots[at + 2], spots[at + 3]) = (tile.Dice, index, (int)tile.Terrain, corners.Count);
+            corners.CopyTo(spots, at + EntryHead);
+            at += EntryHead + corners.Count;
         }
-        spots[Groups] = at;
     }
 
     private static int GroupOf(int token) => token is >= 0 and < Groups - 1 ? token : Groups - 1;

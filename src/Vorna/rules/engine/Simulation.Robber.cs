@@ -53,7 +53,8 @@ public partial class Simulation
         playersToRob.Clear();
         // The seats to rob in the order their corners come, at most one per corner.
         ReadOnlySpan<int> corners = CollectionsMarshal.AsSpan(Map.Tile[tile].AdjacentVertices);
-        Span<int> candidates = stackalloc int[corners.Length];
+        RobberyCandidates kept = default;
+        Span<int> candidates = corners.Length <= RobberyCandidates.Length ? kept : new int[corners.Length];
         int count = 0;
         foreach (int corner in corners)
         {
@@ -137,11 +138,14 @@ public partial class Simulation
         lastCardTakenWithRobber = card;
 
         ResponseSuccessful = true;
-        robPlayerCardModel.Success = true;
-        robPlayerCardModel.Message = "RobPlayer (OK)";
-        robPlayerCardModel.Cards = robbedCards.ListOnlyFor(playerToRob, out List<CardType> robbed);
-        robbed.Add(card);
-        using (robbedCards.Raising()) onRobPlayerTakeRandomCardReceiver.RobPlayerTakeCard(robPlayerCardModel);
+        if (onRobPlayerTakeRandomCardReceiver.IsHeard)
+        {
+            robPlayerCardModel.Success = true;
+            robPlayerCardModel.Message = "RobPlayer (OK)";
+            robPlayerCardModel.Cards = robbedCards.ListOnlyFor(playerToRob, out List<CardType> robbed);
+            robbed.Add(card);
+            using (robbedCards.Raising()) onRobPlayerTakeRandomCardReceiver.RobPlayerTakeCard(robPlayerCardModel);
+        }
 
         GameState = StateToReturnTo;
         playerRobbedModel.Success = true;
