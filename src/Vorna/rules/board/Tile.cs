@@ -49,7 +49,7 @@ public sealed class Tile
     public List<int> AdjacentTiles { get; set; }
     public List<int> AdjacentEdges { get; set; }
 
-    /// <summary>The tile's corners; the list is filled before the tile is made and not changed afterwards.</summary>
+    /// <summary>The tile's corners. Nothing changes the list in place while the tile is in use: a new board refills it before making new tiles.</summary>
     public List<int> AdjacentVertices
     {
         get => adjacentVertices;

@@ -149,7 +149,7 @@ public partial class Simulation
                     Vertex spot = vertices[corner];
                     if (spot.Settle == SettleType.Empty) continue;
                     int owner = spot.Who;
-                    // Unrecorded, presence is asked once per seat paid rather than at every corner: the payout below clears an absent seat's row.
+                    // Unrecorded, presence is asked once per seat paid, not at every corner: the payout clears an absent seat's row.
                     if (recorded ? !IsPresent(owner) : !IsSeat(owner)) continue;
                     int cards = spot.Settle == SettleType.City ? 2 : 1;
                     paid[owner * ResourceKinds + (int)resource] += cards;

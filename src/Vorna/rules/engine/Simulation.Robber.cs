@@ -18,6 +18,8 @@ public partial class Simulation
         onRobberPlacementStartedReceiver.OnRobberPlacementStarted(robberPlacementStartedModel);
     }
 
+    private int[]?[] validRobberTiles = [];
+
     /// <summary>
     /// The board's valid robber tiles, one kept array per robber tile and board size: a caller may keep
     /// the array it was given, since what it holds never changes.
@@ -30,8 +32,6 @@ public partial class Simulation
         if (validRobberTiles.Length != tiles + 1) validRobberTiles = new int[]?[tiles + 1];
         return validRobberTiles[at] ??= Map.GetValidRobberLocations();
     }
-
-    private int[]?[] validRobberTiles = [];
 
     public void PlaceRobber(int tile) => PlaceRobber(tile, CardType.None);
 
