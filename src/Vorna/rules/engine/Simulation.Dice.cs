@@ -128,8 +128,9 @@ public partial class Simulation
     public void GenerateResources()
     {
         int total = dice[0] + dice[1];
-        int[,] counts = production.Counts(NumberOfPlayers);
-        Span<int> paid = ProductionRecords.BySeat(counts);
+        SeatResourceCounts counted = default;
+        int payouts = NumberOfPlayers * ResourceKinds;
+        Span<int> paid = payouts <= SeatResourceCounts.Length ? ((Span<int>)counted)[..payouts] : new int[payouts];
         bool recorded = onTilesActivatedReceiver.IsHeard;
         List<TileActivatedRecord>? activations = recorded ? production.Activations() : null;
         List<TileActivatedCardRecord>? cardRecords = recorded ? production.CardRecords() : null;
