@@ -4,10 +4,10 @@ using System.Runtime.InteropServices;
 namespace Vorna.Simulation;
 
 /// <summary>
-/// The lists and records of the tiles-activated event and the payout's counts, kept and refilled at
-/// every roll. Subscribers read them while the event is raised and copy what they keep; a roll
-/// raised from inside that event gets lists, records and counts of its own, since the outer roll
-/// still pays from its counts after the raise.
+/// The lists and records of the tiles-activated event, kept and refilled at every roll, and the
+/// count grid of the second settlement's payout. Subscribers read them while the event is raised and
+/// copy what they keep; a payout raised from inside that event gets lists, records and a grid of its
+/// own, since the outer one still reads its own after the raise.
 /// </summary>
 internal sealed class ProductionRecords
 {

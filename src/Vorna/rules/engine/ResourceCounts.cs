@@ -11,3 +11,12 @@ internal struct ResourceCounts
 {
     private int first;
 }
+
+/// <summary>Four seats' <see cref="ResourceCounts"/>, seat after seat, in a local for the same reason.</summary>
+[InlineArray(Length)]
+internal struct SeatResourceCounts
+{
+    public const int Length = 4 * 5;
+
+    private int first;
+}

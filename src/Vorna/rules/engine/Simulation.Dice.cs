@@ -1,10 +1,10 @@
-using System.Runtime.InteropServices;
-
 namespace Vorna.Simulation;
 
 /// <summary>Rolling the dice, production and the seven's discards owed.</summary>
 public partial class Simulation
 {
+    private readonly ProductionSpots productionSpots = new();
+
     /// <summary>Rolls for the seat on turn: shows the pair drawn at the previous roll and draws the next.</summary>
     public void RollDice()
     {
@@ -128,37 +128,40 @@ public partial class Simulation
     public void GenerateResources()
     {
         int total = dice[0] + dice[1];
-        int[,] counts = production.Counts(NumberOfPlayers);
-        Span<int> paid = ProductionRecords.BySeat(counts);
+        SeatResourceCounts counted = default;
+        int payouts = NumberOfPlayers * ResourceKinds;
+        Span<int> paid = payouts <= SeatResourceCounts.Length ? ((Span<int>)counted)[..payouts] : new int[payouts];
         bool recorded = onTilesActivatedReceiver.IsHeard;
+        List<TileActivatedRecord>? activations = recorded ? production.Activations() : null;
+        List<TileActivatedCardRecord>? cardRecords = recorded ? production.CardRecords() : null;
         bool anyPaid = false;
-        List<TileActivatedRecord> activations = production.Activations();
-        List<TileActivatedCardRecord> cardRecords = production.CardRecords();
 
-        Tile[] tiles = Map.Tile;
+        productionSpots.Follow(Map.Tile);
         Vertex[] vertices = Map.Vertex;
         int robber = Map.RobberLocation;
-        for (int index = 0; index < tiles.Length; index++)
+        foreach (ProductionSpots.ShowingTile tile in productionSpots.TilesShowing(total))
         {
-            Tile tile = tiles[index];
-            if (tile.Dice != total || index == robber) continue;
+            if (tile.Tile == robber) continue;
             if (tile.Terrain != TerrainTileType.Desert)
             {
                 var resource = (ResourceType)(int)tile.Terrain;
-                foreach (int corner in CollectionsMarshal.AsSpan(tile.AdjacentVertices))
+                foreach (int corner in tile.Corners)
                 {
                     Vertex spot = vertices[corner];
-                    if (spot.Settle == SettleType.Empty || !IsPresent(spot.Who)) continue;
+                    if (spot.Settle == SettleType.Empty) continue;
+                    int owner = spot.Who;
+                    // Unrecorded, presence is asked once per seat paid, not at every corner: the payout clears an absent seat's row.
+                    if (recorded ? !IsPresent(owner) : !IsSeat(owner)) continue;
                     int cards = spot.Settle == SettleType.City ? 2 : 1;
-                    paid[spot.Who * ResourceKinds + (int)resource] += cards;
+                    paid[owner * ResourceKinds + (int)resource] += cards;
                     anyPaid = true;
                     for (int card = 0; recorded && card < cards; card++)
                     {
-                        production.AddCardRecord(cardRecords, index, resource, spot.Who);
+                        production.AddCardRecord(cardRecords!, tile.Tile, resource, owner);
                     }
                 }
             }
-            if (recorded) production.AddActivation(activations, index, tile.Terrain);
+            if (recorded) production.AddActivation(activations!, tile.Tile, tile.Terrain);
         }
 
         if (recorded)
@@ -172,8 +175,14 @@ public partial class Simulation
 
         for (int seat = 0; anyPaid && seat < NumberOfPlayers; seat++)
         {
+            Span<int> gained = paid.Slice(seat * ResourceKinds, ResourceKinds);
+            if (CardsIn(gained) == 0) continue;
+            if (!recorded && !IsPresent(seat))
+            {
+                gained.Clear();
+                continue;
+            }
             int[] hand = Player![seat].Resources;
-            ReadOnlySpan<int> gained = paid.Slice(seat * ResourceKinds, ResourceKinds);
             for (int resource = 0; resource < ResourceKinds; resource++)
             {
                 hand[resource] += gained[resource];

@@ -35,7 +35,7 @@ public partial class Simulation
         numberOfPlayersToDiscardCards--;
         ResponseSuccessful = true;
 
-        RaiseCardsRemovedEvent(removedCards.ArrayOnlyFor(playerSlot, CardsOf(counts)), "Discard (ok)");
+        if (onCardsRemovedReceiver.IsHeard) RaiseCardsRemovedEvent(removedCards.ArrayOnlyFor(playerSlot, CardsOf(counts)), "Discard (ok)");
 
         if (!numberOfCardsToDiscardByPlayer.AsSpan().ContainsAnyExcept(0)) StartRobberPlacement();
     }

@@ -13,9 +13,24 @@ public partial class Simulation
         ResponseSuccessful = true;
         robberPlacementStartedModel.Success = true;
         robberPlacementStartedModel.PlayerSlot = currentTurnPlayer;
-        robberPlacementStartedModel.ValidTiles = Map.GetValidRobberLocations();
+        robberPlacementStartedModel.ValidTiles = ValidRobberTiles();
         robberPlacementStartedModel.PlayerColor = ColorOf(currentTurnPlayer);
         onRobberPlacementStartedReceiver.OnRobberPlacementStarted(robberPlacementStartedModel);
+    }
+
+    private int[]?[] validRobberTiles = [];
+
+    /// <summary>
+    /// The board's valid robber tiles, one kept array per robber tile and board size: a caller may keep
+    /// the array it was given, since what it holds never changes.
+    /// </summary>
+    private int[] ValidRobberTiles()
+    {
+        int tiles = Map.Tile.Length;
+        // The last entry serves a robber off the board, which leaves every tile valid.
+        int at = Map.RobberLocation >= 0 && Map.RobberLocation < tiles ? Map.RobberLocation : tiles;
+        if (validRobberTiles.Length != tiles + 1) validRobberTiles = new int[]?[tiles + 1];
+        return validRobberTiles[at] ??= Map.GetValidRobberLocations();
     }
 
     public void PlaceRobber(int tile) => PlaceRobber(tile, CardType.None);
@@ -38,7 +53,8 @@ public partial class Simulation
         playersToRob.Clear();
         // The seats to rob in the order their corners come, at most one per corner.
         ReadOnlySpan<int> corners = CollectionsMarshal.AsSpan(Map.Tile[tile].AdjacentVertices);
-        Span<int> candidates = stackalloc int[corners.Length];
+        RobberyCandidates kept = default;
+        Span<int> candidates = corners.Length <= RobberyCandidates.Length ? kept : new int[corners.Length];
         int count = 0;
         foreach (int corner in corners)
         {
@@ -122,11 +138,14 @@ public partial class Simulation
         lastCardTakenWithRobber = card;
 
         ResponseSuccessful = true;
-        robPlayerCardModel.Success = true;
-        robPlayerCardModel.Message = "RobPlayer (OK)";
-        robPlayerCardModel.Cards = robbedCards.ListOnlyFor(playerToRob, out List<CardType> robbed);
-        robbed.Add(card);
-        using (robbedCards.Raising()) onRobPlayerTakeRandomCardReceiver.RobPlayerTakeCard(robPlayerCardModel);
+        if (onRobPlayerTakeRandomCardReceiver.IsHeard)
+        {
+            robPlayerCardModel.Success = true;
+            robPlayerCardModel.Message = "RobPlayer (OK)";
+            robPlayerCardModel.Cards = robbedCards.ListOnlyFor(playerToRob, out List<CardType> robbed);
+            robbed.Add(card);
+            using (robbedCards.Raising()) onRobPlayerTakeRandomCardReceiver.RobPlayerTakeCard(robPlayerCardModel);
+        }
 
         GameState = StateToReturnTo;
         playerRobbedModel.Success = true;

@@ -85,7 +85,7 @@ public class DiceTests
 
     /// <summary>
     /// The roll fills its tiles-activated and cards-added records only for listeners: unheard, it pays
-    /// the same hands; a listener filed from the dice-rolled callback hears this very roll in full.
+    /// the same hands, an absent seat's city nothing; a listener filed from the dice-rolled callback hears this very roll in full.
     /// </summary>
     [Fact]
     public void ProductionPaysAlikeWhetherOrNotItsRecordsAreHeard()
@@ -96,6 +96,8 @@ public class DiceTests
             int[] corners = [.. sim.Map.Tile[4].AdjacentVertices];
             sim.Map.Vertex[corners[0]].PlaceSettlementOrCity(1, true);
             sim.Map.Vertex[corners[3]].PlaceSettlementOrCity(2, false);
+            sim.Map.Vertex[corners[5]].PlaceSettlementOrCity(3, true);
+            sim.Player![3].PlayerShouldGetSkipped = true;
             return sim;
         }
 
@@ -119,10 +121,61 @@ public class DiceTests
 
         for (int seat = 0; seat < 4; seat++) Assert.Equal(heard.Player![seat].Resources, unheard.Player![seat].Resources);
         Assert.Equal(2, unheard.Player![1].Resources[(int)ResourceType.Brick]);
+        Assert.Equal(0, unheard.GetTotalResourcesPlayer(3));
         Assert.Equal(GameState.DiceRolled, unheard.GameState);
         Assert.Equal([(4, 1), (4, 1), (4, 2)], cardRecords.Where(r => r.Tile == 4));
         Assert.Equal([CardType.Brick, CardType.Brick], added[1]);
         Assert.Equal([CardType.Brick], added[2]);
+    }
+
+    /// <summary>
+    /// A board whose only token is tile 4's 6, with seat 1's city on one of its corners, rolled once
+    /// so that the roll has read the board; each case then changes the board before the next 6. A
+    /// case is made before the first roll, so that what it loads changes no tile after that roll.
+    /// </summary>
+    public static TheoryData<string, Func<Action<Simulation>>, ResourceType, int> BoardChangesBetweenRolls => new()
+    {
+        { "nothing", () => _ => { }, ResourceType.Brick, 2 },
+        { "token moved away", () => sim => sim.Map.Tile[4].SetTileDotsAndDiceValueForTokens(8), ResourceType.Brick, 0 },
+        { "terrain changed", () => sim => sim.Map.Tile[4].SetTerrain(TerrainTileType.Forest), ResourceType.Lumber, 2 },
+        {
+            "another board's tiles loaded",
+            () =>
+            {
+                Map other = OnlyTokenOnTileFour(TerrainTileType.Fields).Map;
+                return sim => sim.Map.LoadSavedSetup(other);
+            },
+            ResourceType.Grain, 2
+        },
+    };
+
+    private static Simulation OnlyTokenOnTileFour(TerrainTileType terrain)
+    {
+        Simulation sim = EngineFixture.EmptyBoard();
+        foreach (Tile tile in sim.Map.Tile) tile.Dice = 0;
+        sim.Map.Tile[4].SetTileDotsAndDiceValueForTokens(6);
+        sim.Map.Tile[4].SetTerrain(terrain);
+        sim.Map.Vertex[sim.Map.Tile[4].AdjacentVertices[0]].PlaceSettlementOrCity(1, true);
+        sim.Map.RobberLocation = 0;
+        return sim;
+    }
+
+    [Theory]
+    [MemberData(nameof(BoardChangesBetweenRolls))]
+    public void ProductionFollowsTheBoardAsItIsAtTheRoll(string change, Func<Action<Simulation>> prepareChange, ResourceType resource, int cards)
+    {
+        Simulation sim = OnlyTokenOnTileFour(TerrainTileType.Hills);
+        Action<Simulation> changeBoard = prepareChange();
+        sim.SetDiceRolled(3, 3);
+        Assert.Equal(2, sim.Player![1].Resources[(int)ResourceType.Brick]);
+
+        changeBoard(sim);
+        Array.Clear(sim.Player[1].Resources);
+        sim.GameState = GameState.BeginningOfTurn;
+        sim.SetDiceRolled(3, 3);
+
+        Assert.True(sim.Player[1].Resources[(int)resource] == cards, change);
+        Assert.Equal(cards, sim.GetTotalResourcesPlayer(1));
     }
 
     [Theory]

@@ -19,6 +19,21 @@ public class RobberTests
         return sim;
     }
 
+    [Fact]
+    public void EachRobberPlacementOffersEveryTileButTheRobbersAndAKeptOfferStaysAsItWas()
+    {
+        Simulation sim = AtTheRobber(out int tile);
+        int[] first = sim.robberPlacementStartedModel.ValidTiles!;
+        sim.PlaceRobber(tile);
+        sim.RobPlayer(0, 1);
+        sim.GameState = GameState.BeginningOfTurn;
+        sim.SetDiceRolled(3, 4);
+
+        int[] second = sim.robberPlacementStartedModel.ValidTiles!;
+        Assert.Equal(Enumerable.Range(0, 19).Where(t => t != 9), first);
+        Assert.Equal(Enumerable.Range(0, 19).Where(t => t != tile), second);
+    }
+
     [Theory]
     [InlineData(-1, "PlaceRobber (Disallowed)")]
     [InlineData(19, "PlaceRobber (Disallowed)")]
