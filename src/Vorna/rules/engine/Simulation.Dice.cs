@@ -148,10 +148,8 @@ public partial class Simulation
                 foreach (int corner in tile.Corners)
                 {
                     Vertex spot = vertices[corner];
-                    if (spot.Settle == SettleType.Empty) continue;
                     int owner = spot.Who;
-                    // Unrecorded, presence is asked once per seat paid, not at every corner: the payout clears an absent seat's row.
-                    if (recorded ? !IsPresent(owner) : !IsSeat(owner)) continue;
+                    if (spot.Settle == SettleType.Empty || !IsPresent(owner)) continue;
                     int cards = spot.Settle == SettleType.City ? 2 : 1;
                     paid[owner * ResourceKinds + (int)resource] += cards;
                     anyPaid = true;
@@ -177,11 +175,6 @@ public partial class Simulation
         {
             Span<int> gained = paid.Slice(seat * ResourceKinds, ResourceKinds);
             if (CardsIn(gained) == 0) continue;
-            if (!recorded && !IsPresent(seat))
-            {
-                gained.Clear();
-                continue;
-            }
             int[] hand = Player![seat].Resources;
             for (int resource = 0; resource < ResourceKinds; resource++)
             {
