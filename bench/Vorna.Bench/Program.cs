@@ -13,7 +13,9 @@ internal static class Program
     /// <c>--scripted-games [N]</c> times N whole scripted games through the command bus (1,000 by
     /// default); <c>--scripted-verbs [N]</c> splits N such games' time by action type, set-up and the
     /// scripted player's own work; <c>--relay [N]</c> times N verbs there and back between two relays through the
-    /// service on loopback (1,000 by default); <c>--relay-load [C] [S]</c> has C clients in rooms of
+    /// service on loopback (1,000 by default); <c>--scripted-against PATH [C] [G]</c> plays this build's
+    /// scripted games against those of the bench assembly at PATH (another build's), in C alternating
+    /// chunks of G games (30 and 200 by default); <c>--relay-load [C] [S]</c> has C clients in rooms of
     /// four send 10 calls a second each for S seconds (1,000 and 20 by default) and counts what
     /// arrived, on a service of its own or the one at the address given after them; anything else goes to BenchmarkDotNet's own command line.
     /// </summary>
@@ -41,6 +43,11 @@ internal static class Program
         if (args is ["--scripted-verbs", ..])
         {
             return ScriptedVerbProfile.Run(args.Length > 1 && int.TryParse(args[1], out int profiled) ? profiled : 1000);
+        }
+        if (args is ["--scripted-against", string otherBench, ..])
+        {
+            return BuildComparison.Run(otherBench, args.Length > 2 && int.TryParse(args[2], out int chunks) && chunks > 0 ? chunks : 30,
+                args.Length > 3 && int.TryParse(args[3], out int gamesAChunk) && gamesAChunk > 0 ? gamesAChunk : 200);
         }
         if (args is ["--scene-steps", ..])
         {
