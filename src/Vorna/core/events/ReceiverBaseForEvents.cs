@@ -35,7 +35,9 @@ public abstract class ReceiverBaseForEvents<T> : ReceiverBase, IEventProcessor<T
         get => internalObjectForEventsReference;
         set
         {
-            internalObjectForEventsReference = value;
+            // Raisers hand in the same kept record at every raise: storing only a different one spares
+            // the garbage collector's write barrier on the hot path.
+            if (typeof(T).IsValueType || !ReferenceEquals(internalObjectForEventsReference, value)) internalObjectForEventsReference = value;
             Notify();
         }
     }

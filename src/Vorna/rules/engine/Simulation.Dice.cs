@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Vorna.Simulation;
 
 /// <summary>Rolling the dice, production and the seven's discards owed.</summary>
@@ -134,7 +136,9 @@ public partial class Simulation
         bool recorded = onTilesActivatedReceiver.IsHeard;
         List<TileActivatedRecord>? activations = recorded ? production.Activations() : null;
         List<TileActivatedCardRecord>? cardRecords = recorded ? production.CardRecords() : null;
-        bool anyPaid = false;
+        // A bit per seat paid, so that only those hands are visited. Past 32 seats the shift wraps and
+        // seats share a bit: each seat of a set bit is visited, and one that gained nothing adds nothing.
+        int paidSeats = 0;
 
         productionSpots.Follow(Map.Tile);
         Vertex[] vertices = Map.Vertex;
@@ -152,7 +156,7 @@ public partial class Simulation
                     if (spot.Settle == SettleType.Empty || !IsPresent(owner)) continue;
                     int cards = spot.Settle == SettleType.City ? 2 : 1;
                     paid[owner * ResourceKinds + (int)resource] += cards;
-                    anyPaid = true;
+                    paidSeats |= 1 << owner;
                     for (int card = 0; recorded && card < cards; card++)
                     {
                         production.AddCardRecord(cardRecords!, tile.Tile, resource, owner);
@@ -171,14 +175,16 @@ public partial class Simulation
             using (production.Raising()) onTilesActivatedReceiver.TilesActivated(tilesActivatedModel);
         }
 
-        for (int seat = 0; anyPaid && seat < NumberOfPlayers; seat++)
+        for (; paidSeats != 0; paidSeats &= paidSeats - 1)
         {
-            Span<int> gained = paid.Slice(seat * ResourceKinds, ResourceKinds);
-            if (CardsIn(gained) == 0) continue;
-            int[] hand = Player![seat].Resources;
-            for (int resource = 0; resource < ResourceKinds; resource++)
+            for (int seat = BitOperations.TrailingZeroCount(paidSeats); seat < NumberOfPlayers; seat += 32)
             {
-                hand[resource] += gained[resource];
+                Span<int> gained = paid.Slice(seat * ResourceKinds, ResourceKinds);
+                int[] hand = Player![seat].Resources;
+                for (int resource = 0; resource < ResourceKinds; resource++)
+                {
+                    hand[resource] += gained[resource];
+                }
             }
         }
         GameState = GameState.DiceRolled;

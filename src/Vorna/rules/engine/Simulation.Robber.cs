@@ -52,19 +52,16 @@ public partial class Simulation
         Map.RobberLocation = tile;
         playersToRob.Clear();
         // The seats to rob in the order their corners come, at most one per corner.
-        ReadOnlySpan<int> corners = CollectionsMarshal.AsSpan(Map.Tile[tile].AdjacentVertices);
-        RobberyCandidates kept = default;
-        Span<int> candidates = corners.Length <= RobberyCandidates.Length ? kept : new int[corners.Length];
-        int count = 0;
-        foreach (int corner in corners)
+        foreach (int corner in CollectionsMarshal.AsSpan(Map.Tile[tile].AdjacentVertices))
         {
             Vertex spot = Map.Vertex[corner];
-            if (spot.Settle != SettleType.Empty && spot.Who != currentTurnPlayer && IsPresent(spot.Who) && playersToRob.Add(spot.Who))
+            if (spot.Settle != SettleType.Empty && spot.Who != currentTurnPlayer && IsPresent(spot.Who) && !playersToRob.Contains(spot.Who))
             {
-                candidates[count++] = spot.Who;
+                playersToRob.Add(spot.Who);
             }
         }
 
+        int count = playersToRob.Count;
         if (count == 0)
         {
             GameState = StateToReturnTo;
@@ -72,7 +69,7 @@ public partial class Simulation
         else if (count == 1)
         {
             GameState = GameState.PickingPlayerToRob;
-            RobPlayer(currentTurnPlayer, candidates[0], forceCardChoice);
+            RobPlayer(currentTurnPlayer, playersToRob[0], forceCardChoice);
             playersToRob.Clear();
         }
         else
@@ -80,11 +77,13 @@ public partial class Simulation
             GameState = GameState.PickingPlayerToRob;
         }
 
+        // Taken before the raise: a subscriber may move the robber again, which refills the list.
+        int[]? options = count > 1 ? [.. playersToRob] : null;
         ResponseSuccessful = true;
         RaiseRobberPlaced(true, "PlaceRobber (playersToRob)", tile);
-        if (count > 1)
+        if (options is not null)
         {
-            multipleRobOptionsModel.PlayersToRob = candidates[..count].ToArray();
+            multipleRobOptionsModel.PlayersToRob = options;
             multipleRobOptionsModel.PlayerSlot = currentTurnPlayer;
             whichPlayerToRobReceiver.RobOptions(multipleRobOptionsModel);
         }

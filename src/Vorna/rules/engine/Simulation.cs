@@ -21,7 +21,8 @@ public partial class Simulation
     internal CardType lastCardTakenWithRobber;
     internal CardType lastDevelopmentCardPurchased;
     internal int numberOfPlayersToDiscardCards;
-    internal HashSet<int> playersToRob;
+    /// <summary>The seats the robber's tile offers to rob, in the order their corners come.</summary>
+    internal List<int> playersToRob;
 
     /// <summary>Dice, next dice and stolen cards; never shared with peers, who receive the outcomes.</summary>
     internal Random randDice;

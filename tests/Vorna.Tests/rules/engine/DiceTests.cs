@@ -83,6 +83,29 @@ public class DiceTests
         Assert.DoesNotContain(log.Last<TilesActivatedModel>("TilesActivated").tileActivations!, a => a.tileID == 4);
     }
 
+    /// <summary>Seats 1, 33 and 65 share a place in the roll's own bookkeeping: each is paid its own cards alone.</summary>
+    [Fact]
+    public void ProductionPaysEachSeatOfAManySeatGameItsOwnCards()
+    {
+        var sim = new Simulation();
+        sim.Reset();
+        sim.StartUp(MapMode.Beginner, MapMode.Beginner, MapMode.Beginner, MapMode.Advanced, 66, EngineFixture.Colors, null, false);
+        sim.StartGame(false);
+        sim.GameState = GameState.BeginningOfTurn;
+        int[] corners = [.. sim.Map.Tile[4].AdjacentVertices];
+        sim.Map.Vertex[corners[0]].PlaceSettlementOrCity(33, true);
+        sim.Map.Vertex[corners[2]].PlaceSettlementOrCity(65, false);
+        sim.Map.Vertex[corners[4]].PlaceSettlementOrCity(1, false);
+        foreach (Player seat in sim.Player!) Array.Clear(seat.Resources);
+
+        Assert.True(sim.SetDiceRolled(2, sim.Map.Tile[4].Dice - 2));
+
+        int[] brick = [.. sim.Player.Select(seat => seat.Resources[(int)ResourceType.Brick])];
+        Assert.Equal((1, 2, 1), (brick[1], brick[33], brick[65]));
+        Assert.Equal(4, brick.Sum());
+        Assert.Equal(4, sim.Player.Sum(seat => seat.Resources.Sum()));
+    }
+
     /// <summary>
     /// The roll fills its tiles-activated and cards-added records only for listeners: unheard, it pays
     /// the same hands, an absent seat's city nothing; a listener filed from the dice-rolled callback hears this very roll in full.

@@ -94,12 +94,14 @@ public class RobberTests
     public void SeveralVictimsAreOfferedAndOnlyTheyCanBeRobbed()
     {
         Simulation sim = AtTheRobber(out int tile);
+        // Seat 2 on two corners of the tile is offered once.
+        sim.Map.Vertex[sim.Map.Tile[tile].AdjacentVertices[2]].PlaceSettlementOrCity(2, false);
         EngineFixture.Give(sim, 2, ResourceType.Ore, 1);
         var log = new EventLog(sim);
 
         sim.PlaceRobber(tile);
         Assert.Equal(["RobberPlaced:PlaceRobber (playersToRob)", "RobOptions"], log.Outcomes);
-        Assert.Equal([1, 2], log.Last<RobOptionsModel>("RobOptions").PlayersToRob!.Order());
+        Assert.Equal([1, 2], log.Last<RobOptionsModel>("RobOptions").PlayersToRob!);
         Assert.Equal(GameState.PickingPlayerToRob, sim.GameState);
 
         log.Clear();

@@ -15,7 +15,7 @@ public class RelayedVerbTests
         EngineFixture.Settle(sim, 2, 30);
         EngineFixture.Give(sim, 1, ResourceType.Lumber, 1);
         sim.GameState = GameState.PickingPlayerToRob;
-        sim.playersToRob.UnionWith([1, 2]);
+        sim.playersToRob.AddRange([1, 2]);
         using LogCapture capture = EngineLog.Capture();
 
         sim.networkCallbackHandlers.OnRobPlayer(new RobPlayerTakeCardModel { playerSlot = 0, playerToRob = 1, cardToTake = CardType.Ore });
