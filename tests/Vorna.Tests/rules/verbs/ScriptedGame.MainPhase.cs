@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorna.Simulation;
 
 namespace Vorna.Scripted;
@@ -7,7 +8,6 @@ public sealed partial class ScriptedGame
 {
     private const int ActionsPerTurn = 8;
     private const int SeatCount = 4;
-    private const int MinimumTradeRatio = 2;
 
     private readonly List<int> payableBidders = [];
 
@@ -71,28 +71,31 @@ public sealed partial class ScriptedGame
 
     /// <summary>
     /// Trades the seat's ratio of a resource it can spare for one it lacks toward a settlement or a
-    /// city; random play that never builds toward anything makes games many times longer.
+    /// city; random play that never builds toward anything makes games many times longer. Of each
+    /// kind the first resource is taken and each later one on a coin toss, in resource order.
     /// </summary>
     private bool TryBankTrade(int[] held)
     {
-        PlayerQueryReceiver q = Bind(seat);
         int[] cost = Pick(BuildingCosts);
-        int lacking = -1, spare = -1, spareRatio = 0;
+        int[] ratios = tradeRatios[seat];
+        // Bit r is resource r. The signs are gathered without a branch each: which resources fall
+        // short or are spare is as random as the hand.
+        int lacking = 0, spare = 0;
         for (int r = 0; r < Resources.Length; r++)
         {
             int extra = held[r] - cost[r];
-            if (extra < 0)
-            {
-                if (lacking < 0 || choose.Next(2) == 0) lacking = r;
-                continue;
-            }
-            // No ratio is below 2: fewer spare cards need not ask for the seat's ratio.
-            if (extra < MinimumTradeRatio) continue;
-            int ratio = q.GetTradeRatio(Resources[r]);
-            if (extra >= ratio && (spare < 0 || choose.Next(2) == 0)) (spare, spareRatio) = (r, ratio);
+            lacking |= (extra >>> 31) << r;
+            spare |= ((ratios[r] - 1 - extra) >>> 31) << r;
         }
-        if (lacking < 0 || spare < 0) return false;
-        Act(typeof(ActionTradeBank), Seats[seat], Cards(Resources[spare], spareRatio), Cards(Resources[lacking], 1));
+        int taken = (lacking & -lacking) | (spare & -spare);
+        for (int tossed = (lacking | spare) & ~taken; tossed != 0; tossed &= tossed - 1)
+        {
+            taken |= (1 - choose.Next(2)) << BitOperations.TrailingZeroCount(tossed);
+        }
+        if (lacking == 0 || spare == 0) return false;
+        // The last resource taken of each kind is the one traded.
+        int want = BitOperations.Log2((uint)(taken & lacking)), give = BitOperations.Log2((uint)(taken & spare));
+        Act(typeof(ActionTradeBank), Seats[seat], Cards(Resources[give], ratios[give]), Cards(Resources[want], 1));
         return true;
     }
 
