@@ -61,13 +61,10 @@ public sealed partial class ScriptedGame
     /// <summary>The buildings a bank trade works toward.</summary>
     private static readonly int[][] BuildingCosts = [SettlementCost, CityCost];
 
-    // The shortfalls' signs gathered without a branch each: which one falls short is as random as the hand.
-    private static bool Affords(int[] held, int[] cost)
-    {
-        int shortfalls = 0;
-        for (int r = 0; r < cost.Length; r++) shortfalls |= held[r] - cost[r];
-        return shortfalls >= 0;
-    }
+    // The shortfalls' signs gathered without a branch each (which one falls short is as random as the
+    // hand), written out highest index first so that one bounds check covers each array.
+    private static bool Affords(int[] held, int[] cost) =>
+        ((held[4] - cost[4]) | (held[3] - cost[3]) | (held[2] - cost[2]) | (held[1] - cost[1]) | (held[0] - cost[0])) >= 0;
 
     /// <summary>
     /// Trades the seat's ratio of a resource it can spare for one it lacks toward a settlement or a
