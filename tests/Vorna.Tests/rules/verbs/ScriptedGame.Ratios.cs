@@ -10,6 +10,9 @@ public sealed partial class ScriptedGame
     /// <summary>By seat, the bank ratio of each resource, indexed like <see cref="Resources"/>.</summary>
     private readonly int[][] tradeRatios = [.. Enumerable.Range(0, SeatCount).Select(_ => new int[Resources.Length])];
 
+    /// <summary>The bank ratio the player takes the seat to have for a resource card.</summary>
+    internal int BookedRatio(int playerSlot, CardType card) => tradeRatios[playerSlot][(int)card];
+
     private void ForgetRatios()
     {
         foreach (int[] ratios in tradeRatios) Array.Fill(ratios, PlainRatio);
