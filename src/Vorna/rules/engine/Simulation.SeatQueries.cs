@@ -58,8 +58,8 @@ public partial class Simulation
             counts.Clear();
             return;
         }
-        // Written out, highest index first (one bounds check each way): a scripted or computer player
-        // reads a whole hand at nearly every step.
+        // Written out, highest index first so that one bounds check covers each array: a scripted or
+        // computer player reads a whole hand at nearly every step.
         int[] held = Player![playerSlot].Resources;
         counts[(int)CardType.Wool] = held[(int)ResourceType.Wool];
         counts[(int)CardType.Ore] = held[(int)ResourceType.Ore];

@@ -68,15 +68,15 @@ public sealed partial class ScriptedGame
 
     /// <summary>
     /// Trades the seat's ratio of a resource it can spare for one it lacks toward a settlement or a
-    /// city; random play that never builds toward anything makes games many times longer. Of each
-    /// kind the first resource is taken and each later one on a coin toss, in resource order.
+    /// city; random play that never builds toward anything makes games many times longer.
     /// </summary>
     private bool TryBankTrade(int[] held)
     {
         int[] cost = Pick(BuildingCosts);
         int[] ratios = tradeRatios[seat];
-        // Bit r is resource r. The signs are gathered without a branch each: which resources fall
-        // short or are spare is as random as the hand.
+        // Bit r is resource r: lacking where the hand falls short of the cost, spare where it holds
+        // the seat's ratio beyond it. The signs are gathered without a branch each, since which
+        // resources these are is as random as the hand.
         int lacking = 0, spare = 0;
         for (int r = 0; r < Resources.Length; r++)
         {
@@ -84,6 +84,7 @@ public sealed partial class ScriptedGame
             lacking |= (extra >>> 31) << r;
             spare |= ((ratios[r] - 1 - extra) >>> 31) << r;
         }
+        // Of each kind the first is taken outright and each later one on a toss of 0, in resource order.
         int taken = (lacking & -lacking) | (spare & -spare);
         for (int tossed = (lacking | spare) & ~taken; tossed != 0; tossed &= tossed - 1)
         {
