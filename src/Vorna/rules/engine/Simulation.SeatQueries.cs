@@ -52,13 +52,20 @@ public partial class Simulation
     /// </summary>
     internal void GetResourceCardCounts(int playerSlot, Span<int> byCardType)
     {
+        Span<int> counts = byCardType[..5];
         if (!IsSeat(playerSlot))
         {
-            byCardType[..5].Clear();
+            counts.Clear();
             return;
         }
+        // Written out, highest index first so that one bounds check covers each array: a scripted or
+        // computer player reads a whole hand at nearly every step.
         int[] held = Player![playerSlot].Resources;
-        for (int card = 0; card < 5; card++) byCardType[card] = held[(int)ConvertCardTypeToResourceType((CardType)card)];
+        counts[(int)CardType.Wool] = held[(int)ResourceType.Wool];
+        counts[(int)CardType.Ore] = held[(int)ResourceType.Ore];
+        counts[(int)CardType.Lumber] = held[(int)ResourceType.Lumber];
+        counts[(int)CardType.Grain] = held[(int)ResourceType.Grain];
+        counts[(int)CardType.Brick] = held[(int)ResourceType.Brick];
     }
 
     public int GetTotalResourcesPlayer(int playerSlot) => IsSeat(playerSlot) ? Player![playerSlot].Resources.Sum() : 0;

@@ -68,6 +68,7 @@ public sealed partial class ScriptedGame
             bidPayable = m.CanToPlayerAcceptTrade;
         });
         On<TradeOccuredModel>(typeof(CommandOnTradeOccurredEvent), m => tradeCarriedOut = m.Success);
+        On<TradeRatioChangedModel>(typeof(CommandOnTradeRatioChangedEvent), BookRatio);
     }
 
     private void Offer(Prompt next, int[]? choices, int playerSlot)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorna.Simulation;
 
 namespace Vorna.Scripted;
@@ -7,7 +8,6 @@ public sealed partial class ScriptedGame
 {
     private const int ActionsPerTurn = 8;
     private const int SeatCount = 4;
-    private const int MinimumTradeRatio = 2;
 
     private readonly List<int> payableBidders = [];
 
@@ -61,13 +61,10 @@ public sealed partial class ScriptedGame
     /// <summary>The buildings a bank trade works toward.</summary>
     private static readonly int[][] BuildingCosts = [SettlementCost, CityCost];
 
-    // The shortfalls' signs gathered without a branch each: which one falls short is as random as the hand.
-    private static bool Affords(int[] held, int[] cost)
-    {
-        int shortfalls = 0;
-        for (int r = 0; r < cost.Length; r++) shortfalls |= held[r] - cost[r];
-        return shortfalls >= 0;
-    }
+    // The shortfalls' signs gathered without a branch each (which one falls short is as random as the
+    // hand), written out highest index first so that one bounds check covers each array.
+    private static bool Affords(int[] held, int[] cost) =>
+        ((held[4] - cost[4]) | (held[3] - cost[3]) | (held[2] - cost[2]) | (held[1] - cost[1]) | (held[0] - cost[0])) >= 0;
 
     /// <summary>
     /// Trades the seat's ratio of a resource it can spare for one it lacks toward a settlement or a
@@ -75,24 +72,28 @@ public sealed partial class ScriptedGame
     /// </summary>
     private bool TryBankTrade(int[] held)
     {
-        PlayerQueryReceiver q = Bind(seat);
         int[] cost = Pick(BuildingCosts);
-        int lacking = -1, spare = -1, spareRatio = 0;
+        int[] ratios = tradeRatios[seat];
+        // Bit r is resource r: lacking where the hand falls short of the cost, spare where it holds
+        // the seat's ratio beyond it. The signs are gathered without a branch each, since which
+        // resources these are is as random as the hand.
+        int lacking = 0, spare = 0;
         for (int r = 0; r < Resources.Length; r++)
         {
             int extra = held[r] - cost[r];
-            if (extra < 0)
-            {
-                if (lacking < 0 || choose.Next(2) == 0) lacking = r;
-                continue;
-            }
-            // No ratio is below 2: fewer spare cards need not ask for the seat's ratio.
-            if (extra < MinimumTradeRatio) continue;
-            int ratio = q.GetTradeRatio(Resources[r]);
-            if (extra >= ratio && (spare < 0 || choose.Next(2) == 0)) (spare, spareRatio) = (r, ratio);
+            lacking |= (extra >>> 31) << r;
+            spare |= ((ratios[r] - 1 - extra) >>> 31) << r;
         }
-        if (lacking < 0 || spare < 0) return false;
-        Act(typeof(ActionTradeBank), Seats[seat], Cards(Resources[spare], spareRatio), Cards(Resources[lacking], 1));
+        // Of each kind the first is taken outright and each later one on a toss of 0, in resource order.
+        int taken = (lacking & -lacking) | (spare & -spare);
+        for (int tossed = (lacking | spare) & ~taken; tossed != 0; tossed &= tossed - 1)
+        {
+            taken |= (1 - choose.Next(2)) << BitOperations.TrailingZeroCount(tossed);
+        }
+        if (lacking == 0 || spare == 0) return false;
+        // The last resource taken of each kind is the one traded.
+        int want = BitOperations.Log2((uint)(taken & lacking)), give = BitOperations.Log2((uint)(taken & spare));
+        Act(typeof(ActionTradeBank), Seats[seat], Cards(Resources[give], ratios[give]), Cards(Resources[want], 1));
         return true;
     }
 

@@ -76,6 +76,7 @@ public sealed partial class ScriptedGame
         Winner = -1;
         TurnsEnded = Verbs = Trades = CardsPlayed = Errors = 0;
         query = QueryFor(0);
+        ForgetRatios();
     }
 
     /// <summary>Takes moves until a seat wins or <paramref name="maxVerbs"/> actions were invoked; true on a win.</summary>

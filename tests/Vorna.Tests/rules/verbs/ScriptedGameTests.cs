@@ -65,6 +65,32 @@ public class ScriptedGameTests
     }
 
     /// <summary>
+    /// The player books each seat's bank ratios from the harbour events instead of asking for them;
+    /// after games of one engine (harbours settled in each) the book must be the engine's own.
+    /// </summary>
+    [Fact]
+    public void BookedBankRatiosAreTheEnginesOwn()
+    {
+        Commands.Reset();
+        var sim = new Simulation();
+        var game = new ScriptedGame();
+        int lowered = 0;
+        for (int seed = 1; seed <= 4; seed++)
+        {
+            Play(sim, game, seed);
+            for (int seat = 0; seat < 4; seat++)
+            {
+                foreach (CardType card in (CardType[])[CardType.Brick, CardType.Grain, CardType.Lumber, CardType.Ore, CardType.Wool])
+                {
+                    Assert.Equal(sim.GetRatioBankTrade(seat, card), game.BookedRatio(seat, card));
+                    if (game.BookedRatio(seat, card) < 4) lowered++;
+                }
+            }
+        }
+        Assert.True(lowered > 0, "no harbour was settled");
+    }
+
+    /// <summary>
     /// The player draws its moves from one generator re-seeded for each game; the digests were
     /// recorded with the class library's seeded generator, so every bound (coin tosses, corner and
     /// edge lists, and the largest its integer arithmetic takes) must give that generator's numbers.
