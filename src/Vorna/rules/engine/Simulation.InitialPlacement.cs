@@ -161,28 +161,41 @@ public partial class Simulation
     /// <summary>The entries, in their order, whose adjacent tiles' dots add up to 10 or more.</summary>
     public int[] EvaluateOptimalSettlementLocations(int[] validSettlementLocations)
     {
-        // Each tile's dots read once: an opening offer asks this of nearly every vertex, three tiles each.
-        Span<int> dots = TileDots(stackalloc int[Map.Tile.Length]);
+        bool[] optimalVertices = OptimalVertices();
         List<int> optimal = placesFound;
         optimal.Clear();
         foreach (int vertex in validSettlementLocations)
         {
-            if (IsVertex(vertex) && IsOptimal(vertex, dots)) optimal.Add(vertex);
+            if (IsVertex(vertex) && optimalVertices[vertex]) optimal.Add(vertex);
         }
         return [.. optimal];
     }
 
-    public bool SettlementLocationIsOptimal(int vertex)
-    {
-        return IsVertex(vertex) && IsOptimal(vertex, TileDots(stackalloc int[Map.Tile.Length]));
-    }
+    public bool SettlementLocationIsOptimal(int vertex) => IsVertex(vertex) && OptimalVertices()[vertex];
 
-    private Span<int> TileDots(Span<int> dots)
+    /// <summary>
+    /// By vertex, whether it is optimal with the tiles' dots as they are now. Every offer of a game
+    /// asks this of the same tiles, so it is kept with the dots it was found from, and reading the
+    /// dots again tells whether it still holds.
+    /// </summary>
+    private bool[] OptimalVertices()
     {
         Tile[] tiles = Map.Tile;
+        Span<int> dots = stackalloc int[tiles.Length];
         for (int tile = 0; tile < dots.Length; tile++) dots[tile] = tiles[tile].Dots;
-        return dots;
+        if (!dots.SequenceEqual(optimalFromDots))
+        {
+            if (optimalFromDots.Length != dots.Length) optimalFromDots = new int[dots.Length];
+            dots.CopyTo(optimalFromDots);
+            for (int vertex = 0; vertex < optimalVertex.Length; vertex++) optimalVertex[vertex] = IsOptimal(vertex, dots);
+        }
+        return optimalVertex;
     }
+
+    private readonly bool[] optimalVertex = new bool[BoardTopology.VertexCount];
+
+    /// <summary>The tiles' dots <see cref="optimalVertex"/> was found from.</summary>
+    private int[] optimalFromDots = [];
 
     private static bool IsOptimal(int vertex, ReadOnlySpan<int> tileDots)
     {

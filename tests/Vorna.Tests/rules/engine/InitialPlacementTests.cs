@@ -48,6 +48,23 @@ public class InitialPlacementTests
     }
 
     [Fact]
+    public void HintsFollowTheDotsOfTheTilesAsTheyAreAtEachAsking()
+    {
+        Simulation sim = EngineFixture.SetUp();
+        sim.StartGame(false);
+        Assert.True(sim.SettlementLocationIsOptimal(13));
+        int[] corners = [9, 13, 24];
+        Tile poor = sim.Map.Tile.First(tile => tile.AdjacentVertices.Contains(13));
+
+        int dots = poor.Dots;
+        poor.Dots = -6;
+        Assert.False(sim.SettlementLocationIsOptimal(13));
+        Assert.Equal([24], sim.EvaluateOptimalSettlementLocations(corners));
+        poor.Dots = dots;
+        Assert.Equal([13, 24], sim.EvaluateOptimalSettlementLocations(corners));
+    }
+
+    [Fact]
     public void SettlementClosesItsNeighboursAndOffersTheFreeEdgesBesideIt()
     {
         Simulation sim = EngineFixture.SetUp();
