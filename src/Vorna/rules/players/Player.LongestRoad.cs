@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vorna.Simulation;
 
 /// <summary>
@@ -108,11 +110,14 @@ public partial class Player
     /// <summary>Whether the network's roads are still the seat's first roads, each end as passable as it was.</summary>
     private bool StillReads(RoadNetwork network)
     {
-        MeasuredRoad[] roads = network.Roads;
-        for (int i = 0; i < network.Count; i++)
+        // The seat's roads and the board's corners read once, not through the seat and the map for every road.
+        ReadOnlySpan<MeasuredRoad> roads = network.Roads.AsSpan(0, network.Count);
+        ReadOnlySpan<int> edges = CollectionsMarshal.AsSpan(RoadsEdges)[..roads.Length];
+        Vertex[] corners = map.Vertex;
+        for (int i = 0; i < roads.Length; i++)
         {
-            ref MeasuredRoad road = ref roads[i];
-            if (road.Edge != RoadsEdges[i] || road.PassA != IsPassable(road.EndA) || road.PassB != IsPassable(road.EndB)) return false;
+            ref readonly MeasuredRoad road = ref roads[i];
+            if (road.Edge != edges[i] || road.PassA != IsPassable(corners, road.EndA) || road.PassB != IsPassable(corners, road.EndB)) return false;
         }
         return true;
     }
@@ -250,9 +255,11 @@ public partial class Player
         return -1;
     }
 
-    private bool IsPassable(int vertex)
+    private bool IsPassable(int vertex) => IsPassable(map.Vertex, vertex);
+
+    private bool IsPassable(Vertex[] corners, int vertex)
     {
-        int who = map.Vertex[vertex].Who;
+        int who = corners[vertex].Who;
         return who == -1 || who == PlayerSlot;
     }
 }
