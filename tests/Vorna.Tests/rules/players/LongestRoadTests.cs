@@ -29,6 +29,7 @@ public class LongestRoadTests : BusTest
     {
         { "straight road of five", [0, 1, 2, 3, 4], [], 5 },
         { "straight road cut between its second and third edge", [0, 1, 2, 3, 4], [2], 3 },
+        { "straight road ending at an opponent's building", [0, 1, 2, 3, 4], [5], 5 },
         { "fork of three two-road branches", [11, 10, 12, 13, 19, 26], [], 4 },
         { "ring around tile 0", [0, 1, 6, 7, 11, 12], [], 6 },
         { "ring around tile 0 with an opponent on vertex 1", [0, 1, 6, 7, 11, 12], [1], 6 },
