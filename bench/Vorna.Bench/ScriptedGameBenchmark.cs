@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Tarn;
 using TarnPlatform.System.Command;
 using Vorna.Engine;
 using Vorna.Scripted;
@@ -18,6 +19,7 @@ public class ScriptedGameBenchmark
 
     private RulesEngine simulation = null!;
     private ScriptedGame game = null!;
+    private readonly ReseedableRandom dice = new(0);
     private int seed;
 
     [GlobalSetup]
@@ -87,7 +89,8 @@ public class ScriptedGameBenchmark
     {
         game.NewGame(++seed);
         // Seeded dice too: each seed then plays the game the rules tests record the state digest of.
-        simulation.randDice = new Random(seed);
+        dice.SetSeed(seed);
+        simulation.randDice = dice;
         Commands.Invoke(typeof(ActionSetGameSeed), null, seed, 0);
         simulation.Reset();
         simulation.StartUp(MapMode.Random, MapMode.Random, MapMode.Random, MapMode.Advanced, 4,

@@ -43,6 +43,30 @@ public class SafeRandomTests
         Assert.Equal(expected, actual);
     }
 
+    /// <summary>
+    /// Bounds up to the integer scaling's limit and just past it, against the class library's
+    /// floating-point form: both variants, since the list shuffle's form can draw MBIG itself.
+    /// </summary>
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(2024, false)]
+    [InlineData(5, true)]
+    [InlineData(2024, true)]
+    public void BoundedDrawsMatchTheFloatingPointFormUpToAndPastTheExactBound(int seed, bool shuffleForm)
+    {
+        int[] bounds = [1, 2, 6, 54, 72, 1000, SafeRandom.ExactBound - 1, SafeRandom.ExactBound, SafeRandom.ExactBound + 1, int.MaxValue];
+        SafeRandom random = shuffleForm ? SafeRandom.ForShuffle(seed) : new SafeRandom(seed);
+        SafeRandom raw = shuffleForm ? SafeRandom.ForShuffle(seed) : new SafeRandom(seed);
+        for (int i = 0; i < 3000; i++)
+        {
+            int bound = bounds[i % bounds.Length];
+            double sample = raw.Next() * (1.0 / int.MaxValue);
+            Assert.Equal((int)(sample * bound), i % 2 == 0 ? random.Next(bound) : random.Next(-3, bound - 3) + 3);
+        }
+        Assert.Equal(1, SafeRandom.Scale(int.MaxValue, 1));
+        Assert.Equal(SafeRandom.ExactBound, SafeRandom.Scale(int.MaxValue, SafeRandom.ExactBound));
+    }
+
     [Fact]
     public void SetSeedRestartsTheSequenceOfANewGenerator()
     {

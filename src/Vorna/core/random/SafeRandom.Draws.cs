@@ -16,6 +16,10 @@ public partial class SafeRandom
             throw new ArgumentOutOfRangeException(nameof(minValue), "Argument_MinMaxValue");
         }
         long width = (long)maxValue - minValue;
+        if (width <= ExactBound)
+        {
+            return Scale(InternalSample(), (int)width) + minValue;
+        }
         if (width <= int.MaxValue)
         {
             return (int)(Sample() * width) + minValue;
@@ -30,7 +34,25 @@ public partial class SafeRandom
         {
             throw new ArgumentOutOfRangeException(nameof(maxValue), "ArgumentOutOfRange_MustBePositive");
         }
-        return (int)(Sample() * maxValue);
+        return maxValue <= ExactBound ? Scale(InternalSample(), maxValue) : (int)(Sample() * maxValue);
+    }
+
+    /// <summary>Bounds up to this give exactly the floating-point form's numbers by integer arithmetic (see <see cref="Scale"/>).</summary>
+    internal const int ExactBound = 1 << 20;
+
+    /// <summary>
+    /// floor(<paramref name="sample"/> * <paramref name="bound"/> / MBIG), which is what
+    /// <c>(int)(sample * (1.0 / MBIG) * bound)</c> gives, without the floating-point chain that a
+    /// branch on the draw waits for. MBIG is a prime, so for a sample below it the quotient is never
+    /// whole (but at 0) and lies at least 1 / MBIG from a whole number, far beyond the doubles'
+    /// rounding for a bound up to <see cref="ExactBound"/>; MBIG itself scales to the bound either way.
+    /// 2^31 = MBIG + 1 splits the division into a shift and a carry.
+    /// </summary>
+    internal static int Scale(int sample, int bound)
+    {
+        long scaled = (long)sample * bound;
+        long high = scaled >> 31;
+        return (int)(high + ((high + (scaled & MBIG) + 1) >> 31));
     }
 
     public virtual double NextDouble() => Sample();

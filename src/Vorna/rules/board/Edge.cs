@@ -11,6 +11,20 @@ public sealed class Edge
         AdjacentEdges = adjacentEdges;
     }
 
+    /// <summary>Empties the spot for a new game on the given adjacency.</summary>
+    internal void Clear(List<int> adjacentTiles, List<int> adjacentVertices, List<int> adjacentEdges)
+    {
+        // As a rule the spot has these lists already, and storing a reference costs more than comparing it.
+        if (AdjacentTiles != adjacentTiles || AdjacentVertices != adjacentVertices || AdjacentEdges != adjacentEdges)
+        {
+            AdjacentTiles = adjacentTiles;
+            AdjacentVertices = adjacentVertices;
+            AdjacentEdges = adjacentEdges;
+        }
+        IsRoadPlacedOnThisEdge = false;
+        Who = -1;
+    }
+
     public List<int> AdjacentTiles { get; set; }
 
     /// <summary>The edge's two ends, the lower index first.</summary>

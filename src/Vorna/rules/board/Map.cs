@@ -69,15 +69,17 @@ public partial class Map
     public int RobberLocation { get; set; }
 
     /// <summary>
-    /// Rebuilds the graph with fresh, empty elements and puts the deck back in default order. The
-    /// elements' adjacency lists are this map's own, refilled with the board's adjacency, so a list
-    /// changed by anyone in the last game reads right again and no other map shares them.
+    /// Rebuilds the graph with fresh tiles and empty building and road spots, and puts the deck back in
+    /// default order. The spots of the last game are emptied in place rather than made anew: they are
+    /// most of a board's objects, and nothing keeps one from game to game. The elements' adjacency
+    /// lists are this map's own, refilled with the board's adjacency, so a list changed by anyone in
+    /// the last game reads right again and no other map shares them.
     /// </summary>
     public void InitializeTopologyOfVornaMap()
     {
         if (Tile is null) Tile = new Tile[BoardTopology.TileCount]; else Array.Clear(Tile);
-        if (Vertex is null) Vertex = new Vertex[BoardTopology.VertexCount]; else Array.Clear(Vertex);
-        if (Edge is null) Edge = new Edge[BoardTopology.EdgeCount]; else Array.Clear(Edge);
+        Vertex ??= new Vertex[BoardTopology.VertexCount];
+        Edge ??= new Edge[BoardTopology.EdgeCount];
         if (DevelopmentCards is null) DevelopmentCards = []; else DevelopmentCards.Clear();
         DevelopmentCards.AddRange(DeafultDeck);
 
@@ -89,13 +91,17 @@ public partial class Map
         }
         for (int v = 0; v < Vertex.Length; v++)
         {
-            Vertex[v] = new Vertex(TopologyLists.Refill(lists.VertexTiles, v, BoardTopology.VertexTiles), TopologyLists.Refill(lists.VertexVertices, v, BoardTopology.VertexVertices),
-                TopologyLists.Refill(lists.VertexEdges, v, BoardTopology.VertexEdges));
+            var tiles = TopologyLists.Refill(lists.VertexTiles, v, BoardTopology.VertexTiles);
+            var vertices = TopologyLists.Refill(lists.VertexVertices, v, BoardTopology.VertexVertices);
+            var edges = TopologyLists.Refill(lists.VertexEdges, v, BoardTopology.VertexEdges);
+            if (Vertex[v] is { } kept) kept.Clear(tiles, vertices, edges); else Vertex[v] = new Vertex(tiles, vertices, edges);
         }
         for (int e = 0; e < Edge.Length; e++)
         {
-            Edge[e] = new Edge(TopologyLists.Refill(lists.EdgeTiles, e, BoardTopology.EdgeTiles), TopologyLists.Refill(lists.EdgeVertices, e, BoardTopology.EdgeVertices),
-                TopologyLists.Refill(lists.EdgeEdges, e, BoardTopology.EdgeEdges));
+            var tiles = TopologyLists.Refill(lists.EdgeTiles, e, BoardTopology.EdgeTiles);
+            var vertices = TopologyLists.Refill(lists.EdgeVertices, e, BoardTopology.EdgeVertices);
+            var edges = TopologyLists.Refill(lists.EdgeEdges, e, BoardTopology.EdgeEdges);
+            if (Edge[e] is { } kept) kept.Clear(tiles, vertices, edges); else Edge[e] = new Edge(tiles, vertices, edges);
         }
     }
 

@@ -11,6 +11,21 @@ public sealed class Vertex
         AdjacentEdges = adjacentEdges;
     }
 
+    /// <summary>Empties the spot for a new game on the given adjacency.</summary>
+    internal void Clear(List<int> adjacentTiles, List<int> adjacentVertices, List<int> adjacentEdges)
+    {
+        // As a rule the spot has these lists already, and storing a reference costs more than comparing it.
+        if (AdjacentTiles != adjacentTiles || AdjacentVertices != adjacentVertices || AdjacentEdges != adjacentEdges)
+        {
+            AdjacentTiles = adjacentTiles;
+            AdjacentVertices = adjacentVertices;
+            AdjacentEdges = adjacentEdges;
+        }
+        Settle = SettleType.Empty;
+        Who = -1;
+        Harbor = HarborType.NoHarbor;
+    }
+
     public List<int> AdjacentTiles { get; set; }
     public List<int> AdjacentVertices { get; set; }
     public List<int> AdjacentEdges { get; set; }

@@ -171,6 +171,21 @@ public class BoardGraphTests : BusTest
         Assert.Equal([1, 3, 4], first.Tile[0].AdjacentTiles);
     }
 
+    [Fact]
+    public void Rebuilding_gives_back_the_adjacency_of_spots_whose_lists_were_replaced()
+    {
+        var map = NewBoard();
+        var spot = map.Vertex[0];
+        spot.AdjacentEdges = [70, 71];
+        map.Edge[0].AdjacentVertices = [];
+
+        map.InitializeTopologyOfVornaMap();
+
+        Assert.Same(spot, map.Vertex[0]);
+        Assert.Equal([0, 6], map.Vertex[0].AdjacentEdges);
+        Assert.Equal([0, 1], map.Edge[0].AdjacentVertices);
+    }
+
     [Theory]
     [InlineData(0, 1, 1)]
     [InlineData(0, 6, 0)]
