@@ -128,4 +128,30 @@ public class SafeRandomTests
 
     private static int[] Draw(SafeRandom random, int count) =>
         Enumerable.Range(0, count).Select(_ => random.Next()).ToArray();
+
+    /// <summary>
+    /// Where a bound's whole numbers begin, the samples just below and above each threshold must
+    /// scale as the class library's floating-point form does; a random run hardly ever lands there.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(7)]
+    [InlineData(54)]
+    [InlineData(72)]
+    [InlineData(4099)]
+    [InlineData(SafeRandom.ExactBound)]
+    public void IntegerScalingMatchesTheFloatingPointFormAtEveryThreshold(int bound)
+    {
+        const int MBIG = int.MaxValue;
+        int steps = Math.Min(bound, 5000);
+        for (int step = 0; step <= steps; step++)
+        {
+            long threshold = (long)step * bound / steps * MBIG / bound;
+            for (long sample = Math.Max(0, threshold - 2); sample <= Math.Min(MBIG - 1, threshold + 2); sample++)
+            {
+                Assert.Equal((int)((int)sample * (1.0 / MBIG) * bound), SafeRandom.Scale((int)sample, bound));
+            }
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using Tarn;
 using TarnPlatform.System.Command;
 using Vorna.Scripted;
 using Vorna.Tests;
@@ -98,7 +99,7 @@ public class ScriptedGameTests
     [Fact]
     public void ReseededDrawsMatchTheClassLibraryGenerator()
     {
-        int[] bounds = [.. Enumerable.Range(0, 80), 1000, 65535, ScriptedGame.Draws.ExactBound - 1, ScriptedGame.Draws.ExactBound, ScriptedGame.Draws.ExactBound + 1, int.MaxValue];
+        int[] bounds = [.. Enumerable.Range(0, 80), 1000, 65535, SafeRandom.ExactBound - 1, SafeRandom.ExactBound, SafeRandom.ExactBound + 1, int.MaxValue];
         var draws = new ScriptedGame.Draws();
         foreach (int seed in new[] { 1, 2, 12, 4096, int.MaxValue })
         {
@@ -111,32 +112,6 @@ public class ScriptedGameTests
             }
         }
         Assert.Throws<ArgumentOutOfRangeException>(() => draws.Next(-1));
-    }
-
-    /// <summary>
-    /// Where a bound's whole numbers begin, the samples just below and above each threshold must
-    /// scale as the class library's floating-point form does; a random run hardly ever lands there.
-    /// </summary>
-    [Theory]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(7)]
-    [InlineData(54)]
-    [InlineData(72)]
-    [InlineData(4099)]
-    [InlineData(ScriptedGame.Draws.ExactBound)]
-    public void IntegerScalingMatchesTheFloatingPointFormAtEveryThreshold(int bound)
-    {
-        const int MBIG = int.MaxValue;
-        int steps = Math.Min(bound, 5000);
-        for (int step = 0; step <= steps; step++)
-        {
-            long threshold = (long)step * bound / steps * MBIG / bound;
-            for (long sample = Math.Max(0, threshold - 2); sample <= Math.Min(MBIG - 1, threshold + 2); sample++)
-            {
-                Assert.Equal((int)((int)sample * (1.0 / MBIG) * bound), ScriptedGame.Draws.Scale((int)sample, bound));
-            }
-        }
     }
 
     private static void Play(Simulation sim, ScriptedGame game, int seed)
