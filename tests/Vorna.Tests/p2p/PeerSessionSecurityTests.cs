@@ -203,4 +203,47 @@ public class PeerSessionSecurityTests
 
         Assert.Equal(opens, scene.Services.Calls.Contains($"voice start {remote}"));
     }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(4)]
+    public void AVoiceOrNameLookUpOfANumberThatIsNoSlotDoesNothing(int slot)
+    {
+        var scene = GuestOf(Bob, Host);
+        scene.Services.Calls.Clear();
+
+        Assert.Equal("", scene.Session.GetUserName(slot, false));
+        scene.Session.StartVoip(slot, new GameObject("Mouth"));
+        scene.Session.StopVoip(slot);
+        scene.Session.SetPlayerVoipMuteState(slot, true);
+
+        Assert.DoesNotContain(scene.Services.Calls, call => call.StartsWith("voice", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TwoPlayersMatchedInTheTwoPlayerPoolAlwaysSeatSomeoneAtSeatZeroAndTheGameStarts()
+    {
+        for (int seed = 0; seed < 12; seed++)
+        {
+            var scene = new PeerSessionScene(Host);
+            EngineRandom.InitState(seed);
+            int found = 0, started = 0;
+            scene.Session.RegisterOnMatchFoundCallback((_, _) => found++);
+            scene.Session.RegisterOnMultiplayerGameStarted(_ => started++);
+            scene.Session.QueueFor2PlayerTestMatch();
+            scene.Step();
+
+            scene.Connect(Bob);
+
+            ulong[] seats = scene.Session.multiplayerUserIDs;
+            Assert.True(seats[0] != 0 && seats[1] != 0, $"seed {seed} seated {string.Join(", ", seats)}");
+            Assert.Equal(new ulong[] { Bob, Host }.Order(), seats[..2].Order());
+            Assert.Equal(1, found);
+            // The user at seat 0 hosts the game: here, or the other player, whose start this peer follows.
+            Assert.Equal(seats[0] == Host, scene.Session.matchmakingHosting);
+            if (seats[0] == Host) scene.Session.EndPreGame();
+            else scene.Receive(Bob, StartGameMessage.Write());
+            Assert.Equal(1, started);
+        }
+    }
 }

@@ -114,6 +114,7 @@ public partial class PUNNetworking
     private void JoinedRoom()
     {
         var room = roomService!.CurrentRoom!;
+        sessionEnded = false;
         MultiplayerVornaMessages.instance.EnteredRoom();
         Feedback($"<Color=Green>Joined room with {room.PlayerCount} player(s).</Color>");
         if (roomService.IsMasterClient)
@@ -169,8 +170,16 @@ public partial class PUNNetworking
         roomToJoinWhenConnected = null;
     }
 
-    /// <summary>The session ended with other people at the table: the game cannot go on with them.</summary>
-    private void EndOnlineSession() => OnP2PDisconnect?.Invoke(default);
+    /// <summary>
+    /// The session ended with other people at the table: the game cannot go on with them. It ends once
+    /// a room: a private lobby's host leaving first moves the host role (which ends it) and then departs.
+    /// </summary>
+    private void EndOnlineSession()
+    {
+        if (sessionEnded) return;
+        sessionEnded = true;
+        OnP2PDisconnect?.Invoke(default);
+    }
 
     private void LeaveRoom()
     {

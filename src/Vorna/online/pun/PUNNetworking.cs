@@ -35,6 +35,9 @@ public partial class PUNNetworking : NetworkingSession, INetworking
     public bool inGame;
     public bool inLobby;
 
+    /// <summary>The session's end has been raised since the last room join.</summary>
+    private bool sessionEnded;
+
     private IRoomService? roomService;
 
     /// <summary>The room service; the scene sets it before the first frame.</summary>

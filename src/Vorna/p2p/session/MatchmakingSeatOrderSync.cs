@@ -38,11 +38,12 @@ public sealed class MatchmakingSeatOrderSync : Component
         }
         EngineLog.Log($"SortMatchmakingSeats() ids in order are: {string.Join(", ", ids)}");
         EngineLog.Log($"SortMatchmakingSeats() order is: {string.Join(", ", order)}");
+        order = PlayersFirst(order);
         EngineLog.Log($"SortMatchmakingSeats() ids sorted should be: {string.Join(", ", order.Select(slot => ids[slot]))}");
         ReorderSeats(order);
     }
 
-    /// <summary>Every one of the 24 orders is equally likely.</summary>
+    /// <summary>Every order of the seated users over the first seats is equally likely (all 24 with four).</summary>
     public void ReorderMatchmakingSeats()
     {
         if (networking is null || !PlaceLocalUser(nameof(ReorderMatchmakingSeats))) return;
@@ -56,7 +57,17 @@ public sealed class MatchmakingSeatOrderSync : Component
         do c = EngineRandom.Range(0, 4); while (c == a || c == b);
         order[c] = 2;
         order[Array.IndexOf(order, -1)] = 3;
-        ReorderSeats(order);
+        ReorderSeats(PlayersFirst(order));
+    }
+
+    /// <summary>
+    /// The order with the slots that hold a user first, in the order given: a match smaller than the
+    /// table (the 2-player pool) must seat someone in seat 0, whose user hosts the game.
+    /// </summary>
+    private int[] PlayersFirst(int[] order)
+    {
+        ulong[] ids = networking!.multiplayerUserIDs;
+        return [.. order.Where(slot => ids[slot] != 0), .. order.Where(slot => ids[slot] == 0)];
     }
 
     /// <summary>Seat i takes old slot newOrder[i]'s user and peer; AI, personality and unused flags stay.</summary>

@@ -58,6 +58,7 @@ public sealed partial class Networking
     public string GetUserName(int playerSlotRemoteUserIsIn, bool usePhotonName)
     {
         int slot = playerSlotRemoteUserIsIn;
+        if (!IsSlot(slot)) return "";
         if (multiplayerSlotIsUnused[slot]) return "---";
         ulong id = multiplayerUserIDs[slot];
         if (id == 0 || multiplayerPeers[slot] is null) return "";

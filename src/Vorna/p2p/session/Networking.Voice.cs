@@ -2,7 +2,7 @@ using Vorna.Engine;
 
 namespace Vorna;
 
-// Voice per slot. Only the smaller id of a pair opens a voice connection, so two peers never wait
+// Voice per slot; a number that is no slot does nothing. Only the smaller id of a pair opens a voice connection, so two peers never wait
 // on each other's request.
 public sealed partial class Networking
 {
@@ -25,6 +25,7 @@ public sealed partial class Networking
     public void StartVoip(int playerSlotRemoteUserIsIn, GameObject remoteUserMouthObject)
     {
         int slot = playerSlotRemoteUserIsIn;
+        if (!IsSlot(slot)) return;
         EngineLog.Log($"Networking::StartVoip() {loggedInUserID} to slot {slot} {multiplayerUserIDs[slot]}");
         OpenVoice(slot, remoteUserMouthObject);
         remoteUserMouthObjects[slot] = remoteUserMouthObject;
@@ -33,13 +34,17 @@ public sealed partial class Networking
     public void StopVoip(int playerSlotRemoteUserIsIn)
     {
         EngineLog.Log($"Networking::StopVoip() to slot {playerSlotRemoteUserIsIn}");
+        if (!IsSlot(playerSlotRemoteUserIsIn)) return;
         ulong id = multiplayerUserIDs[playerSlotRemoteUserIsIn];
         if (id != 0 && id != loggedInUserID) oculusPlatform?.VoipDisconnect(id);
     }
 
     public void SetVoipMicrophoneMute(bool value) => oculusPlatform?.VoipSetMicrophoneMute(value);
 
-    public void SetPlayerVoipMuteState(int playerSlotRemoteUserIsIn, bool value) => oculusPlatform?.SetUserVoipMuteState(multiplayerUserIDs[playerSlotRemoteUserIsIn], value);
+    public void SetPlayerVoipMuteState(int playerSlotRemoteUserIsIn, bool value)
+    {
+        if (IsSlot(playerSlotRemoteUserIsIn)) oculusPlatform?.SetUserVoipMuteState(multiplayerUserIDs[playerSlotRemoteUserIsIn], value);
+    }
 
     private void OpenVoice(int slot, GameObject mouth)
     {

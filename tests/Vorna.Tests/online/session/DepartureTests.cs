@@ -55,8 +55,10 @@ public sealed class DepartureTests : OnlineSessionFixture
         Session.inInviteAFriendFlow = true;
 
         room.SwitchHost(local);
+        room.Leave(guest);
 
-        Assert.Equal(["session ended"], raised);
+        // The host role moves first and ends the session; the host's departure that follows does not end it again.
+        Assert.Equal(["session ended", "left: OPCUma in game False"], raised);
         Assert.False(Session.inLobby);
     }
 
