@@ -27,6 +27,8 @@ public sealed class SaveFiles(string folder)
 
     public bool SaveExists() => File.Exists(SavePath);
 
+    public bool BackupExists() => File.Exists(BackupPath);
+
     public void WriteSave(byte[] bytes) => WriteAtomically(SavePath, stream => stream.Write(bytes));
 
     /// <summary>Writes the bytes of a save that read back over the backup.</summary>
@@ -36,9 +38,14 @@ public sealed class SaveFiles(string folder)
     public void KeepSaveAside() => File.Move(SavePath, CorruptPath, overwrite: true);
 
     /// <summary>The save file's bytes; a <see cref="SaveFormatException"/> when it is longer than <paramref name="maxBytes"/>.</summary>
-    public byte[] ReadSave(int maxBytes)
+    public byte[] ReadSave(int maxBytes) => Read(SavePath, maxBytes);
+
+    /// <summary>The backup's bytes, bounded as <see cref="ReadSave"/> bounds the save file's.</summary>
+    public byte[] ReadBackup(int maxBytes) => Read(BackupPath, maxBytes);
+
+    private static byte[] Read(string path, int maxBytes)
     {
-        using FileStream stream = File.OpenRead(SavePath);
+        using FileStream stream = File.OpenRead(path);
         if (stream.Length > maxBytes)
             throw new SaveFormatException($"it is {stream.Length} bytes long, more than the {maxBytes} a saved game may take");
         var bytes = new byte[stream.Length];

@@ -9,8 +9,10 @@ public partial class SaveGameManager
     /// <summary>
     /// Reads and checks the save file, backs up only a file that read back, and only then makes it
     /// the current snapshot and prepares <paramref name="session"/>: reset, map setup, AI seats,
-    /// saved pieces. A missing file does nothing; a file that cannot be read or checked is reported
-    /// and logged, and the backup, the session and the current snapshot are left as they were.
+    /// saved pieces. A missing file does nothing. A file that does not read back as a saved game is
+    /// kept aside and the backup's game is loaded in its place when the backup reads back; any other
+    /// failure is reported and logged, and the backup, the session and the current snapshot are left
+    /// as they were.
     /// </summary>
     public virtual SaveLoadResult Load(ISavedGameSession session)
     {
@@ -26,9 +28,13 @@ public partial class SaveGameManager
         }
         catch (Exception e) when (IsFileFailure(e))
         {
-            string message = $"{LoadFailedMessage}: {e.Message}";
-            EngineLog.LogError($"SaveGameManager::Load() {message}");
-            return new SaveLoadResult(SaveLoadOutcome.Failed, message);
+            if (e is not SaveFormatException || !files.BackupExists() || !KeepAside(files, e.Message) || RestoreBackup(files) is not { } backup)
+            {
+                string message = $"{LoadFailedMessage}: {e.Message}";
+                EngineLog.LogError($"SaveGameManager::Load() {message}");
+                return new SaveLoadResult(SaveLoadOutcome.Failed, message);
+            }
+            (bytes, loaded) = backup;
         }
         BackUp(files, bytes);
 

@@ -128,6 +128,18 @@ public sealed class NetworkedPlayerTests : IDisposable
     }
 
     [Fact]
+    public void EachHandsBufferedOrientationReachesThatHandsModelOnly()
+    {
+        var player = Remote();
+        room.Call(new ObjectCall(7, NetworkedAvatarComponent.SetHandOrientation, RoomCallTarget.Others, true, [-0.2f, 0f, 0.3f, 0f, 0f, 0f, 1f], [(int)AvatarComponentType.LHand]) { Sender = Owner });
+        room.Call(new ObjectCall(7, NetworkedAvatarComponent.SetHandOrientation, RoomCallTarget.Others, true, [0.2f, 0f, 0.3f, 0f, 0f, 0f, 1f], [(int)AvatarComponentType.RHand]) { Sender = Owner });
+        room.Call(new ObjectCall(7, NetworkedAvatarComponent.SetHandOrientation, RoomCallTarget.Others, true, [9f, 9f, 9f, 0f, 0f, 0f, 1f], null) { Sender = Owner });
+
+        Assert.Equal(new Vector3(-0.2f, 0f, 0.3f), player.leftHand!.remoteHandComponent!.Transform.LocalPosition);
+        Assert.Equal(new Vector3(0.2f, 0f, 0.3f), player.rightHand!.remoteHandComponent!.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void CallsAndStreamsFromAnyoneButTheOwnerAreDropped()
     {
         var player = Remote();

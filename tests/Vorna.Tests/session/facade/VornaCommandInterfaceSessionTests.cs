@@ -82,6 +82,29 @@ public class VornaCommandInterfaceSessionTests : SceneFixture
     }
 
     [Fact]
+    public void ADamagedSaveWithAGoodBackupOffersAndLoadsTheBackupsGameAndKeepsTheDamagedFileAside()
+    {
+        string folder = Application.PersistentDataPath, save = Path.Combine(folder, "save.dat");
+        VornaScene.StartComputerGame(4);
+        Assert.True(StepUntil(() => Game.simulation!.turn > 0, 2000f));
+        Game.saveGameManager.Save();
+        int savedTurn = Game.simulation!.turn;
+        Facade.ConcedeSinglePlayerGame();
+        File.Copy(save, Path.Combine(folder, "saveback.dat"));
+        byte[] damaged = [.. File.ReadAllBytes(save)[..200]];
+        File.WriteAllBytes(save, damaged);
+
+        Assert.True(Facade.GetSaveGameExists());
+        Facade.LoadSinglePlayerGame(4);
+
+        Assert.True(Facade.IsGameRunning());
+        Assert.Equal(savedTurn, Game.simulation.turn);
+        Assert.Equal(4, Facade.aiController!.Opponents.Count);
+        Assert.Equal(damaged, File.ReadAllBytes(save + ".corrupt"));
+        Assert.Equal(File.ReadAllBytes(Path.Combine(folder, "saveback.dat")), File.ReadAllBytes(save));
+    }
+
+    [Fact]
     public void InvitingFriendsWithoutASeatSetUpFlowIsReportedNotThrown()
     {
         Facade.vornaMultiplayerFlow = null;

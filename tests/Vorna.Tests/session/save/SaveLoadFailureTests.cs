@@ -116,7 +116,7 @@ public class SaveLoadFailureTests
     }
 
     [Fact]
-    public void Only_a_file_that_reads_back_replaces_the_backup()
+    public void Only_a_file_that_reads_back_replaces_the_backup_and_a_good_backup_stands_in_for_a_damaged_file()
     {
         using var fixture = new SaveFixture();
         fixture.Manager.Save();
@@ -127,9 +127,25 @@ public class SaveLoadFailureTests
         Assert.Equal(good, File.ReadAllBytes(fixture.Files.BackupPath));
 
         File.WriteAllBytes(fixture.Files.SavePath, good[..100]);
-        Assert.False(fixture.Reader().Load(new RecordingSession()).Loaded);
+        Assert.True(fixture.Reader().Load(new RecordingSession()).Loaded);
         Assert.Equal(good, File.ReadAllBytes(fixture.Files.BackupPath));
-        Assert.Equal(good[..100], File.ReadAllBytes(fixture.Files.SavePath));
+        Assert.Equal(good, File.ReadAllBytes(fixture.Files.SavePath));
+        Assert.Equal(good[..100], File.ReadAllBytes(fixture.Files.CorruptPath));
+    }
+
+    [Fact]
+    public void A_damaged_file_with_a_damaged_backup_is_refused_and_kept_aside()
+    {
+        using var fixture = new SaveFixture();
+        fixture.Manager.Save();
+        byte[] good = File.ReadAllBytes(fixture.Files.SavePath);
+        File.WriteAllBytes(fixture.Files.SavePath, good[..100]);
+        File.WriteAllBytes(fixture.Files.BackupPath, good[..50]);
+
+        Assert.False(fixture.Reader().Load(new RecordingSession()).Loaded);
+        Assert.False(fixture.Files.SaveExists());
+        Assert.Equal(good[..100], File.ReadAllBytes(fixture.Files.CorruptPath));
+        Assert.Equal(good[..50], File.ReadAllBytes(fixture.Files.BackupPath));
     }
 
     [Fact]

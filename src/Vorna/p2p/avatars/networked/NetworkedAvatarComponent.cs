@@ -39,12 +39,18 @@ public class NetworkedAvatarComponent : NetworkedBehaviour
         localHandRoot = localHandComponent?.Transform.Parent;
         if (localHandComponent == null) return;
         var hand = localHandComponent.Transform;
-        Call(SetHandOrientation, RoomCallTarget.Others, Pose(hand.LocalPosition, hand.LocalRotation));
+        Call(SetHandOrientation, RoomCallTarget.Others, Pose(hand.LocalPosition, hand.LocalRotation), [(int)componentType]);
     }
 
+    /// <summary>
+    /// Both hands send the call on one object, so it names the sending hand: only that hand's copy
+    /// takes the pose, and a call that names no hand is dropped.
+    /// </summary>
     public override bool OnCall(ObjectCall call)
     {
         if (call.Method != SetHandOrientation) return false;
+        if (call.Ints is not [var sender]) return true;
+        if (sender != (int)componentType) return false;
         if (remoteHandComponent != null && TryPose(call.Floats, out var position, out var rotation))
         {
             remoteHandComponent.Transform.LocalPosition = position;
