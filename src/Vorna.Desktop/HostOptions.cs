@@ -25,7 +25,7 @@ namespace Vorna.Desktop;
 /// <param name="P2P">Play one peer-to-peer game headless this way (<see cref="PeerGameMode"/>), the local seat played by a computer player.</param>
 /// <param name="Pool">The matchmaking pool of <c>--p2p queue</c>.</param>
 /// <param name="Invites">The friends a host invites: one into seat 1 for <c>--online host</c>, seats 1 to 3 in order for <c>--p2p host</c>.</param>
-/// <param name="Voice">Send voice to every peer and report the voice heard.</param>
+/// <param name="Voice">Send voice to every peer and report the voice heard (with <c>--online</c>, then mute it on the voice tab).</param>
 internal sealed record HostOptions(bool Headless, int? Frames, string? ScreenshotPath, bool AIGame = false, int Seed = 1, int? Games = null, float Speed = 1f,
     int? Msaa = null, bool FrameTimes = false, int? DrawBench = null, bool Play = false, OnlineRole? Online = null, string? ServiceUrl = null, string? RoomName = null,
     int Players = 2, string? PlayerName = null, bool ForgeCalls = false, int? LeaveAtTurn = null, PeerGameMode? P2P = null,
@@ -71,7 +71,9 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                                    --pool POOL, default 4_PLAYER_TEST), host (inviting the users
                                    named by --invite; other seats computer players) or join
                                    (accepting a friend's invitation)
-          --voice                  with --p2p: send voice to every player and report what is heard
+          --voice                  with --p2p or --online: send voice to every player and report
+                                   what is heard; online, the heard seat is then muted on the
+                                   voice tab and what plays after is reported
           --dev-program P          run a developer console program headless and exit:
                                    P is command, placement, query or random; takes --seed N
           -h, --help               print this text and exit
@@ -249,7 +251,7 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                 "--p2p, --online, --play and --ai-game are different ways to play; choose one",
             { Invites: not null } and not ({ Online: OnlineRole.Host } or { P2P: PeerGameMode.Host }) => "--invite needs --online host or --p2p host",
             { Online: OnlineRole.Host, Invites.Count: > 1 } => "--online host invites one friend",
-            { P2P: null, Voice: true } => "--voice needs --p2p",
+            { P2P: null, Online: null, Voice: true } => "--voice needs --p2p or --online",
             { Online: null, ForgeCalls: true } => "--forge-calls needs --online",
             { Online: null, P2P: null, Headless: true } and ({ ServiceUrl: not null } or { PlayerName: not null }) => "--service and --name need --online or --p2p, or the window",
             _ => null,

@@ -15,6 +15,8 @@ internal static class OnlineHost
         var platformService = new PlatformServiceClient(cancel => OnlineServiceAddress.Resolve(options.ServiceUrl, cancel));
         var roomService = new SignalRRoomService(cancel => OnlineServiceAddress.Resolve(options.ServiceUrl, cancel), () => platformService.SignInToken);
         DesktopScene.Build(options, roomService, platformService);
+        if (BasicCommandInterface.instance.GetAvatarManager() is { } avatars) avatars.sendVoice = options.Voice;
+        if (options.Voice) new GameObject(nameof(OnlineVoiceReport)).AddComponent<OnlineVoiceReport>().Output = Console.Out;
         var driver = new GameObject("OnlineTable").AddComponent<OnlineTableDriver>();
         driver.Role = options.Online!.Value;
         driver.Players = options.Players;

@@ -7,11 +7,13 @@ public static class ObjectHubNames
     public const string CallObject = "CallObject";
     public const string StreamObject = "StreamObject";
     public const string SyncObjects = "SyncObjects";
+    public const string VoiceObject = "VoiceObject";
 
     public const string OnObjectCreated = "OnObjectCreated";
     public const string OnObjectRemoved = "OnObjectRemoved";
     public const string OnObjectCall = "OnObjectCall";
     public const string OnObjectStream = "OnObjectStream";
+    public const string OnObjectVoice = "OnObjectVoice";
 }
 
 /// <summary>Bounds the service enforces on networked objects.</summary>
@@ -23,6 +25,12 @@ public static class ObjectLimits
     public const int MaxFloats = 16;
     public const int MaxInts = 8;
     public const int MaxStreamBytes = 256;
+
+    /// <summary>
+    /// One encoded voice frame (20 ms of Opus at 24 kb/s is 50 to 93 bytes); four speakers at 50
+    /// frames a second stay under 20 KB/s for each listener.
+    /// </summary>
+    public const int MaxVoiceFrameBytes = 400;
 
     /// <summary>Calls kept per object for later joiners; past it the object's oldest call goes.</summary>
     public const int MaxBufferedCallsPerObject = 128;

@@ -31,6 +31,15 @@ public sealed record ObjectStream(int ViewId, byte[] Values)
 }
 
 /// <summary>
+/// One encoded frame of the owner's voice, carried on the owner's networked object to the other
+/// players; not kept, so a frame that is late or lost is simply not heard.
+/// </summary>
+public sealed record ObjectVoice(int ViewId, byte[] Frame)
+{
+    public int Sender { get; init; }
+}
+
+/// <summary>
 /// What a player entering a room needs of its objects: the objects there and their buffered calls, in
 /// the room's order, as of <see cref="Sequence"/>.
 /// </summary>

@@ -26,6 +26,11 @@ public interface IRoomObjectsGrain : IGrainWithStringKey
     [AlwaysInterleave]
     Task<bool> StreamObject(string connectionId, ObjectStream stream);
 
+    /// <summary>Passes a voice frame of the object's owner to the other players; false when refused. Like a stream update it holds nothing up.</summary>
+    [Alias("VoiceObject")]
+    [AlwaysInterleave]
+    Task<bool> VoiceObject(string connectionId, ObjectVoice voice);
+
     /// <summary>The room's objects and buffered calls for a member; none for a caller who is no member.</summary>
     [Alias("SyncObjects")]
     Task<ObjectSync?> SyncObjects(string connectionId);

@@ -51,6 +51,17 @@ internal sealed partial class RoomGrain : IRoomObjectsGrain
         return true;
     }
 
+    public async Task<bool> VoiceObject(string connectionId, ObjectVoice voice)
+    {
+        if (OwnedBy(connectionId, voice?.ViewId) is not { } sender || voice!.Frame is not { Length: > 0 and <= ObjectLimits.MaxVoiceFrameBytes })
+        {
+            LogRefused(log, "a voice frame", Name, members.ByConnection(connectionId)?.ActorNumber ?? 0);
+            return false;
+        }
+        await SendTo(Others(sender), ObjectHubNames.OnObjectVoice, voice with { Sender = sender.ActorNumber });
+        return true;
+    }
+
     public Task<ObjectSync?> SyncObjects(string connectionId) => Task.FromResult(members.ByConnection(connectionId) is null
         ? null
         : new ObjectSync([.. objects], [.. bufferedCalls], sequence));

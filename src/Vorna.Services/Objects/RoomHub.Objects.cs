@@ -14,6 +14,9 @@ public sealed partial class RoomHub
     public Task<bool> StreamObject(ObjectStream stream) =>
         CurrentRoom is { } name ? Objects(name).StreamObject(Context.ConnectionId, stream) : Task.FromResult(false);
 
+    public Task<bool> VoiceObject(ObjectVoice voice) =>
+        CurrentRoom is { } name ? Objects(name).VoiceObject(Context.ConnectionId, voice) : Task.FromResult(false);
+
     public Task<ObjectSync?> SyncObjects() =>
         CurrentRoom is { } name ? Objects(name).SyncObjects(Context.ConnectionId) : Task.FromResult<ObjectSync?>(null);
 

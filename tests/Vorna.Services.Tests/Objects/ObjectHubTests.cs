@@ -28,6 +28,7 @@ public class ObjectHubTests(ServiceFixture service) : IClassFixture<ServiceFixtu
             client.Hub.On<int>(ObjectHubNames.OnObjectRemoved, v => client.received.Writer.TryWrite((ObjectHubNames.OnObjectRemoved, v)));
             client.Hub.On<ObjectCall>(ObjectHubNames.OnObjectCall, c => client.received.Writer.TryWrite((ObjectHubNames.OnObjectCall, c)));
             client.Hub.On<ObjectStream>(ObjectHubNames.OnObjectStream, s => client.received.Writer.TryWrite((ObjectHubNames.OnObjectStream, s)));
+            client.Hub.On<ObjectVoice>(ObjectHubNames.OnObjectVoice, v => client.received.Writer.TryWrite((ObjectHubNames.OnObjectVoice, v)));
             return client;
         }
 
@@ -38,6 +39,8 @@ public class ObjectHubTests(ServiceFixture service) : IClassFixture<ServiceFixtu
             Hub.InvokeAsync<bool>(ObjectHubNames.CallObject, new ObjectCall(view, method, target, buffered, floats, null));
 
         public Task<bool> Stream(int view, params byte[] values) => Hub.InvokeAsync<bool>(ObjectHubNames.StreamObject, new ObjectStream(view, values));
+
+        public Task<bool> Voice(int view, byte[] frame) => Hub.InvokeAsync<bool>(ObjectHubNames.VoiceObject, new ObjectVoice(view, frame));
 
         public Task<ObjectSync?> Sync() => Hub.InvokeAsync<ObjectSync?>(ObjectHubNames.SyncObjects);
 
@@ -107,6 +110,28 @@ public class ObjectHubTests(ServiceFixture service) : IClassFixture<ServiceFixtu
         var stream = await bob.Next<ObjectStream>(ObjectHubNames.OnObjectStream);
         Assert.Equal((view, room.LocalActorNumber), (stream.ViewId, stream.Sender));
         Assert.Equal([2, 0, 0, 0], stream.Values);
+    }
+
+    [Fact]
+    public async Task OnlyTheOwnersVoiceFramesOfAVoiceFramesSizeReachTheOthersAndNoneComesBackOrIsKept()
+    {
+        await using var ann = await Client("OMBAnn");
+        var room = (await ann.Room.Create()).Room!;
+        await using var bob = await Client("OMBBob");
+        await bob.Room.Join(room.Name);
+        int view = await ann.Make();
+
+        Assert.False(await bob.Voice(view, [1, 2, 3]));
+        Assert.False(await ann.Voice(view, []));
+        Assert.False(await ann.Voice(view, new byte[ObjectLimits.MaxVoiceFrameBytes + 1]));
+        Assert.True(await ann.Voice(view, [7, 8, 9]));
+
+        var voice = await bob.Next<ObjectVoice>(ObjectHubNames.OnObjectVoice);
+        Assert.Equal((view, room.LocalActorNumber), (voice.ViewId, voice.Sender));
+        Assert.Equal([7, 8, 9], voice.Frame);
+        await bob.ExpectNothing(ObjectHubNames.OnObjectVoice);
+        await ann.ExpectNothing(ObjectHubNames.OnObjectVoice);
+        Assert.Empty((await bob.Sync())!.Calls);
     }
 
     [Fact]

@@ -228,6 +228,8 @@ public class SocialTabsTests : MenuScene
         player.speaker.Clip = AudioClip.Create("voice", new float[4410]);
         player.speaker.Loop = true;
         player.speaker.Play();
+        // The voice player speaks while its audio source plays.
+        player.photonSpeaker = player.GameObject.AddComponent<TarnPhotonVoiceSpeaker>();
         Facade.RegisterNetworkedPlayer(player);
         return player;
     }

@@ -6,7 +6,7 @@ using Vorna.Services.Contracts.Rooms;
 
 namespace TarnPlatform.Networking;
 
-// Networked objects of the room. Between asking for the room's objects and the answer, newer notices
+// Networked objects of the room and the voice their owners send on them. Between asking for the room's objects and the answer, newer notices
 // wait, so a joiner sees the objects and their buffered calls first and in the room's order.
 public sealed partial class SignalRRoomService : IRoomObjects
 {
@@ -22,6 +22,8 @@ public sealed partial class SignalRRoomService : IRoomObjects
     public event Action<ObjectCall>? ObjectCallReceived;
 
     public event Action<ObjectStream>? ObjectStreamReceived;
+
+    public event Action<ObjectVoice>? ObjectVoiceReceived;
 
     public void Instantiate(string template, Vector3 position, Quaternion rotation)
     {
@@ -48,6 +50,13 @@ public sealed partial class SignalRRoomService : IRoomObjects
         Enqueue(hub => hub.SendAsync(ObjectHubNames.StreamObject, new ObjectStream(viewId, values)), nameof(StreamObject));
     }
 
+    public void VoiceObject(int viewId, ReadOnlySpan<byte> frame)
+    {
+        if (currentRoom is null || frame.IsEmpty || frame.Length > ObjectLimits.MaxVoiceFrameBytes) return;
+        var voice = new ObjectVoice(viewId, frame.ToArray());
+        Enqueue(hub => hub.SendAsync(ObjectHubNames.VoiceObject, voice), nameof(VoiceObject));
+    }
+
     public void SyncObjects()
     {
         if (currentRoom is null) return;
@@ -66,6 +75,8 @@ public sealed partial class SignalRRoomService : IRoomObjects
         hub.On<ObjectCall>(ObjectHubNames.OnObjectCall, c => Arrived(() => Hold(after => { if (c.Sequence > after) ObjectCallReceived?.Invoke(c); })));
         // A stream update is only the latest value; one that comes while the sync is pending is let go.
         hub.On<ObjectStream>(ObjectHubNames.OnObjectStream, s => Arrived(() => { if (!syncPending) ObjectStreamReceived?.Invoke(s); }));
+        // Voice goes to objects already built; a frame that comes before its object is not heard.
+        hub.On<ObjectVoice>(ObjectHubNames.OnObjectVoice, v => Arrived(() => { if (!syncPending) ObjectVoiceReceived?.Invoke(v); }));
     }
 
     /// <summary>Raises a notice now, or keeps it until the sync's answer, when it is raised only if newer than the sync.</summary>

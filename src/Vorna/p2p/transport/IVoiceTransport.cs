@@ -7,7 +7,7 @@ namespace TarnPlatform.Peers;
 /// and stop by user id, with request and state notices delivered by the packet service's pump.
 /// Voice frames travel unreliable and sequenced, so a late frame is dropped rather than played late.
 /// </summary>
-public interface IVoiceTransport
+public interface IVoiceTransport : IVoiceFrameSender
 {
     event Action<PeerNotice>? VoiceConnectRequest;
 
@@ -21,7 +21,11 @@ public interface IVoiceTransport
     void AcceptVoice(ulong userID);
 
     void StopVoice(ulong userID);
+}
 
-    /// <summary>Sends one encoded frame to every user with an open voice connection; false when none took it.</summary>
+/// <summary>Where the recorder's encoded frames go: the listeners of the local voice.</summary>
+public interface IVoiceFrameSender
+{
+    /// <summary>Sends one encoded frame to every listener; false when none took it.</summary>
     bool SendVoiceFrame(ReadOnlySpan<byte> frame);
 }

@@ -4,18 +4,19 @@ using Concentus.Enums;
 namespace TarnPlatform.Peers;
 
 /// <summary>
-/// Reads the local voice source frame by frame, encodes each frame with Opus and sends it to every
-/// open voice connection, unless the system microphone is muted.
+/// Reads the local voice source frame by frame, encodes each frame with Opus and sends it to the
+/// listeners (every open voice connection, or the other players of the room), unless the microphone
+/// is muted.
 /// </summary>
 public sealed class VoiceRecorder : IDisposable
 {
     private readonly IVoiceSource source;
-    private readonly IVoiceTransport transport;
+    private readonly IVoiceFrameSender transport;
     private readonly IOpusEncoder encoder;
     private readonly short[] frame = new short[VoiceFormat.FrameSamples];
     private readonly byte[] packet = new byte[VoiceFormat.MaxPacketBytes];
 
-    public VoiceRecorder(IVoiceSource source, IVoiceTransport transport)
+    public VoiceRecorder(IVoiceSource source, IVoiceFrameSender transport)
     {
         this.source = source;
         this.transport = transport;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Concentus;
 using Vorna.Engine;
 
@@ -5,18 +6,22 @@ namespace TarnPlatform.Peers;
 
 /// <summary>
 /// Plays one remote user's voice through an engine audio source at a scene object (the avatar's
-/// mouth): received Opus frames are decoded and handed to the host's audio in 200 ms clips. It keeps
-/// the last second of decoded samples for inspection.
+/// mouth): received Opus frames are decoded, processed and handed to the host's audio in 200 ms
+/// clips, which a muted source drops. It keeps the last second of what it played for inspection.
 /// </summary>
-public sealed class VoipAudioSource : Component
+public class VoipAudioSource : Component
 {
     private const int FramesPerClip = 10;
     private const int KeptSamples = VoiceFormat.SampleRate;
 
     private readonly short[] decoded = new short[VoiceFormat.FrameSamples];
+    private readonly float[] frame = new float[VoiceFormat.FrameSamples];
     private readonly Queue<short> recent = new();
     private readonly List<float> pending = [];
     private IOpusDecoder? decoder;
+
+    /// <summary>Real time (stopwatch ticks) at which the last clip handed on ends; the device plays in real time, whatever the game clock does.</summary>
+    private long playingUntil;
 
     /// <summary>The user whose voice this plays.</summary>
     public ulong senderID;
@@ -26,6 +31,9 @@ public sealed class VoipAudioSource : Component
     /// <summary>Frames decoded so far.</summary>
     public int FramesDecoded { get; private set; }
 
+    /// <summary>Samples handed to the audio source so far; none while it is muted.</summary>
+    public long SamplesPlayed { get; private set; }
+
     protected override void Awake()
     {
         audioSource = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
@@ -33,20 +41,20 @@ public sealed class VoipAudioSource : Component
         decoder = OpusCodecFactory.CreateDecoder(VoiceFormat.SampleRate, 1);
     }
 
-    /// <summary>Whether some of the voice is still waiting for playback.</summary>
-    public bool IsPlaying => pending.Count > 0 || audioSource is { IsPlaying: true };
+    /// <summary>Whether voice is waiting for playback or the last clip handed on is still playing.</summary>
+    public bool IsPlaying => pending.Count > 0 || Stopwatch.GetTimestamp() < playingUntil || audioSource is { IsPlaying: true };
 
-    /// <summary>The decoded samples of the last second, oldest first.</summary>
+    /// <summary>The samples played in the last second, oldest first.</summary>
     public short[] RecentSamples() => [.. recent];
 
     /// <summary>Decodes one frame; a frame that does not decode is dropped with a warning.</summary>
-    public void ReceiveFrame(ReadOnlySpan<byte> frame)
+    public void ReceiveFrame(ReadOnlySpan<byte> encoded)
     {
         if (decoder is null) return;
         int count;
         try
         {
-            count = decoder.Decode(frame, decoded, VoiceFormat.FrameSamples, false);
+            count = decoder.Decode(encoded, decoded, VoiceFormat.FrameSamples, false);
         }
         catch (OpusException failure)
         {
@@ -54,18 +62,29 @@ public sealed class VoipAudioSource : Component
             return;
         }
         FramesDecoded++;
-        for (int i = 0; i < count; i++)
-        {
-            recent.Enqueue(decoded[i]);
-            pending.Add(decoded[i] / (float)short.MaxValue);
-        }
-        while (recent.Count > KeptSamples) recent.Dequeue();
+        Span<float> samples = frame.AsSpan(0, count);
+        for (int i = 0; i < count; i++) samples[i] = decoded[i] / (float)short.MaxValue;
+        ProcessFrame(samples);
+        foreach (float sample in samples) pending.Add(sample);
         if (pending.Count >= FramesPerClip * VoiceFormat.FrameSamples) Flush();
+    }
+
+    /// <summary>Changes a decoded frame before it is played; the plain speaker plays it as it came.</summary>
+    protected virtual void ProcessFrame(Span<float> samples)
+    {
     }
 
     private void Flush()
     {
-        if (audioSource is { Mute: false }) audioSource.PlayOneShot(AudioClip.Create($"voice {senderID}", [.. pending], VoiceFormat.SampleRate));
+        if (audioSource is { Mute: false })
+        {
+            audioSource.PlayOneShot(AudioClip.Create($"voice {senderID}", [.. pending], VoiceFormat.SampleRate));
+            SamplesPlayed += pending.Count;
+            foreach (float sample in pending) recent.Enqueue((short)(Math.Clamp(sample, -1f, 1f) * short.MaxValue));
+            while (recent.Count > KeptSamples) recent.Dequeue();
+            long now = Stopwatch.GetTimestamp();
+            playingUntil = Math.Max(now, playingUntil) + pending.Count * Stopwatch.Frequency / VoiceFormat.SampleRate;
+        }
         pending.Clear();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TarnPlatform;
 using TarnPlatform.Networking;
+using TarnPlatform.Peers;
 using Vorna.Engine;
 using Vorna.Services.Contracts.Objects;
 using Vorna.Services.Contracts.Rooms;
@@ -18,6 +19,7 @@ public sealed class NetworkedPlayerTests : IDisposable
     {
         public readonly List<ObjectCall> Calls = [];
         public readonly List<byte[]> Streams = [];
+        public readonly List<byte[]> Voice = [];
 
         public int LocalActorNumber { get; set; } = 1;
 
@@ -25,6 +27,7 @@ public sealed class NetworkedPlayerTests : IDisposable
         public event Action<int>? ObjectRemoved;
         public event Action<ObjectCall>? ObjectCallReceived;
         public event Action<ObjectStream>? ObjectStreamReceived;
+        public event Action<ObjectVoice>? ObjectVoiceReceived;
 
         public void Instantiate(string template, Vector3 position, Quaternion rotation) =>
             Create(new NetworkedObject(1, LocalActorNumber, template, [position.X, position.Y, position.Z, rotation.X, rotation.Y, rotation.Z, rotation.W]));
@@ -33,6 +36,8 @@ public sealed class NetworkedPlayerTests : IDisposable
             Calls.Add(new ObjectCall(viewId, method, target, buffered, floats, ints) { Sender = LocalActorNumber });
 
         public void StreamObject(int viewId, byte[] values) => Streams.Add(values);
+
+        public void VoiceObject(int viewId, ReadOnlySpan<byte> frame) => Voice.Add(frame.ToArray());
 
         public void SyncObjects()
         {
@@ -45,6 +50,8 @@ public sealed class NetworkedPlayerTests : IDisposable
         public void Call(ObjectCall call) => ObjectCallReceived?.Invoke(call);
 
         public void Stream(ObjectStream stream) => ObjectStreamReceived?.Invoke(stream);
+
+        public void Speak(ObjectVoice voice) => ObjectVoiceReceived?.Invoke(voice);
     }
 
     private readonly FakeRoom room = new();
@@ -70,7 +77,35 @@ public sealed class NetworkedPlayerTests : IDisposable
     {
         Loop.Reset();
         VRRuntime.Reset();
+        AudioBackend.Current = null!;
     }
+
+    /// <summary>Catches what a recorder sends.</summary>
+    private sealed class Frames : IVoiceFrameSender
+    {
+        public readonly List<byte[]> Sent = [];
+
+        public bool SendVoiceFrame(ReadOnlySpan<byte> frame)
+        {
+            Sent.Add(frame.ToArray());
+            return true;
+        }
+    }
+
+    /// <summary>Encoded frames of the 440 Hz tone, as the game's recorder makes them.</summary>
+    private static List<byte[]> Tone(int count)
+    {
+        var frames = new Frames();
+        using var recorder = new VoiceRecorder(new SyntheticToneSource(440), frames);
+        while (frames.Sent.Count < count)
+        {
+            recorder.Update();
+            Thread.Sleep(2);
+        }
+        return frames.Sent[..count];
+    }
+
+    private static double Loudness(short[] samples) => Math.Sqrt(samples.Average(s => (double)s * s));
 
     private NetworkedPlayer Remote()
     {
@@ -137,6 +172,69 @@ public sealed class NetworkedPlayerTests : IDisposable
 
         Assert.Equal(new Vector3(-0.2f, 0f, 0.3f), player.leftHand!.remoteHandComponent!.Transform.LocalPosition);
         Assert.Equal(new Vector3(0.2f, 0f, 0.3f), player.rightHand!.remoteHandComponent!.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void ARemoteCopyPlaysTheOwnersVoiceFromItsMouthAmplifiedAtItsPitchAndVolumeUntilItsSeatIsMuted()
+    {
+        var audio = new RecordingAudioBackend();
+        AudioBackend.Current = audio;
+        var player = Remote();
+        room.Stream(new ObjectStream(7, Stream(seat: 2, pitch: 1.3f)) { Sender = Owner });
+        player.speaker!.Volume = 0.5f;
+        var tone = Tone(30);
+
+        foreach (var frame in tone[..20]) room.Speak(new ObjectVoice(7, frame) { Sender = Owner });
+        room.Speak(new ObjectVoice(7, tone[0]) { Sender = 3 });
+
+        var speaker = player.photonSpeaker!;
+        Assert.Same(player.head!.GetComponentInChildren<TarnPhotonVoiceSpeaker>(), speaker);
+        Assert.Equal(20, speaker.FramesDecoded);
+        Assert.True(player.IsSpeaking());
+        var shots = audio.Events.Where(e => e.Kind == AudioEventKind.OneShot && e.Source == player.speaker).ToList();
+        Assert.Equal(2, shots.Count);
+        Assert.All(shots, shot => Assert.Equal((player.speaker, 0.5f, 1.3f), (shot.Source, shot.Volume, shot.Pitch)));
+        Assert.InRange(ToneMeter.PeakFrequency(speaker.RecentSamples().AsSpan()[^9600..], VoiceFormat.SampleRate), 435, 445);
+        var plain = new GameObject("Plain").AddComponent<VoipAudioSource>();
+        foreach (var frame in tone[..20]) plain.ReceiveFrame(frame);
+        Assert.InRange(Loudness(speaker.RecentSamples()) / Loudness(plain.RecentSamples()), 1.45, 1.55);
+
+        player.VoipToggled(2, false);
+        foreach (var frame in tone[20..]) room.Speak(new ObjectVoice(7, frame) { Sender = Owner });
+        Assert.Equal(30, speaker.FramesDecoded);
+        Assert.Equal(2, audio.Events.Count(e => e.Kind == AudioEventKind.OneShot && e.Source == player.speaker));
+        Assert.Equal(20 * VoiceFormat.FrameSamples, speaker.SamplesPlayed);
+    }
+
+    [Fact]
+    public void TheOwnersCopySendsItsMicrophoneOnItsObjectExceptWhileTheMicrophoneIsMuted()
+    {
+        Settings.UseFolder(Directory.CreateTempSubdirectory("vorna-np-").FullName);
+        Settings.SetString(VoiceSources.SettingKey, VoiceSources.Tone);
+        manager.networkedAvatar = Templates.Get(NetworkedPlayerTemplate.Name);
+        manager.HandleJoinedRoom();
+        var player = manager.networkedPlayer!;
+
+        void Run(int milliseconds)
+        {
+            for (int i = 0; i < milliseconds / 10; i++)
+            {
+                Loop.Step(0.01f);
+                Thread.Sleep(10);
+            }
+        }
+
+        Run(200);
+        Assert.InRange(room.Voice.Count, 3, 20);
+        player.LocalVoipToggle(false);
+        Loop.Step(0.01f);
+        int sent = room.Voice.Count;
+        Run(200);
+        Assert.Equal(sent, room.Voice.Count);
+        player.LocalVoipToggle(true);
+        Run(200);
+        Assert.True(room.Voice.Count > sent + 3);
+        Assert.False(player.IsSpeaking());
     }
 
     [Fact]

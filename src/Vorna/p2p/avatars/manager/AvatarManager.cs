@@ -23,6 +23,9 @@ public partial class AvatarManager : Component
     public AvatarComponent? remoteRightHand;
     public GameObject? networkedAvatar;
 
+    /// <summary>Whether the local networked player sends the microphone; a host may run without voice.</summary>
+    public bool sendVoice = true;
+
     /// <summary>The mask templates, by avatar index.</summary>
     public List<GameObject> avatarPrefabs = [];
 

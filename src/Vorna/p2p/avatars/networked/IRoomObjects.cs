@@ -18,6 +18,9 @@ public interface IRoomObjects
 
     void StreamObject(int viewId, byte[] values);
 
+    /// <summary>Sends one encoded frame of the owner's voice on its object to the other players; nothing is kept for later.</summary>
+    void VoiceObject(int viewId, ReadOnlySpan<byte> frame);
+
     /// <summary>Asks for the room's objects and buffered calls, raised in the room's order before anything newer.</summary>
     void SyncObjects();
 
@@ -31,4 +34,6 @@ public interface IRoomObjects
     event Action<ObjectCall>? ObjectCallReceived;
 
     event Action<ObjectStream>? ObjectStreamReceived;
+
+    event Action<ObjectVoice>? ObjectVoiceReceived;
 }

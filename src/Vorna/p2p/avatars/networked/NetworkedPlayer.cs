@@ -19,15 +19,18 @@ public class NetworkedPlayer : NetworkedBehaviour
     public NetworkedAvatarComponent? leftHand;
     public NetworkedAvatarComponent? rightHand;
 
-    /// <summary>Plays the owner's voice on the other copies.</summary>
+    /// <summary>Transmits the owner's microphone (owner's copy).</summary>
+    public NetworkedVoiceRecorder? recorder;
+
+    /// <summary>Plays the owner's voice on the other copies; its mute and volume are the seat's.</summary>
     public AudioSource? speaker;
+
+    /// <summary>The voice stream player at the mouth; tells whether voice is playing.</summary>
+    public TarnPhotonVoiceSpeaker? photonSpeaker;
 
     [NotCopied] public bool seatChanged;
     [NotCopied] public int seat = -1;
     [NotCopied] public bool isQuiting;
-
-    /// <summary>Whether the owner's microphone is sent (owner's copy).</summary>
-    [NotCopied] public bool transmitting = true;
 
     [NotCopied] private bool registered;
 
@@ -59,11 +62,20 @@ public class NetworkedPlayer : NetworkedBehaviour
 
     public void ChangeMask(int maskID) => head?.ChangeMask(maskID);
 
-    public bool IsSpeaking() => speaker != null && speaker.IsPlaying;
+    public bool IsSpeaking() => photonSpeaker != null && photonSpeaker.IsPlaying;
 
     public bool IsLocked() => head?.GetLocked() ?? false;
 
-    public void LocalVoipToggle(bool enabled) => transmitting = enabled;
+    public void LocalVoipToggle(bool enabled)
+    {
+        if (recorder != null) recorder.Transmit = enabled;
+    }
+
+    /// <summary>A frame of the owner's voice, played from the mouth of a remote copy.</summary>
+    public void HearVoice(ReadOnlySpan<byte> frame)
+    {
+        if (!IsMine && photonSpeaker != null) photonSpeaker.ReceiveFrame(frame);
+    }
 
     public void VoipToggled(int seat, bool enabled)
     {

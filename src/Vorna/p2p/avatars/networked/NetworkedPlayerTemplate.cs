@@ -5,12 +5,16 @@ namespace TarnPlatform;
 
 /// <summary>
 /// The networked player object as a template the room service builds by name: the root with the
-/// player's seat and root pose, a head that follows the camera with the mouth the voice plays from,
-/// and two hands; head and hands keep their poses in step through the stream.
+/// player's seat, root pose and microphone, a head that follows the camera with the mouth the voice
+/// plays from (amplified, at the owner's pitch), and two hands; head and hands keep their poses in
+/// step through the stream.
 /// </summary>
 public static class NetworkedPlayerTemplate
 {
     public const string Name = "NetworkedPlayer";
+
+    /// <summary>How much the speaker amplifies a received voice.</summary>
+    public const float SpeakerAmplification = 1.5f;
 
     public static void Register() => Templates.Register(Name, Build);
 
@@ -19,6 +23,7 @@ public static class NetworkedPlayerTemplate
         var root = new GameObject(Name);
         root.AddComponent<NetworkedView>();
         var player = root.AddComponent<NetworkedPlayer>();
+        player.recorder = root.AddComponent<NetworkedVoiceRecorder>();
         var head = Child(root.Transform, "Head");
         player.head = head.AddComponent<NetworkedAvatarHead>();
         head.AddComponent<NetworkedTransform>();
@@ -26,6 +31,9 @@ public static class NetworkedPlayerTemplate
         mouth.Transform.SetParent(head.Transform, worldPositionStays: false);
         mouth.AddComponent<TarnVoiceMod>();
         player.speaker = mouth.GetComponent<AudioSource>();
+        player.photonSpeaker = mouth.AddComponent<TarnPhotonVoiceSpeaker>();
+        player.photonSpeaker.speakerAmplification = SpeakerAmplification;
+        player.recorder.echoSpeaker = player.photonSpeaker;
         player.leftHand = Hand(root.Transform, "LeftHand", AvatarComponentType.LHand);
         player.rightHand = Hand(root.Transform, "RightHand", AvatarComponentType.RHand);
         return root;

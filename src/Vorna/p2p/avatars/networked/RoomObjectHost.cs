@@ -8,7 +8,8 @@ namespace TarnPlatform;
 
 /// <summary>
 /// Builds the room's networked objects in the scene from their templates, removes them with their
-/// owners, hands each call and stream to the object's behaviours (only when the owner sent it), and
+/// owners, hands each call, stream and voice frame to the object's behaviours (only when the owner
+/// sent it), and
 /// sends the streams of the local player's objects at the room's update rate.
 /// </summary>
 public class RoomObjectHost : Component
@@ -56,6 +57,7 @@ public class RoomObjectHost : Component
             objects.ObjectRemoved -= Removed;
             objects.ObjectCallReceived -= CallReceived;
             objects.ObjectStreamReceived -= StreamReceived;
+            objects.ObjectVoiceReceived -= VoiceReceived;
         }
         if (objects is IRoomService oldRoom) oldRoom.LeftRoom -= RemoveAll;
         objects = source;
@@ -65,6 +67,7 @@ public class RoomObjectHost : Component
         source.ObjectRemoved += Removed;
         source.ObjectCallReceived += CallReceived;
         source.ObjectStreamReceived += StreamReceived;
+        source.ObjectVoiceReceived += VoiceReceived;
         return source;
     }
 
@@ -133,6 +136,13 @@ public class RoomObjectHost : Component
         {
             EngineLog.LogWarning($"RoomObjectHost::StreamReceived() A stream for object {stream.ViewId} was cut short");
         }
+    }
+
+    /// <summary>Voice plays only from the owner's object on the other copies; anyone else's frame is dropped unheard.</summary>
+    private void VoiceReceived(ObjectVoice voice)
+    {
+        if (!views.TryGetValue(voice.ViewId, out var view) || view.IsMine || voice.Sender != view.Owner) return;
+        view.GetComponent<NetworkedPlayer>()?.HearVoice(voice.Frame);
     }
 
     private void SendStream(NetworkedView view)
