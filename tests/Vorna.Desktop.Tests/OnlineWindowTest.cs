@@ -8,7 +8,7 @@ namespace Vorna.Desktop.Tests;
 /// keeps its users in this test's folder, not the user's, and a second game process finds the
 /// service and its account through <see cref="DataHome"/>.
 /// </summary>
-public abstract class OnlineWindowTest : HostTest, IDisposable
+public abstract class OnlineWindowTest : DrawnSceneTest, IDisposable
 {
     protected static readonly TimeSpan Wait = TimeSpan.FromSeconds(30);
     private readonly string? userDataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");

@@ -27,6 +27,9 @@ internal sealed class SecondGame : IDisposable
 
     public bool Exited => process.HasExited;
 
+    /// <summary>The first line printed so far that begins so, or none; for tests that must keep their frames on one thread.</summary>
+    public string? Line(string prefix) => lines.FirstOrDefault(l => l.StartsWith(prefix));
+
     /// <summary>The first line that begins so, running <paramref name="frame"/> (this process's frames) while waiting; fails with what was printed.</summary>
     public async Task<string> WaitFor(string prefix, Action frame)
     {

@@ -22,6 +22,8 @@ public class NetworkedAvatarHead : NetworkedBehaviour
         thisTransform = Transform;
         mainCamera = EngineObject.FindObjectOfType<VRCameraRig>()?.centerEyeAnchor ?? Camera.Main?.Transform;
         if (!IsMine) return;
+        // The owner sees through this head: nothing of it (the mouth's shape included) is drawn on the owner's copy.
+        foreach (var shape in GetComponentsInChildren<MeshRenderer>(includeInactive: true)) shape.Enabled = false;
         int mask = Settings.HasKey(AvatarManager.AvatarIndexSetting) ? Settings.GetInt(AvatarManager.AvatarIndexSetting) : AvatarManager.DefaultAvatarIndex;
         currentMaskIndex = mask;
         ChangeMask(mask);
