@@ -33,8 +33,7 @@ internal sealed class OnlineVoiceReport : Component
             if (!muted.TryGetValue(player, out var at))
             {
                 if (speaker.FramesDecoded < SecondOfFrames || speaker.SamplesPlayed < VoiceFormat.SampleRate / 5) continue;
-                double peak = ToneMeter.PeakFrequency(speaker.RecentSamples().AsSpan()[^(VoiceFormat.SampleRate / 5)..], VoiceFormat.SampleRate);
-                Output?.WriteLine($"Online voice from seat {seat}: {speaker.FramesDecoded} frames at its mouth, peak {peak:0} Hz, voice tab speaking: {Mark(tab, row)}");
+                Output?.WriteLine($"Online voice from seat {seat}: {speaker.FramesDecoded} frames at its mouth, peak {speaker.RecentPeakFrequency():0} Hz, voice tab speaking: {Mark(tab, row)}");
                 tab.OnMuteOpponentButtonPressed(row);
                 muted[player] = (speaker.FramesDecoded, speaker.SamplesPlayed);
             }

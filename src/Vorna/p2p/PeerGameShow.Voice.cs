@@ -31,8 +31,7 @@ public sealed partial class PeerGameShow
         foreach (var (userID, source) in voip.voipAudioSourceDictionary)
         {
             if (source.FramesDecoded < ReportAfterFrames || !voiceReported.Add(userID)) continue;
-            double peak = ToneMeter.PeakFrequency(source.RecentSamples().AsSpan()[^(VoiceFormat.SampleRate / 5)..], VoiceFormat.SampleRate);
-            Output?.WriteLine($"P2P voice from {userID}: {source.FramesDecoded} frames, peak {peak:0} Hz");
+            Output?.WriteLine($"P2P voice from {userID}: {source.FramesDecoded} frames, peak {source.RecentPeakFrequency():0} Hz");
         }
     }
 }

@@ -47,6 +47,13 @@ public class VoipAudioSource : Component
     /// <summary>The samples played in the last second, oldest first.</summary>
     public short[] RecentSamples() => [.. recent];
 
+    /// <summary>The strongest frequency of the last 200 ms played.</summary>
+    public double RecentPeakFrequency()
+    {
+        short[] samples = RecentSamples();
+        return ToneMeter.PeakFrequency(samples.AsSpan(Math.Max(0, samples.Length - VoiceFormat.SampleRate / 5)), VoiceFormat.SampleRate);
+    }
+
     /// <summary>Decodes one frame; a frame that does not decode is dropped with a warning.</summary>
     public void ReceiveFrame(ReadOnlySpan<byte> encoded)
     {
