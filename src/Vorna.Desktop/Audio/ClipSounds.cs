@@ -21,6 +21,15 @@ internal sealed class ClipSounds : IDisposable
         return sound;
     }
 
+    /// <summary>Unloads the clip's sound, once nothing plays it any more.</summary>
+    public void Release(AudioClip clip)
+    {
+        if (sounds.Remove(clip, out Sound? sound) && sound is { } loaded)
+        {
+            Raylib.UnloadSound(loaded);
+        }
+    }
+
     public void Dispose()
     {
         foreach (Sound? sound in sounds.Values)

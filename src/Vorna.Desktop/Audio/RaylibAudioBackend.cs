@@ -12,7 +12,7 @@ internal sealed class RaylibAudioBackend : AudioBackend, IDisposable
 {
     private readonly ClipSounds clips = new();
     private readonly Dictionary<AudioSource, Sound> voices = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Sound> oneShots = new();
+    private readonly List<(Sound Shot, AudioClip Clip)> oneShots = new();
 
     private RaylibAudioBackend()
     {
@@ -68,7 +68,7 @@ internal sealed class RaylibAudioBackend : AudioBackend, IDisposable
             Raylib.SetSoundVolume(shot, source.Mute ? 0f : volume);
             Raylib.SetSoundPitch(shot, source.Pitch);
             Raylib.PlaySound(shot);
-            oneShots.Add(shot);
+            oneShots.Add((shot, clip));
         }
     }
 
@@ -97,15 +97,20 @@ internal sealed class RaylibAudioBackend : AudioBackend, IDisposable
                 }
             }
         }
-        oneShots.RemoveAll(shot =>
+        foreach (var (shot, clip) in oneShots.ToList())
         {
-            bool over = !Raylib.IsSoundPlaying(shot);
-            if (over)
+            if (Raylib.IsSoundPlaying(shot))
             {
-                Raylib.UnloadSoundAlias(shot);
+                continue;
             }
-            return over;
-        });
+            Raylib.UnloadSoundAlias(shot);
+            oneShots.Remove((shot, clip));
+            // A clip made to be played once (a stretch of voice) goes with its last shot.
+            if (clip.IsDestroyed && !oneShots.Any(other => ReferenceEquals(other.Clip, clip)))
+            {
+                clips.Release(clip);
+            }
+        }
     }
 
     public void Dispose()
@@ -114,7 +119,7 @@ internal sealed class RaylibAudioBackend : AudioBackend, IDisposable
         {
             Release(source);
         }
-        oneShots.ForEach(Raylib.UnloadSoundAlias);
+        oneShots.ForEach(one => Raylib.UnloadSoundAlias(one.Shot));
         oneShots.Clear();
         clips.Dispose();
         Raylib.CloseAudioDevice();

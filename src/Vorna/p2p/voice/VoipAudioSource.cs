@@ -7,7 +7,7 @@ namespace TarnPlatform.Peers;
 /// <summary>
 /// Plays one remote user's voice through an engine audio source at a scene object (the avatar's
 /// mouth): received Opus frames are decoded, processed and handed to the host's audio in 200 ms
-/// clips, which a muted source drops. It keeps the last second of what it played for inspection.
+/// clips, each played once, which a muted source drops. It keeps the last second of what it played for inspection.
 /// </summary>
 public class VoipAudioSource : Component
 {
@@ -85,7 +85,10 @@ public class VoipAudioSource : Component
     {
         if (audioSource is { Mute: false })
         {
-            audioSource.PlayOneShot(AudioClip.Create($"voice {senderID}", [.. pending], VoiceFormat.SampleRate));
+            var clip = AudioClip.Create($"voice {senderID}", [.. pending], VoiceFormat.SampleRate);
+            audioSource.PlayOneShot(clip);
+            // Played once: the host lets its sound go when the shot is over.
+            Destroy(clip);
             SamplesPlayed += pending.Count;
             foreach (float sample in pending) recent.Enqueue((short)(Math.Clamp(sample, -1f, 1f) * short.MaxValue));
             while (recent.Count > KeptSamples) recent.Dequeue();
