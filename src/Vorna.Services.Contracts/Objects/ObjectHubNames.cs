@@ -26,14 +26,23 @@ public static class ObjectLimits
     public const int MaxInts = 8;
     public const int MaxStreamBytes = 256;
 
-    /// <summary>
-    /// One encoded voice frame (20 ms of Opus at 24 kb/s is 50 to 93 bytes); four speakers at 50
-    /// frames a second stay under 20 KB/s for each listener.
-    /// </summary>
+    /// <summary>One encoded voice frame: 20 ms of Opus at 24 kb/s is 50 to 93 bytes.</summary>
     public const int MaxVoiceFrameBytes = 400;
+
+    /// <summary>
+    /// Voice frames in one message: 60 ms of voice, so a speaker sends about 17 messages a second,
+    /// near the streams' rate, and four speakers stay under 20 KB/s for each listener.
+    /// </summary>
+    public const int VoiceFramesPerMessage = 3;
 
     /// <summary>Calls kept per object for later joiners; past it the object's oldest call goes.</summary>
     public const int MaxBufferedCallsPerObject = 128;
+
+    /// <summary>Why the voice message is refused, or none when it holds one to three frames of a frame's size.</summary>
+    public static string? Malformed(ObjectVoice? voice) =>
+        voice?.Frames is not { Length: > 0 and <= VoiceFramesPerMessage } frames ? "no voice frames, or too many"
+        : frames.Any(f => f is not { Length: > 0 and <= MaxVoiceFrameBytes }) ? "a voice frame of no frame's size"
+        : null;
 
     /// <summary>Why the call is refused, or none when its shape is within bounds and its numbers are finite.</summary>
     public static string? Malformed(ObjectCall? call)

@@ -31,10 +31,10 @@ public sealed record ObjectStream(int ViewId, byte[] Values)
 }
 
 /// <summary>
-/// One encoded frame of the owner's voice, carried on the owner's networked object to the other
-/// players; not kept, so a frame that is late or lost is simply not heard.
+/// Encoded frames of the owner's voice, oldest first, carried on the owner's networked object to the
+/// other players; not kept, so a frame that is late or lost is simply not heard.
 /// </summary>
-public sealed record ObjectVoice(int ViewId, byte[] Frame)
+public sealed record ObjectVoice(int ViewId, byte[][] Frames)
 {
     public int Sender { get; init; }
 }

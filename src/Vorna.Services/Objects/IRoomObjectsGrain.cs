@@ -26,7 +26,7 @@ public interface IRoomObjectsGrain : IGrainWithStringKey
     [AlwaysInterleave]
     Task<bool> StreamObject(string connectionId, ObjectStream stream);
 
-    /// <summary>Passes a voice frame of the object's owner to the other players; false when refused. Like a stream update it holds nothing up.</summary>
+    /// <summary>Passes voice frames of the object's owner to the other players; false when refused. Like a stream update it holds nothing up.</summary>
     [Alias("VoiceObject")]
     [AlwaysInterleave]
     Task<bool> VoiceObject(string connectionId, ObjectVoice voice);

@@ -53,12 +53,12 @@ internal sealed partial class RoomGrain : IRoomObjectsGrain
 
     public async Task<bool> VoiceObject(string connectionId, ObjectVoice voice)
     {
-        if (OwnedBy(connectionId, voice?.ViewId) is not { } sender || voice!.Frame is not { Length: > 0 and <= ObjectLimits.MaxVoiceFrameBytes })
+        if (OwnedBy(connectionId, voice?.ViewId) is not { } sender || ObjectLimits.Malformed(voice) is not null)
         {
-            LogRefused(log, "a voice frame", Name, members.ByConnection(connectionId)?.ActorNumber ?? 0);
+            LogRefused(log, "voice frames", Name, members.ByConnection(connectionId)?.ActorNumber ?? 0);
             return false;
         }
-        await SendTo(Others(sender), ObjectHubNames.OnObjectVoice, voice with { Sender = sender.ActorNumber });
+        await SendTo(Others(sender), ObjectHubNames.OnObjectVoice, voice! with { Sender = sender.ActorNumber });
         return true;
     }
 

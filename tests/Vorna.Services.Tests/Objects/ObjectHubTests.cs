@@ -40,7 +40,7 @@ public class ObjectHubTests(ServiceFixture service) : IClassFixture<ServiceFixtu
 
         public Task<bool> Stream(int view, params byte[] values) => Hub.InvokeAsync<bool>(ObjectHubNames.StreamObject, new ObjectStream(view, values));
 
-        public Task<bool> Voice(int view, byte[] frame) => Hub.InvokeAsync<bool>(ObjectHubNames.VoiceObject, new ObjectVoice(view, frame));
+        public Task<bool> Voice(int view, params byte[][] frames) => Hub.InvokeAsync<bool>(ObjectHubNames.VoiceObject, new ObjectVoice(view, frames));
 
         public Task<ObjectSync?> Sync() => Hub.InvokeAsync<ObjectSync?>(ObjectHubNames.SyncObjects);
 
@@ -122,13 +122,15 @@ public class ObjectHubTests(ServiceFixture service) : IClassFixture<ServiceFixtu
         int view = await ann.Make();
 
         Assert.False(await bob.Voice(view, [1, 2, 3]));
-        Assert.False(await ann.Voice(view, []));
+        Assert.False(await ann.Voice(view));
+        Assert.False(await ann.Voice(view, [1], []));
+        Assert.False(await ann.Voice(view, [1], [2], [3], [4]));
         Assert.False(await ann.Voice(view, new byte[ObjectLimits.MaxVoiceFrameBytes + 1]));
-        Assert.True(await ann.Voice(view, [7, 8, 9]));
+        Assert.True(await ann.Voice(view, [7, 8, 9], [10]));
 
         var voice = await bob.Next<ObjectVoice>(ObjectHubNames.OnObjectVoice);
         Assert.Equal((view, room.LocalActorNumber), (voice.ViewId, voice.Sender));
-        Assert.Equal([7, 8, 9], voice.Frame);
+        Assert.Equal([[7, 8, 9], [10]], voice.Frames);
         await bob.ExpectNothing(ObjectHubNames.OnObjectVoice);
         await ann.ExpectNothing(ObjectHubNames.OnObjectVoice);
         Assert.Empty((await bob.Sync())!.Calls);

@@ -50,10 +50,10 @@ public sealed partial class SignalRRoomService : IRoomObjects
         Enqueue(hub => hub.SendAsync(ObjectHubNames.StreamObject, new ObjectStream(viewId, values)), nameof(StreamObject));
     }
 
-    public void VoiceObject(int viewId, ReadOnlySpan<byte> frame)
+    public void VoiceObject(int viewId, byte[][] frames)
     {
-        if (currentRoom is null || frame.IsEmpty || frame.Length > ObjectLimits.MaxVoiceFrameBytes) return;
-        var voice = new ObjectVoice(viewId, frame.ToArray());
+        var voice = new ObjectVoice(viewId, frames);
+        if (currentRoom is null || ObjectLimits.Malformed(voice) is not null) return;
         Enqueue(hub => hub.SendAsync(ObjectHubNames.VoiceObject, voice), nameof(VoiceObject));
     }
 

@@ -37,7 +37,7 @@ public sealed class NetworkedPlayerTests : IDisposable
 
         public void StreamObject(int viewId, byte[] values) => Streams.Add(values);
 
-        public void VoiceObject(int viewId, ReadOnlySpan<byte> frame) => Voice.Add(frame.ToArray());
+        public void VoiceObject(int viewId, byte[][] frames) => Voice.AddRange(frames);
 
         public void SyncObjects()
         {
@@ -184,8 +184,8 @@ public sealed class NetworkedPlayerTests : IDisposable
         player.speaker!.Volume = 0.5f;
         var tone = Tone(30);
 
-        foreach (var frame in tone[..20]) room.Speak(new ObjectVoice(7, frame) { Sender = Owner });
-        room.Speak(new ObjectVoice(7, tone[0]) { Sender = 3 });
+        foreach (var frame in tone[..20]) room.Speak(new ObjectVoice(7, [frame]) { Sender = Owner });
+        room.Speak(new ObjectVoice(7, [tone[0]]) { Sender = 3 });
 
         var speaker = player.photonSpeaker!;
         Assert.Same(player.head!.GetComponentInChildren<TarnPhotonVoiceSpeaker>(), speaker);
@@ -200,7 +200,8 @@ public sealed class NetworkedPlayerTests : IDisposable
         Assert.InRange(Loudness(speaker.RecentSamples()) / Loudness(plain.RecentSamples()), 1.45, 1.55);
 
         player.VoipToggled(2, false);
-        foreach (var frame in tone[20..]) room.Speak(new ObjectVoice(7, frame) { Sender = Owner });
+        room.Speak(new ObjectVoice(7, [.. tone[20..23]]) { Sender = Owner });
+        foreach (var frame in tone[23..]) room.Speak(new ObjectVoice(7, [frame]) { Sender = Owner });
         Assert.Equal(30, speaker.FramesDecoded);
         Assert.Equal(2, audio.Events.Count(e => e.Kind == AudioEventKind.OneShot && e.Source == player.speaker));
         Assert.Equal(20 * VoiceFormat.FrameSamples, speaker.SamplesPlayed);

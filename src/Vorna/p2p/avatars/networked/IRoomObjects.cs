@@ -18,8 +18,8 @@ public interface IRoomObjects
 
     void StreamObject(int viewId, byte[] values);
 
-    /// <summary>Sends one encoded frame of the owner's voice on its object to the other players; nothing is kept for later.</summary>
-    void VoiceObject(int viewId, ReadOnlySpan<byte> frame);
+    /// <summary>Sends encoded frames of the owner's voice on its object to the other players; nothing is kept for later.</summary>
+    void VoiceObject(int viewId, byte[][] frames);
 
     /// <summary>Asks for the room's objects and buffered calls, raised in the room's order before anything newer.</summary>
     void SyncObjects();

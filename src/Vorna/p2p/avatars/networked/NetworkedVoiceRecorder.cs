@@ -1,6 +1,7 @@
 using TarnPlatform.Peers;
 using Vorna;
 using Vorna.Engine;
+using Vorna.Services.Contracts.Objects;
 using Vorna.UI;
 
 namespace TarnPlatform;
@@ -8,11 +9,12 @@ namespace TarnPlatform;
 /// <summary>
 /// The owner's microphone on its networked player: on the owner's copy it reads the local voice source
 /// (the microphone, or the tone where there is none) and sends each encoded frame on the object to the
-/// other players, while transmission is on. Echo mode also plays the frames on the owner's own speaker.
+/// other players, a few frames a message, while transmission is on. Echo mode also plays the frames on the owner's own speaker.
 /// </summary>
 public class NetworkedVoiceRecorder : NetworkedBehaviour, IVoiceRecorder, IVoiceFrameSender
 {
     [NotCopied] private VoiceRecorder? recorder;
+    [NotCopied] private readonly List<byte[]> unsent = [];
 
     /// <summary>The owner's own copy of its voice, for echo mode.</summary>
     public VoipAudioSource? echoSpeaker;
@@ -48,8 +50,11 @@ public class NetworkedVoiceRecorder : NetworkedBehaviour, IVoiceRecorder, IVoice
     public bool SendVoiceFrame(ReadOnlySpan<byte> frame)
     {
         if (View?.Host?.Objects is not { } objects) return false;
-        objects.VoiceObject(View.ViewId, frame);
         if (DebugEchoMode) echoSpeaker?.ReceiveFrame(frame);
+        unsent.Add(frame.ToArray());
+        if (unsent.Count < ObjectLimits.VoiceFramesPerMessage) return true;
+        objects.VoiceObject(View.ViewId, [.. unsent]);
+        unsent.Clear();
         return true;
     }
 

@@ -142,7 +142,8 @@ public class RoomObjectHost : Component
     private void VoiceReceived(ObjectVoice voice)
     {
         if (!views.TryGetValue(voice.ViewId, out var view) || view.IsMine || voice.Sender != view.Owner) return;
-        view.GetComponent<NetworkedPlayer>()?.HearVoice(voice.Frame);
+        if (view.GetComponent<NetworkedPlayer>() is not { } player || ObjectLimits.Malformed(voice) is not null) return;
+        foreach (byte[] frame in voice.Frames) player.HearVoice(frame);
     }
 
     private void SendStream(NetworkedView view)
