@@ -81,12 +81,14 @@ public sealed class SessionScene : IDisposable
 
     /// <param name="facadeNetworking">An online session for the facade's routes in place of the offline one under the session.</param>
     /// <param name="saveFile">The bytes of a save file already in the data folder when the session starts.</param>
-    public SessionScene(bool withNetworking = true, INetworking? facadeNetworking = null, byte[]? saveFile = null)
+    /// <param name="backupFile">The bytes of the save's backup there, likewise.</param>
+    public SessionScene(bool withNetworking = true, INetworking? facadeNetworking = null, byte[]? saveFile = null, byte[]? backupFile = null)
     {
-        if (saveFile is not null)
+        foreach (var (name, bytes) in new[] { ("save.dat", saveFile), ("saveback.dat", backupFile) })
         {
+            if (bytes is null) continue;
             Directory.CreateDirectory(SaveFolder);
-            File.WriteAllBytes(Path.Combine(SaveFolder, "save.dat"), saveFile);
+            File.WriteAllBytes(Path.Combine(SaveFolder, name), bytes);
         }
         Commands.Reset();
         Loop.Reset();

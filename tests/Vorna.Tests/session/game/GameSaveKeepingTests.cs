@@ -45,6 +45,20 @@ public class GameSaveKeepingTests
     }
 
     [Fact]
+    public void ADamagedSaveFoundAtStartWithAGoodBackupIsKeptAsideAndTheBackupsGameIsOfferedAndLoads()
+    {
+        byte[] good = Save(s => s.simulationData!.turn = 12), damaged = good[..200];
+        using var scene = new SessionScene(saveFile: damaged, backupFile: good);
+
+        Assert.Equal(damaged, File.ReadAllBytes(CorruptFile(scene)));
+        Assert.Equal(good, File.ReadAllBytes(SaveFile(scene)));
+        Assert.True(scene.Game.GetSaveGameExists());
+        scene.Game.LoadSavedSinglePlayerGame();
+        scene.Game.StartSavedSinglePlayerGame();
+        Assert.Equal(12, scene.Engine.turn);
+    }
+
+    [Fact]
     public void AGoodSaveFoundAtStartStaysWhereItIs()
     {
         byte[] good = Save();

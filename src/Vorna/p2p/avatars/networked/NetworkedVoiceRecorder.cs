@@ -8,13 +8,15 @@ namespace TarnPlatform;
 
 /// <summary>
 /// The owner's microphone on its networked player: on the owner's copy it reads the local voice source
-/// (the microphone, or the tone where there is none) and sends each encoded frame on the object to the
-/// other players, a few frames a message, while transmission is on. Echo mode also plays the frames on the owner's own speaker.
+/// (the microphone, or the tone where there is none) and sends the encoded frames on the object to the
+/// other players, a few frames a message, while transmission is on. Echo mode also plays the frames
+/// on the owner's own speaker.
 /// </summary>
 public class NetworkedVoiceRecorder : NetworkedBehaviour, IVoiceRecorder, IVoiceFrameSender
 {
     [NotCopied] private VoiceRecorder? recorder;
     [NotCopied] private readonly List<byte[]> unsent = [];
+    [NotCopied] private bool transmit = true;
 
     /// <summary>The owner's own copy of its voice, for echo mode.</summary>
     public VoipAudioSource? echoSpeaker;
@@ -33,11 +35,6 @@ public class NetworkedVoiceRecorder : NetworkedBehaviour, IVoiceRecorder, IVoice
             if (recorder is not null) recorder.MicrophoneMuted = !value;
         }
     }
-
-    [NotCopied] private bool transmit = true;
-
-    /// <summary>Frames sent so far.</summary>
-    public int FramesSent => recorder?.FramesSent ?? 0;
 
     public override void OnNetworkAwake()
     {
