@@ -56,7 +56,7 @@ public class PlayerPanelUIStart : GUIWindow
 
     public void OnEndTurnPressed()
     {
-        Facade.EndTurn(Facade.GetLocalPlayerID());
+        GuiWindowPlayerInfo.WithdrawOfferAndEndTurn(Facade.GetLocalPlayerID());
         CheckTurnStatus();
     }
 }
