@@ -50,6 +50,11 @@ public partial class BladeMenuTabs
     {
         yield return new WaitForSeconds(waitOnHideAllTabsTime);
         _hideTabsRoutine = null;
+        HideTabs();
+    }
+
+    private void HideTabs()
+    {
         foreach (var tab in bladeMenus)
         {
             tab.Hide();

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Vorna.UI;
 
 // Where the menu stands: in front of the player before a game, and during one at the edge of the view,
-// folded to its blades, so it covers none of the boards and panels of the game.
+// folded to its blades, so it covers none of the boards and panels of the game. Both poses are in the
+// parent's space: the HUD module turns to the local seat, and the menu with it.
 public partial class BladeMenuTabs
 {
     public Vector3 frontPosition;
@@ -20,14 +21,11 @@ public partial class BladeMenuTabs
     public void StandAsideForPlay()
     {
         StandingAside = true;
-        Transform.Position = playPosition;
-        Transform.Rotation = playRotation;
+        Transform.LocalPosition = playPosition;
+        Transform.LocalRotation = playRotation;
         Transform.LocalScale = new Vector3(playScale);
         CancelHideAllTabsRequest();
-        foreach (var tab in bladeMenus)
-        {
-            tab.Hide();
-        }
+        HideTabs();
     }
 
     /// <summary>Back in front of the player; a pinned menu shows its current tab as at start.</summary>
@@ -38,8 +36,8 @@ public partial class BladeMenuTabs
             return;
         }
         StandingAside = false;
-        Transform.Position = frontPosition;
-        Transform.Rotation = frontRotation;
+        Transform.LocalPosition = frontPosition;
+        Transform.LocalRotation = frontRotation;
         Transform.LocalScale = new Vector3(frontScale);
         if (_pinMode)
         {

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Vorna.Engine;
+using Vorna.UI;
+
+namespace Vorna.Tests.Menus;
+
+/// <summary>
+/// The menu through a game started from it, at whatever seat the shuffle gives the player: in view during the
+/// game, opened by the menu button, and after the banner the way to a new game.
+/// </summary>
+[Collection(ProcessStateCollection.Name)]
+public class GameFlowTests : MenuScene
+{
+    /// <summary>The desktop's head at rest looks down at the board's centre from the seat's eye.</summary>
+    private static readonly Quaternion RestingHead = Quaternion.CreateFromYawPitchRoll(0f, MathF.Atan2(0.55f, 0.75f), 0f);
+
+    /// <summary>Whether the point lies within the resting head's 60-degree, 16:9 view.</summary>
+    private static bool InView(Vector3 world)
+    {
+        var head = Camera.Main!.Transform;
+        var local = Vector3.Transform(world - head.Position, Quaternion.Inverse(head.Rotation * RestingHead));
+        float half = MathF.Tan(30f * MathF.PI / 180f);
+        return local.Z > 0f && MathF.Abs(local.Y / local.Z) < half && MathF.Abs(local.X / local.Z) < half * 16f / 9f;
+    }
+
+    private void CloseTheTabs()
+    {
+        foreach (var tab in Menu.bladeMenus)
+        {
+            tab.Hide();
+        }
+    }
+
+    private void PressMenuButton()
+    {
+        VRRuntime.RightController.Feed(new VRPose(Vector3.Zero, Quaternion.Identity), VRButton.Start, 0, Vector2.Zero, 0f, 0f);
+        Loop.Step(0.02f);
+        Step(0.04f);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(5, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    public void DuringAGameTheBladesAreInViewAndTheMenuButtonOpensTheMenu(int seatSeed, int expectedSeat)
+    {
+        EngineRandom.InitState(seatSeed);
+        StartGameWithTheSeatsAsTheyCome();
+        CloseTheTabs();
+        Assert.Equal(expectedSeat, Facade.localPlayerID);
+
+        Assert.All(Menu.tabButtons, blade => Assert.True(InView(blade.Transform.Position), blade.Name + " out of view at seat " + Facade.localPlayerID));
+        PressMenuButton();
+        Assert.True(GameTab.GameObject.ActiveSelf);
+        Assert.True(InView(GameTab.ConcedeMatchmakeButton!.Transform.Position));
+        PressMenuButton();
+        Assert.False(GameTab.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AfterTheBannerTheGameTabOffersTheWayToANewGame()
+    {
+        StartGameWithTheSeatsAsTheyCome();
+        CloseTheTabs();
+        var banner = EngineObject.FindObjectOfType<VictoryPanel>(includeInactive: true)!;
+        int local = Facade.localPlayerID;
+        Engine.Player![local].VisibleVictoryPoints = 10;
+        Engine.CurrentTurnPlayer = local;
+        Engine.CheckForEndGame();
+        Step(0.1f);
+
+        Assert.True(banner.GameObject.ActiveInHierarchy);
+        Assert.True(GameTab.GameObject.ActiveInHierarchy);
+        Assert.True(Live(GameTab.EndMatchmakeButton));
+        Assert.True(InView(GameTab.EndMatchmakeButton!.Transform.Position));
+
+        Click(GameTab.EndMatchmakeButton);
+        Assert.False(banner.GameObject.ActiveInHierarchy);
+        Assert.False(Menu.StandingAside);
+        Assert.True(Live(GameTab.StartGameButton));
+        Assert.True(InView(GameTab.StartGameButton!.Transform.Position));
+
+        StartGameWithTheSeatsAsTheyCome();
+        Assert.True(Facade.IsGameRunning());
+        Assert.Equal(3, Facade.aiController!.Opponents.Count);
+    }
+}
