@@ -23,6 +23,9 @@ public class GameFlowTests : MenuScene
         return local.Z > 0f && MathF.Abs(local.Y / local.Z) < half && MathF.Abs(local.X / local.Z) < half * 16f / 9f;
     }
 
+    private static void ChooseColour(VornaMultiplayerFlow flow, int colour) =>
+        flow.startGameDialogObject!.ColorButtons[colour].GetComponent<Toggle>()!.IsOn = true;
+
     private void CloseTheTabs()
     {
         foreach (var tab in Menu.bladeMenus)
@@ -39,16 +42,15 @@ public class GameFlowTests : MenuScene
     }
 
     [Theory]
-    [InlineData(1, 0)]
-    [InlineData(5, 1)]
-    [InlineData(2, 2)]
-    [InlineData(3, 3)]
-    public void DuringAGameTheBladesAreInViewAndTheMenuButtonOpensTheMenu(int seatSeed, int expectedSeat)
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void DuringAGameTheBladesAreInViewAndTheMenuButtonOpensTheMenu(int seat)
     {
-        EngineRandom.InitState(seatSeed);
-        StartGameWithTheSeatsAsTheyCome();
+        StartGameWithTheSeatsAsTheyCome(flow => ChooseColour(flow, seat));
         CloseTheTabs();
-        Assert.Equal(expectedSeat, Facade.localPlayerID);
+        Assert.Equal(seat, Facade.localPlayerID);
 
         Assert.All(Menu.tabButtons, blade => Assert.True(InView(blade.Transform.Position), blade.Name + " out of view at seat " + Facade.localPlayerID));
         PressMenuButton();
@@ -84,5 +86,23 @@ public class GameFlowTests : MenuScene
         StartGameWithTheSeatsAsTheyCome();
         Assert.True(Facade.IsGameRunning());
         Assert.Equal(3, Facade.aiController!.Opponents.Count);
+    }
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(3, 1)]
+    [InlineData(2, 3)]
+    [InlineData(1, 2)]
+    public void TheColourChosenInTheSeatSetUpIsThePlayersColour(int colour, int seatSeed)
+    {
+        EngineRandom.InitState(seatSeed);
+        StartGameWithTheSeatsAsTheyCome(flow => ChooseColour(flow, colour));
+
+        int local = Facade.localPlayerID;
+        Assert.Equal((PlayerColor)colour, Engine.Player![local].PlayerColor);
+        var board = EngineObject.FindObjectOfType<GuiWindowPlayerInfo>()!;
+        Assert.Equal(local, board.playerID);
+        Assert.Equal(3, Facade.aiController!.Opponents.Count);
+        Assert.DoesNotContain(local, Facade.aiController.Opponents.Select(o => o.playerID));
     }
 }

@@ -47,7 +47,7 @@ public partial class VornaMultiplayerFlow : Component
         ResetMultiplayerFlow();
         BuildStartGameDialog();
         avatarPickers = new VornaAvatarPicker?[maxNumPlayers];
-        hostColor = 0;
+        SetHostColor(0);
         for (int seat = 1; seat < maxNumPlayers; seat++)
         {
             BuildPicker(seat);
@@ -90,10 +90,17 @@ public partial class VornaMultiplayerFlow : Component
 
     public void StartGame() => Facade.SetHostIsReadyForGameToStart(true);
 
-    /// <summary>The pickers show the colours that follow the host's; the seat table is not told.</summary>
+    /// <summary>
+    /// The pickers show the colours that follow the host's, and the seat table keeps the choice: the shuffle
+    /// before the game seats the host where its colour is.
+    /// </summary>
     public void SetHostColor(int c)
     {
         hostColor = c;
+        if (Facade.GetNetworkingObject() is { } networking)
+        {
+            networking.GetGameState().LocalSeatChoice = c;
+        }
         foreach (var picker in Pickers())
         {
             picker.color = (c + picker.seat) % NUM_COLORS;
