@@ -105,4 +105,18 @@ public class GameFlowTests : MenuScene
         Assert.Equal(3, Facade.aiController!.Opponents.Count);
         Assert.DoesNotContain(local, Facade.aiController.Opponents.Select(o => o.playerID));
     }
+
+    [Fact]
+    public void TheTableAtLaunchHoldsNoPieceAndEveryBoardStartsAtNoRoad()
+    {
+        var map = EngineObject.FindObjectOfType<Vorna.Visualization.Map>()!;
+        Assert.All(map.playerBuildingDictionary.Values.SelectMany(pieces => pieces.Values),
+            piece => Assert.True(Vector3.Distance(piece.Transform.Position, Vorna.Visualization.GamePiece.ParkingPoint) < 1e-4f, piece.Name + " stands on the table"));
+
+        StartGameWithTheSeatsAsTheyCome();
+        Assert.All(Engine.Map.Edge, edge => Assert.Equal(-1, edge.Who));
+        var boards = EngineObject.FindObjectsOfType<SeatBoard>();
+        Assert.Equal(4, boards.Length);
+        Assert.All(boards, board => Assert.Equal("0", board.longestRoad!.Text));
+    }
 }
