@@ -47,7 +47,12 @@ public partial class VornaMultiplayerFlow : Component
         ResetMultiplayerFlow();
         BuildStartGameDialog();
         avatarPickers = new VornaAvatarPicker?[maxNumPlayers];
-        SetHostColor(0);
+        hostColor = 0;
+        // Until the host picks a colour, the shuffle deals the host's seat like every other.
+        if (Facade.GetNetworkingObject() is { } networking)
+        {
+            networking.GetGameState().LocalSeatChoice = -1;
+        }
         for (int seat = 1; seat < maxNumPlayers; seat++)
         {
             BuildPicker(seat);

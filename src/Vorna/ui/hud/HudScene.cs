@@ -112,8 +112,9 @@ public static class HudScene
     private static PlayerPanelUIMultiplayerGameStartSetup BuildGameStart(Transform parent)
     {
         var panel = HudControls.Panel<PlayerPanelUIMultiplayerGameStartSetup>(parent, "GameStartPanel", Vector3.Zero, PanelSize);
-        panel.Start3PlayerGameButton = HudControls.Button(panel.Transform, "Start3Players", "3 players", new Vector3(-70f, 0f, -2f));
-        panel.Start4PlayerGameButton = HudControls.Button(panel.Transform, "Start4Players", "4 players", new Vector3(70f, 0f, -2f));
+        panel.playersText = HudControls.Text(panel.Transform, "Players", "", new Vector3(0f, 28f, -2f));
+        panel.Start3PlayerGameButton = HudControls.Button(panel.Transform, "Start3Players", "3 players", new Vector3(-70f, -15f, -2f));
+        panel.Start4PlayerGameButton = HudControls.Button(panel.Transform, "Start4Players", "4 players", new Vector3(70f, -15f, -2f));
         return panel;
     }
 
