@@ -35,3 +35,36 @@ public sealed class HudOpenOfferTests() : HudGameScene(3)
         Assert.False(Engine.Player![0].OfferedBid);
     }
 }
+
+/// <summary>Controls that cannot act say so: the buy panel's captions, the play buttons of the hand display.</summary>
+public sealed class HudDimControlTests() : HudGameScene(3)
+{
+    private static string Note(PlayerPanelUIBuy panel, int i) => panel.notes[i]!.Text;
+
+    [Fact]
+    public void ADimPurchaseShowsItsCostAndWhatIsMissingAndAFreshCardCannotBePlayed()
+    {
+        PlaceOpeningPieces();
+        PlaceOpeningPieces();
+        ReachLocalTurn();
+        Roll();
+        var seat = Engine.Player![0];
+        // Brick, lumber, ore, grain, wool.
+        seat.Resources = [1, 0, 1, 1, 1];
+        Press(StartPanel.buyButton);
+        Assert.False(Live(BuyPanel.roadButton));
+        Assert.Equal("Costs Brick, Lumber\nMissing Lumber", Note(BuyPanel, 0));
+        Assert.Equal("Costs Grain, Ore, Wool", Note(BuyPanel, 3));
+        Assert.Equal("Costs 2 Grain, 3 Ore\nMissing Grain, 2 Ore", Note(BuyPanel, 2));
+        Assert.True(Live(BuyPanel.cardButton));
+
+        Press(BuyPanel.cardButton);
+        Loop.Step(0.05f);
+        int bought = Array.FindIndex(seat.NewDevelopmentCards, n => n > 0);
+        Assert.True(bought >= 0);
+        var buttons = EngineObject.FindObjectsOfType<DevelopmentCardButton>(includeInactive: true);
+        Assert.All(buttons.Where(b => b.GameObject.ActiveInHierarchy), b => Assert.Equal(Facade.CanPlayCard(b.cardType), Live(b.vrGazeTargetUI)));
+        Assert.DoesNotContain(buttons, b => Live(b.vrGazeTargetUI));
+        Assert.Equal("Costs Grain, Ore, Wool\nMissing Grain, Ore, Wool", Note(BuyPanel, 3));
+    }
+}
