@@ -56,8 +56,12 @@ public class GameFlowTests : MenuScene
         PressMenuButton();
         Assert.True(GameTab.GameObject.ActiveSelf);
         Assert.True(InView(GameTab.ConcedeMatchmakeButton!.Transform.Position));
+        // Brought before the player at its full size, to be read; closed, it folds aside again.
+        Assert.Equal(Menu.frontScale, Menu.Transform.LocalScale.X);
         PressMenuButton();
         Assert.False(GameTab.GameObject.ActiveSelf);
+        Assert.Equal(Menu.playScale, Menu.Transform.LocalScale.X);
+        Assert.All(Menu.tabButtons, blade => Assert.True(InView(blade.Transform.Position)));
     }
 
     [Fact]
@@ -76,6 +80,7 @@ public class GameFlowTests : MenuScene
         Assert.True(GameTab.GameObject.ActiveInHierarchy);
         Assert.True(Live(GameTab.EndMatchmakeButton));
         Assert.True(InView(GameTab.EndMatchmakeButton!.Transform.Position));
+        Assert.Equal(Menu.frontScale, Menu.Transform.LocalScale.X);
 
         Click(GameTab.EndMatchmakeButton);
         Assert.False(banner.GameObject.ActiveInHierarchy);

@@ -53,11 +53,13 @@ public partial class BladeMenuTabs
         HideTabs();
     }
 
+    /// <summary>Every tab closed; a menu brought forward during a game goes back aside.</summary>
     private void HideTabs()
     {
         foreach (var tab in bladeMenus)
         {
             tab.Hide();
         }
+        GoBackAside();
     }
 }

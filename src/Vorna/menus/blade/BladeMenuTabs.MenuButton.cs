@@ -14,7 +14,7 @@ public partial class BladeMenuTabs
         }
     }
 
-    /// <summary>Shows the current tab, or hides every tab when it is shown.</summary>
+    /// <summary>Shows the current tab, before the player, or hides every tab when it is shown.</summary>
     public void ToggleCurrentTab()
     {
         if (currentTab < 0 || currentTab >= bladeMenus.Length)
@@ -29,6 +29,7 @@ public partial class BladeMenuTabs
         else
         {
             SetTabActive(currentTab);
+            ComeForward();
         }
     }
 }

@@ -21,11 +21,36 @@ public partial class BladeMenuTabs
     public void StandAsideForPlay()
     {
         StandingAside = true;
-        Transform.LocalPosition = playPosition;
-        Transform.LocalRotation = playRotation;
-        Transform.LocalScale = new Vector3(playScale);
+        Place(playPosition, playRotation, playScale);
         CancelHideAllTabsRequest();
         HideTabs();
+    }
+
+    /// <summary>
+    /// During a game, a tab opened by the menu button or by the game's end comes before the player, readable;
+    /// it goes back aside when the tabs close.
+    /// </summary>
+    public void ComeForward()
+    {
+        if (StandingAside)
+        {
+            Place(frontPosition, frontRotation, frontScale);
+        }
+    }
+
+    private void GoBackAside()
+    {
+        if (StandingAside)
+        {
+            Place(playPosition, playRotation, playScale);
+        }
+    }
+
+    private void Place(Vector3 position, Quaternion rotation, float scale)
+    {
+        Transform.LocalPosition = position;
+        Transform.LocalRotation = rotation;
+        Transform.LocalScale = new Vector3(scale);
     }
 
     /// <summary>Back in front of the player; a pinned menu shows its current tab as at start.</summary>
@@ -36,9 +61,7 @@ public partial class BladeMenuTabs
             return;
         }
         StandingAside = false;
-        Transform.LocalPosition = frontPosition;
-        Transform.LocalRotation = frontRotation;
-        Transform.LocalScale = new Vector3(frontScale);
+        Place(frontPosition, frontRotation, frontScale);
         if (_pinMode)
         {
             SetTabActive(currentTab);

@@ -29,7 +29,7 @@ public static class HudScene
 
     private static readonly Vector3 CardPanelsLift = new(0f, 160f, 0f);
 
-    private const float NoteSize = 13f;
+    private const float NoteSize = 16f;
 
     /// <summary>The bank's panel; the swapper itself never switches to it, only the start panel's bank button.</summary>
     private const int BankPanel = 3;
