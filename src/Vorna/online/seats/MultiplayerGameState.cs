@@ -20,6 +20,7 @@ public partial class MultiplayerGameState
     public string? lastConnectedRoom;
 
     /// <summary>The seat, and so the colour, the local player chose in the seat set-up; -1 for none. The next shuffle honours it once; not stored.</summary>
+    [field: NonSerialized]
     public int LocalSeatChoice { get; set; } = -1;
 
     public MultiplayerGameState()

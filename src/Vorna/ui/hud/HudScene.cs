@@ -84,6 +84,7 @@ public static class HudScene
         panel.swapper = swapper;
         panel.tradePanel = swapper.tradeTurnPanel;
         panel.bankPanel = BankPanel;
+        panel.statusText = WidgetParts.CentredText(panel.Transform, "Status", "", new Vector3(0f, 45f, -2f), new Vector2(500f, 18f), NoteSize);
         panel.rollButton = HudControls.Button(panel.Transform, "RollDice", "Roll", new Vector3(-190f, 18f, -2f));
         panel.buyButton = HudControls.Button(panel.Transform, "Buy", "Buy", new Vector3(-63f, 18f, -2f));
         panel.tradeButton = HudControls.Button(panel.Transform, "Trade", "Trade", new Vector3(63f, 18f, -2f));

@@ -67,4 +67,19 @@ public sealed class HudDimControlTests() : HudGameScene(3)
         Assert.DoesNotContain(buttons, b => Live(b.vrGazeTargetUI));
         Assert.Equal("Costs Grain, Ore, Wool\nMissing Grain, Ore, Wool", Note(BuyPanel, 3));
     }
+
+    [Fact]
+    public void TheTurnsControlsSayWhyTheyAreDim()
+    {
+        PlaceOpeningPieces();
+        PlaceOpeningPieces();
+        ReachLocalTurn();
+        Assert.Equal(PlayerPanelUIStart.RollFirstText, StartPanel.statusText!.Text);
+        Roll();
+        Assert.Equal(PlayerPanelUIStart.RolledText, StartPanel.statusText.Text);
+        Press(StartPanel.endTurnButton);
+        Assert.False(Live(StartPanel.rollButton));
+        Assert.Equal(PlayerPanelUIStart.OtherTurnText(Facade.GetUserName(Engine.CurrentTurnPlayer)), StartPanel.statusText.Text);
+        Assert.NotEmpty(Facade.GetUserName(Engine.CurrentTurnPlayer));
+    }
 }
