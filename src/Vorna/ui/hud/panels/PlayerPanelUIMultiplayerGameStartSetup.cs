@@ -53,7 +53,7 @@ public class PlayerPanelUIMultiplayerGameStartSetup : GUIWindow
         var facade = Facade;
         var names = Enumerable.Range(0, MultiplayerGameState.MAX_PLAYER_COUNT)
             .Where(seat => facade.GetPlayerSlotState(seat) == SeatOccupantType.Player)
-            .Select(seat => facade.GetUserName(seat) is { Length: > 0 } name ? name : "Player " + (seat + 1))
+            .Select(seat => SeatName.Of(facade, seat))
             .ToList();
         playersText.Text = $"Players here: {names.Count} of {MultiplayerGameState.MAX_PLAYER_COUNT}" + (names.Count > 0 ? " (" + string.Join(", ", names) + ")" : "");
     }

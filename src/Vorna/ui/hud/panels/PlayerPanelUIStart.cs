@@ -68,7 +68,7 @@ public class PlayerPanelUIStart : GUIWindow
     private static string TurnName(BasicCommandInterface facade)
     {
         int turn = facade.GetPlayerTurn();
-        return turn < 0 ? "Another player" : facade.GetUserName(turn) is { Length: > 0 } name ? name : "Player " + (turn + 1);
+        return turn < 0 ? "Another player" : SeatName.Of(facade, turn);
     }
 
     public void OnRollPressed() => Facade.RollDice();
