@@ -61,14 +61,10 @@ public class PlayerPanelUIStart : GUIWindow
         PanelControls.SetEnabled(endTurnButton, onTurn && rolled);
         if (statusText != null)
         {
-            statusText.Text = onTurn ? (rolled ? RolledText : RollFirstText) : OtherTurnText(TurnName(facade));
+            // No seat is on turn once the game is over: nothing to wait for.
+            int turn = facade.GetPlayerTurn();
+            statusText.Text = onTurn ? (rolled ? RolledText : RollFirstText) : turn < 0 ? "" : OtherTurnText(SeatName.Of(facade, turn));
         }
-    }
-
-    private static string TurnName(BasicCommandInterface facade)
-    {
-        int turn = facade.GetPlayerTurn();
-        return turn < 0 ? "Another player" : SeatName.Of(facade, turn);
     }
 
     public void OnRollPressed() => Facade.RollDice();
