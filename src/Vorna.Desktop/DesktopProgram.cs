@@ -26,6 +26,7 @@ internal static class DesktopProgram
             Console.Error.WriteLine(HostOptions.HelpHint);
             return 2;
         }
+        using var quitSignal = QuitSignal.Listen();
         // Many games in a row go through the lighter runner: the rules engine and the AI controller alone.
         if (options.Games is int games) return AIGameRunner.Main(["--seed", $"{options.Seed}", "--games", $"{games}"], Console.Out);
         if (!options.Headless) return WindowHost.Run(options);

@@ -20,6 +20,7 @@ internal static class HeadlessHost
         var realTime = options.P2P is null ? null : Stopwatch.StartNew();
         for (int frame = 0; !Application.QuitRequested && (options.Frames == null || frame < options.Frames); frame++)
         {
+            QuitSignal.Apply();
             clock.Advance(FrameTime);
             if (realTime != null && TimeSpan.FromSeconds((frame + 1) * FrameTime) - realTime.Elapsed is { TotalMilliseconds: > 1 } ahead) Thread.Sleep(ahead);
         }

@@ -81,6 +81,7 @@ internal static class WindowHost
         int? frames = options.DrawBench ?? options.Frames;
         for (int frame = 0; !Raylib.WindowShouldClose() && !Application.QuitRequested && (frames == null || frame < frames); frame++)
         {
+            QuitSignal.Apply();
             if (online.ApplyBetweenFrames()) fade = EngineObject.FindObjectOfType<ScreenFade>();
             // A smoke run steps the headless clock, so its pictures do not depend on the machine's speed.
             float deltaTime = options.Frames != null ? HeadlessHost.FrameTime : MathF.Min(Raylib.GetFrameTime(), MaximumFrameTime);

@@ -53,6 +53,28 @@ public sealed class OnlineMatchmakingTests : OnlineWindowTest
         Assert.Equal(2, Enumerable.Range(0, 4).Count(seat => Facade.GetPlayerSlotState(seat) == SeatOccupantType.Player));
     }
 
+    [Fact]
+    public async Task TheHostSeesWhoJoinedAndAGuestWhoLeavesIsNamedInANoticeNotALostConnection()
+    {
+        var session = PressMatchmaking();
+        var start = Assert.IsType<PlayerPanelUIMultiplayerGameStartSetup>(Module.LobbyHostPanel);
+        using (var second = new SecondGame(DataHome, "--online", "random", "--name", "Bob"))
+        {
+            StepUntil(() => session.GetMultiplayerPeerCount() == 2 || second.Exited);
+            StepUntil(() => start.playersText!.Text.StartsWith("Players here: 2"));
+            Assert.Matches(@"^Players here: 2 of 4 \((Ann, Bob|Bob, Ann)\)$", start.playersText!.Text);
+            PressFourPlayers();
+            Press(((PlayerPanelUIGameSetup)Module.GameSetupHostPanel!).acceptButton!);
+            await second.WaitFor("Game started:", () => Step(1));
+        }
+        var left = EngineObject.FindObjectOfType<PlayerLeftDialog>(includeInactive: true)!;
+        StepUntil(() => left.GameObject.ActiveSelf);
+        Assert.Equal(PlayerLeftDialog.LeftMessage("Bob"), left.Message!.Text);
+        Step(60);
+        Assert.False(EngineObject.FindObjectOfType<ReconnectDialog>(includeInactive: true)!.GameObject.ActiveSelf);
+        Assert.True(Facade.IsGameRunning());
+    }
+
     /// <summary>Presses Matchmaking on the offline menu and steps until the online scene is in a room.</summary>
     private PUNNetworking PressMatchmaking()
     {

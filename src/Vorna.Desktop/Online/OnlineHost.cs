@@ -31,6 +31,7 @@ internal static class OnlineHost
         var watch = Stopwatch.StartNew();
         for (long frame = 0; !Application.QuitRequested && (options.Frames == null || frame < options.Frames); frame++)
         {
+            QuitSignal.Apply();
             clock.Advance(HeadlessHost.FrameTime);
             var ahead = TimeSpan.FromSeconds((frame + 1) * HeadlessHost.FrameTime) - watch.Elapsed;
             if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);

@@ -123,6 +123,22 @@ public class DialogTests : IDisposable
     }
 
     [Fact]
+    public void APlayerLeavingTheGameIsNamedInANoticeThatTheEndOfTheSessionCloses()
+    {
+        windows.Facade.RaisePlayerDisconnected(new DisconnectInfo(new RoomPlayer(2, "OMBBob", isLocal: false), inGame: false));
+        Assert.False(Dialogs.Left.GameObject.ActiveSelf);
+
+        windows.Facade.RaisePlayerDisconnected(new DisconnectInfo(new RoomPlayer(2, "OMBBob", isLocal: false), inGame: true));
+        Assert.True(Dialogs.Left.GameObject.ActiveSelf);
+        Assert.Equal("Bob left the game. The game goes on without them.", Dialogs.Left.Message!.Text);
+        Assert.False(Dialogs.Reconnect.GameObject.ActiveSelf);
+
+        windows.Facade.RaiseP2PDisconnected();
+        Assert.False(Dialogs.Left.GameObject.ActiveSelf);
+        Assert.True(Dialogs.Ended.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void AnIncomingInvitationClosesTheNoticesSoItIsNotHiddenBehindThem()
     {
         Dialogs.NoInternet.Show();

@@ -13,8 +13,13 @@ public sealed class RecordingFacade : BasicCommandInterface
     public bool saveExists;
     private Action<P2PInformation>? p2pDisconnected;
     private Action<GameInviteInfo>? inviteReceived;
+    private Action<DisconnectInfo>? playerDisconnected;
 
     public void RaiseP2PDisconnected() => p2pDisconnected?.Invoke(default);
+
+    public void RaisePlayerDisconnected(DisconnectInfo info) => playerDisconnected?.Invoke(info);
+
+    public override void RegisterOnPlayerDisconnected(Action<DisconnectInfo> callback) => playerDisconnected += callback;
 
     public void RaiseInviteReceived(GameInviteInfo info) => inviteReceived?.Invoke(info);
 

@@ -159,7 +159,7 @@ public class BoardViewFailureTests : TableTest
         Assert.Contains(log.OfType(LogType.Error), e => e.Message.Contains("listener fault"));
         Assert.Equal(PlacementType.Unknown, view.lastPlacementType);
         Wait(TableScene.PlacementTime);
-        Assert.False(Parked(view.map!.playerBuildingDictionary[PlayerColor.Orange][PlayerBuildingId.Settlement3]));
+        Assert.False(Parked(view.map!.playerBuildingDictionary[PlayerColor.Orange][PlayerBuildingId.Settlement1]));
     }
 
     [Fact]

@@ -50,9 +50,16 @@ public partial class BladeMenuTabs
     {
         yield return new WaitForSeconds(waitOnHideAllTabsTime);
         _hideTabsRoutine = null;
+        HideTabs();
+    }
+
+    /// <summary>Every tab closed; a menu brought forward during a game goes back aside.</summary>
+    private void HideTabs()
+    {
         foreach (var tab in bladeMenus)
         {
             tab.Hide();
         }
+        GoBackAside();
     }
 }

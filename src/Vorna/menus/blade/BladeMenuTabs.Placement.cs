@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Vorna.UI;
 
 // Where the menu stands: in front of the player before a game, and during one at the edge of the view,
-// folded to its blades, so it covers none of the boards and panels of the game.
+// folded to its blades, so it covers none of the boards and panels of the game. Both poses are in the
+// parent's space: the HUD module turns to the local seat, and the menu with it.
 public partial class BladeMenuTabs
 {
     public Vector3 frontPosition;
@@ -20,14 +21,36 @@ public partial class BladeMenuTabs
     public void StandAsideForPlay()
     {
         StandingAside = true;
-        Transform.Position = playPosition;
-        Transform.Rotation = playRotation;
-        Transform.LocalScale = new Vector3(playScale);
+        Place(playPosition, playRotation, playScale);
         CancelHideAllTabsRequest();
-        foreach (var tab in bladeMenus)
+        HideTabs();
+    }
+
+    /// <summary>
+    /// During a game, a tab opened by the menu button or by the game's end comes before the player, readable;
+    /// it goes back aside when the tabs close.
+    /// </summary>
+    public void ComeForward()
+    {
+        if (StandingAside)
         {
-            tab.Hide();
+            Place(frontPosition, frontRotation, frontScale);
         }
+    }
+
+    private void GoBackAside()
+    {
+        if (StandingAside)
+        {
+            Place(playPosition, playRotation, playScale);
+        }
+    }
+
+    private void Place(Vector3 position, Quaternion rotation, float scale)
+    {
+        Transform.LocalPosition = position;
+        Transform.LocalRotation = rotation;
+        Transform.LocalScale = new Vector3(scale);
     }
 
     /// <summary>Back in front of the player; a pinned menu shows its current tab as at start.</summary>
@@ -38,9 +61,7 @@ public partial class BladeMenuTabs
             return;
         }
         StandingAside = false;
-        Transform.Position = frontPosition;
-        Transform.Rotation = frontRotation;
-        Transform.LocalScale = new Vector3(frontScale);
+        Place(frontPosition, frontRotation, frontScale);
         if (_pinMode)
         {
             SetTabActive(currentTab);

@@ -149,11 +149,14 @@ public partial class BladeTab_Game
         inMatchmakingFlow = false;
     }
 
+    /// <summary>The tab opens before the player with the banner, so its end button, the way to a new game, is in view.</summary>
     public void GameEnded(EndGameModel model)
     {
         SetShown(ConcedeMatchmakeButton, false);
         SetShown(EndMatchmakeButton, true);
         inMatchmakingFlow = false;
+        bladeMenuTabs?.SelectTab(this);
+        bladeMenuTabs?.ComeForward();
     }
 
     public void HandleMultiplayerGameConnected(int localPlayerID, int playerCount) => ApplyInGameSet();

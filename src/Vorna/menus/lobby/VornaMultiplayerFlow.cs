@@ -48,6 +48,11 @@ public partial class VornaMultiplayerFlow : Component
         BuildStartGameDialog();
         avatarPickers = new VornaAvatarPicker?[maxNumPlayers];
         hostColor = 0;
+        // Until the host picks a colour, the shuffle deals the host's seat like every other.
+        if (Facade.GetNetworkingObject() is { } networking)
+        {
+            networking.GetGameState().LocalSeatChoice = -1;
+        }
         for (int seat = 1; seat < maxNumPlayers; seat++)
         {
             BuildPicker(seat);
@@ -90,10 +95,17 @@ public partial class VornaMultiplayerFlow : Component
 
     public void StartGame() => Facade.SetHostIsReadyForGameToStart(true);
 
-    /// <summary>The pickers show the colours that follow the host's; the seat table is not told.</summary>
+    /// <summary>
+    /// The pickers show the colours that follow the host's, and the seat table keeps the choice: the shuffle
+    /// before the game seats the host where its colour is.
+    /// </summary>
     public void SetHostColor(int c)
     {
         hostColor = c;
+        if (Facade.GetNetworkingObject() is { } networking)
+        {
+            networking.GetGameState().LocalSeatChoice = c;
+        }
         foreach (var picker in Pickers())
         {
             picker.color = (c + picker.seat) % NUM_COLORS;

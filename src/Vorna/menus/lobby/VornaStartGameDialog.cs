@@ -27,6 +27,7 @@ public class VornaStartGameDialog : GUIWindow
                 {
                     if (on)
                     {
+                        ShowOnlyColour(colour);
                         OnColorButtonPressed(colour);
                     }
                 };
@@ -52,6 +53,18 @@ public class VornaStartGameDialog : GUIWindow
     }
 
     public void OnColorButtonPressed(int i) => flow?.SetHostColor(i);
+
+    /// <summary>One colour is the host's: the toggle turned on turns the others off.</summary>
+    private void ShowOnlyColour(int colour)
+    {
+        for (int i = 0; i < ColorButtons.Length; i++)
+        {
+            if (i != colour && ColorButtons[i].GetComponent<Toggle>() is { } other)
+            {
+                other.SetIsOnWithoutNotify(false);
+            }
+        }
+    }
 
     protected override void Update()
     {

@@ -12,7 +12,8 @@ public sealed record MenuDialogs(
     ReportDialog Report,
     PlayerStrikeDialog Strike,
     SomeoneConcededOrDisconnectedDialog Ended,
-    FriendInviteReceivedDialog Invite);
+    FriendInviteReceivedDialog Invite,
+    PlayerLeftDialog Left);
 
 // Each dialog is a small face straight ahead of the player, drawn above the menu: its text, then its buttons.
 public static partial class ApplicationMenuScene
@@ -45,10 +46,13 @@ public static partial class ApplicationMenuScene
         var ended = Dialog<SomeoneConcededOrDisconnectedDialog>(root.Transform, "", out var endedMessage);
         ended.AcceptButton = OneButton(ended, "OK");
         ended.Message = endedMessage;
+        var left = Dialog<PlayerLeftDialog>(root.Transform, "", out var leftMessage);
+        left.AcceptButton = OneButton(left, "OK");
+        left.Message = leftMessage;
         var invite = Dialog<FriendInviteReceivedDialog>(root.Transform, "", out var question);
         (invite.AcceptButton, invite.CancelButton) = TwoButtons(invite, "Join", "Decline");
         invite.Name = question;
-        return new MenuDialogs(quit, concede, noInternet, reconnect, report, strike, ended, invite);
+        return new MenuDialogs(quit, concede, noInternet, reconnect, report, strike, ended, invite, left);
     }
 
     private static T Dialog<T>(Transform parent, string text, out UIText message) where T : MenuDialog, new()

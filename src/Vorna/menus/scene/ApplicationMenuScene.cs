@@ -69,9 +69,10 @@ public static partial class ApplicationMenuScene
         // Small enough to leave the hand display above it and the board's middle free.
         root.Transform.LocalScale = new Vector3(MenuScale);
         var menu = root.AddComponent<BladeMenuTabs>();
-        (menu.frontPosition, menu.frontRotation, menu.frontScale) = (root.Transform.Position, root.Transform.Rotation, MenuScale);
+        (menu.frontPosition, menu.frontRotation, menu.frontScale) = (root.Transform.LocalPosition, root.Transform.LocalRotation, MenuScale);
         // During a game the blades stand, smaller, at the left edge of the view: left of seat 1's board and above the player's own.
-        (menu.playPosition, menu.playRotation) = PoseInFrontOfPlayer(PlayYaw, PlayPitch, MenuDistance);
+        var (playAt, playTurn) = PoseInFrontOfPlayer(PlayYaw, PlayPitch, MenuDistance);
+        (menu.playPosition, menu.playRotation) = (windowGroup.InverseTransformPoint(playAt), Quaternion.Inverse(windowGroup.Rotation) * playTurn);
         menu.playScale = PlayScale;
         menu.visibleOnStart = true;
         menu.doNotHideOnUIDisable = true;

@@ -49,7 +49,8 @@ public static partial class SeatSetUpScene
         toggle.AddComponent<UIRect>().Size = new Vector2(0.022f, 0.022f);
         toggle.AddComponent<UIImage>().Color = SeatColors[colour];
         toggle.AddComponent<BoxCollider>().Size = new Vector3(0.022f, 0.022f, MenuWidgets.ControlDepth);
-        toggle.AddComponent<GazeToggle>().SetIsOnWithoutNotify(colour == 0);
+        // None is on at first: the colour is dealt with the seat until the host picks one.
+        toggle.AddComponent<GazeToggle>().SetIsOnWithoutNotify(false);
         return toggle.AddComponent<VRGazeTargetUI>();
     }
 }

@@ -19,6 +19,10 @@ public partial class MultiplayerGameState
     /// <summary>The last room the local player entered as its host; only the stored form reads it.</summary>
     public string? lastConnectedRoom;
 
+    /// <summary>The seat, and so the colour, the local player chose in the seat set-up; -1 for none. The next shuffle honours it once; not stored.</summary>
+    [field: NonSerialized]
+    public int LocalSeatChoice { get; set; } = -1;
+
     public MultiplayerGameState()
     {
         seatState = new SeatState[MAX_PLAYER_COUNT];

@@ -8,7 +8,7 @@ public partial class Simulation
     private const int NumberOfKnightsForLargestArmy = 3;
     private const int PointsForLargestArmy = 2;
 
-    private static readonly CardType[] DevelopmentCardCost = [CardType.Grain, CardType.Ore, CardType.Wool];
+    internal static readonly CardType[] DevelopmentCardCost = [CardType.Grain, CardType.Ore, CardType.Wool];
 
     public void PurchaseDevelopmentCard(int playerSlot) => PurchaseDevelopmentCard(playerSlot, CardType.None);
 

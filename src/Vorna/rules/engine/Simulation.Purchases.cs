@@ -3,9 +3,9 @@ namespace Vorna.Simulation;
 /// <summary>Buying roads, settlements and cities, and giving back a bought piece not yet placed.</summary>
 public partial class Simulation
 {
-    private static readonly CardType[] RoadCost = [CardType.Brick, CardType.Lumber];
-    private static readonly CardType[] SettlementCost = [CardType.Brick, CardType.Lumber, CardType.Wool, CardType.Grain];
-    private static readonly CardType[] CityCost = [CardType.Grain, CardType.Grain, CardType.Ore, CardType.Ore, CardType.Ore];
+    internal static readonly CardType[] RoadCost = [CardType.Brick, CardType.Lumber];
+    internal static readonly CardType[] SettlementCost = [CardType.Brick, CardType.Lumber, CardType.Wool, CardType.Grain];
+    internal static readonly CardType[] CityCost = [CardType.Grain, CardType.Grain, CardType.Ore, CardType.Ore, CardType.Ore];
     private static readonly CardType[] SettlementRefund = [CardType.Brick, CardType.Lumber, CardType.Grain, CardType.Wool];
 
     public void PurchaseRoad(int playerSlot)

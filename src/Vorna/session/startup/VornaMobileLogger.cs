@@ -4,7 +4,10 @@ using Vorna.UI;
 
 namespace Vorna;
 
-/// <summary>The on-screen log: the last <see cref="MaxEntries"/> log entries, newest first, errors in red.</summary>
+/// <summary>
+/// The on-screen log: the last <see cref="MaxEntries"/> log entries, newest first, errors in red. It is a
+/// developer's window: shown only while developer mode is on, and collecting entries all the time.
+/// </summary>
 public class VornaMobileLogger : GUIWindow
 {
     public const int MaxEntries = 50;
@@ -30,9 +33,13 @@ public class VornaMobileLogger : GUIWindow
         if (!listening)
         {
             EngineLog.MessageReceived += HandleLog;
+            DeveloperModeToggle.OnDeveloperModeToggle += OnDeveloperModeToggle;
             listening = true;
         }
+        GameObject.SetActive(DeveloperModeToggle.Active);
     }
+
+    private void OnDeveloperModeToggle(bool on, bool alternative) => GameObject.SetActive(on);
 
     public void HandleLog(string message, string stackTrace, LogType type)
     {
@@ -58,6 +65,7 @@ public class VornaMobileLogger : GUIWindow
         if (listening)
         {
             EngineLog.MessageReceived -= HandleLog;
+            DeveloperModeToggle.OnDeveloperModeToggle -= OnDeveloperModeToggle;
             listening = false;
         }
     }

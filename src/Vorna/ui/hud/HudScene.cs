@@ -29,6 +29,8 @@ public static class HudScene
 
     private static readonly Vector3 CardPanelsLift = new(0f, 160f, 0f);
 
+    private const float NoteSize = 16f;
+
     /// <summary>The bank's panel; the swapper itself never switches to it, only the start panel's bank button.</summary>
     private const int BankPanel = 3;
 
@@ -82,6 +84,7 @@ public static class HudScene
         panel.swapper = swapper;
         panel.tradePanel = swapper.tradeTurnPanel;
         panel.bankPanel = BankPanel;
+        panel.statusText = WidgetParts.CentredText(panel.Transform, "Status", "", new Vector3(0f, 45f, -2f), new Vector2(500f, 18f), NoteSize);
         panel.rollButton = HudControls.Button(panel.Transform, "RollDice", "Roll", new Vector3(-190f, 18f, -2f));
         panel.buyButton = HudControls.Button(panel.Transform, "Buy", "Buy", new Vector3(-63f, 18f, -2f));
         panel.tradeButton = HudControls.Button(panel.Transform, "Trade", "Trade", new Vector3(63f, 18f, -2f));
@@ -92,12 +95,19 @@ public static class HudScene
 
     private static PlayerPanelUIBuy BuildBuy(Transform parent, GUIPanelSwapper swapper)
     {
-        var panel = HudControls.Panel<PlayerPanelUIBuy>(parent, ActionPanels[1], Vector3.Zero, PanelSize);
-        panel.roadButton = HudControls.Button(panel.Transform, "BuyRoad", "Road", new Vector3(-195f, 0f, -2f), panel.OnBuyRoadPressed);
-        panel.settlementButton = HudControls.Button(panel.Transform, "BuySettlement", "Settlement", new Vector3(-78f, 0f, -2f), panel.OnBuySettlementPressed);
-        panel.cityButton = HudControls.Button(panel.Transform, "BuyCity", "City", new Vector3(39f, 0f, -2f), panel.OnBuyCityPressed);
-        panel.cardButton = HudControls.Button(panel.Transform, "BuyCard", "Card", new Vector3(156f, 0f, -2f), panel.OnBuyResourceCardPressed);
-        HudControls.Button(panel.Transform, "Back", "Back", new Vector3(0f, -40f, -2f), () => swapper.SetActivePanel(swapper.startPanel));
+        // Taller than the turn's controls: each purchase says under its button what it costs and what is missing.
+        var panel = HudControls.Panel<PlayerPanelUIBuy>(parent, ActionPanels[1], Vector3.Zero, new Vector2(PanelSize.X, 170f));
+        var t = panel.Transform;
+        panel.roadButton = HudControls.Button(t, "BuyRoad", "Road", new Vector3(-195f, 55f, -2f), panel.OnBuyRoadPressed);
+        panel.settlementButton = HudControls.Button(t, "BuySettlement", "Settlement", new Vector3(-78f, 55f, -2f), panel.OnBuySettlementPressed);
+        panel.cityButton = HudControls.Button(t, "BuyCity", "City", new Vector3(39f, 55f, -2f), panel.OnBuyCityPressed);
+        panel.cardButton = HudControls.Button(t, "BuyCard", "Card", new Vector3(156f, 55f, -2f), panel.OnBuyResourceCardPressed);
+        float[] columns = [-195f, -78f, 39f, 156f];
+        for (int i = 0; i < columns.Length; i++)
+        {
+            panel.notes[i] = WidgetParts.CentredText(t, "Note" + i, "", new Vector3(columns[i], 2f, -2f), new Vector2(114f, 66f), NoteSize);
+        }
+        HudControls.Button(t, "Back", "Back", new Vector3(0f, -60f, -2f), () => swapper.SetActivePanel(swapper.startPanel));
         return panel;
     }
 
@@ -112,8 +122,9 @@ public static class HudScene
     private static PlayerPanelUIMultiplayerGameStartSetup BuildGameStart(Transform parent)
     {
         var panel = HudControls.Panel<PlayerPanelUIMultiplayerGameStartSetup>(parent, "GameStartPanel", Vector3.Zero, PanelSize);
-        panel.Start3PlayerGameButton = HudControls.Button(panel.Transform, "Start3Players", "3 players", new Vector3(-70f, 0f, -2f));
-        panel.Start4PlayerGameButton = HudControls.Button(panel.Transform, "Start4Players", "4 players", new Vector3(70f, 0f, -2f));
+        panel.playersText = HudControls.Text(panel.Transform, "Players", "", new Vector3(0f, 28f, -2f));
+        panel.Start3PlayerGameButton = HudControls.Button(panel.Transform, "Start3Players", "3 players", new Vector3(-70f, -15f, -2f));
+        panel.Start4PlayerGameButton = HudControls.Button(panel.Transform, "Start4Players", "4 players", new Vector3(70f, -15f, -2f));
         return panel;
     }
 

@@ -16,12 +16,16 @@ public sealed class HudFacade : BasicCommandInterface
     public int Cards;
     public bool GameRunning;
     public bool[] CanBuy = new bool[4];
+    public SeatOccupantType[] Seats = new SeatOccupantType[4];
+    public string[] Names = ["", "", "", ""];
 
     public override int GetLocalPlayerID() => Local;
     public override int GetPlayerTurn() => Turn;
     public override int GetResourceCardCount(int playerID = 0) => Cards;
     public override bool IsLocalPlayerTurn() => Local == Turn;
     public override bool IsGameRunning() => GameRunning;
+    public override SeatOccupantType GetPlayerSlotState(int playerSlot) => Seats[playerSlot];
+    public override string GetUserName(int playerSlotRemoteUserIsIn) => Names[playerSlotRemoteUserIsIn];
     public override bool CanBuyRoad(int playerID = 0) => CanBuy[0];
     public override bool CanBuySettlement(int playerID = 0) => CanBuy[1];
     public override bool CanBuyCity(int playerID = 0) => CanBuy[2];

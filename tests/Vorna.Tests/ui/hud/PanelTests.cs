@@ -133,6 +133,20 @@ public class PanelTests : HudFixture
     }
 
     [Fact]
+    public void TheGameStartPanelSaysWhoHasJoinedTheRoom()
+    {
+        Facade.Seats[0] = SeatOccupantType.Player;
+        Facade.Names[0] = "Ann";
+        GameStart.Show();
+        Assert.Equal("Players here: 1 of 4 (Ann)", GameStart.playersText!.Text);
+
+        (Facade.Seats[2], Facade.Names[2]) = (SeatOccupantType.Player, "Bob");
+        Facade.Seats[3] = SeatOccupantType.AI;
+        GameStart.RoomPlayerCountChanged(2);
+        Assert.Equal("Players here: 2 of 4 (Ann, Bob)", GameStart.playersText.Text);
+    }
+
+    [Fact]
     public void AFullRoomCannotStartAGameOfThree()
     {
         GameStart.Show();

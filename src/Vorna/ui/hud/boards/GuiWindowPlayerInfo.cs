@@ -65,8 +65,10 @@ public partial class GuiWindowPlayerInfo : SeatBoard
     public void UpdateResourceCount() =>
         BoardText.Set(resourceText, string.Join(ResourceSeparator, ResourceLineOrder.Select(type => resourceCounts[(int)type])));
 
-    /// <summary>Withdraws the local player's open offer, then ends the turn.</summary>
-    public void OnEndTurnButtonPressed()
+    public void OnEndTurnButtonPressed() => WithdrawOfferAndEndTurn(playerID);
+
+    /// <summary>Withdraws the local player's open offer, then ends the turn: an offer left open would hold the turn.</summary>
+    public static void WithdrawOfferAndEndTurn(int playerID)
     {
         var facade = BasicCommandInterface.instance;
         facade.RejectTrade(facade.GetPlayerTurn());

@@ -32,7 +32,7 @@ public abstract class SeatBoard : GUIWindow
     {
         ToggleTurnIndicator(false);
         BoardText.Set(victoryPoints, "0", defaultTextColor);
-        BoardText.Set(longestRoad, "1", defaultTextColor);
+        BoardText.Set(longestRoad, "0", defaultTextColor);
         BoardText.Set(armyCards, "0", defaultTextColor);
         ToggleLargestArmy(false);
         ToggleLongestRoad(false);

@@ -3,7 +3,10 @@ using Vorna.Engine;
 
 namespace Vorna.UI;
 
-/// <summary>The buy panel: its four purchase buttons are live exactly while the rules engine allows each purchase.</summary>
+/// <summary>
+/// The buy panel: its four purchase buttons are live exactly while the rules engine allows each purchase;
+/// under each, its cost and, while it is dim, what is missing.
+/// </summary>
 public class PlayerPanelUIBuy : GUIWindow
 {
     internal const string NoSpawnerError = "Can not find AutoGrabOjbectSpawner object in level.";
@@ -12,6 +15,9 @@ public class PlayerPanelUIBuy : GUIWindow
     public VRGazeTargetUI? settlementButton;
     public VRGazeTargetUI? cityButton;
     public VRGazeTargetUI? cardButton;
+
+    /// <summary>The captions under the road, settlement, city and card buttons.</summary>
+    public UIText?[] notes = new UIText?[4];
 
     public VRGazeTargetUI[] childUIWidgets = [];
 
@@ -40,10 +46,17 @@ public class PlayerPanelUIBuy : GUIWindow
     public void CheckBuyStatus()
     {
         var facade = Facade;
-        PanelControls.SetEnabled(roadButton, facade.CanBuyRoad());
-        PanelControls.SetEnabled(settlementButton, facade.CanBuySettlement());
-        PanelControls.SetEnabled(cityButton, facade.CanBuyCity());
-        PanelControls.SetEnabled(cardButton, facade.CanBuyCard());
+        bool[] open = [facade.CanBuyRoad(), facade.CanBuySettlement(), facade.CanBuyCity(), facade.CanBuyCard()];
+        VRGazeTargetUI?[] buttons = [roadButton, settlementButton, cityButton, cardButton];
+        PurchaseNote[] purchases = [PurchaseNote.Road, PurchaseNote.Settlement, PurchaseNote.City, PurchaseNote.Card];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            PanelControls.SetEnabled(buttons[i], open[i]);
+            if (i < notes.Length && notes[i] is { } note)
+            {
+                note.Text = purchases[i].Text(open[i], card => facade.GetCardCount(card));
+            }
+        }
     }
 
     public override void GainFocus()

@@ -1,11 +1,22 @@
+using Vorna.Engine;
+
 namespace Vorna.UI;
 
 /// <summary>
 /// The turn's controls, the swapper's start panel: roll while the local turn has not rolled, then open the
-/// buy, trade or bank panel or end the turn. Each button is live only when its action is open to the local seat.
+/// buy, trade or bank panel or end the turn. Each button is live only when its action is open to the local seat,
+/// and a line above them says why the others are dim.
 /// </summary>
 public class PlayerPanelUIStart : GUIWindow
 {
+    public const string RollFirstText = "Roll the dice to begin your turn.";
+    public const string RolledText = "Buy, trade with a player or the bank, or end your turn.";
+
+    /// <summary>Whose turn it is, when it is another seat's.</summary>
+    public static string OtherTurnText(string name) => name + " is on turn.";
+
+    public UIText? statusText;
+
     public VRGazeTargetUI? rollButton;
     public VRGazeTargetUI? buyButton;
     public VRGazeTargetUI? tradeButton;
@@ -48,6 +59,12 @@ public class PlayerPanelUIStart : GUIWindow
         PanelControls.SetEnabled(tradeButton, onTurn && rolled);
         PanelControls.SetEnabled(bankButton, onTurn && rolled);
         PanelControls.SetEnabled(endTurnButton, onTurn && rolled);
+        if (statusText != null)
+        {
+            // No seat is on turn once the game is over: nothing to wait for.
+            int turn = facade.GetPlayerTurn();
+            statusText.Text = onTurn ? (rolled ? RolledText : RollFirstText) : turn < 0 ? "" : OtherTurnText(SeatName.Of(facade, turn));
+        }
     }
 
     public void OnRollPressed() => Facade.RollDice();
@@ -56,7 +73,7 @@ public class PlayerPanelUIStart : GUIWindow
 
     public void OnEndTurnPressed()
     {
-        Facade.EndTurn(Facade.GetLocalPlayerID());
+        GuiWindowPlayerInfo.WithdrawOfferAndEndTurn(Facade.GetLocalPlayerID());
         CheckTurnStatus();
     }
 }

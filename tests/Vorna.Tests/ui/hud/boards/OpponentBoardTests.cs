@@ -54,7 +54,7 @@ public sealed class OpponentBoardTests : IDisposable
         Assert.True(scene.Opponent(3).LongestRoad!.ActiveSelf);
 
         board.Reset();
-        Assert.Equal(["0", "0", "1", "0"], Texts(board));
+        Assert.Equal(["0", "0", "0", "0"], Texts(board));
         Assert.All([board.victoryPoints, board.developmentCards, board.longestRoad, board.armyCards], t => Assert.Equal(board.defaultTextColor, t!.Color));
         Assert.False(board.LargestArmy.ActiveSelf);
     }

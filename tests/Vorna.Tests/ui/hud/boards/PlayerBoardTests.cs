@@ -102,7 +102,7 @@ public sealed class PlayerBoardTests : IDisposable
         Assert.False(board.LargestArmy!.ActiveSelf);
         Assert.Equal((board.leaderTextColor, board.defaultTextColor, board.leaderTextColor), (board.longestRoad.Color, board.armyCards.Color, board.victoryPoints!.Color));
         board.Reset();
-        Assert.Equal(("1", "0", "0"), (board.longestRoad.Text, board.armyCards.Text, board.victoryPoints.Text));
+        Assert.Equal(("0", "0", "0"), (board.longestRoad.Text, board.armyCards.Text, board.victoryPoints.Text));
         Assert.False(board.LongestRoad.ActiveSelf);
     }
 }

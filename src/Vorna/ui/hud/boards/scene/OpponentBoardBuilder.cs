@@ -23,7 +23,7 @@ internal static class OpponentBoardBuilder
         board.dice2 = BoardControls.Sprites(t, "Dice2", new Vector3(114f, 45f, -1f), new Vector2(26f, 26f), BoardArt.Dice);
         board.victoryPoints = BoardControls.Stat(t, "Points", "0", new Vector3(-96f, 0f, 0f));
         board.developmentCards = BoardControls.Stat(t, "Cards", "0", new Vector3(-32f, 0f, 0f));
-        board.longestRoad = BoardControls.Stat(t, "Road", "1", new Vector3(32f, 0f, 0f));
+        board.longestRoad = BoardControls.Stat(t, "Road", "0", new Vector3(32f, 0f, 0f));
         board.armyCards = BoardControls.Stat(t, "Knights", "0", new Vector3(96f, 0f, 0f));
         board.LongestRoad = BoardControls.Badge(t, "LongestRoadBadge", "Longest road", new Vector3(-62f, -55f, -1f), LongestRoadColor);
         board.LargestArmy = BoardControls.Badge(t, "LargestArmyBadge", "Largest army", new Vector3(62f, -55f, -1f), LargestArmyColor);

@@ -19,7 +19,7 @@ internal static class PlayerBoardBuilder
         board.pieceColor = BoardControls.Sprites(t, "PieceColor", new Vector3(-130f, 55f, -1f), new Vector2(22f, 22f), BoardArt.Seats);
         board.turnIndicator = BoardControls.Text(t, "TurnIndicator", "Your turn", new Vector3(0f, 55f, -1f), 160f).GameObject;
         board.victoryPoints = BoardControls.Stat(t, "Points", "0", new Vector3(-90f, 15f, 0f));
-        board.longestRoad = BoardControls.Stat(t, "Road", "1", new Vector3(0f, 15f, 0f));
+        board.longestRoad = BoardControls.Stat(t, "Road", "0", new Vector3(0f, 15f, 0f));
         board.armyCards = BoardControls.Stat(t, "Knights", "0", new Vector3(90f, 15f, 0f));
         BoardControls.Text(t, "ResourceNames", "Lumber Grain Wool Ore Brick", new Vector3(0f, -22f, -1f), 280f, BoardControls.SmallTextSize);
         board.resourceText = BoardControls.Text(t, "Resources", "", new Vector3(0f, -40f, -1f), 280f);
