@@ -112,12 +112,8 @@ public class GameFlowTests : MenuScene
     }
 
     [Fact]
-    public void TheTableAtLaunchHoldsNoPieceAndEveryBoardStartsAtNoRoad()
+    public void EveryBoardStartsAtNoRoad()
     {
-        var map = EngineObject.FindObjectOfType<Vorna.Visualization.Map>()!;
-        Assert.All(map.playerBuildingDictionary.Values.SelectMany(pieces => pieces.Values),
-            piece => Assert.True(Vector3.Distance(piece.Transform.Position, Vorna.Visualization.GamePiece.ParkingPoint) < 1e-4f, piece.Name + " stands on the table"));
-
         StartGameWithTheSeatsAsTheyCome();
         Assert.All(Engine.Map.Edge, edge => Assert.Equal(-1, edge.Who));
         var boards = EngineObject.FindObjectsOfType<SeatBoard>();

@@ -79,7 +79,7 @@ public class BoardMapTests : TableTest
     }
 
     [Fact]
-    public void TheDefaultBoardCarriesItsTokensHarboursAndRobberAndNoSeatsPiece()
+    public void TheDefaultBoardCarriesItsTokensBuildingsHarboursAndRobber()
     {
         var view = NewBoardView();
         var map = view.map!;
@@ -96,7 +96,10 @@ public class BoardMapTests : TableTest
         Assert.Same(map.numberTokenDictionary[NumberTokenId.Number7Token].robberLocator, map.robber!.Transform.Parent);
         AssertClose(map.tileLayer.GetTileRobberPosition(9), map.robber.Transform.Position);
 
-        Assert.All(map.playerBuildingDictionary.Values.SelectMany(pieces => pieces.Values), piece => Assert.True(Parked(piece)));
+        var orange = map.playerBuildingDictionary[PlayerColor.Orange];
+        AssertClose(map.buildingLayer.GetPlacementLocationPosition(42), orange[PlayerBuildingId.Settlement2].Transform.Position);
+        AssertClose(map.roadLayer.GetPlacementLocationPosition(58), orange[PlayerBuildingId.Road2].Transform.Position);
+        Assert.True(Parked(orange[PlayerBuildingId.Settlement3]));
 
         Assert.Same(map.frameTileDictionary[FrameTileId.FrameTile3].harborLocators[1], map.harborDictionary[HarborId.Wool].Transform.Parent);
         Assert.Same(map.frameTileDictionary[FrameTileId.FrameTile5].harborLocators[0], map.harborDictionary[HarborId.Generic4].Transform.Parent);
@@ -108,6 +111,21 @@ public class BoardMapTests : TableTest
             var coast = (map.buildingLayer.GetPlacementLocationPosition(ends[0]) + map.buildingLayer.GetPlacementLocationPosition(ends[1])) / 2;
             Assert.InRange(Vector3.Distance(coast with { Y = spot.Position.Y }, spot.Position), 0.02f, 0.04f);
         }
+    }
+
+    [Fact]
+    public void ShowingTheDefaultBoardAgainWithoutAResetTakesTheNextPieces()
+    {
+        var view = NewBoardView();
+        var map = view.map!;
+        view.DisplayDefaultMap();
+        Step();
+        var blue = map.playerBuildingDictionary[PlayerColor.Blue];
+        AssertClose(map.buildingLayer.GetPlacementLocationPosition(40), blue[PlayerBuildingId.Settlement3].Transform.Position);
+        AssertClose(map.roadLayer.GetPlacementLocationPosition(56), blue[PlayerBuildingId.Road4].Transform.Position);
+        Assert.Equal(4, map.roadAllocationDictionary[PlayerColor.Blue].nextBuildingToUse);
+        view.Reset();
+        Assert.Equal(0, map.roadAllocationDictionary[PlayerColor.Blue].nextBuildingToUse);
     }
 
     [Fact]

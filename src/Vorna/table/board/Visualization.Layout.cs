@@ -126,10 +126,7 @@ public partial class Visualization
         }
     }
 
-    /// <summary>
-    /// The board shown between games, with its fixed tokens and harbours and no piece of any seat: pieces on
-    /// the table before a game read as a game under way.
-    /// </summary>
+    /// <summary>The board shown between games, with its fixed tokens, buildings and harbours.</summary>
     public void DisplayDefaultMap() => DisplayDefaultMap(defaultMap);
 
     public void DisplayDefaultMap(TerrainTileType[] mapToCreate)
@@ -155,6 +152,22 @@ public partial class Visualization
         foreach (var (token, tile) in tokens)
         {
             map.PlaceNumberToken(token, tile);
+        }
+        (PlayerColor, int[], int[])[] buildings =
+        [
+            (PlayerColor.Orange, [13, 42], [15, 58]), (PlayerColor.White, [19, 35], [25, 37]),
+            (PlayerColor.Blue, [40, 44], [52, 56]), (PlayerColor.Red, [10, 29], [13, 41]),
+        ];
+        foreach (var (color, settlements, roads) in buildings)
+        {
+            foreach (int vertex in settlements)
+            {
+                map.PlaceSettlement(color, vertex, 0f);
+            }
+            foreach (int edge in roads)
+            {
+                map.PlaceRoad(color, edge, 0f);
+            }
         }
         map.PlaceRobber(NumberTokenId.Number7Token, 0f);
         SetUpHarbors([HarborType.Generic, HarborType.Grain, HarborType.Ore, HarborType.Generic, HarborType.Wool,
