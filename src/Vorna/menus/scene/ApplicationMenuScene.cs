@@ -36,6 +36,11 @@ public static partial class ApplicationMenuScene
         facade.guiWindowTutorial = help.Tutorial;
         facade.guiWindowQuickReferenceSelection = help.QuickReference;
         var diceGame = DiceGameScene.Build(windowGroup);
+        var besideTheMenu = new SharedPlace();
+        foreach (GUIWindow window in new GUIWindow[] { help.Tutorial, help.QuickReference, help.StepTutorial.TutorialPanel!, diceGame })
+        {
+            besideTheMenu.Add(window);
+        }
         var menu = BuildMenu(windowGroup, dialogs, diceGame);
         RemoteCommandsScene.Build(windowGroup);
         if (windowGroup.GetComponent<VornaGUIModule>() is { } module)
@@ -49,6 +54,9 @@ public static partial class ApplicationMenuScene
         }
         return menu;
     }
+
+    /// <summary>The middle of the place right of the menu where the help windows and the dice game open, in <see cref="RestingView"/>'s terms.</summary>
+    internal static readonly Vector2 BesideTheMenu = new(0.5f, -0.1f);
 
     /// <summary>Places <paramref name="window"/> on the seat-0 player's line of sight, turned by yaw and pitch in degrees.</summary>
     internal static void InFrontOfPlayer(Transform window, float yaw, float pitch, float distance) =>

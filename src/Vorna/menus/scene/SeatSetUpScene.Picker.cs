@@ -3,9 +3,8 @@ using Vorna.Engine;
 
 namespace Vorna.UI;
 
-// The seat picker's template: a face turned toward the table's centre, so the host reads it from
-// across the table, with the personality shown, the choice buttons, the removed and pending states,
-// the colour strips and its friends panel.
+// The seat picker's template: a face that stands where the host reads it, with the personality shown,
+// the choice buttons, the removed and pending states, the colour strips and its friends panel.
 public static partial class SeatSetUpScene
 {
     private static GameObject BuildPicker()
@@ -15,10 +14,8 @@ public static partial class SeatSetUpScene
         // The flow turns the invitation off again where the session has no chat to send it over.
         picker.multiplayerEnabled = true;
         picker.useGameID = false;
+        root.AddComponent<SeatPickerPlacement>();
         var face = MenuWidgets.Panel(root.Transform, "Face", Vector2.Zero, new Vector2(0.36f, 0.26f), 2);
-        // Low over the seat's edge of the table and a little in, so the host sees every picker at once.
-        face.Transform.LocalPosition = new Vector3(0f, -0.4f, 0.25f);
-        face.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var t = face.Transform;
 
         picker.ColorBackgrounds = [.. Enumerable.Range(0, VornaMultiplayerFlow.NUM_COLORS).Select(i =>

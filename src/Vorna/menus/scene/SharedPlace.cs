@@ -1,0 +1,45 @@
+using Vorna.Engine;
+
+namespace Vorna.UI;
+
+/// <summary>
+/// Windows that stand in one place of the view (beside the menu): opening one closes whichever of the
+/// others is open, so they never stand over each other's controls.
+/// </summary>
+public sealed class SharedPlace
+{
+    private readonly List<GUIWindow> windows = [];
+
+    public IReadOnlyList<GUIWindow> Windows => windows;
+
+    public void Add(GUIWindow window)
+    {
+        windows.Add(window);
+        window.GameObject.AddComponent<PlaceTaker>().Opened = () => Opened(window);
+    }
+
+    private void Opened(GUIWindow window)
+    {
+        foreach (var other in windows)
+        {
+            if (other != window && other.GameObject.ActiveSelf)
+            {
+                other.Hide();
+            }
+        }
+    }
+
+    /// <summary>Tells the place when its window opens; not before the window group has initialised it, as every window is built open.</summary>
+    private sealed class PlaceTaker : Component
+    {
+        public Action? Opened;
+
+        protected override void OnEnable()
+        {
+            if (GetComponent<GUIWindow>() is { thisTransform: not null })
+            {
+                Opened?.Invoke();
+            }
+        }
+    }
+}
