@@ -49,6 +49,7 @@ public sealed class WindowsInViewTests : HostTest
         var settings = (BladeTab_Platform)Menu.bladeMenus[1];
         Press(settings.ModalSettingsButton!);
         AssertInView(settings.modalSettingsPanel!);
+        AssertApart(settings, settings.modalSettingsPanel!);
         AssertApart(settings.modalSettingsPanel!, EngineObject.FindObjectOfType<GuiWindowStartupTip>()!);
     }
 

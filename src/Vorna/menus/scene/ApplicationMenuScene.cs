@@ -36,12 +36,15 @@ public static partial class ApplicationMenuScene
         facade.guiWindowTutorial = help.Tutorial;
         facade.guiWindowQuickReferenceSelection = help.QuickReference;
         var diceGame = DiceGameScene.Build(windowGroup);
+        var menu = BuildMenu(windowGroup, dialogs, diceGame);
         var besideTheMenu = new SharedPlace();
         foreach (GUIWindow window in new GUIWindow[] { help.Tutorial, help.QuickReference, help.StepTutorial.TutorialPanel!, diceGame })
         {
             besideTheMenu.Add(window);
         }
-        var menu = BuildMenu(windowGroup, dialogs, diceGame);
+        // The settings tab's panel stands right of the tab, where these open: closed through the tab, so the menu knows.
+        var settingsTab = (BladeTab_Platform)menu.bladeMenus[1];
+        besideTheMenu.Add(settingsTab.modalSettingsPanel!, settingsTab.CloseModalSettingsPanel);
         RemoteCommandsScene.Build(windowGroup);
         if (windowGroup.GetComponent<VornaGUIModule>() is { } module)
         {

@@ -8,23 +8,22 @@ namespace Vorna.UI;
 /// </summary>
 public sealed class SharedPlace
 {
-    private readonly List<GUIWindow> windows = [];
+    private readonly List<(GUIWindow Window, Action Close)> windows = [];
 
-    public IReadOnlyList<GUIWindow> Windows => windows;
-
-    public void Add(GUIWindow window)
+    /// <summary>Adds a window, closed by <paramref name="close"/> (its own hide unless given) when another opens.</summary>
+    public void Add(GUIWindow window, Action? close = null)
     {
-        windows.Add(window);
+        windows.Add((window, close ?? window.Hide));
         window.GameObject.AddComponent<PlaceTaker>().Opened = () => Opened(window);
     }
 
     private void Opened(GUIWindow window)
     {
-        foreach (var other in windows)
+        foreach (var (other, close) in windows)
         {
             if (other != window && other.GameObject.ActiveSelf)
             {
-                other.Hide();
+                close();
             }
         }
     }

@@ -48,6 +48,14 @@ public class HelpWindowTests : MenuScene
         Assert.False(dice.GameObject.ActiveSelf || Tutorial.GameObject.ActiveSelf);
         Click(GameTab.QuickReferenceButton!);
         Assert.False(steps.GameObject.ActiveSelf);
+        // The settings tab's panel beside it takes the place too, and is closed through its tab.
+        var settings = (BladeTab_Platform)Menu.bladeMenus[1];
+        Click(Menu.tabButtons[1].GetComponent<BladeButton>()!);
+        Click(settings.ModalSettingsButton!);
+        Assert.True(settings.modalSettingsPanel!.GameObject.ActiveSelf);
+        Assert.False(Reference.GameObject.ActiveSelf);
+        Facade.StartTutorial();
+        Assert.False(settings.modalSettingsPanel.GameObject.ActiveSelf);
         // The start-up tip is not one of them: it stays until dismissed.
         Assert.True(EngineObject.FindObjectOfType<GuiWindowStartupTip>()!.GameObject.ActiveSelf);
     }
