@@ -67,6 +67,11 @@ public sealed class DiceGameDrawingTests : DrawnSceneTest
                 // The small dark digit, drawn through the panel's picture, darkens its cell where it stands.
                 int darkened = Spots(cell).Count(p => Brightness(Raylib.GetImageColor(withoutScore, p.X, p.Y)) - Brightness(Raylib.GetImageColor(shown, p.X, p.Y)) > 100);
                 Assert.True(darkened > 4, $"the turn's score should show in its cell ({darkened} pixels darkened)");
+                // The game's score stands beside its title, in light figures on the dark panel.
+                Assert.Equal("1", game.FinalScore!.Text);
+                Rectangle total = OnScreen(game.FinalScore.GetComponent<UIRect>()!, 0.5f);
+                Assert.True(total.X >= 0 && total.X + total.Width <= shown.Width && total.Y >= 0, $"the score stands off screen at {total.X},{total.Y}");
+                Assert.True(LightPixels(shown, total) > 10, "the game's score should be drawn");
             }
             finally
             {
