@@ -33,6 +33,11 @@ public sealed class WindowsInViewTests : HostTest
         AssertInView(Menu.bladeMenus[0]);
         AssertApart(Menu.bladeMenus[0], tip);
         AssertApart(Menu.tabButtons[0].GetComponent<UIRect>()!, tip);
+        var hint = Menu.bladeMenus[0].GetComponentInChildren<GUIWindowTutorial>()!;
+        Assert.True(hint.GameObject.ActiveInHierarchy);
+        AssertInView(hint);
+        AssertApart(Menu.bladeMenus[0], hint);
+        AssertApart(tip, hint);
     }
 
     [Fact]
@@ -71,7 +76,8 @@ public sealed class WindowsInViewTests : HostTest
             (() => Press(Control(GameTab, "Dice game")), dice),
             (() => Press(GameTab.TutorialButton!), tutorial),
         };
-        GUIWindow? before = null;
+        // The menu's hint stands there at launch, and goes for the first of them.
+        GUIWindow? before = Menu.bladeMenus[0].GetComponentInChildren<GUIWindowTutorial>()!;
         foreach (var (open, window) in openers)
         {
             open();
@@ -123,6 +129,7 @@ public sealed class WindowsInViewTests : HostTest
         [
             Menu.bladeMenus[0],
             EngineObject.FindObjectOfType<GuiWindowStartupTip>()!,
+            Menu.bladeMenus[0].GetComponentInChildren<GUIWindowTutorial>()!,
             flow.startGameDialogObject!,
             .. flow.avatarPickers!.Skip(1).Select(p => p!.GetComponentInChildren<UIRect>()!),
         ];

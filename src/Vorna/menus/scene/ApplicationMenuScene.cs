@@ -42,9 +42,12 @@ public static partial class ApplicationMenuScene
         {
             besideTheMenu.Add(window);
         }
-        // The settings tab's panel stands right of the tab, where these open: closed through the tab, so the menu knows.
+        // The settings tab's panel and the menu's hint stand right of their tabs, where these open: the panel is
+        // closed through its tab, so the menu knows; the hint is put away, not dismissed.
         var settingsTab = (BladeTab_Platform)menu.bladeMenus[1];
         besideTheMenu.Add(settingsTab.modalSettingsPanel!, settingsTab.CloseModalSettingsPanel);
+        var hint = menu.bladeMenus[0].GetComponentInChildren<GUIWindowTutorial>()!;
+        besideTheMenu.Add(hint, () => hint.GameObject.SetActive(false));
         RemoteCommandsScene.Build(windowGroup);
         if (windowGroup.GetComponent<VornaGUIModule>() is { } module)
         {

@@ -28,14 +28,23 @@ public sealed class SharedPlace
         }
     }
 
-    /// <summary>Tells the place when its window opens; not before the window group has initialised it, as every window is built open.</summary>
+    /// <summary>
+    /// Tells the place when its window opens: not before the window group has initialised it, as every
+    /// window is built open, and not when only a parent comes back (a tab reopened with the window on it).
+    /// </summary>
     private sealed class PlaceTaker : Component
     {
         public Action? Opened;
 
+        private bool hiddenByParent;
+
+        protected override void OnDisable() => hiddenByParent = GameObject.ActiveSelf;
+
         protected override void OnEnable()
         {
-            if (GetComponent<GUIWindow>() is { thisTransform: not null })
+            bool parentCameBack = hiddenByParent;
+            hiddenByParent = false;
+            if (!parentCameBack && GetComponent<GUIWindow>() is { thisTransform: not null })
             {
                 Opened?.Invoke();
             }
