@@ -7,6 +7,10 @@ namespace Vorna.UI;
 // the choice buttons, the removed and pending states, the colour strips and its friends panel.
 public static partial class SeatSetUpScene
 {
+    public const string PickerHelpText = "Choose this seat's player with < and >";
+
+    public const float PickerHelpSeconds = 10f;
+
     private static GameObject BuildPicker()
     {
         var root = new GameObject("SeatPicker") { Layer = LayerMask.NameToLayer("UI") };
@@ -56,6 +60,11 @@ public static partial class SeatSetUpScene
         picker.FriendIsReadyCheckImage = MenuWidgets.Label(pending.Transform, "Ready", "Ready", new Vector2(0f, 0f), new Vector2(0.1f, 0.03f), 0.016f, SeatColors[3]).GameObject;
         picker.CancelButton = MenuWidgets.Button<VRGazeTargetUI>(pending.Transform, "Cancel", new Vector2(0f, -0.09f), wide);
         picker.FriendInvitePendingPanel = pending;
+
+        // A line of help along the bottom, clear of the buttons, that goes by itself once the host has read it.
+        var helper = MenuWidgets.Label(t, "Helper", PickerHelpText, new Vector2(0f, -0.117f), new Vector2(0.34f, 0.02f), 0.0135f,
+            MenuWidgets.NoteColor, TextAlignment.MiddleCenter);
+        helper.GameObject.AddComponent<HelperPanelUI>().timeTillFade = PickerHelpSeconds;
 
         picker.FriendsPanel = BuildFriendsPanel(t);
         return root;
