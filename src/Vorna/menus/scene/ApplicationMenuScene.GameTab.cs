@@ -62,7 +62,7 @@ public static partial class ApplicationMenuScene
     private static GUIWindowTutorial BuildMenuHint(Transform tab)
     {
         var face = MenuWidgets.Panel(tab, "MenuHint", Vector2.Zero, new Vector2(0.26f, 0.1f), 2);
-        RestingView.Place(face.Transform, new Vector2(0.28f, 0.32f), 0.5f);
+        RestingView.Place(face.Transform, new Vector2(0.5f, -0.35f), 0.5f);
         var hint = face.AddComponent<GUIWindowTutorial>();
         hint.Token = MenuHintToken;
         hint.visibleOnStart = true;

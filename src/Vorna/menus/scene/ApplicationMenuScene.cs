@@ -37,9 +37,15 @@ public static partial class ApplicationMenuScene
         facade.guiWindowQuickReferenceSelection = help.QuickReference;
         var diceGame = DiceGameScene.Build(windowGroup);
         var menu = BuildMenu(windowGroup, dialogs, diceGame);
+        // A plain window holds those that open beside the menu, one at a time: their controls follow its focus,
+        // so a dialog leaves none of them live.
+        var holder = MenuWidgets.Child(windowGroup, "BesideTheMenu", Vector2.Zero).AddComponent<GUIWindowSettings>();
+        holder.visibleOnStart = true;
+        holder.doNotHideOnUIDisable = true;
         var besideTheMenu = new SharedPlace();
         foreach (GUIWindow window in new GUIWindow[] { help.Tutorial, help.QuickReference, help.StepTutorial.TutorialPanel!, diceGame })
         {
+            window.Transform.SetParent(holder.Transform, worldPositionStays: true);
             besideTheMenu.Add(window);
         }
         // The settings tab's panel and the menu's hint stand right of their tabs, where these open: the panel is
