@@ -67,6 +67,11 @@ public sealed class DiceGameDrawingTests : DrawnSceneTest
                 // The small dark digit, drawn through the panel's picture, darkens its cell where it stands.
                 int darkened = Spots(cell).Count(p => Brightness(Raylib.GetImageColor(withoutScore, p.X, p.Y)) - Brightness(Raylib.GetImageColor(shown, p.X, p.Y)) > 100);
                 Assert.True(darkened > 4, $"the turn's score should show in its cell ({darkened} pixels darkened)");
+                // The game's score stands beside its title, in light figures on the dark panel.
+                Assert.Equal("1", game.FinalScore!.Text);
+                Rectangle total = OnScreen(game.FinalScore.GetComponent<UIRect>()!, 0.5f);
+                Assert.True(total.X >= 0 && total.X + total.Width <= shown.Width && total.Y >= 0, $"the score stands off screen at {total.X},{total.Y}");
+                Assert.True(LightPixels(shown, total) > 10, "the game's score should be drawn");
             }
             finally
             {
@@ -79,6 +84,66 @@ public sealed class DiceGameDrawingTests : DrawnSceneTest
             VRRuntime.Reset();
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// Every text on the dice game, the rows' names and the rules among them, fits its place on the window as
+    /// the font lays it out, and none but a button's caption lies under a button.
+    /// </summary>
+    [WindowedFact]
+    public void EveryTextOfTheDiceGameFitsItsPlaceOnTheWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(320, 200, "Vorna dice game text test");
+        try
+        {
+            VRRuntime.Reset();
+            DesktopScene.Build(new HostOptions(Headless: true, Frames: null, ScreenshotPath: null));
+            var game = EngineObject.FindObjectOfType<VornaDiceGameUI>(includeInactive: true)!;
+            game.FinalScore!.Text = "-30";
+            foreach (var field in game.ScoreFields)
+            {
+                field.Text = "30";
+            }
+            var texts = game.GetComponentsInChildren<UIText>(includeInactive: true).Where(t => t.Text.Length > 0).ToList();
+            Assert.Contains(texts, t => t.Text == DiceGameScene.RulesText);
+            using var font = new FontAtlas();
+            var layout = new TextLayout();
+            Vector2 panel = game.GetComponent<UIRect>()!.Size / 2f;
+            var buttons = game.GetComponentsInChildren<Button>(includeInactive: true).Select(b => Area(game, b.GetComponent<UIRect>()!)).ToList();
+            foreach (var text in texts)
+            {
+                var rect = text.GetComponent<UIRect>()!;
+                float scale = text.FontSize / font.BaseSize;
+                layout.Break(text.Text, font, rect.Size.X / scale);
+                float widest = layout.Lines.Max(l => l.Width) * scale;
+                float height = text.FontSize * (1f + FlatDrawer.LineSpacing * (layout.Lines.Count - 1));
+                string name = $"{text.Transform.Parent!.GameObject.Name}/{text.GameObject.Name} \"{text.Text}\"";
+                Assert.True(widest <= rect.Size.X + 1e-4f && height <= rect.Size.Y + 1e-4f,
+                    $"{name} takes {widest:0.000} x {height:0.000} m of its {rect.Size.X:0.000} x {rect.Size.Y:0.000}");
+                Vector3 centre = game.Transform.InverseTransformPoint(rect.Transform.Position);
+                Assert.True(MathF.Abs(centre.X) + rect.Size.X / 2f <= panel.X + 1e-4f && MathF.Abs(centre.Y) + rect.Size.Y / 2f <= panel.Y + 1e-4f,
+                    $"{name} reaches past the window's edge");
+                if (text.Transform.Parent!.GetComponent<Button>() == null)
+                {
+                    Rectangle area = Area(game, rect);
+                    Assert.False(buttons.Any(b => Raylib.CheckCollisionRecs(b, area)), $"{name} lies under a button");
+                }
+            }
+        }
+        finally
+        {
+            VRRuntime.Reset();
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>A widget's rectangle in the window's own plane.</summary>
+    private static Rectangle Area(Component window, UIRect rect)
+    {
+        Vector3 centre = window.Transform.InverseTransformPoint(rect.Transform.Position);
+        return new Rectangle(centre.X - rect.Size.X / 2f, centre.Y - rect.Size.Y / 2f, rect.Size.X, rect.Size.Y);
     }
 
     /// <summary>A face's colour: the resource's, or gold for the gold face.</summary>

@@ -31,7 +31,7 @@ internal sealed class FlatDrawer
     private Vector2 measuredMin, measuredMax;
 
     /// <summary>Lines of several rows sit this far apart, in font sizes.</summary>
-    private const float LineSpacing = 1.2f;
+    internal const float LineSpacing = 1.2f;
 
     private readonly FontAtlas font;
     private readonly TextureCache textures;

@@ -37,6 +37,19 @@ public class SeatSetUpTests : MenuScene
         Assert.False(Shown(Picker(1).InviteFriendButton));
     }
 
+    /// <summary>Each picker's line of help shows as the set-up opens and goes by itself after its time, once.</summary>
+    [Fact]
+    public void EachPickersHelpShowsAtFirstAndGoesByItself()
+    {
+        GameObject Helper(int seat) => Picker(seat).GetComponentsInChildren<HelperPanelUI>(includeInactive: true).Single().GameObject;
+        Assert.All(new[] { 1, 2, 3 }, seat => Assert.True(Helper(seat).ActiveInHierarchy));
+        Assert.Equal(SeatSetUpScene.PickerHelpText, Helper(1).GetComponent<UIText>()!.Text);
+        Step(SeatSetUpScene.PickerHelpSeconds - 1f);
+        Assert.True(Helper(2).ActiveSelf);
+        Step(1.5f);
+        Assert.All(new[] { 1, 2, 3 }, seat => Assert.False(Helper(seat).ActiveSelf));
+    }
+
     [Theory]
     [InlineData(true, new[] { AIPersonality.Orvik, AIPersonality.Tiko, AIPersonality.Dobb, AIPersonality.Tessaly })]
     [InlineData(false, new[] { AIPersonality.Dobb, AIPersonality.Tiko, AIPersonality.Orvik, AIPersonality.Tessaly })]

@@ -6,10 +6,22 @@ namespace Vorna.UI;
 // Rolling, die presses, jokers and the end of a turn.
 public partial class VornaDiceGameUI
 {
-    /// <summary>Starts a roll while rolls remain and no roll is under way.</summary>
+    /// <summary>
+    /// Starts a roll while rolls remain. Pressed while the dice still settle, the press counts: its roll
+    /// marker goes at once and the roll follows as soon as the dice have settled.
+    /// </summary>
     public void OnRollDiceButtonPressed()
     {
-        if (rollsRemaining > 0 && !IsRolling)
+        if (IsRolling)
+        {
+            if (rollsRemaining - queuedRolls > 0)
+            {
+                queuedRolls++;
+                SetShown(At(RollsRemaining, rollsRemaining - queuedRolls), false);
+            }
+            return;
+        }
+        if (rollsRemaining > 0)
         {
             rollRoutine = StartCoroutine(RollDice());
         }
@@ -17,32 +29,72 @@ public partial class VornaDiceGameUI
 
     /// <summary>
     /// Uses up one roll, then lets the unlocked dice settle one by one from left to right: while die j
-    /// rolls, every unlocked die from j on takes new faces. After the third roll the turn can end and
-    /// the dice are freed for selecting.
+    /// rolls, every unlocked die from j on takes new faces; then the rolls pressed meanwhile, one by one.
     /// </summary>
     public IEnumerator RollDice()
     {
-        SetShown(At(RollsRemaining, rollsRemaining - 1), false);
-        rollsRemaining--;
-        for (int j = 0; j < DiceCount; j++)
+        do
         {
-            if (diceAreLocked[j])
+            UseRoll();
+            for (int j = 0; j < DiceCount; j++)
             {
-                continue;
-            }
-            for (int step = 0; step < TimesToRollDice; step++)
-            {
-                for (int k = j; k < DiceCount; k++)
+                if (diceAreLocked[j])
                 {
-                    if (!diceAreLocked[k])
-                    {
-                        SetFace(k, drawFace(k));
-                    }
+                    continue;
                 }
-                yield return new WaitForSeconds(TimeBetweenDiceRolls);
+                for (int step = 0; step < TimesToRollDice; step++)
+                {
+                    RollUnlockedDiceFrom(j);
+                    yield return new WaitForSeconds(TimeBetweenDiceRolls);
+                }
             }
         }
+        while (TakeQueuedRoll());
+        FinishRolling();
+    }
+
+    /// <summary>
+    /// Closed while the dice settle, the window loses its roll routine: the dice land at once, and so do
+    /// the rolls pressed meanwhile, so no roll is lost and the game never waits for a roll that has stopped.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (rollRoutine == null)
+        {
+            return;
+        }
+        RollUnlockedDiceFrom(0);
+        while (TakeQueuedRoll())
+        {
+            UseRoll();
+            RollUnlockedDiceFrom(0);
+        }
+        FinishRolling();
+    }
+
+    private void UseRoll()
+    {
+        SetShown(At(RollsRemaining, rollsRemaining - 1), false);
+        rollsRemaining--;
+    }
+
+    private void RollUnlockedDiceFrom(int first)
+    {
+        for (int k = first; k < DiceCount; k++)
+        {
+            if (!diceAreLocked[k])
+            {
+                SetFace(k, drawFace(k));
+            }
+        }
+    }
+
+    /// <summary>After the third roll the turn can end and the dice are freed for selecting.</summary>
+    private void FinishRolling()
+    {
         rollRoutine = null;
+        queuedRolls = 0;
         if (rollsRemaining == 0)
         {
             Live(EndTurnButton, true);
@@ -220,9 +272,20 @@ public partial class VornaDiceGameUI
         }
     }
 
+    private bool TakeQueuedRoll()
+    {
+        if (queuedRolls == 0 || rollsRemaining == 0)
+        {
+            return false;
+        }
+        queuedRolls--;
+        return true;
+    }
+
     private void StopRoll()
     {
         StopCoroutine(rollRoutine);
         rollRoutine = null;
+        queuedRolls = 0;
     }
 }

@@ -75,8 +75,11 @@ public partial class VornaDiceGameUI : GUIWindow
     public int resourceJokerPressed;
     public int resourceJokerDiePressed;
 
-    /// <summary>The roll under way, if any: while the dice settle, more rolls and die presses are ignored.</summary>
+    /// <summary>The roll under way, if any: while the dice settle, die presses are ignored and roll presses wait their turn.</summary>
     [NotCopied] public Coroutine? rollRoutine;
+
+    /// <summary>Rolls pressed while the dice settled, each to follow the one before.</summary>
+    public int queuedRolls;
 
     /// <summary>Where a rolling die's next face comes from, given the die; uniform over the six faces unless replaced.</summary>
     public Func<int, int> drawFace = _ => EngineRandom.Range(0, DiceCount);

@@ -3,8 +3,9 @@ using Vorna.Engine;
 
 namespace Vorna.UI;
 
-// The step tutorial: its panel with the three text layouts, the overlay and the accept button, and two
-// arrows over the board that bob while they point.
+// The step tutorial: its panel with the three text layouts, the overlay, the accept and close buttons,
+// and two arrows over the board that bob while they point. The arrows hang below the panel, so they go
+// when it closes, whether by its last step, its close button or another window opening in its place.
 public static partial class HelpScene
 {
     private static readonly Color ArrowColor = new(1f, 0.75f, 0.1f);
@@ -12,7 +13,7 @@ public static partial class HelpScene
     private static TutorialManager BuildStepTutorial(Transform windowGroup)
     {
         var face = MenuWidgets.Panel(windowGroup, nameof(TutorialPanel), Vector2.Zero, new Vector2(0.36f, 0.2f), HelpSortingOrder);
-        ApplicationMenuScene.InFrontOfPlayer(face.Transform, 0f, 16f, 0.6f);
+        RestingView.Place(face.Transform, ApplicationMenuScene.BesideTheMenu, WindowDistance);
         var panel = face.AddComponent<TutorialPanel>();
         var t = face.Transform;
         panel.SmallTextText = MenuWidgets.Label(t, "SmallText", "", new Vector2(0f, 0.02f), new Vector2(0.32f, 0.06f), 0.016f,
@@ -29,9 +30,12 @@ public static partial class HelpScene
         var manager = MenuWidgets.Child(windowGroup, nameof(TutorialManager), Vector2.Zero).AddComponent<TutorialManager>();
         manager.TutorialPanel = panel;
         manager.TutorialJson = Vorna.Engine.Resources.Load<TextAsset>(StepTutorialScript);
-        manager.AcceptButton = MenuWidgets.Button<VRGazeTargetUI>(t, "OK", new Vector2(0f, -0.075f), ButtonSize);
+        manager.AcceptButton = MenuWidgets.Button<VRGazeTargetUI>(t, "OK", new Vector2(-0.045f, -0.075f), ButtonSize);
+        Wire(MenuWidgets.Button<VRGazeTargetUI>(t, "Close", new Vector2(0.045f, -0.075f), ButtonSize), panel.Hide);
         var arrows = new GameObject("TutorialArrows");
-        arrows.Transform.Position = Vorna.Visualization.BoardGeometry.Origin;
+        arrows.Transform.SetParent(t, false);
+        // The script places the arrows from the board's centre, square to the world.
+        (arrows.Transform.Position, arrows.Transform.Rotation) = (Vorna.Visualization.BoardGeometry.Origin, Quaternion.Identity);
         manager.Arrow = BuildArrow(arrows.Transform, "Arrow");
         manager.Arrow2 = BuildArrow(arrows.Transform, "Arrow2");
         manager.Initialize();

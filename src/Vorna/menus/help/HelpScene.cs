@@ -8,9 +8,9 @@ public sealed record HelpWindows(GuiWindowTutorial Tutorial, GuiWindowQuickRefer
     TutorialManager StepTutorial);
 
 /// <summary>
-/// Builds the help windows below the game's window group, straight ahead of the player: each built active
-/// so the group initialises it, and hidden at activation but the start-up tip, which stands to the right
-/// until dismissed. The step tutorial's panel stands above the board, so its arrows over the board show.
+/// Builds the help windows below the game's window group, right of the menu: each built active so the
+/// group initialises it, and hidden at activation but the start-up tip, which stands at the bottom right
+/// of the view until dismissed. The step tutorial's arrows stand over the board and close with its panel.
 /// </summary>
 public static partial class HelpScene
 {
@@ -22,12 +22,13 @@ public static partial class HelpScene
     public const string StepTutorialScript = "Tutorial/TutorialScript.json";
 
     private const int HelpSortingOrder = 6;
+    private const float WindowDistance = 0.48f;
     private static readonly Vector2 ButtonSize = new(0.07f, 0.026f);
 
     public static HelpWindows Build(Transform windowGroup)
     {
         var root = MenuWidgets.Child(windowGroup, "Help", Vector2.Zero);
-        ApplicationMenuScene.InFrontOfPlayer(root.Transform, 0f, 22f, 0.5f);
+        RestingView.Place(root.Transform, ApplicationMenuScene.BesideTheMenu, WindowDistance);
         var stepTutorial = BuildStepTutorial(windowGroup);
         var tutorial = BuildTutorialWindow(root.Transform, stepTutorial);
         var reference = BuildQuickReference(root.Transform);
@@ -96,16 +97,16 @@ public static partial class HelpScene
 
     private static GuiWindowStartupTip BuildStartupTip(Transform windowGroup)
     {
-        var face = MenuWidgets.Panel(windowGroup, nameof(GuiWindowStartupTip), Vector2.Zero, new Vector2(0.24f, 0.09f), HelpSortingOrder);
-        // Up and to the right, clear of the HUD's panels below the line of sight, so a first game can be played before it is dismissed.
-        ApplicationMenuScene.InFrontOfPlayer(face.Transform, 40f, -4f, 0.6f);
+        var face = MenuWidgets.Panel(windowGroup, nameof(GuiWindowStartupTip), Vector2.Zero, new Vector2(0.34f, 0.06f), HelpSortingOrder);
+        // Low at the right, below the windows that open beside the menu, so a first game can be played before it is dismissed.
+        RestingView.Place(face.Transform, new Vector2(0.55f, -0.84f), 0.45f);
         var tip = face.AddComponent<GuiWindowStartupTip>();
         tip.Token = StartupTipToken;
         tip.visibleOnStart = true;
         // The tip goes only when the player dismisses it: hiding the game UI must not count as that.
         tip.doNotHideOnUIDisable = true;
-        MenuWidgets.Label(face.Transform, "Text", StartupTipText, new Vector2(0f, 0.013f), new Vector2(0.22f, 0.05f), 0.0095f);
-        Wire(MenuWidgets.Button<VRGazeTargetUI>(face.Transform, "OK", new Vector2(0f, -0.028f), ButtonSize), tip.Hide);
+        MenuWidgets.Label(face.Transform, "Text", StartupTipText, new Vector2(-0.03f, 0f), new Vector2(0.26f, 0.045f), 0.0085f);
+        Wire(MenuWidgets.Button<VRGazeTargetUI>(face.Transform, "OK", new Vector2(0.135f, 0f), new Vector2(0.05f, 0.03f)), tip.Hide);
         return tip;
     }
 

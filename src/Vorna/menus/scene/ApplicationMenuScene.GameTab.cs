@@ -7,6 +7,11 @@ namespace Vorna.UI;
 // buttons share one place, as only one of them is shown at a time.
 public static partial class ApplicationMenuScene
 {
+    public const string MenuHintToken = "Menu";
+
+    public const string MenuHintText = "The blades at the menu's left open its tabs: Game to play, Settings for the room and view, "
+        + "Social for friends, Voice for the players. Pin keeps a tab open when the pointer leaves.";
+
     private static BladeTab_Game BuildGameTab(Transform menu, MenuDialogs dialogs, Vector2 at, Vector2 size, VornaDiceGameUI diceGame)
     {
         var face = MenuWidgets.Panel(menu, "GameTab", at, size, 1);
@@ -45,6 +50,26 @@ public static partial class ApplicationMenuScene
         {
             child.tabController = tab.bladeMenuTabs;
         }
+        BuildMenuHint(t);
         return tab;
+    }
+
+    /// <summary>
+    /// The menu's hint, right of the game tab and shown with it until its OK is pressed once: a tutorial hint
+    /// window, so a reset of the tutorial windows brings it back. It hangs on the tab, to come and go with it,
+    /// but stands square to the player's view, to read.
+    /// </summary>
+    private static GUIWindowTutorial BuildMenuHint(Transform tab)
+    {
+        var face = MenuWidgets.Panel(tab, "MenuHint", Vector2.Zero, new Vector2(0.26f, 0.1f), 2);
+        RestingView.Place(face.Transform, new Vector2(0.5f, -0.35f), 0.5f);
+        var hint = face.AddComponent<GUIWindowTutorial>();
+        hint.Token = MenuHintToken;
+        hint.visibleOnStart = true;
+        // Only the player's OK dismisses it: hiding the game UI must not count as that.
+        hint.doNotHideOnUIDisable = true;
+        MenuWidgets.Label(face.Transform, "Text", MenuHintText, new Vector2(0f, 0.014f), new Vector2(0.245f, 0.065f), 0.0115f);
+        MenuButtons.Wire(MenuWidgets.Button<VRGazeTargetUI>(face.Transform, "OK", new Vector2(0.09f, -0.033f), new Vector2(0.06f, 0.026f)), hint.Hide);
+        return hint;
     }
 }

@@ -34,7 +34,7 @@ public static partial class ApplicationMenuScene
         tab.ResetPlayerPanelButton = MenuWidgets.Button<BladeTabChild>(t, "Reset panel", new Vector2(left, -0.077f), button);
         tab.ModalSettingsButton = MenuWidgets.Button<BladeTabChild>(t, "More settings", new Vector2(right, -0.077f), button);
         SetTabController(face, tab.bladeMenuTabs);
-        tab.modalSettingsPanel = BuildModalSettingsPanel(menu, tab, new Vector2(at.X + size.X / 2f + 0.12f, 0.05f));
+        tab.modalSettingsPanel = BuildModalSettingsPanel(menu, tab, new Vector2(at.X + size.X / 2f + 0.19f, 0.05f));
         tab.RecenterViewDialog = BuildRecenterCountdown(windowGroup);
         return tab;
     }

@@ -37,6 +37,23 @@ public static partial class ApplicationMenuScene
         facade.guiWindowQuickReferenceSelection = help.QuickReference;
         var diceGame = DiceGameScene.Build(windowGroup);
         var menu = BuildMenu(windowGroup, dialogs, diceGame);
+        // A plain window holds those that open beside the menu, one at a time: their controls follow its focus,
+        // so a dialog leaves none of them live.
+        var holder = MenuWidgets.Child(windowGroup, "BesideTheMenu", Vector2.Zero).AddComponent<GUIWindowSettings>();
+        holder.visibleOnStart = true;
+        holder.doNotHideOnUIDisable = true;
+        var besideTheMenu = new SharedPlace();
+        foreach (GUIWindow window in new GUIWindow[] { help.Tutorial, help.QuickReference, help.StepTutorial.TutorialPanel!, diceGame })
+        {
+            window.Transform.SetParent(holder.Transform, worldPositionStays: true);
+            besideTheMenu.Add(window);
+        }
+        // The settings tab's panel and the menu's hint stand right of their tabs, where these open: the panel is
+        // closed through its tab, so the menu knows; the hint is put away, not dismissed.
+        var settingsTab = (BladeTab_Platform)menu.bladeMenus[1];
+        besideTheMenu.Add(settingsTab.modalSettingsPanel!, settingsTab.CloseModalSettingsPanel);
+        var hint = menu.bladeMenus[0].GetComponentInChildren<GUIWindowTutorial>()!;
+        besideTheMenu.Add(hint, () => hint.GameObject.SetActive(false));
         RemoteCommandsScene.Build(windowGroup);
         if (windowGroup.GetComponent<VornaGUIModule>() is { } module)
         {
@@ -49,6 +66,9 @@ public static partial class ApplicationMenuScene
         }
         return menu;
     }
+
+    /// <summary>The middle of the place right of the menu where the help windows and the dice game open, in <see cref="RestingView"/>'s terms.</summary>
+    internal static readonly Vector2 BesideTheMenu = new(0.5f, -0.1f);
 
     /// <summary>Places <paramref name="window"/> on the seat-0 player's line of sight, turned by yaw and pitch in degrees.</summary>
     internal static void InFrontOfPlayer(Transform window, float yaw, float pitch, float distance) =>

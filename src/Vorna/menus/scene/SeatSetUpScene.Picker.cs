@@ -3,11 +3,14 @@ using Vorna.Engine;
 
 namespace Vorna.UI;
 
-// The seat picker's template: a face turned toward the table's centre, so the host reads it from
-// across the table, with the personality shown, the choice buttons, the removed and pending states,
-// the colour strips and its friends panel.
+// The seat picker's template: a face that stands where the host reads it, with the personality shown,
+// the choice buttons, the removed and pending states, the colour strips and its friends panel.
 public static partial class SeatSetUpScene
 {
+    public const string PickerHelpText = "Choose this seat's player with < and >";
+
+    public const float PickerHelpSeconds = 10f;
+
     private static GameObject BuildPicker()
     {
         var root = new GameObject("SeatPicker") { Layer = LayerMask.NameToLayer("UI") };
@@ -15,10 +18,8 @@ public static partial class SeatSetUpScene
         // The flow turns the invitation off again where the session has no chat to send it over.
         picker.multiplayerEnabled = true;
         picker.useGameID = false;
+        root.AddComponent<SeatPickerPlacement>();
         var face = MenuWidgets.Panel(root.Transform, "Face", Vector2.Zero, new Vector2(0.36f, 0.26f), 2);
-        // Low over the seat's edge of the table and a little in, so the host sees every picker at once.
-        face.Transform.LocalPosition = new Vector3(0f, -0.4f, 0.25f);
-        face.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var t = face.Transform;
 
         picker.ColorBackgrounds = [.. Enumerable.Range(0, VornaMultiplayerFlow.NUM_COLORS).Select(i =>
@@ -59,6 +60,11 @@ public static partial class SeatSetUpScene
         picker.FriendIsReadyCheckImage = MenuWidgets.Label(pending.Transform, "Ready", "Ready", new Vector2(0f, 0f), new Vector2(0.1f, 0.03f), 0.016f, SeatColors[3]).GameObject;
         picker.CancelButton = MenuWidgets.Button<VRGazeTargetUI>(pending.Transform, "Cancel", new Vector2(0f, -0.09f), wide);
         picker.FriendInvitePendingPanel = pending;
+
+        // A line of help along the bottom, clear of the buttons, that goes by itself once the host has read it.
+        var helper = MenuWidgets.Label(t, "Helper", PickerHelpText, new Vector2(0f, -0.117f), new Vector2(0.34f, 0.02f), 0.0135f,
+            MenuWidgets.NoteColor, TextAlignment.MiddleCenter);
+        helper.GameObject.AddComponent<HelperPanelUI>().timeTillFade = PickerHelpSeconds;
 
         picker.FriendsPanel = BuildFriendsPanel(t);
         return root;

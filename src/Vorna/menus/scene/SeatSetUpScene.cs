@@ -24,7 +24,10 @@ public static partial class SeatSetUpScene
         var flowObject = MenuWidgets.Child(windowGroup, nameof(VornaMultiplayerFlow), Vector2.Zero);
         var flow = flowObject.AddComponent<VornaMultiplayerFlow>();
         var location = MenuWidgets.Child(windowGroup, "StartGameDialogLocation", Vector2.Zero);
-        ApplicationMenuScene.InFrontOfPlayer(location.Transform, 0f, 54f, 0.4f);
+        // Low at the left, below the menu, and near enough to stand above the table's edge: the pickers
+        // take the top of the view and the help windows its right.
+        RestingView.Place(location.Transform, new Vector2(-0.35f, -0.82f), 0.45f);
+        location.Transform.LocalScale = new Vector3(0.7f);
         flow.StartGameDialogTemplateLocation = location.Transform;
         flow.StartGameDialogTemplate = Templates.Build(BuildStartGameDialog);
         flow.AvatarPickerTemplate = Templates.Build(BuildPicker);
@@ -33,19 +36,20 @@ public static partial class SeatSetUpScene
 
     private static GameObject BuildStartGameDialog()
     {
-        var face = MenuWidgets.Panel(null, "StartGameDialog", Vector2.Zero, new Vector2(0.3f, 0.12f), 5);
+        var face = MenuWidgets.Panel(null, "StartGameDialog", Vector2.Zero, new Vector2(0.4f, 0.1f), 5);
         var dialog = face.AddComponent<VornaStartGameDialog>();
-        MenuWidgets.Label(face.Transform, "Hint", StartHintText, new Vector2(0f, 0.035f), new Vector2(0.27f, 0.03f), 0.0105f);
-        dialog.StartGameButton = MenuWidgets.Button<VRGazeTargetUI>(face.Transform, "Start", new Vector2(-0.065f, -0.03f), new Vector2(0.11f, 0.03f));
-        dialog.CancelButton = MenuWidgets.Button<VRGazeTargetUI>(face.Transform, "Cancel", new Vector2(0.065f, -0.03f), new Vector2(0.11f, 0.03f));
-        MenuWidgets.Label(face.Transform, "ColourLabel", "Your colour:", new Vector2(-0.085f, 0.008f), new Vector2(0.1f, 0.02f), 0.009f);
+        MenuWidgets.Label(face.Transform, "Hint", StartHintText, new Vector2(-0.06f, 0.022f), new Vector2(0.26f, 0.04f), 0.0105f);
+        dialog.StartGameButton = MenuWidgets.Button<VRGazeTargetUI>(face.Transform, "Start", new Vector2(0.135f, 0.02f), new Vector2(0.11f, 0.03f));
+        dialog.CancelButton = MenuWidgets.Button<VRGazeTargetUI>(face.Transform, "Cancel", new Vector2(0.135f, -0.022f), new Vector2(0.11f, 0.03f));
+        MenuWidgets.Label(face.Transform, "ColourLabel", "Your colour:", new Vector2(-0.135f, -0.025f), new Vector2(0.1f, 0.02f), 0.0105f,
+            alignment: TextAlignment.MiddleLeft);
         dialog.ColorButtons = [.. Enumerable.Range(0, VornaMultiplayerFlow.NUM_COLORS).Select(i => ColourToggle(face.Transform, i))];
         return face;
     }
 
     private static VRGazeTargetUI ColourToggle(Transform parent, int colour)
     {
-        var toggle = MenuWidgets.Child(parent, "Colour " + colour, new Vector2(-0.01f + colour * 0.03f, 0.008f));
+        var toggle = MenuWidgets.Child(parent, "Colour " + colour, new Vector2(-0.06f + colour * 0.03f, -0.025f));
         toggle.AddComponent<UIRect>().Size = new Vector2(0.022f, 0.022f);
         toggle.AddComponent<UIImage>().Color = SeatColors[colour];
         toggle.AddComponent<BoxCollider>().Size = new Vector3(0.022f, 0.022f, MenuWidgets.ControlDepth);

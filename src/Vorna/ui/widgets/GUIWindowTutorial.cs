@@ -5,6 +5,7 @@ namespace Vorna.UI;
 /// <summary>
 /// A tutorial hint whose visibility is remembered per hint: hiding it stores 0 under its key, so it stays
 /// hidden in later runs; <see cref="Reset"/> stores 1 again, and with 1 the hint follows <see cref="GUIWindow.visibleOnStart"/>.
+/// The window group's activation, which follows <see cref="GUIWindow.visibleOnStart"/>, leaves a dismissed hint hidden.
 /// </summary>
 public class GUIWindowTutorial : GUIWindow
 {
@@ -22,7 +23,7 @@ public class GUIWindowTutorial : GUIWindow
         {
             return;
         }
-        if (Settings.GetInt(Key, 0) == 1 && visibleOnStart)
+        if (!Dismissed && visibleOnStart)
         {
             Show();
         }
@@ -31,6 +32,19 @@ public class GUIWindowTutorial : GUIWindow
             Hide();
         }
     }
+
+    /// <summary>Follows <see cref="GUIWindow.visibleOnStart"/> unless the hint has been dismissed.</summary>
+    public override void Activate()
+    {
+        if (Dismissed)
+        {
+            Hide();
+            return;
+        }
+        base.Activate();
+    }
+
+    private bool Dismissed => Token.Length > 0 && Settings.HasKey(Key) && Settings.GetInt(Key, 0) != 1;
 
     public override void Hide()
     {

@@ -3,12 +3,12 @@ using Vorna.UI;
 
 namespace Vorna.Tests.Menus.Dice;
 
-/// <summary>Rolling at full length: the dice settle one by one, and presses while they roll change nothing.</summary>
+/// <summary>Rolling at full length: the dice settle one by one, die presses meanwhile change nothing, and a roll pressed meanwhile follows.</summary>
 [Collection(ProcessStateCollection.Name)]
 public class DiceGameRollTests() : DiceGameFixture(quickRolls: false)
 {
     [Fact]
-    public void ARollSettlesTheDiceLeftToRightAndIgnoresAnotherRollAndDiePressesMeanwhile()
+    public void ARollSettlesTheDiceLeftToRightAndARollPressedMeanwhileFollowsIt()
     {
         var game = Dice;
         Click(game.DiceButtons[0]);
@@ -16,16 +16,53 @@ public class DiceGameRollTests() : DiceGameFixture(quickRolls: false)
 
         Click(game.RollDiceButton!);
         Assert.True(game.IsRolling);
-        Click(game.RollDiceButton!);
         Click(game.DiceButtons[3]);
-        Assert.Equal(2, game.rollsRemaining);
         Assert.False(game.diceAreLocked[3]);
-        Assert.False(game.RollsRemaining[2].ActiveSelf);
-        Assert.True(game.RollsRemaining[1].ActiveSelf);
-        // Each unlocked die rolls 25 steps of 0.05 s after the one before it: 7.5 s for six.
-        Assert.False(StepUntil(() => !game.IsRolling, 7f));
-        Assert.True(StepUntil(() => !game.IsRolling, 1f));
+        Assert.Equal(2, game.rollsRemaining);
+        // The second press counts at once: its marker goes too, and only the last roll's stays.
+        Click(game.RollDiceButton!);
+        Assert.Equal([true, false, false], game.RollsRemaining.Select(m => m.ActiveSelf));
+        // Each unlocked die rolls 25 steps of 0.05 s after the one before it: 7.5 s for six, then the second roll as long.
+        Assert.False(StepUntil(() => game.rollsRemaining == 1, 7f));
+        Assert.True(StepUntil(() => game.rollsRemaining == 1, 1f));
+        Assert.True(game.IsRolling);
+        Assert.True(StepUntil(() => !game.IsRolling, 8f));
+        Assert.Equal(1, game.rollsRemaining);
         Assert.False(Live(game.EndTurnButton));
+
+        // Pressed three times more, the turn's last roll is rolled once and the rest is nothing.
+        Click(game.RollDiceButton!);
+        Click(game.RollDiceButton!);
+        Click(game.RollDiceButton!);
+        Assert.Equal(0, game.queuedRolls);
+        Assert.True(StepUntil(() => !game.IsRolling, 8f));
+        Assert.Equal(0, game.rollsRemaining);
+        Assert.True(Live(game.EndTurnButton));
+    }
+
+    /// <summary>Closing the window stops its routine; the roll under way and the one pressed after it land at once, and the game plays on.</summary>
+    [Fact]
+    public void ClosingTheWindowWhileTheDiceRollLandsThemAndTheGamePlaysOn()
+    {
+        var game = Dice;
+        Faces = FacesOf("BGLOW$");
+        Click(game.RollDiceButton!);
+        Click(game.RollDiceButton!);
+        Step(1f);
+        var opener = GameTab.GetComponentsInChildren<VRGazeTargetUI>().Single(c => c.Name == "Dice game");
+        Click(opener);
+        Assert.False(game.GameObject.ActiveSelf);
+        Assert.False(game.IsRolling);
+        Assert.Equal(1, game.rollsRemaining);
+        Assert.Equal(FacesOf("BGLOW$"), game.diceValues);
+
+        Click(opener);
+        Click(game.DiceButtons[2]);
+        Assert.True(game.diceAreLocked[2]);
+        Click(game.RollDiceButton!);
+        Assert.True(game.IsRolling);
+        Assert.True(StepUntil(() => !game.IsRolling, 8f));
+        Assert.True(Live(game.EndTurnButton));
     }
 
     [Fact]

@@ -33,3 +33,27 @@ public class GUIWindowSettingsTests : IDisposable
         Assert.All(controls, c => Assert.True(c.GetComponent<Collider>()!.Enabled && c.GetComponent<Selectable>()!.Interactable));
     }
 }
+
+/// <summary>In the main scene a settings window holds the windows beside the menu: a dialog leaves none of their controls live.</summary>
+[Collection(ProcessStateCollection.Name)]
+public class WindowsBesideTheMenuFocusTests : MenuScene
+{
+    [Fact]
+    public void UnderADialogTheDiceGameAndTheHelpWindowsTakeNoPressAndAfterItTheyDo()
+    {
+        var holder = EngineObject.FindObjectOfType<GUIWindowSettings>()!;
+        var dice = EngineObject.FindObjectOfType<VornaDiceGameUI>(includeInactive: true)!;
+        Assert.Same(holder.Transform, dice.Transform.Parent);
+        Assert.Same(holder.Transform, Facade.guiWindowTutorial!.Transform.Parent);
+        Click(GameTab.GetComponentsInChildren<VRGazeTargetUI>().Single(c => c.Name == "Dice game"));
+        Assert.True(Live(dice.RollDiceButton));
+
+        Click(GameTab.QuitButton!);
+        Assert.True(Dialog<QuitGameDialog>().GameObject.ActiveSelf);
+        Assert.False(Live(dice.RollDiceButton));
+        Click(Dialog<QuitGameDialog>().CancelButton!);
+        Assert.True(Live(dice.RollDiceButton));
+        // A control the game keeps dead stays dead when the focus comes back.
+        Assert.False(Live(dice.EndTurnButton));
+    }
+}

@@ -29,6 +29,37 @@ public class HelpWindowTests : MenuScene
         Assert.Equal(["Unlock AllTheKnowledge", "Unlock AllTheKnowledge"], trophies.Calls);
     }
 
+    /// <summary>The video, the step tutorial, the quick reference and the dice game open in one place beside the menu: each closes the one before.</summary>
+    [Fact]
+    public void TheWindowsBesideTheMenuOpenOneAtATime()
+    {
+        var dice = EngineObject.FindObjectOfType<VornaDiceGameUI>(includeInactive: true)!;
+        var steps = EngineObject.FindObjectOfType<TutorialPanel>(includeInactive: true)!;
+        Click(GameTab.TutorialButton!);
+        Click(GameTab.QuickReferenceButton!);
+        Assert.True(Reference.GameObject.ActiveSelf);
+        Assert.False(Tutorial.GameObject.ActiveSelf);
+        Click(Control(GameTab, "Dice game"));
+        Assert.True(dice.GameObject.ActiveSelf);
+        Assert.False(Reference.GameObject.ActiveSelf);
+        Click(GameTab.TutorialButton!);
+        Click(Control(Tutorial, "Step by step"));
+        Assert.True(steps.GameObject.ActiveSelf);
+        Assert.False(dice.GameObject.ActiveSelf || Tutorial.GameObject.ActiveSelf);
+        Click(GameTab.QuickReferenceButton!);
+        Assert.False(steps.GameObject.ActiveSelf);
+        // The settings tab's panel beside it takes the place too, and is closed through its tab.
+        var settings = (BladeTab_Platform)Menu.bladeMenus[1];
+        Click(Menu.tabButtons[1].GetComponent<BladeButton>()!);
+        Click(settings.ModalSettingsButton!);
+        Assert.True(settings.modalSettingsPanel!.GameObject.ActiveSelf);
+        Assert.False(Reference.GameObject.ActiveSelf);
+        Facade.StartTutorial();
+        Assert.False(settings.modalSettingsPanel.GameObject.ActiveSelf);
+        // The start-up tip is not one of them: it stays until dismissed.
+        Assert.True(EngineObject.FindObjectOfType<GuiWindowStartupTip>()!.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void TheVideoIsTheFilmedClipAndPlaysItsShotsWithTheirCaptions()
     {

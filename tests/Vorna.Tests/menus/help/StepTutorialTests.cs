@@ -52,6 +52,28 @@ public class StepTutorialTests : MenuScene
         Assert.True(Panel.GameObject.ActiveSelf);
     }
 
+    /// <summary>Its Close ends the tutorial at any step, and the arrows pointing over the board go with the panel, at the end as well.</summary>
+    [Fact]
+    public void CloseEndsTheTutorialAndTheArrowsGoWithThePanel()
+    {
+        Manager.StartTutorial();
+        for (int step = 0; step < 4; step++)
+        {
+            Click(Manager.AcceptButton!);
+        }
+        Assert.True(Manager.Arrow!.ActiveInHierarchy && Manager.Arrow2!.ActiveInHierarchy);
+        Click(Panel.GetComponentsInChildren<VRGazeTargetUI>().Single(c => c.Name == "Close"));
+        Assert.False(Panel.GameObject.ActiveSelf);
+        Assert.False(Manager.Arrow.ActiveInHierarchy || Manager.Arrow2.ActiveInHierarchy);
+
+        Manager.StartTutorial();
+        for (int step = 0; step < Manager.StepCount; step++)
+        {
+            Click(Manager.AcceptButton!);
+        }
+        Assert.False(Manager.Arrow.ActiveInHierarchy || Manager.Arrow2.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(50, false)]
     [InlineData(51, true)]

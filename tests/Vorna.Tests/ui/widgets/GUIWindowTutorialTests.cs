@@ -42,6 +42,23 @@ public class GUIWindowTutorialTests : IDisposable
         Assert.Equal(shown, hint.GameObject.ActiveSelf);
     }
 
+    /// <summary>The group's activation follows the start state, but not over a dismissal: a hint with stored 0 stays hidden.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(null, true)]
+    public void ActivationShowsAHintVisibleAtStartUnlessDismissed(int? stored, bool shown)
+    {
+        if (stored is int value)
+        {
+            Settings.SetInt(Key, value);
+        }
+        var hint = Hint(visibleOnStart: true, active: true);
+        hint.Initialize();
+        hint.Activate();
+        Assert.Equal(shown, hint.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void HidingStoresZeroAndResetStoresOneWhenTheKeyExists()
     {

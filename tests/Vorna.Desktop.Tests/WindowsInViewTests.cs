@@ -1,0 +1,203 @@
+using System.Numerics;
+using Raylib_cs;
+using Vorna.Desktop.Input;
+using Vorna.Desktop.Rendering;
+using Vorna.Engine;
+using Vorna.UI;
+using Camera = Vorna.Engine.Camera;
+
+namespace Vorna.Desktop.Tests;
+
+/// <summary>
+/// The menu, its dialogs, the help windows, the dice game and the seat set-up, opened as a player opens
+/// them and projected from the seat's default view onto windows of 1280x720, 1920x1080 and 1280x800:
+/// each opens wholly on screen, and no two windows that take input at the same time cover each other.
+/// </summary>
+public sealed class WindowsInViewTests : HostTest
+{
+    private static readonly (int Width, int Height)[] Screens = [(1280, 720), (1920, 1080), (1280, 800)];
+
+    private readonly SimulatedHeadset headset = new();
+    private readonly FakeInput input = new();
+
+    private BladeMenuTabs Menu => EngineObject.FindObjectOfType<BladeMenuTabs>()!;
+
+    private BladeTab_Game GameTab => EngineObject.FindObjectOfType<BladeTab_Game>(includeInactive: true)!;
+
+    [Fact]
+    public void AtLaunchTheMenuAndTheStartUpTipStandApartInView()
+    {
+        Launch();
+        var tip = EngineObject.FindObjectOfType<GuiWindowStartupTip>()!;
+        AssertInView(tip);
+        AssertInView(Menu.bladeMenus[0]);
+        AssertApart(Menu.bladeMenus[0], tip);
+        AssertApart(Menu.tabButtons[0].GetComponent<UIRect>()!, tip);
+        var hint = Menu.bladeMenus[0].GetComponentInChildren<GUIWindowTutorial>()!;
+        Assert.True(hint.GameObject.ActiveInHierarchy);
+        AssertInView(hint);
+        AssertApart(Menu.bladeMenus[0], hint);
+        AssertApart(tip, hint);
+    }
+
+    [Fact]
+    public void EveryMenuTabAndItsPanelsOpenInView()
+    {
+        Launch();
+        for (int tab = 0; tab < Menu.bladeMenus.Length; tab++)
+        {
+            Menu.SelectTab(tab);
+            Step();
+            AssertInView(Menu.bladeMenus[tab]);
+        }
+        Menu.SelectTab(1);
+        var settings = (BladeTab_Platform)Menu.bladeMenus[1];
+        Press(settings.ModalSettingsButton!);
+        AssertInView(settings.modalSettingsPanel!);
+        AssertApart(settings, settings.modalSettingsPanel!);
+        AssertApart(settings.modalSettingsPanel!, EngineObject.FindObjectOfType<GuiWindowStartupTip>()!);
+    }
+
+    /// <summary>Opened from the game tab, each stands beside the menu, clear of it and of the tip; opening one closes the one before.</summary>
+    [Fact]
+    public void TheHelpWindowsAndTheDiceGameOpenBesideTheMenuOneAtATime()
+    {
+        Launch();
+        var tip = EngineObject.FindObjectOfType<GuiWindowStartupTip>()!;
+        var tutorial = EngineObject.FindObjectOfType<GuiWindowTutorial>(includeInactive: true)!;
+        var reference = EngineObject.FindObjectOfType<GuiWindowQuickReference>(includeInactive: true)!;
+        var dice = EngineObject.FindObjectOfType<VornaDiceGameUI>(includeInactive: true)!;
+        var steps = EngineObject.FindObjectOfType<TutorialPanel>(includeInactive: true)!;
+        var openers = new (Action Open, GUIWindow Window)[]
+        {
+            (() => Press(GameTab.TutorialButton!), tutorial),
+            (() => Press(Control(tutorial, "Step by step")), steps),
+            (() => Press(GameTab.QuickReferenceButton!), reference),
+            (() => Press(Control(GameTab, "Dice game")), dice),
+            (() => Press(GameTab.TutorialButton!), tutorial),
+        };
+        // The menu's hint stands there at launch, and goes for the first of them.
+        GUIWindow? before = Menu.bladeMenus[0].GetComponentInChildren<GUIWindowTutorial>()!;
+        foreach (var (open, window) in openers)
+        {
+            open();
+            Step();
+            Assert.True(window.GameObject.ActiveInHierarchy, $"{window.GameObject.Name} should be open");
+            AssertInView(window);
+            AssertApart(Menu.bladeMenus[0], window);
+            AssertApart(tip, window);
+            if (before != null)
+            {
+                Assert.False(before.GameObject.ActiveInHierarchy, $"{before.GameObject.Name} should close when {window.GameObject.Name} opens");
+            }
+            before = window;
+        }
+    }
+
+    [Fact]
+    public void EveryDialogOpensInView()
+    {
+        Launch();
+        foreach (var dialog in EngineObject.FindObjectsOfType<MenuDialog>(includeInactive: true))
+        {
+            dialog.Show();
+            Step();
+            AssertInView(dialog);
+            dialog.Hide();
+        }
+        foreach (var window in EngineObject.FindObjectsOfType<ModalWindow>(includeInactive: true).Where(w => w is ModalWindowAvatarSelection or ModalWindowViewSelection))
+        {
+            window.Show();
+            Step();
+            AssertInView(window);
+            window.Hide();
+        }
+        var countdown = EngineObject.FindObjectOfType<RecenterCountdown>(includeInactive: true)!;
+        countdown.GameObject.SetActive(true);
+        AssertInView(countdown.GetComponent<UIRect>()!);
+    }
+
+    /// <summary>Start game puts the start dialog and a picker for each guest seat in view, none over the menu, the tip or each other.</summary>
+    [Fact]
+    public void TheSeatSetUpsPanelsStandInViewClearOfTheMenuAndOfEachOther()
+    {
+        Launch();
+        Press(GameTab.StartGameButton!);
+        Step();
+        var flow = EngineObject.FindObjectOfType<VornaMultiplayerFlow>()!;
+        Component[] live =
+        [
+            Menu.bladeMenus[0],
+            EngineObject.FindObjectOfType<GuiWindowStartupTip>()!,
+            Menu.bladeMenus[0].GetComponentInChildren<GUIWindowTutorial>()!,
+            flow.startGameDialogObject!,
+            .. flow.avatarPickers!.Skip(1).Select(p => p!.GetComponentInChildren<UIRect>()!),
+        ];
+        for (int a = 0; a < live.Length; a++)
+        {
+            AssertInView(live[a]);
+            for (int b = a + 1; b < live.Length; b++)
+            {
+                AssertApart(live[a], live[b]);
+            }
+        }
+    }
+
+    private void Launch()
+    {
+        VRRuntime.Reset();
+        DesktopScene.Build(new HostOptions(Headless: true, Frames: null, ScreenshotPath: null));
+        Step();
+    }
+
+    private void Step()
+    {
+        SceneView.FollowCamera(headset);
+        headset.Update(input, HeadlessHost.FrameTime);
+        HeadsetFeed.Feed(headset);
+        Loop.Step(HeadlessHost.FrameTime);
+    }
+
+    private void Press(VRGazeTargetUI control)
+    {
+        Assert.True(control.GameObject.ActiveInHierarchy && control.GetComponent<Selectable>()!.IsInteractable, $"{control.GameObject.Name} should take a press");
+        control.GetComponent<Button>()!.Click();
+        Step();
+    }
+
+    private static VRGazeTargetUI Control(Component window, string name) =>
+        window.GetComponentsInChildren<VRGazeTargetUI>(includeInactive: true).Single(c => c.GameObject.Name == name);
+
+    /// <summary>The window's face on a screen of the given size: the bounds of its corners as the window's camera projects them.</summary>
+    private Rectangle OnScreen(Component window, int width, int height)
+    {
+        var rect = window.GetComponent<UIRect>() ?? window.GetComponentInChildren<UIRect>()!;
+        Camera3D camera = HeadCamera.From(headset, Camera.Main!.Transform);
+        Vector2 half = rect.Size / 2f;
+        Vector2[] corners = [.. new[] { new Vector2(-1, -1), new Vector2(1, -1), new Vector2(1, 1), new Vector2(-1, 1) }
+            .Select(c => Raylib.GetWorldToScreenEx(Handedness.ToRaylib(rect.Transform.TransformPoint(new Vector3(half * c, 0f))), camera, width, height))];
+        Vector2 min = corners.Aggregate(Vector2.Min), max = corners.Aggregate(Vector2.Max);
+        return new Rectangle(min, max - min);
+    }
+
+    /// <summary>On screen at every size, and above the board, so the table does not hide it.</summary>
+    private void AssertInView(Component window)
+    {
+        var rect = window.GetComponent<UIRect>() ?? window.GetComponentInChildren<UIRect>()!;
+        float lowest = new[] { -1f, 1f }.Min(y => rect.Transform.TransformPoint(new Vector3(0f, y * rect.Size.Y / 2f, 0f)).Y);
+        Assert.True(lowest > Vorna.Visualization.BoardGeometry.Origin.Y, $"{window.GameObject.Name} reaches down to {lowest:0.00} m, into the table");
+        foreach (var (width, height) in Screens)
+        {
+            Rectangle r = OnScreen(window, width, height);
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= width && r.Y + r.Height <= height,
+                $"{window.GameObject.Name} at {r.X:0},{r.Y:0} to {r.X + r.Width:0},{r.Y + r.Height:0} is not wholly on a {width}x{height} screen");
+        }
+    }
+
+    private void AssertApart(Component a, Component b)
+    {
+        Rectangle ra = OnScreen(a, 1280, 720), rb = OnScreen(b, 1280, 720);
+        Assert.False(Raylib.CheckCollisionRecs(ra, rb),
+            $"{a.GameObject.Name} ({ra.X:0},{ra.Y:0} {ra.Width:0}x{ra.Height:0}) covers {b.GameObject.Name} ({rb.X:0},{rb.Y:0} {rb.Width:0}x{rb.Height:0})");
+    }
+}
