@@ -20,6 +20,7 @@ public static class VornaScene
     private const float EyeHeight = 0.55f;
     private const float DepthStep = 0.1f;
     private const float HeightStep = 0.08f;
+    private static readonly Vector3 TableTouchZoneSize = new(1.5f, 0.5f, 1.5f);
 
     /// <summary>
     /// Builds the scene and returns its root component. With a room service the session plays
@@ -52,6 +53,7 @@ public static class VornaScene
             OnlinePlatformScene.Attach(session.Transform.Find(nameof(PUNNetworking))!.GameObject, platformService, TrophyManager.instance, accountName);
         var view = Vorna.Visualization.TableScene.Build(root.Transform, handPlacement: true);
         var userInterface = Child(root, "UserInterface").AddComponent<UserInterface>();
+        AddTableTouchZone(userInterface.GameObject);
         var guiModule = Child(userInterface.GameObject, "VornaGUIModule").AddComponent<VornaGUIModule>();
         HudScene.Build(guiModule, root.Transform, view);
         HandDisplayScene.Build(guiModule.Transform);
@@ -59,7 +61,8 @@ public static class VornaScene
         var audio = BuildAudio(root);
         BuildLogWindow(root);
         DeveloperModeScene.Build(root.Transform);
-        guiModule.AttachBoards(HudBoards.Build(guiModule.Transform));
+        var boards = HudBoards.Build(guiModule.Transform);
+        guiModule.AttachBoards(boards);
 
         var facade = Child(root, "CommandInterface").AddComponent<VornaCommandInterface>();
         facade.game = game;
@@ -71,6 +74,7 @@ public static class VornaScene
         facade.artSwitcher = roomLoader.artSwitcher;
         facade.aiAvatarRoot = root;
         facade.gazeRaycaster = pointer;
+        facade.playerPanel = boards.PlayerBoard.GetComponent<ButtonDownDrag>();
         facade.leftHand = GameObject.Find(VRToolkit.LeftControllerAliasName);
         facade.rightHand = GameObject.Find(VRToolkit.RightControllerAliasName);
         AvatarScene.Build(root.Transform, facade, guiModule);
@@ -210,6 +214,18 @@ public static class VornaScene
         return raycaster;
     }
 
+    /// <summary>
+    /// The pointing-anchor updater's own trigger volume, on the UI root it is added to: the table top within
+    /// reach of the seats, where a hand may touch pieces and panels.
+    /// </summary>
+    private static void AddTableTouchZone(GameObject userInterface)
+    {
+        var zone = userInterface.AddComponent<BoxCollider>();
+        zone.IsTrigger = true;
+        zone.Center = userInterface.Transform.InverseTransformPoint(Vorna.Visualization.BoardGeometry.Origin + new Vector3(0f, 0.2f, 0f));
+        zone.Size = TableTouchZoneSize;
+    }
+
     private static AudioPlayer BuildAudio(GameObject root)
     {
         var audioObject = Child(root, "AudioPlayer");
@@ -235,6 +251,7 @@ public static class VornaScene
         var logger = window.AddComponent<VornaMobileLogger>();
         logger.log = Child(window, "LogText").AddComponent<TextLabel>();
         logger.log.Size = 0.012f;
+        logger.moveButton = MoveHandles.Attach(window.Transform, new Vector3(0f, 0.03f, 0f), new Vector2(0.12f, 0.012f));
         logger.Initialize();
     }
 }

@@ -27,6 +27,10 @@ public static class HudScene
 
     private static readonly Vector2 PanelSize = new(520f, 110f);
 
+    /// <summary>The action area's move handle: a grip bar under the turn's controls, which every panel shares.</summary>
+    private static readonly Vector3 ActionAreaHandlePosition = new(0f, -66f, -1f);
+    private static readonly Vector2 ActionAreaHandleSize = new(130f, 12f);
+
     private static readonly Vector3 CardPanelsLift = new(0f, 160f, 0f);
 
     /// <summary>The bank's panel; the swapper itself never switches to it, only the start panel's bank button.</summary>
@@ -47,6 +51,7 @@ public static class HudScene
         var toPanels = PanelsPosition - SeatEye;
         panels.Transform.LocalEulerAngles = new Vector3(0f, MathF.Atan2(toPanels.X, toPanels.Z) * 180f / MathF.PI, 0f);
         BuildActionArea(panels.Transform);
+        MoveHandles.Attach(panels.Transform, ActionAreaHandlePosition, ActionAreaHandleSize);
         module.LobbyHostPanel = BuildGameStart(panels.Transform);
         module.GameSetupHostPanel = BuildMapSetup(panels.Transform);
         module.GameSetupClientPanel = BuildMapName(panels.Transform);
