@@ -22,6 +22,17 @@ public static class VornaScene
     private const float HeightStep = 0.08f;
     private static readonly Vector3 TableTouchZoneSize = new(1.5f, 0.5f, 1.5f);
 
+    /// <summary>The room's teleport tokens of the seats, by seat.</summary>
+    private static readonly string[] SeatTokens = ["default", "west", "north", "east"];
+
+    /// <summary>The height variants of a seat: the middle depth of its view grid, the default view first.</summary>
+    private static readonly (int View, string Suffix)[] HeightVariants =
+        [(VornaCommandInterface.DefaultViewIndex, "level"), (13, "lower"), (14, "lowest"), (10, "highest")];
+
+    /// <summary>The variants first, so a seat's first nested viewpoint is its default view; then the rest of the grid.</summary>
+    private static readonly int[] ViewBuildOrder = [.. HeightVariants.Select(v => v.View),
+        .. Enumerable.Range(0, VornaCommandInterface.ViewGridSize * VornaCommandInterface.ViewGridSize).Where(i => HeightVariants.All(v => v.View != i))];
+
     /// <summary>
     /// Builds the scene and returns its root component. With a room service the session plays
     /// online through it; without one it is the offline session.
@@ -30,9 +41,9 @@ public static class VornaScene
     {
         Transform rig = BuildCameraRig();
         var fade = new GameObject("ScreenFade").AddComponent<ScreenFade>();
-        new GameObject("Room").AddComponent<GameRoom>();
+        var room = new GameObject("Room").AddComponent<GameRoom>();
         var roomLoader = RoomScenes.Build(fade);
-        BuildSeats();
+        BuildSeats(Child(room.GameObject, "TeleportLocations").AddComponent<UserTeleportLocationList>().Transform);
         SeatRigAtFirstSeat(rig);
         var tracking = rig.GetComponentInChildren<VRCameraRig>()!;
         BuildControllers(tracking);
@@ -146,24 +157,32 @@ public static class VornaScene
         rig.Rotation = view.Rotation;
     }
 
-    /// <summary>Seat s sits s quarter turns round the table from seat 0, which looks along +z.</summary>
-    private static void BuildSeats()
+    /// <summary>
+    /// Seat s sits s quarter turns round the table from seat 0, which looks along +z. The seats are the
+    /// room's teleport locations, and the middle column of each seat's view grid its height variants.
+    /// </summary>
+    private static void BuildSeats(Transform teleportLocations)
     {
         var names = VornaCommandInterface.DefaultSeatNames;
         var viewNames = VornaCommandInterface.DefaultSeatHeightNames;
         for (int seat = 0; seat < names.Length; seat++)
         {
             var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, seat * MathF.PI / 2f);
-            var seatObject = new GameObject(names[seat]);
+            var seatObject = Child(teleportLocations.GameObject, names[seat]);
             seatObject.Transform.Position = Vorna.Visualization.BoardGeometry.Origin + Vector3.Transform(new Vector3(0f, EyeHeight, -SeatDistance), rotation);
             seatObject.Transform.Rotation = rotation;
-            for (int view = 0; view < viewNames.Length; view++)
+            seatObject.AddComponent<UserTeleportLocation>().token = SeatTokens[seat];
+            foreach (int view in ViewBuildOrder)
             {
                 int depth = view / VornaCommandInterface.ViewGridSize - 2;
                 int height = view % VornaCommandInterface.ViewGridSize - 2;
                 var point = Child(seatObject, viewNames[view]);
                 // A lower index stands higher and nearer the table, as the view window's up and forward expect.
                 point.Transform.LocalPosition = new Vector3(0f, -height * HeightStep, -depth * DepthStep);
+                if (Array.FindIndex(HeightVariants, v => v.View == view) is int variant and >= 0)
+                {
+                    point.AddComponent<UserTeleportLocation>().token = SeatTokens[seat] + HeightVariants[variant].Suffix;
+                }
             }
         }
     }
