@@ -22,6 +22,7 @@ public static partial class RoomScenes
         Shapes.Add("LodgeLamp", Mesh.Sphere(0.15f), Color.FromBytes(255, 230, 170), room, new Vector3(0f, WallHeight - 0.3f, 0f));
         BatchShell(room);
         AddLocators(room, HalfWidth - 0.06f);
+        AddLodgeProps(room);
         HangPictures(study);
     }
 
@@ -42,5 +43,6 @@ public static partial class RoomScenes
         Shapes.Add("TerraceSea", Mesh.Box(30f, 0.01f, 30f), Color.FromBytes(60, 120, 170), room, new Vector3(0f, -3f, 0f));
         BatchShell(room);
         AddLocators(room, HalfWidth - 0.1f);
+        AddTerraceProps(room);
     }
 }

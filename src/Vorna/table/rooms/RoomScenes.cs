@@ -34,6 +34,7 @@ public static partial class RoomScenes
         switcher.LocatorNames = LocatorNames;
         switcher.ArtSets = [BuildPaintings(), BuildPlants()];
         BuildPictureTemplates();
+        BuildCat();
         var loader = loaderObject.AddComponent<RoomLoader>();
         loader.SceneNames = Names;
         loader.artSwitcher = switcher;
