@@ -50,8 +50,9 @@ public static class HudScene
         panels.Transform.LocalScale = new Vector3(PanelScale);
         var toPanels = PanelsPosition - SeatEye;
         panels.Transform.LocalEulerAngles = new Vector3(0f, MathF.Atan2(toPanels.X, toPanels.Z) * 180f / MathF.PI, 0f);
-        BuildActionArea(panels.Transform);
-        MoveHandles.Attach(panels.Transform, ActionAreaHandlePosition, ActionAreaHandleSize);
+        var area = BuildActionArea(panels.Transform);
+        // The handle rides with the action area, so it shows only with the turn's panels; it moves them all.
+        MoveHandles.Attach(panels.Transform, ActionAreaHandlePosition, ActionAreaHandleSize, handleParent: area.Transform);
         module.LobbyHostPanel = BuildGameStart(panels.Transform);
         module.GameSetupHostPanel = BuildMapSetup(panels.Transform);
         module.GameSetupClientPanel = BuildMapName(panels.Transform);

@@ -13,13 +13,14 @@ internal static class MoveHandles
     /// <summary>
     /// Adds the drag to <paramref name="panel"/>, which keeps the place the panel stands in now for a reset,
     /// and a handle of <paramref name="size"/> at <paramref name="at"/> (both in the panel's units). A panel
-    /// without a canvas of its own gets one on the handle, so the grip is drawn.
+    /// without a canvas of its own gets one on the handle, so the grip is drawn. The handle may sit on a part of
+    /// the panel (<paramref name="handleParent"/>, in the panel's units), to show and hide with that part.
     /// </summary>
-    public static ButtonDownDrag Attach(Transform panel, Vector3 at, Vector2 size)
+    public static ButtonDownDrag Attach(Transform panel, Vector3 at, Vector2 size, Transform? handleParent = null)
     {
         var drag = panel.GameObject.AddComponent<ButtonDownDrag>();
-        var handle = WidgetParts.Child(panel, HandleName, at);
-        if (panel.GameObject.GetComponentInParent<Canvas>() == null)
+        var handle = WidgetParts.Child(handleParent ?? panel, HandleName, at);
+        if (handle.Transform.Parent!.GameObject.GetComponentInParent<Canvas>() == null)
         {
             handle.AddComponent<Canvas>();
         }
