@@ -4,7 +4,7 @@ using Vorna.Visualization;
 
 namespace Vorna;
 
-// What moves in the rooms: the lodge's ceiling fan and hearth flames, the terrace's boats and gulls; and in the
+// What moves in the rooms: the lodge's ceiling fan and hearth flames, the terrace's rolling sea, boats and gulls; and in the
 // main scene the cat, asleep until the developer key sends it on its walk to the footstool.
 public static partial class RoomScenes
 {
@@ -36,8 +36,33 @@ public static partial class RoomScenes
         (flicker.speedY, flicker.distanceY) = (0.25f, 0.04f);
     }
 
+    /// <summary>The sea reaches far enough to show over the terrace's rail from a seat.</summary>
+    private const float SeaSize = 120f;
+
+    /// <summary>Bands of lighter and darker blue across the sea, one period per texture.</summary>
+    private static Texture Waves()
+    {
+        const int size = 32;
+        var rgba = new byte[size * size * 4];
+        for (int y = 0; y < size; y++)
+        {
+            float swell = 0.5f + 0.5f * MathF.Sin(y * 2f * MathF.PI / size * 4f);
+            for (int x = 0; x < size; x++)
+            {
+                int i = (y * size + x) * 4;
+                (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = ((byte)(205 + 50 * swell), (byte)(215 + 40 * swell), 255, 255);
+            }
+        }
+        return new Texture("Waves", Vorna.UI.PngImage.Encode(size, size, rgba));
+    }
+
     private static void AddTerraceProps(Transform room)
     {
+        // The sea rolls toward the terrace: its waves scroll, so it stays out of the room's batch.
+        var sea = Shapes.Add("TerraceSea", Mesh.Box(SeaSize, 0.01f, SeaSize), Color.FromBytes(60, 120, 170), room, new Vector3(0f, -3f, 0f));
+        sea.GetComponent<MeshRenderer>()!.Material!.MainTexture = Waves();
+        sea.AddComponent<TextureScroller>().scrollingSpeedY = -0.01f;
+
         var boats = Shapes.Spot("Boats", room, new Vector3(-3f, -2.98f, 9f)).GameObject;
         foreach (var (at, sail) in new[] { (new Vector3(0f, 0f, 0f), Color.White), (new Vector3(4.5f, 0f, 3f), Color.FromBytes(230, 120, 90)) })
         {

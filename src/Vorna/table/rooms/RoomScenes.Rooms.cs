@@ -40,7 +40,6 @@ public static partial class RoomScenes
             Shapes.Add("TerracePost", Mesh.Box(0.12f, 1.6f, 0.12f), stone, room, new Vector3(x, 0.8f, 0f));
         }
         Shapes.Add("TerracePostBack", Mesh.Box(0.12f, 1.6f, 0.12f), stone, room, new Vector3(0f, 0.8f, HalfWidth));
-        Shapes.Add("TerraceSea", Mesh.Box(30f, 0.01f, 30f), Color.FromBytes(60, 120, 170), room, new Vector3(0f, -3f, 0f));
         BatchShell(room);
         AddLocators(room, HalfWidth - 0.1f);
         AddTerraceProps(room);

@@ -44,7 +44,7 @@ public sealed class ScenePropsTests : SceneFixture
     }
 
     [Fact]
-    public void TheRoomsPropsMoveAndTheDesertTileRaisesItsDustDevils()
+    public void TheRoomsPropsMoveTheSeaRollsAndTheDesertTileRaisesItsDustDevils()
     {
         Assert.True(StepUntil(() => LoadedRooms().Length == 1, 3f));
         var fan = GameObject.Find("CeilingFan")!.Transform;
@@ -64,8 +64,10 @@ public sealed class ScenePropsTests : SceneFixture
         Assert.True(StepUntil(() => LoadedRooms().SequenceEqual([RoomScenes.Terrace]), 3f));
         var boat = GameObject.Find("Boats")!.Transform.GetChild(0);
         var gull = GameObject.Find("Gulls")!.Transform.GetChild(0);
-        (Vector3 sailed, Vector3 flown) = (boat.LocalPosition, gull.Position);
+        var sea = GameObject.Find("TerraceSea")!.GetComponent<MeshRenderer>()!.Material!;
+        (Vector3 sailed, Vector3 flown, Vector2 rolled) = (boat.LocalPosition, gull.Position, sea.TextureOffset);
         Run(1f);
+        Assert.True(sea.TextureOffset.Y < rolled.Y, "the waves roll toward the terrace");
         Assert.NotEqual(sailed, boat.LocalPosition);
         Assert.True(Vector3.Distance(flown, gull.Position) > 0.2f, "the gulls circle");
     }
