@@ -35,12 +35,12 @@ public sealed class ScenePropsTests : SceneFixture
         Assert.True(cat.washing);
         Assert.Equal("Wash", cat.GetComponent<Animator>()!.CurrentState);
         Assert.Equal(1f, cat.GetComponent<MeshRenderer>()!.Material!.Color.A);
-        // Its feet stand on the footstool's top.
-        var top = GameObject.Find("CatFootstool")!.GetComponent<MeshRenderer>()!;
+        // Its feet (a quarter metre below it, on the floor at the start) stand on the footstool's top.
+        var stool = GameObject.Find("CatFootstool")!.GetComponent<MeshFilter>()!.Mesh!.Bounds;
+        Vector3 stoolCentre = GameObject.Find("CatFootstool")!.Transform.Position;
         Vector3 feet = cat.Transform.Position + new Vector3(0f, -0.25f, 0f);
-        Vector3 stoolCentre = top.Transform.Position;
-        Assert.InRange(feet.X, stoolCentre.X - 0.16f, stoolCentre.X + 0.16f);
-        Assert.InRange(feet.Y, stoolCentre.Y + 0.12f - 0.03f, stoolCentre.Y + 0.12f + 0.03f);
+        Assert.InRange(feet.X, stoolCentre.X - stool.Extents.X, stoolCentre.X + stool.Extents.X);
+        Assert.InRange(feet.Y, stoolCentre.Y + stool.Extents.Y - 0.03f, stoolCentre.Y + stool.Extents.Y + 0.03f);
     }
 
     [Fact]
