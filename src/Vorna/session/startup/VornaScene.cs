@@ -7,7 +7,7 @@ using Vorna.UI;
 namespace Vorna;
 
 /// <summary>
-/// Builds the one main scene: the camera rig, the room, the seats with their view points, the hand
+/// Builds the one main scene: the camera rig, the room with the seats as its view points, the hand
 /// controllers, the pointer, the trophy manager, and the root with the session, the board view, the UI root, the audio, the log
 /// window and the facade. Adding <see cref="Main"/> last starts the wiring; the first frame activates.
 /// </summary>
@@ -25,7 +25,10 @@ public static class VornaScene
     /// <summary>The room's teleport tokens of the seats, by seat.</summary>
     private static readonly string[] SeatTokens = ["default", "west", "north", "east"];
 
-    /// <summary>The height variants of a seat: the middle depth of its view grid, the default view first.</summary>
+    /// <summary>
+    /// The height variants of a seat: the middle depth of its view grid (indices 10 to 14, highest first),
+    /// the default view first, then the two below it and the top one.
+    /// </summary>
     private static readonly (int View, string Suffix)[] HeightVariants =
         [(VornaCommandInterface.DefaultViewIndex, "level"), (13, "lower"), (14, "lowest"), (10, "highest")];
 
