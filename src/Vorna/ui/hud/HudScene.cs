@@ -53,6 +53,8 @@ public static class HudScene
         var area = BuildActionArea(panels.Transform);
         // The handle rides with the action area, so it shows only with the turn's panels; it moves them all.
         MoveHandles.Attach(panels.Transform, ActionAreaHandlePosition, ActionAreaHandleSize, handleParent: area.Transform);
+        // Its buttons take the finger: a hand reaching the turn's controls works them by touch, not by laser.
+        TouchZones.InFrontOf(area.Transform, PanelSize, TouchZones.HudDepth, PointerRemovalTrigger.RemovalType.UI_Default);
         module.LobbyHostPanel = BuildGameStart(panels.Transform);
         module.GameSetupHostPanel = BuildMapSetup(panels.Transform);
         module.GameSetupClientPanel = BuildMapName(panels.Transform);

@@ -8,6 +8,9 @@ internal static class TouchZones
 {
     public const string ZoneName = "TouchZone";
 
+    /// <summary>How far before a HUD panel its zone reaches, in the HUD's panel units (millimetres): a hand's length short of it.</summary>
+    public const float HudDepth = 120f;
+
     /// <summary>
     /// A trigger volume over the face of <paramref name="panel"/> (<paramref name="size"/> in the panel's units),
     /// <paramref name="depth"/> deep toward the viewer; it moves with the panel.

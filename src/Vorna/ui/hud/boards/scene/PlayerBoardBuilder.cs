@@ -12,9 +12,6 @@ internal static class PlayerBoardBuilder
     private static readonly Vector3 HandlePosition = new(0f, 96f, -1f);
     private static readonly Vector2 HandleSize = new(110f, 12f);
 
-    /// <summary>How far before the board its pointer-free zone reaches.</summary>
-    private const float TouchDepth = 120f;
-
     public static GuiWindowPlayerInfo Board(Transform parent, Vector3 at, Quaternion facing)
     {
         var board = BoardControls.Panel<GuiWindowPlayerInfo>(parent, "PlayerBoard", at, BoardSize);
@@ -35,7 +32,7 @@ internal static class PlayerBoardBuilder
         board.endTurnButton = BoardControls.Button(t, "EndTurn", "End turn", new Vector3(120f, -66f, -2f), new Vector2(80f, 26f));
         MoveHandles.Attach(t, HandlePosition, HandleSize);
         // The board is within reach of the seat: a hand held up to it works it by finger, not by laser.
-        TouchZones.InFrontOf(t, BoardSize, TouchDepth, PointerRemovalTrigger.RemovalType.UI_Default);
+        TouchZones.InFrontOf(t, BoardSize, TouchZones.HudDepth, PointerRemovalTrigger.RemovalType.UI_Default);
         return board;
     }
 }
