@@ -8,7 +8,7 @@ internal static class TouchZones
 {
     public const string ZoneName = "TouchZone";
 
-    /// <summary>How far before a HUD panel its zone reaches, in the HUD's panel units (millimetres): a hand's length short of it.</summary>
+    /// <summary>How far before a HUD panel its zone reaches, in the HUD's panel units (millimetres): 12 cm, where a hand held up to the panel is.</summary>
     public const float HudDepth = 120f;
 
     /// <summary>
