@@ -8,6 +8,10 @@ internal static class DesktopScene
     public static Main Build(HostOptions options, TarnPlatform.Networking.IRoomService? roomService = null,
         TarnPlatform.Networking.IPlatformService? platformService = null)
     {
+        if (options.StandaloneHeadset)
+        {
+            VRRuntime.ProductName = GORenderSettings.TunableProduct;
+        }
         Main main = VornaScene.Build(roomService, platformService, options.PlayerName);
         if (options.AIGame)
         {

@@ -26,10 +26,12 @@ namespace Vorna.Desktop;
 /// <param name="Pool">The matchmaking pool of <c>--p2p queue</c>.</param>
 /// <param name="Invites">The friends a host invites: one into seat 1 for <c>--online host</c>, seats 1 to 3 in order for <c>--p2p host</c>.</param>
 /// <param name="Voice">Send voice to every peer and report the voice heard (with <c>--online</c>, then mute it on the voice tab).</param>
+/// <param name="StandaloneHeadset">Simulate the standalone headset whose display settings the game can tune.</param>
 internal sealed record HostOptions(bool Headless, int? Frames, string? ScreenshotPath, bool AIGame = false, int Seed = 1, int? Games = null, float Speed = 1f,
     int? Msaa = null, bool FrameTimes = false, int? DrawBench = null, bool Play = false, OnlineRole? Online = null, string? ServiceUrl = null, string? RoomName = null,
     int Players = 2, string? PlayerName = null, bool ForgeCalls = false, int? LeaveAtTurn = null, PeerGameMode? P2P = null,
-    string Pool = OculusMatchmakingManager.poolKeyFor4PlayerTesting, IReadOnlyList<string>? Invites = null, bool Voice = false)
+    string Pool = OculusMatchmakingManager.poolKeyFor4PlayerTesting, IReadOnlyList<string>? Invites = null, bool Voice = false,
+    bool StandaloneHeadset = false)
 {
     public const string Usage =
         """
@@ -74,6 +76,9 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
           --voice                  with --p2p or --online: send voice to every player and report
                                    what is heard; online, the heard seat is then muted on the
                                    voice tab and what plays after is reported
+          --standalone-headset     simulate the standalone headset: the settings tab shows its
+                                   display panel (render scale, refresh rate, foveation, colour
+                                   correction)
           --dev-program P          run a developer console program headless and exit:
                                    P is command, placement, query or random; takes --seed N
           -h, --help               print this text and exit
@@ -213,6 +218,9 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                     break;
                 case "--invite":
                     error = "--invite needs one to three names of 1 to 32 characters, separated by commas";
+                    break;
+                case "--standalone-headset":
+                    options = options with { StandaloneHeadset = true };
                     break;
                 case "--voice":
                     options = options with { Voice = true };

@@ -174,6 +174,10 @@ internal sealed class ListDrawer : IDisposable
         // A mesh draws at once, while quads and glyphs wait in the batch: flush them, or the mesh lands under them.
         Rlgl.DrawRenderBatchActive();
         // A mirroring matrix (negative scale) turns its mesh's faces inside out, so that one shows both sides.
+        if (texture != null)
+        {
+            shader.SetTextureOffset(item.TextureOffset);
+        }
         Draw(mesh, item.Color, texture, Handedness.ToRaylib(item.World), CullBackFaces && item.World.GetDeterminant() > 0f);
     }
 

@@ -20,12 +20,13 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec2 texOffset;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         void main()
         {
-            fragTexCoord = vertexTexCoord;
+            fragTexCoord = vertexTexCoord + texOffset;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -67,12 +68,15 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int viewLocation;
+    private readonly int offsetLocation;
+    private Vector2 offset;
 
     /// <param name="textured">Whether the material's texture is sampled; without, the colour alone is lit.</param>
     public LitShader(bool textured)
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, (textured ? "#version 330\n#define TEXTURED\n" : "#version 330\n") + FragmentSource);
         viewLocation = Raylib.GetShaderLocation(Shader, "viewPosition");
+        offsetLocation = Raylib.GetShaderLocation(Shader, "texOffset");
         Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "ambient"), 0.35f, ShaderUniformDataType.Float);
         // Light from above, slightly behind seat 0 and to the left (Raylib space); the shader takes the way
         // toward it, normalised here once rather than per pixel.
@@ -83,6 +87,16 @@ internal sealed class LitShader : IDisposable
 
     /// <summary>Tells the shader where the eye is this frame (Raylib space).</summary>
     public void SetViewPosition(Vector3 eye) => Raylib.SetShaderValue(Shader, viewLocation, eye, ShaderUniformDataType.Vec3);
+
+    /// <summary>Shifts the texture of the meshes drawn next; set only when it changes, as most meshes keep it at zero.</summary>
+    public void SetTextureOffset(Vector2 value)
+    {
+        if (value != offset)
+        {
+            offset = value;
+            Raylib.SetShaderValue(Shader, offsetLocation, value, ShaderUniformDataType.Vec2);
+        }
+    }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

@@ -40,6 +40,9 @@ public struct DrawItem
     /// <summary>The material's main texture, or a panel image's sprite; none draws plain colour.</summary>
     public Texture? Texture;
 
+    /// <summary>How far a mesh's main texture is shifted, in texture widths (a scrolling material's offset).</summary>
+    public System.Numerics.Vector2 TextureOffset;
+
     public string? Text;
 
     /// <summary>Letter size in local units.</summary>

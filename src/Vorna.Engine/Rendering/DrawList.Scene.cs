@@ -27,6 +27,7 @@ public sealed partial class DrawList
                 Color = color,
                 Mesh = mesh,
                 Texture = material?.MainTexture,
+                TextureOffset = material?.TextureOffset ?? default,
                 SortKey = new DrawSortKey(opaque ? DrawQueue.Opaque : DrawQueue.Translucent, 0, opaque ? 0f : DistanceTo(world.Translation), 0),
             });
         }

@@ -13,8 +13,10 @@ public abstract class MenuScene : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("vorna-menu-").FullName;
 
-    protected MenuScene(int? storedPinMode = null)
+    /// <param name="headset">The headset's product name the scene is built on; none keeps the simulated headset's.</param>
+    protected MenuScene(int? storedPinMode = null, string? headset = null)
     {
+        this.headset = headset;
         Settings.UseFolder(Path.Combine(folder, "settings"));
         if (storedPinMode is { } pin)
         {
@@ -23,6 +25,8 @@ public abstract class MenuScene : IDisposable
         Application.PersistentDataPath = Path.Combine(folder, "data");
         Launch();
     }
+
+    private readonly string? headset;
 
     protected Main Root { get; private set; } = null!;
 
@@ -49,6 +53,10 @@ public abstract class MenuScene : IDisposable
         Loop.Reset();
         Commands.Reset();
         VRRuntime.Reset();
+        if (headset != null)
+        {
+            VRRuntime.ProductName = headset;
+        }
         AnalyticsClient.Reset();
         AudioBackend.Current = new RecordingAudioBackend();
         NetworkReachability.Use(() => true);

@@ -33,6 +33,7 @@ public static partial class ApplicationMenuScene
         tab.RecenterViewButton = MenuWidgets.Button<BladeTabChild>(t, "Recentre view", new Vector2(right, -0.039f), button);
         tab.ResetPlayerPanelButton = MenuWidgets.Button<BladeTabChild>(t, "Reset panel", new Vector2(left, -0.077f), button);
         tab.ModalSettingsButton = MenuWidgets.Button<BladeTabChild>(t, "More settings", new Vector2(right, -0.077f), button);
+        BuildHeadsetDisplayPanel(t, new Vector2(0f, -size.Y / 2f - 0.075f));
         SetTabController(face, tab.bladeMenuTabs);
         tab.modalSettingsPanel = BuildModalSettingsPanel(menu, tab, new Vector2(at.X + size.X / 2f + 0.19f, 0.05f));
         tab.RecenterViewDialog = BuildRecenterCountdown(windowGroup);

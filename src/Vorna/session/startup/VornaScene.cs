@@ -7,7 +7,7 @@ using Vorna.UI;
 namespace Vorna;
 
 /// <summary>
-/// Builds the one main scene: the camera rig, the room, the seats with their view points, the hand
+/// Builds the one main scene: the camera rig, the room with the seats as its view points, the hand
 /// controllers, the pointer, the trophy manager, and the root with the session, the board view, the UI root, the audio, the log
 /// window and the facade. Adding <see cref="Main"/> last starts the wiring; the first frame activates.
 /// </summary>
@@ -20,6 +20,21 @@ public static class VornaScene
     private const float EyeHeight = 0.55f;
     private const float DepthStep = 0.1f;
     private const float HeightStep = 0.08f;
+    private static readonly Vector3 TableTouchZoneSize = new(1.5f, 0.5f, 1.5f);
+
+    /// <summary>The room's teleport tokens of the seats, by seat.</summary>
+    private static readonly string[] SeatTokens = ["default", "west", "north", "east"];
+
+    /// <summary>
+    /// The height variants of a seat: the middle depth of its view grid (indices 10 to 14, highest first),
+    /// the default view first, then the two below it and the top one.
+    /// </summary>
+    private static readonly (int View, string Suffix)[] HeightVariants =
+        [(VornaCommandInterface.DefaultViewIndex, "level"), (13, "lower"), (14, "lowest"), (10, "highest")];
+
+    /// <summary>The variants first, so a seat's first nested viewpoint is its default view; then the rest of the grid.</summary>
+    private static readonly int[] ViewBuildOrder = [.. HeightVariants.Select(v => v.View),
+        .. Enumerable.Range(0, VornaCommandInterface.ViewGridSize * VornaCommandInterface.ViewGridSize).Where(i => HeightVariants.All(v => v.View != i))];
 
     /// <summary>
     /// Builds the scene and returns its root component. With a room service the session plays
@@ -29,9 +44,9 @@ public static class VornaScene
     {
         Transform rig = BuildCameraRig();
         var fade = new GameObject("ScreenFade").AddComponent<ScreenFade>();
-        new GameObject("Room").AddComponent<GameRoom>();
+        var room = new GameObject("Room").AddComponent<GameRoom>();
         var roomLoader = RoomScenes.Build(fade);
-        BuildSeats();
+        BuildSeats(Child(room.GameObject, "TeleportLocations").AddComponent<UserTeleportLocationList>().Transform);
         SeatRigAtFirstSeat(rig);
         var tracking = rig.GetComponentInChildren<VRCameraRig>()!;
         BuildControllers(tracking);
@@ -52,6 +67,7 @@ public static class VornaScene
             OnlinePlatformScene.Attach(session.Transform.Find(nameof(PUNNetworking))!.GameObject, platformService, TrophyManager.instance, accountName);
         var view = Vorna.Visualization.TableScene.Build(root.Transform, handPlacement: true);
         var userInterface = Child(root, "UserInterface").AddComponent<UserInterface>();
+        AddTableTouchZone(userInterface.GameObject);
         var guiModule = Child(userInterface.GameObject, "VornaGUIModule").AddComponent<VornaGUIModule>();
         HudScene.Build(guiModule, root.Transform, view);
         HandDisplayScene.Build(guiModule.Transform);
@@ -59,7 +75,8 @@ public static class VornaScene
         var audio = BuildAudio(root);
         BuildLogWindow(root);
         DeveloperModeScene.Build(root.Transform);
-        guiModule.AttachBoards(HudBoards.Build(guiModule.Transform));
+        var boards = HudBoards.Build(guiModule.Transform);
+        guiModule.AttachBoards(boards);
 
         var facade = Child(root, "CommandInterface").AddComponent<VornaCommandInterface>();
         facade.game = game;
@@ -71,6 +88,7 @@ public static class VornaScene
         facade.artSwitcher = roomLoader.artSwitcher;
         facade.aiAvatarRoot = root;
         facade.gazeRaycaster = pointer;
+        facade.playerPanel = boards.PlayerBoard.GetComponent<ButtonDownDrag>();
         facade.leftHand = GameObject.Find(VRToolkit.LeftControllerAliasName);
         facade.rightHand = GameObject.Find(VRToolkit.RightControllerAliasName);
         AvatarScene.Build(root.Transform, facade, guiModule);
@@ -142,24 +160,32 @@ public static class VornaScene
         rig.Rotation = view.Rotation;
     }
 
-    /// <summary>Seat s sits s quarter turns round the table from seat 0, which looks along +z.</summary>
-    private static void BuildSeats()
+    /// <summary>
+    /// Seat s sits s quarter turns round the table from seat 0, which looks along +z. The seats are the
+    /// room's teleport locations, and the middle column of each seat's view grid its height variants.
+    /// </summary>
+    private static void BuildSeats(Transform teleportLocations)
     {
         var names = VornaCommandInterface.DefaultSeatNames;
         var viewNames = VornaCommandInterface.DefaultSeatHeightNames;
         for (int seat = 0; seat < names.Length; seat++)
         {
             var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, seat * MathF.PI / 2f);
-            var seatObject = new GameObject(names[seat]);
+            var seatObject = Child(teleportLocations.GameObject, names[seat]);
             seatObject.Transform.Position = Vorna.Visualization.BoardGeometry.Origin + Vector3.Transform(new Vector3(0f, EyeHeight, -SeatDistance), rotation);
             seatObject.Transform.Rotation = rotation;
-            for (int view = 0; view < viewNames.Length; view++)
+            seatObject.AddComponent<UserTeleportLocation>().token = SeatTokens[seat];
+            foreach (int view in ViewBuildOrder)
             {
                 int depth = view / VornaCommandInterface.ViewGridSize - 2;
                 int height = view % VornaCommandInterface.ViewGridSize - 2;
                 var point = Child(seatObject, viewNames[view]);
                 // A lower index stands higher and nearer the table, as the view window's up and forward expect.
                 point.Transform.LocalPosition = new Vector3(0f, -height * HeightStep, -depth * DepthStep);
+                if (Array.FindIndex(HeightVariants, v => v.View == view) is int variant and >= 0)
+                {
+                    point.AddComponent<UserTeleportLocation>().token = SeatTokens[seat] + HeightVariants[variant].Suffix;
+                }
             }
         }
     }
@@ -210,6 +236,18 @@ public static class VornaScene
         return raycaster;
     }
 
+    /// <summary>
+    /// The pointing-anchor updater's own trigger volume, on the UI root it is added to: the table top within
+    /// reach of the seats, where a hand may touch pieces and panels.
+    /// </summary>
+    private static void AddTableTouchZone(GameObject userInterface)
+    {
+        var zone = userInterface.AddComponent<BoxCollider>();
+        zone.IsTrigger = true;
+        zone.Center = userInterface.Transform.InverseTransformPoint(Vorna.Visualization.BoardGeometry.Origin + new Vector3(0f, 0.2f, 0f));
+        zone.Size = TableTouchZoneSize;
+    }
+
     private static AudioPlayer BuildAudio(GameObject root)
     {
         var audioObject = Child(root, "AudioPlayer");
@@ -235,6 +273,7 @@ public static class VornaScene
         var logger = window.AddComponent<VornaMobileLogger>();
         logger.log = Child(window, "LogText").AddComponent<TextLabel>();
         logger.log.Size = 0.012f;
+        logger.moveButton = MoveHandles.Attach(window.Transform, new Vector3(0f, 0.03f, 0f), new Vector2(0.12f, 0.012f));
         logger.Initialize();
     }
 }

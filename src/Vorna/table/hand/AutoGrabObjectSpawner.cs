@@ -71,7 +71,7 @@ public class AutoGrabObjectSpawner : Component
     {
         foreach (var hand in new[] { controllerInteractionUpdater?.GetLeftHandAnchor(), controllerInteractionUpdater?.GetRightHandAnchor() })
         {
-            FirstBelow<InteractGrab>(hand?.anchorPoint)?.ForceRelease(applyGrabbingObjectVelocity: false);
+            hand?.interactGrab?.ForceRelease(applyGrabbingObjectVelocity: false);
         }
         heldPiece = null;
     }

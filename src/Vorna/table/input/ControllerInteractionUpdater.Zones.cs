@@ -1,8 +1,31 @@
+using Vorna.Engine;
+
 namespace Vorna;
 
-// Pointer-free zones: a pointing controller held in one stops the ray hitting some layers.
-public partial class ControllerInteractionUpdater
+// Pointer-free zones: a pointing controller held in one stops the ray hitting some layers. The updater's
+// own trigger volume records which hands are in its touch zone.
+public partial class ControllerInteractionUpdater : ITriggerHandler
 {
+    public void OnTriggerEnter(Collider other) => SetInTouchZone(other, true);
+
+    public void OnTriggerExit(Collider other) => SetInTouchZone(other, false);
+
+    private void SetInTouchZone(Collider other, bool inside)
+    {
+        switch (PointerRemovalTrigger.ControllerOf(other))
+        {
+            case InteractionControllerType.LeftController:
+                leftControllerInTouchZone = inside;
+                break;
+            case InteractionControllerType.RightController:
+                rightControllerInTouchZone = inside;
+                break;
+            default:
+                return;
+        }
+        UpdatePointableState();
+    }
+
     public void SetControllerInTouchUIZone(InteractionControllerType type, bool inZone)
     {
         if (IsCurrent(type))

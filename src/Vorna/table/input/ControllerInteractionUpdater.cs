@@ -29,6 +29,11 @@ public partial class ControllerInteractionUpdater : Component
 
         /// <summary>The transform whose world position and rotation the pointer takes at a switch.</summary>
         public Transform offset;
+
+        /// <summary>The hand's grab and touch of the interaction toolkit; none for the head.</summary>
+        public InteractGrab? interactGrab;
+
+        public InteractTouch? interactTouch;
     }
 
     public Transform? selectionPointer;
@@ -45,6 +50,8 @@ public partial class ControllerInteractionUpdater : Component
     public AnchorObject? cameraAnchor;
     public AnchorObject? leftControllerAnchor;
     public AnchorObject? rightControllerAnchor;
+    public bool leftControllerInTouchZone;
+    public bool rightControllerInTouchZone;
     public bool controllerInTouchUIZone;
 
     /// <summary>A tracked controller holds a grabbed object.</summary>
@@ -71,9 +78,14 @@ public partial class ControllerInteractionUpdater : Component
         Transform head = rig?.centerEyeAnchor ?? Camera.Main?.Transform ?? Transform;
         cameraAnchor = new AnchorObject(head, InteractionControllerType.HeadGaze, OffsetBelow(head));
         currentControlAnchor = cameraAnchor;
-        (Transform left, Transform right) = HandAnchorPoints(rig);
-        leftControllerAnchor = new AnchorObject(left, InteractionControllerType.LeftController, OffsetBelow(left));
-        rightControllerAnchor = new AnchorObject(right, InteractionControllerType.RightController, OffsetBelow(right));
+        leftControllerAnchor = HandAnchor(rig, left: true);
+        rightControllerAnchor = HandAnchor(rig, left: false);
+        if (leftControllerAnchor == null || rightControllerAnchor == null)
+        {
+            EngineLog.LogError("ControllerInteractionUpdater::Initialize() Camera rig not found.");
+            leftControllerAnchor ??= new AnchorObject(Transform, InteractionControllerType.LeftController, Transform);
+            rightControllerAnchor ??= new AnchorObject(Transform, InteractionControllerType.RightController, Transform);
+        }
         leftControllerModel = ModelBelow(rig?.leftHandAnchor);
         rightControllerModel = ModelBelow(rig?.rightHandAnchor);
 
@@ -94,23 +106,36 @@ public partial class ControllerInteractionUpdater : Component
     }
 
     /// <summary>
-    /// The hands: on a PC runtime the toolkit's tracked controller objects, otherwise the rig's hand
-    /// anchors; with neither, the updater's own transform.
+    /// A hand: on a PC runtime the toolkit's tracked controller object, with the grab and touch of its alias
+    /// (of the controller itself when the alias carries none); otherwise the rig's hand anchor with the grab and touch below it; none with neither.
     /// </summary>
-    private (Transform Left, Transform Right) HandAnchorPoints(VRCameraRig? rig)
+    private static AnchorObject? HandAnchor(VRCameraRig? rig, bool left)
     {
         var facade = BasicCommandInterface.instance;
+        var type = left ? InteractionControllerType.LeftController : InteractionControllerType.RightController;
+        Transform? point;
+        GameObject? toolkitHand;
         if (facade.GetVRSDK() is VRSDK.OpenVR or VRSDK.PSVR
-            && facade.GetLeftController(true) is { } left && facade.GetRightController(true) is { } right)
+            && (left ? facade.GetLeftController(true) : facade.GetRightController(true)) is { } actual)
         {
-            return (left.Transform, right.Transform);
+            point = actual.Transform;
+            var alias = left ? facade.GetLeftController(false) : facade.GetRightController(false);
+            toolkitHand = alias?.GetComponentInChildren<InteractGrab>(includeInactive: true) != null ? alias : actual;
         }
-        if (rig is { leftHandAnchor: { } leftAnchor, rightHandAnchor: { } rightAnchor })
+        else
         {
-            return (leftAnchor, rightAnchor);
+            point = left ? rig?.leftHandAnchor : rig?.rightHandAnchor;
+            toolkitHand = point?.GameObject;
         }
-        EngineLog.LogError("ControllerInteractionUpdater::Initialize() Camera rig not found.");
-        return (Transform, Transform);
+        if (point == null)
+        {
+            return null;
+        }
+        return new AnchorObject(point, type, OffsetBelow(point))
+        {
+            interactGrab = toolkitHand?.GetComponentInChildren<InteractGrab>(includeInactive: true),
+            interactTouch = toolkitHand?.GetComponentInChildren<InteractTouch>(includeInactive: true),
+        };
     }
 
     /// <summary>The first <see cref="SelectionPointerOffset"/> on or below the anchor, inactive ones included; else the anchor itself.</summary>

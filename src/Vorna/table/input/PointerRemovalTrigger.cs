@@ -26,18 +26,30 @@ public class PointerRemovalTrigger : Component, ITriggerHandler
 
     private void Touch(Collider other, bool inside)
     {
-        if (other.AttachedRigidbody is not { } body) return;
-        if (IsController(body.GameObject, VRToolkit.LeftControllerName, VRToolkit.LeftControllerAliasName))
+        if (ControllerOf(other) is { } type)
         {
-            SetRemovalState(InteractionControllerType.LeftController, inside);
-        }
-        else if (IsController(body.GameObject, VRToolkit.RightControllerName, VRToolkit.RightControllerAliasName))
-        {
-            SetRemovalState(InteractionControllerType.RightController, inside);
+            SetRemovalState(type, inside);
         }
     }
 
-    private static bool IsController(GameObject body, string actual, string alias) => body.Name == actual || body.Name == alias;
+    /// <summary>
+    /// The hand whose toolkit controller a collider's rigid body belongs to: the controller's own, or one on
+    /// the hand it carries (the finger tip); none for a collider without a body or of anything else.
+    /// </summary>
+    public static InteractionControllerType? ControllerOf(Collider other)
+    {
+        for (var t = other.AttachedRigidbody?.Transform; t != null; t = t.Parent)
+        {
+            switch (t.GameObject.Name)
+            {
+                case VRToolkit.LeftControllerName or VRToolkit.LeftControllerAliasName:
+                    return InteractionControllerType.LeftController;
+                case VRToolkit.RightControllerName or VRToolkit.RightControllerAliasName:
+                    return InteractionControllerType.RightController;
+            }
+        }
+        return null;
+    }
 
     public void SetRemovalState(InteractionControllerType type, bool value)
     {

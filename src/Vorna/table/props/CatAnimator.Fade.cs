@@ -20,5 +20,7 @@ public partial class CatAnimator
         material.SetInt("_SrcBlend", 1);
         material.SetInt("_DstBlend", 0);
         material.SetInt("_ZWrite", 1);
+        // Drawing here is opaque exactly when the colour is: the last faded alpha must not keep the cat see-through.
+        material.Color = material.Color with { A = 1f };
     }
 }

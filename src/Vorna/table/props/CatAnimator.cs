@@ -8,7 +8,7 @@ using Vorna.Engine;
 /// </summary>
 public partial class CatAnimator : Component
 {
-    private static readonly Vector3 StartPosition = new(2.232f, 0f, 5.197f);
+    public static readonly Vector3 StartPosition = new(2.232f, 0f, 5.197f);
     private const float JumpPhase = 1f;
 
     public Animator? anim;

@@ -16,10 +16,10 @@ public partial class GORenderSettings : Component
     public VRGazeTarget? refreshRateButton;
     public VRGazeTarget? foveationButton;
     public VRGazeTarget? caCorrectionButton;
-    public TextLabel? renderScaleButtonText;
-    public TextLabel? refreshRateButtonText;
-    public TextLabel? foveationButtonText;
-    public TextLabel? caCorrectionButtonText;
+    public UIText? renderScaleButtonText;
+    public UIText? refreshRateButtonText;
+    public UIText? foveationButtonText;
+    public UIText? caCorrectionButtonText;
     public float renderScale = 1.25f;
     public float refreshRate = 72f;
     public int foveation;
@@ -122,9 +122,9 @@ public partial class GORenderSettings : Component
         }
     }
 
-    private static TextLabel? LabelOf(VRGazeTarget? button) => button == null ? null : button.GetComponentInChildren<TextLabel>(true);
+    private static UIText? LabelOf(VRGazeTarget? button) => button == null ? null : button.GetComponentInChildren<UIText>(true);
 
-    private static void SetLabel(TextLabel? label, string text)
+    private static void SetLabel(UIText? label, string text)
     {
         if (label != null)
         {

@@ -4,12 +4,13 @@ using Vorna.Visualization;
 
 namespace Vorna;
 
-// The two rooms: a wood-panelled lodge and an open terrace.
+// The two rooms: a wood-panelled lodge, which is a study hung with pictures, and an open terrace.
 public static partial class RoomScenes
 {
     private static void BuildLodge()
     {
-        var room = RoomRoot(Lodge, "Lodge");
+        var study = RoomRoot<StudyRoom>(Lodge, "Lodge");
+        var room = study.Transform;
         Shapes.Add("LodgeFloor", Mesh.Box(HalfWidth * 2f, 0.05f, HalfWidth * 2f), Color.FromBytes(96, 64, 40), room, Vector3.Zero);
         var wall = Color.FromBytes(150, 110, 72);
         Shapes.Add("LodgeWallBack", Mesh.Box(HalfWidth * 2f, WallHeight, 0.1f), wall, room, new Vector3(0f, WallHeight / 2f, HalfWidth));
@@ -21,11 +22,13 @@ public static partial class RoomScenes
         Shapes.Add("LodgeLamp", Mesh.Sphere(0.15f), Color.FromBytes(255, 230, 170), room, new Vector3(0f, WallHeight - 0.3f, 0f));
         BatchShell(room);
         AddLocators(room, HalfWidth - 0.06f);
+        AddLodgeProps(room);
+        HangPictures(study);
     }
 
     private static void BuildTerrace()
     {
-        var room = RoomRoot(Terrace, "Terrace");
+        var room = RoomRoot<GameRoom>(Terrace, "Terrace").Transform;
         Shapes.Add("TerraceFloor", Mesh.Box(HalfWidth * 2f, 0.05f, HalfWidth * 2f), Color.FromBytes(190, 180, 160), room, Vector3.Zero);
         var stone = Color.FromBytes(225, 220, 205);
         Shapes.Add("TerraceRailBack", Mesh.Box(HalfWidth * 2f, 0.9f, 0.08f), stone, room, new Vector3(0f, 0.45f, HalfWidth));
@@ -37,8 +40,8 @@ public static partial class RoomScenes
             Shapes.Add("TerracePost", Mesh.Box(0.12f, 1.6f, 0.12f), stone, room, new Vector3(x, 0.8f, 0f));
         }
         Shapes.Add("TerracePostBack", Mesh.Box(0.12f, 1.6f, 0.12f), stone, room, new Vector3(0f, 0.8f, HalfWidth));
-        Shapes.Add("TerraceSea", Mesh.Box(30f, 0.01f, 30f), Color.FromBytes(60, 120, 170), room, new Vector3(0f, -3f, 0f));
         BatchShell(room);
         AddLocators(room, HalfWidth - 0.1f);
+        AddTerraceProps(room);
     }
 }

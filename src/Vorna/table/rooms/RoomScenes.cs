@@ -33,6 +33,8 @@ public static partial class RoomScenes
         var switcher = new GameObject("ArtSwitcher").AddComponent<ArtSwitcher>();
         switcher.LocatorNames = LocatorNames;
         switcher.ArtSets = [BuildPaintings(), BuildPlants()];
+        BuildPictureTemplates();
+        BuildCat();
         var loader = loaderObject.AddComponent<RoomLoader>();
         loader.SceneNames = Names;
         loader.artSwitcher = switcher;
@@ -40,14 +42,14 @@ public static partial class RoomScenes
         return loader;
     }
 
-    private static Transform RoomRoot(string name, string label)
+    private static T RoomRoot<T>(string name, string label) where T : GameRoom, new()
     {
         var root = new GameObject(name);
         root.Transform.Position = new Vector3(BoardGeometry.Origin.X, FloorY, BoardGeometry.Origin.Z);
-        var room = root.AddComponent<GameRoom>();
+        var room = root.AddComponent<T>();
         room.label = label;
         room.token = name.ToLowerInvariant();
-        return root.Transform;
+        return room;
     }
 
     /// <summary>Floor, walls and fittings never move within the room: they are drawn as one mesh per colour.</summary>

@@ -22,7 +22,7 @@ internal static class HudControls
         return panel.AddComponent<T>();
     }
 
-    /// <summary>A labelled push button the pointer can hit; <paramref name="onClick"/> is its handler, if any.</summary>
+    /// <summary>A labelled push button the pointer can hit and the finger can press; <paramref name="onClick"/> is its handler, if any.</summary>
     public static VRGazeTargetUI Button(Transform parent, string name, string label, Vector3 at, Action? onClick = null)
     {
         var button = WidgetParts.Child(parent, name, at);
@@ -35,7 +35,9 @@ internal static class HudControls
             control.Clicked += onClick;
         }
         Text(button.Transform, "Label", label, new Vector3(0f, 0f, -1f), ButtonSize.X);
-        return button.AddComponent<VRGazeTargetUI>();
+        var target = button.AddComponent<VRGazeTargetUI>();
+        button.AddComponent<TouchInteractableButton>();
+        return target;
     }
 
     /// <summary>A line of text centred on <paramref name="at"/>, <paramref name="width"/> wide.</summary>

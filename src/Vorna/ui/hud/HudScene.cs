@@ -27,6 +27,10 @@ public static class HudScene
 
     private static readonly Vector2 PanelSize = new(520f, 110f);
 
+    /// <summary>The action area's move handle: a grip bar under the turn's controls, which every panel shares.</summary>
+    private static readonly Vector3 ActionAreaHandlePosition = new(0f, -66f, -1f);
+    private static readonly Vector2 ActionAreaHandleSize = new(130f, 12f);
+
     private static readonly Vector3 CardPanelsLift = new(0f, 160f, 0f);
 
     private const float NoteSize = 16f;
@@ -48,7 +52,11 @@ public static class HudScene
         panels.Transform.LocalScale = new Vector3(PanelScale);
         var toPanels = PanelsPosition - SeatEye;
         panels.Transform.LocalEulerAngles = new Vector3(0f, MathF.Atan2(toPanels.X, toPanels.Z) * 180f / MathF.PI, 0f);
-        BuildActionArea(panels.Transform);
+        var area = BuildActionArea(panels.Transform);
+        // The handle rides with the action area, so it shows only with the turn's panels; it moves them all.
+        MoveHandles.Attach(panels.Transform, ActionAreaHandlePosition, ActionAreaHandleSize, handleParent: area.Transform);
+        // Its buttons take the finger: a hand reaching the turn's controls works them by touch, not by laser.
+        TouchZones.InFrontOf(area.Transform, PanelSize, TouchZones.HudDepth, PointerRemovalTrigger.RemovalType.UI_Default);
         module.LobbyHostPanel = BuildGameStart(panels.Transform);
         module.GameSetupHostPanel = BuildMapSetup(panels.Transform);
         module.GameSetupClientPanel = BuildMapName(panels.Transform);

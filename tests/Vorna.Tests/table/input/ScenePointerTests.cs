@@ -46,6 +46,33 @@ public class ScenePointerTests : SceneFixture
         Assert.Equal(0, sim.Map.Vertex[vertex].Who);
     }
 
+    [Fact]
+    public void TheHandAnchorsHoldTheirHandsGrabAndTouchAndAPointingHandOverTheTableIsInTheTouchZone()
+    {
+        var updater = Facade.GetControllerInteractionUpdaterObject()!;
+        var right = GameObject.Find(VRToolkit.RightControllerName)!;
+        Assert.Same(right.GetComponent<InteractGrab>(), updater.GetRightHandAnchor()!.interactGrab);
+        Assert.Same(right.GetComponent<InteractTouch>(), updater.GetRightHandAnchor()!.interactTouch);
+        Assert.Same(GameObject.Find(VRToolkit.LeftControllerName)!.GetComponent<InteractGrab>(), updater.GetLeftHandAnchor()!.interactGrab);
+        Assert.Null(updater.cameraAnchor!.interactGrab);
+
+        // The right hand held 10 cm over the board's centre, its finger out: the finger tip is in the table's zone.
+        VRRuntime.ActiveController = VRControllerMask.RTrackedRemote;
+        Transform head = Camera.Main!.Transform;
+        var over = new VRPose(head.InverseTransformPoint(BoardGeometry.Origin + new Vector3(0f, 0.1f, 0f)), Quaternion.Identity);
+        VRRuntime.RightController.Feed(over, 0, VRTouch.PrimaryIndexPointing, Vector2.Zero, 0f, 0f);
+        Loop.Step(0.02f);
+        Loop.Step(0.02f);
+        Assert.True(updater.rightControllerInTouchZone);
+        Assert.False(updater.leftControllerInTouchZone);
+
+        // Lowered, the finger goes out and the hand leaves the zone with it.
+        VRRuntime.RightController.Feed(over, 0, 0, Vector2.Zero, 0f, 0f);
+        Loop.Step(0.02f);
+        Loop.Step(0.02f);
+        Assert.False(updater.rightControllerInTouchZone);
+    }
+
     private static void Frame(VRPose pose, uint buttons)
     {
         VRRuntime.RightController.Feed(pose, buttons, 0, Vector2.Zero, buttons != 0 ? 1f : 0f, 0f);

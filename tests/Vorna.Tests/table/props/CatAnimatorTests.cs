@@ -30,6 +30,7 @@ public class CatAnimatorTests : PropsFixture
         Assert.Equal(.5f, material.Color.R, 4);
         Run(0.6f);
         Assert.Equal((1, 0, 1), (material.GetInt("_SrcBlend"), material.GetInt("_DstBlend"), material.GetInt("_ZWrite")));
+        Assert.Equal(1f, material.Color.A);
     }
 
     [Fact]

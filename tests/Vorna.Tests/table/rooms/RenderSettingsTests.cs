@@ -49,7 +49,7 @@ public class RenderSettingsTests : IDisposable
         button.Transform.SetParent(panel.Transform);
         var label = new GameObject("Label");
         label.Transform.SetParent(button.Transform);
-        label.AddComponent<TextLabel>();
+        label.AddComponent<UIText>();
         return button.AddComponent<VRGazeTarget>();
     }
 
@@ -99,7 +99,7 @@ public class RenderSettingsTests : IDisposable
                 RateKey => VRRuntime.RefreshRate,
                 _ => VRRuntime.FixedFoveationLevel,
             });
-            Assert.Equal(labels[i], target.GetComponentInChildren<TextLabel>()!.Text);
+            Assert.Equal(labels[i], target.GetComponentInChildren<UIText>()!.Text);
         }
     }
 

@@ -33,4 +33,43 @@ public class RoomSceneTests : SceneFixture
         Assert.Equal(1, Settings.GetInt(ArtSwitcher.ArtSetKey, -1));
         Assert.Equal(["Planter", "Planter", "Planter"], ArtShown());
     }
+
+    [Fact]
+    public void TheSeatsAreTheRoomsViewpointsAndTheNextSeatIsWhereTheViewTeleports()
+    {
+        var room = Root.room!;
+        Transform? next = room.GetNextTeleportLocation();
+        Assert.NotNull(next);
+        Assert.Equal(VornaCommandInterface.DefaultSeatHeightNames[VornaCommandInterface.DefaultViewIndex], next.Name);
+        Assert.Equal(VornaCommandInterface.DefaultSeatNames[1], next.Parent!.Name);
+        Assert.Same(GameObject.Find("Seat2")!.Transform.Find("View22"), room.GetDefaultOpponentLocation());
+
+        // The developer key's next seat moves the rig onto that viewpoint.
+        Facade.SwitchSeats();
+        Assert.True(System.Numerics.Vector3.Distance(next.Position, Camera.Main!.Transform.Parent!.Position) < 1e-4f);
+
+        // The list's current seat is seat 1 now; its heights step from its default view down, then to the top and back.
+        Assert.Equal(["View23", "View24", "View20", "View22"],
+            Enumerable.Range(0, 4).Select(_ => room.GetNextVantagePoint()!.Name).ToArray());
+    }
+
+    [Fact]
+    public void TheLodgeHangsOnePictureSetOnItsWallsAndTakesItAwayWithTheRoom()
+    {
+        Assert.True(StepUntil(() => LoadedRooms().Length == 1, 3f));
+        var study = Scenes.GetSceneByName(RoomScenes.Lodge)!.GetRootGameObjects().Select(o => o.GetComponent<StudyRoom>()).Single(r => r != null)!;
+        Assert.Equal(4, study.pictureLocatorMaps.Count);
+        var hidden = study.pictureSets[0].Pictures;
+        var shown = study.pictureSets[1].Pictures;
+        Assert.All(hidden, p => Assert.False(p!.ActiveSelf));
+        Assert.All(shown, p => Assert.True(p!.ActiveSelf));
+        for (int i = 0; i < shown.Count; i++)
+        {
+            Assert.Equal(study.pictureLocatorMaps[i].Locator!.Transform.Position, shown[i]!.Transform.Position);
+        }
+
+        Facade.ChangeRooms();
+        Assert.True(StepUntil(() => LoadedRooms().SequenceEqual([RoomScenes.Terrace]), 3f));
+        Assert.All(shown, p => Assert.True(p == null || p.IsDestroyed));
+    }
 }

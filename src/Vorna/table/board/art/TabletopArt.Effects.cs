@@ -17,7 +17,7 @@ internal static partial class TabletopArt
 
     /// <summary>
     /// The end-of-game show above the board: a crown of coloured sparks, hidden until a game ends,
-    /// launched one by one over three seconds, each burning out in just over one.
+    /// launched one by one over three seconds, each burning out in just over one, each launch with its pop.
     /// </summary>
     public static GameObject Fireworks(Transform parent)
     {
@@ -36,6 +36,10 @@ internal static partial class TabletopArt
         burst.EmissionRate = 4f;
         burst.Lifetime = 1.2f;
         root.AddComponent<FireworksSparks>();
+        root.AddComponent<AudioSource>();
+        var sound = root.AddComponent<PlayAudioFireworks>();
+        sound.OnBirthSound = FireworksSounds.Birth();
+        sound.OnDeathSound = FireworksSounds.Death();
         root.SetActive(false);
         return root;
     }

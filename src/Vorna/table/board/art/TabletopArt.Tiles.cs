@@ -19,6 +19,7 @@ internal static partial class TabletopArt
             if (style.Decorated)
             {
                 Decorate(style, terrain, root.Transform);
+                AddTileEffects(style, terrain, copy, root);
             }
         });
 

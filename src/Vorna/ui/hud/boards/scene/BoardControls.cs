@@ -43,14 +43,16 @@ internal static class BoardControls
         return swapper;
     }
 
-    /// <summary>A labelled push button the pointer can hit.</summary>
+    /// <summary>A labelled push button the pointer can hit and the finger can press.</summary>
     public static VRGazeTargetUI Button(Transform parent, string name, string label, Vector3 at, Vector2 size)
     {
         var button = Quad(parent, name, at, size, ButtonColor);
         button.AddComponent<BoxCollider>().Size = new Vector3(size.X, size.Y, 4f);
         button.AddComponent<GazeButton>();
         Text(button.Transform, "Label", label, new Vector3(0f, 0f, -1f), size.X);
-        return button.AddComponent<VRGazeTargetUI>();
+        var target = button.AddComponent<VRGazeTargetUI>();
+        button.AddComponent<TouchInteractableButton>();
+        return target;
     }
 
     /// <summary>A badge: a coloured tag with its name, off until its holder is known.</summary>

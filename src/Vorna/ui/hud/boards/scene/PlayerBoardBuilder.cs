@@ -8,6 +8,10 @@ internal static class PlayerBoardBuilder
 {
     private static readonly Vector2 BoardSize = new(300f, 170f);
 
+    /// <summary>The move handle: a grip tab over the board's top edge.</summary>
+    private static readonly Vector3 HandlePosition = new(0f, 96f, -1f);
+    private static readonly Vector2 HandleSize = new(110f, 12f);
+
     public static GuiWindowPlayerInfo Board(Transform parent, Vector3 at, Quaternion facing)
     {
         var board = BoardControls.Panel<GuiWindowPlayerInfo>(parent, "PlayerBoard", at, BoardSize);
@@ -26,6 +30,9 @@ internal static class PlayerBoardBuilder
         board.LongestRoad = BoardControls.Badge(t, "LongestRoadBadge", "Longest road", new Vector3(-80f, -66f, -1f), Color.FromBytes(120, 80, 40));
         board.LargestArmy = BoardControls.Badge(t, "LargestArmyBadge", "Largest army", new Vector3(40f, -66f, -1f), Color.FromBytes(150, 40, 40));
         board.endTurnButton = BoardControls.Button(t, "EndTurn", "End turn", new Vector3(120f, -66f, -2f), new Vector2(80f, 26f));
+        MoveHandles.Attach(t, HandlePosition, HandleSize);
+        // The board is within reach of the seat: a hand held up to it works it by finger, not by laser.
+        TouchZones.InFrontOf(t, BoardSize, TouchZones.HudDepth, PointerRemovalTrigger.RemovalType.UI_Default);
         return board;
     }
 }
