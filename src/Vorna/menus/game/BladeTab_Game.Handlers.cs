@@ -67,6 +67,25 @@ public partial class BladeTab_Game
         inMatchmakingFlow = true;
     }
 
+    /// <summary>Opens the choice of a public or private game; the offline session has neither, so the host first takes the game online and opens it there.</summary>
+    public void OnPlayOnlineButtonPressed()
+    {
+        if (Facade.IsGameRunning())
+        {
+            return;
+        }
+        if (!NetworkReachability.IsReachable)
+        {
+            noInternetConnectionDialog?.Show();
+            return;
+        }
+        if (Facade.GetNetworkingObject() is OfflineNetworking && OnlinePlay.Request(OnlineEntry.OnlineMode))
+        {
+            return;
+        }
+        OnlineModeWindow?.Show();
+    }
+
     public void OnBeginnerModeButtonPressed()
     {
         if (Facade.IsGameRunning())

@@ -36,7 +36,7 @@ public static partial class ApplicationMenuScene
         facade.guiWindowTutorial = help.Tutorial;
         facade.guiWindowQuickReferenceSelection = help.QuickReference;
         var diceGame = DiceGameScene.Build(windowGroup);
-        var menu = BuildMenu(windowGroup, dialogs, diceGame);
+        var menu = BuildMenu(windowGroup, dialogs, diceGame, matchmaking.OnlineMode);
         RemoteCommandsScene.Build(windowGroup);
         if (windowGroup.GetComponent<VornaGUIModule>() is { } module)
         {
@@ -61,7 +61,7 @@ public static partial class ApplicationMenuScene
         return (eye + Vector3.Transform(Vector3.UnitZ, rotation) * distance, rotation);
     }
 
-    private static BladeMenuTabs BuildMenu(Transform windowGroup, MenuDialogs dialogs, VornaDiceGameUI diceGame)
+    private static BladeMenuTabs BuildMenu(Transform windowGroup, MenuDialogs dialogs, VornaDiceGameUI diceGame, GUIWindow onlineMode)
     {
         var size = new Vector2(0.4f, 0.28f);
         var root = MenuWidgets.Child(windowGroup, "ApplicationMenu", Vector2.Zero);
@@ -95,7 +95,7 @@ public static partial class ApplicationMenuScene
 
         var tabAt = new Vector2(0.04f, 0f);
         var tabSize = new Vector2(0.32f, size.Y);
-        var gameTab = BuildGameTab(root.Transform, dialogs, tabAt, tabSize, diceGame);
+        var gameTab = BuildGameTab(root.Transform, dialogs, tabAt, tabSize, diceGame, onlineMode);
         var settingsTab = BuildSettingsTab(root.Transform, windowGroup, tabAt, tabSize);
         var socialTab = BuildSocialTab(root.Transform, tabAt, tabSize);
         var voiceTab = BuildVoiceTab(root.Transform, tabAt, tabSize);

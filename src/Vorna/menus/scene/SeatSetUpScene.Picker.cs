@@ -12,9 +12,9 @@ public static partial class SeatSetUpScene
     {
         var root = new GameObject("SeatPicker") { Layer = LayerMask.NameToLayer("UI") };
         var picker = root.AddComponent<VornaAvatarPicker>();
-        // The flow turns the invitation off again where the session has no chat to send it over.
+        // The flow turns the invitation and the game-id offer off again where the session has no chat to send them over.
         picker.multiplayerEnabled = true;
-        picker.useGameID = false;
+        picker.useGameID = true;
         var face = MenuWidgets.Panel(root.Transform, "Face", Vector2.Zero, new Vector2(0.36f, 0.26f), 2);
         // Low over the seat's edge of the table and a little in, so the host sees every picker at once.
         face.Transform.LocalPosition = new Vector3(0f, -0.4f, 0.25f);

@@ -64,11 +64,15 @@ public partial class PUNNetworking
 
     public void SetMultiplayerSlotToOnlinePlayerWithID(int playerSlot) => multiplayerGame.SetSeatOnlinePlayerWithID(playerSlot);
 
-    /// <summary>Only friends reach the player: a message from any other nickname is dropped.</summary>
+    /// <summary>Only friends, and the table that answers a game-id search, reach the player: a message from any other nickname is dropped.</summary>
     private void RaiseInvitation(Action<GameInviteInfo>? handler, string sender, PUNInviteMessage message)
     {
-        if (handler == null || friendsList.GetOnlineUser(sender) is not { } friend) return;
-        handler(new GameInviteInfo(0, friend.GetDisplayName() ?? "", sender, message.room, message.seat));
+        if (handler == null) return;
+        string name;
+        if (friendsList.GetOnlineUser(sender) is { } friend) name = friend.GetDisplayName() ?? "";
+        else if (AnswersGameIDSearch(sender, message)) name = StorefrontNames.UserName(sender);
+        else return;
+        handler(new GameInviteInfo(0, name, sender, message.room, message.seat));
     }
 
     /// <summary>Host side: the invited friend arrived in the room and took the reserved seat.</summary>
