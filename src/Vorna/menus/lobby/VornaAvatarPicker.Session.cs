@@ -50,6 +50,12 @@ public partial class VornaAvatarPicker
 
     public void FriendInviteDeclined(GameInviteInfo info)
     {
+        // The searcher invited into the seat offered by game id said no: the seat waits for the next searcher.
+        if (gameIDInvitePending && !friendInvitePending && info.seat == seat)
+        {
+            Facade.OpenSeatForGameID(seat);
+            return;
+        }
         if (friendInvitePending && info.photonName == friendInvitePendingUserName)
         {
             ResetPanel();

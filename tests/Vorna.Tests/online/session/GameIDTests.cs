@@ -70,19 +70,50 @@ public sealed class GameIDTests : OnlineSessionFixture
         Assert.Equal(SeatOccupantType.AI, Seats.GetSeatOccupantType(1));
     }
 
-    [Fact]
-    public void CancellingTheOfferClosesTheSeatAndGivesUpTheId()
+    /// <summary>The host's seat 2 offered by game id, and a searcher invited into it.</summary>
+    private (VornaAvatarPicker Picker, PUNChat Searcher) SearcherInvitedIntoSeat2()
     {
         Press(Find<BladeTab_Game>().StartGameButton!);
         room.Enter("Private1", local, local);
         Step();
         var picker = Find<VornaMultiplayerFlow>().avatarPickers![2]!;
         Press(picker.GameIDButton!);
+        var searcher = Stranger("OPCMallory", "");
+        searcher.RequestPrivateConnection("OPCMallory", Facade().GetGameID());
+        Step();
+        Step();
+        Assert.Equal(MultiplayerOnlineStatus.Reserved, Seats.GetSeatStatus(2));
+        return (picker, searcher);
+    }
+
+    [Fact]
+    public void CancellingTheOfferWithdrawsTheSearchersInvitationClosesTheSeatAndGivesUpTheId()
+    {
+        var (picker, _) = SearcherInvitedIntoSeat2();
+
         Press(picker.CancelButton!);
+        Step();
+        Step();
 
         Assert.Equal(SeatOccupantType.AI, Seats.GetSeatOccupantType(2));
         Assert.Equal(-1, Facade().GetGameID());
         Assert.True(Live(picker.GameIDButton));
+        Assert.Equal(["invited by OMBAda to Private1 seat 2", "uninvited by OMBAda from Private1 seat 2"], strangerHeard.Where(h => !h.StartsWith("search")));
+    }
+
+    [Fact]
+    public void ASearcherWhoDeclinesLeavesTheSeatOpenToTheSameIdForTheNext()
+    {
+        var (picker, searcher) = SearcherInvitedIntoSeat2();
+        int gameID = Facade().GetGameID();
+
+        searcher.DeclineInvite("OMBAda", 2, "Private1");
+        Step();
+        Step();
+
+        Assert.Equal(MultiplayerOnlineStatus.OpenWithID, Seats.GetSeatStatus(2));
+        Assert.Equal(gameID, Facade().GetGameID());
+        Assert.EndsWith(gameID.ToString("X"), picker.FriendInvitePendingPanelText!.Text);
     }
 
     [Fact]
