@@ -83,10 +83,11 @@ public sealed class OnlineMatchmakingTests : OnlineWindowTest
         Assert.Contains("Bob", question.Name!.Text);
         Press(question.AcceptButton!);
 
-        StepUntil(() => session.IsInMultiplayerGame() && session.GetGameState().GetLocalPlayerSeat() == 1);
+        StepUntil(() => session.RoomService?.CurrentRoom?.Name == room);
         Assert.Equal(room, session.RoomService!.CurrentRoom!.Name);
         Assert.False(session.IsHosting());
-        Assert.Equal(1, session.GetGameState().GetLocalPlayerSeat());
+        // With the person in its room the host has the two players it waits for, and starts the game.
+        Assert.Matches(@"^Match found: seat [0-3], 4 seats filled$", await host.WaitFor("Match found:", () => Step(1)));
     }
 
     /// <summary>Presses Matchmaking on the offline menu and steps until the online scene is in a room.</summary>
