@@ -5,11 +5,12 @@ using Vorna.UI;
 namespace Vorna.Desktop;
 
 /// <summary>
-/// Takes the window's game online when the menu asks: the game tab for matchmaking or the choice of
-/// a public or private game, the social tab for the friends. The window starts with the offline session, so single-player games never touch
-/// the service; the ask rebuilds the scene, between two frames and before any game, around an online
-/// session whose room service finds or starts the service as it connects, and the new menu goes on
-/// where the ask came from: it queues for the random match, opens that choice, or opens the social tab.
+/// Takes the window's game online when the menu asks: the game tab for matchmaking or for the choice
+/// of a public or private game, the social tab for the friends. The window starts with the offline
+/// session, so single-player games never touch the service; the ask rebuilds the scene, between two
+/// frames and before any game, around an online session whose room service finds or starts the
+/// service as it connects, and the new menu goes on where the ask came from: it queues for the random
+/// match, opens that choice, or opens the social tab.
 /// </summary>
 internal sealed class OnlineSwitch : IDisposable
 {
