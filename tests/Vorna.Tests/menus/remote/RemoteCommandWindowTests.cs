@@ -98,11 +98,11 @@ public class RemoteCommandWindowTests : MenuScene
     }
 
     [Fact]
-    public void TheMatchButtonsBelongToTheHudsOnlineStartPanel()
+    public void TheScenesWindowPressesTheHudsOnlineStartPanel()
     {
         var panel = EngineObject.FindObjectOfType<PlayerPanelUIMultiplayerGameStartSetup>(includeInactive: true);
         Assert.NotNull(panel);
-        Assert.Same(panel, Window().multStartUI);
+        Assert.Same(panel, EngineObject.FindObjectOfType<RemoteWindowControlGUI>(includeInactive: true)!.multStartUI);
     }
 
     [Fact]
