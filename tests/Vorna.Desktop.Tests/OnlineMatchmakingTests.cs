@@ -86,6 +86,7 @@ public sealed class OnlineMatchmakingTests : OnlineWindowTest
         StepUntil(() => session.RoomService?.CurrentRoom?.Name == room);
         Assert.Equal(room, session.RoomService!.CurrentRoom!.Name);
         Assert.False(session.IsHosting());
+        Assert.False(Live(GameTab.PlayOnlineButton));
         // With the person in its room the host has the two players it waits for, and starts the game.
         Assert.Matches(@"^Match found: seat [0-3], 4 seats filled$", await host.WaitFor("Match found:", () => Step(1)));
     }

@@ -163,6 +163,7 @@ public partial class BladeTab_Game
         SetButtonEnabled(StartGameButton, true);
         SetShown(StartMatchmakeGameButton, true);
         SetButtonEnabled(StartMatchmakeGameButton, multiplayerEnabled);
+        SetButtonEnabled(PlayOnlineButton, multiplayerEnabled);
         SetShown(ConcedeMatchmakeButton, false);
         EnableSaveGameButton();
         inMatchmakingFlow = false;
@@ -196,6 +197,8 @@ public partial class BladeTab_Game
         SetButtonEnabled(StartGameButton, false);
         SetButtonEnabled(StartMatchmakeGameButton, false);
         SetShown(StartMatchmakeGameButton, false);
+        // Play online follows the matchmaking button, which it stands for with the private game.
+        SetButtonEnabled(PlayOnlineButton, false);
         SetShown(ConcedeMatchmakeButton, true);
         SetShown(EndMatchmakeButton, false);
         SetButtonEnabled(LoadGameButton, false);
@@ -205,6 +208,7 @@ public partial class BladeTab_Game
     {
         SetButtonEnabled(StartGameButton, true);
         SetButtonEnabled(StartMatchmakeGameButton, multiplayerEnabled);
+        SetButtonEnabled(PlayOnlineButton, multiplayerEnabled);
         SetShown(ConcedeSinglePlayerButton, false);
         SetShown(ConcedeMatchmakeButton, false);
         SetShown(EndMatchmakeButton, false);
