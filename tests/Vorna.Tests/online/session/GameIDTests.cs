@@ -50,6 +50,9 @@ public sealed class GameIDTests : OnlineSessionFixture
         Assert.InRange(gameID, 0, 65534);
         Assert.Equal("Slot open to online player with Game ID: " + gameID.ToString("X"), picker.FriendInvitePendingPanelText!.Text);
         Assert.False(Live(picker.CycleAvatarLeftButton) || Live(picker.GameIDButton) || Live(picker.InviteFriendButton));
+        // Nobody plays a seat still open to the id, so the game cannot start yet.
+        Step();
+        Assert.False(Live(Find<VornaMultiplayerFlow>().startGameDialogObject!.StartGameButton));
 
         var searcher = Stranger("OPCMallory", "");
         searcher.RequestPrivateConnection("OPCMallory", gameID);
@@ -62,6 +65,8 @@ public sealed class GameIDTests : OnlineSessionFixture
         Step();
         Assert.Equal("OPCMallory", Seats.GetPhotonName(1));
         Assert.False(picker.GameObject.ActiveSelf);
+        Step();
+        Assert.True(Live(Find<VornaMultiplayerFlow>().startGameDialogObject!.StartGameButton));
 
         // The player who took the seat by id leaves before the start: the seat goes back to a computer player.
         room.Leave(mallory);
