@@ -45,6 +45,8 @@ internal sealed class InvitationDriver : Component
         if (invited || !session.IsInMultiplayerGame() || !session.IsHosting()) return;
         if (OfferGameID)
         {
+            // A search goes to whoever listens on the chat at that moment: the id is offered once the chat listens.
+            if (!session.CanBeFoundByGameID) return;
             invited = true;
             Output.WriteLine($"Seat {InvitedSeat} open to game id {game.OpenSeatForGameID(InvitedSeat):X}");
             return;

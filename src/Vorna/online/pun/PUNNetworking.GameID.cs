@@ -19,7 +19,13 @@ public partial class PUNNetworking
     /// <summary>Host: the searchers invited into seats open to the game id; their declines are heard like a friend's.</summary>
     private readonly HashSet<string> gameIDGuests = [];
 
-    /// <summary>Asks every table for a seat open to <paramref name="gameID"/>; false without a chat connection or a nickname.</summary>
+    /// <summary>The host's chat is connected, so a search for its game id reaches it from now on.</summary>
+    public bool CanBeFoundByGameID => chat?.IsConnected ?? false;
+
+    /// <summary>
+    /// Asks every table for a seat open to <paramref name="gameID"/>, at once or, while the chat is
+    /// still connecting, as soon as it is connected; false without a chat or a nickname.
+    /// </summary>
     public bool SearchForGameID(int gameID)
     {
         if (chat?.chatClient == null || LocalNickName.Length == 0)
@@ -29,9 +35,16 @@ public partial class PUNNetworking
         }
         searchedGameID = gameID;
         gameIDHost = "";
-        chat.RequestPrivateConnection(LocalNickName, gameID);
-        EngineLog.Log($"PUNNetworking: searching for game {gameID:X}");
+        if (chat.IsConnected) PublishGameIDSearch();
         return true;
+    }
+
+    /// <summary>Publishes the pending search; a search is not kept by the channel, so one made before the connection would be lost.</summary>
+    private void PublishGameIDSearch()
+    {
+        if (searchedGameID == NoSearch || chat == null) return;
+        chat.RequestPrivateConnection(LocalNickName, searchedGameID);
+        EngineLog.Log($"PUNNetworking: searching for game {searchedGameID:X}");
     }
 
     public void SetMultiplayerSlotToOnlinePlayerWithID(int playerSlot) => multiplayerGame.SetSeatOnlinePlayerWithID(playerSlot);

@@ -172,5 +172,22 @@ public sealed class GameIDTests : OnlineSessionFixture
         Assert.Equal(["invited by Host (OPCHost) to HostRoom seat 2", "uninvited by Host from HostRoom seat 2"], raised);
     }
 
+    [Fact]
+    public void ASearchMadeWhileTheChatConnectsGoesOutOnceItIsConnected()
+    {
+        Stranger("OPCHost", "HostRoom");
+        var chat = Session.GetComponent<PUNChat>()!;
+        chat.Connect("OMBAda", Session.friendsList);
+        Assert.False(chat.IsConnected);
+
+        Assert.True(Session.SearchForGameID(0x2B));
+        Assert.DoesNotContain(strangerHeard, h => h.StartsWith("search by OMBAda"));
+        Step();
+        Step();
+
+        Assert.True(chat.IsConnected);
+        Assert.Single(strangerHeard, "search by OMBAda for 2B");
+    }
+
     private static Game Facade() => ((VornaCommandInterface)BasicCommandInterface.instance).game!;
 }
