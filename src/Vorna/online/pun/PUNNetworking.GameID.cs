@@ -82,7 +82,7 @@ public partial class PUNNetworking
     /// </summary>
     private bool AnswersGameIDSearch(string sender, PUNInviteMessage message)
     {
-        if (sender == gameIDHost || message.messageType == MessageType.DeclineInvite && gameIDGuests.Remove(sender))
+        if (sender == gameIDHost || (message.messageType == MessageType.DeclineInvite && gameIDGuests.Remove(sender)))
         {
             return true;
         }
