@@ -27,11 +27,12 @@ namespace Vorna.Desktop;
 /// <param name="Invites">The friends a host invites: one into seat 1 for <c>--online host</c>, seats 1 to 3 in order for <c>--p2p host</c>.</param>
 /// <param name="Voice">Send voice to every peer and report the voice heard (with <c>--online</c>, then mute it on the voice tab).</param>
 /// <param name="StandaloneHeadset">Simulate the standalone headset whose display settings the game can tune.</param>
+/// <param name="OfferGameID">Open the host's seat 1 to the table's game id and print the id.</param>
 internal sealed record HostOptions(bool Headless, int? Frames, string? ScreenshotPath, bool AIGame = false, int Seed = 1, int? Games = null, float Speed = 1f,
     int? Msaa = null, bool FrameTimes = false, int? DrawBench = null, bool Play = false, OnlineRole? Online = null, string? ServiceUrl = null, string? RoomName = null,
     int Players = 2, string? PlayerName = null, bool ForgeCalls = false, int? LeaveAtTurn = null, PeerGameMode? P2P = null,
     string Pool = OculusMatchmakingManager.poolKeyFor4PlayerTesting, IReadOnlyList<string>? Invites = null, bool Voice = false,
-    bool StandaloneHeadset = false)
+    bool StandaloneHeadset = false, bool OfferGameID = false)
 {
     public const string Usage =
         """
@@ -65,6 +66,8 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
           --name NAME              the user name in this player's nickname
           --invite A[,B,C]         with --online host: invite the friend of that user name into seat 1;
                                    with --p2p host: invite these friends into seats 1 to 3
+          --offer-game-id          with --online host: open seat 1 to the table's game id and print it,
+                                   so a player who types that id is invited into the seat
           --leave-at-turn N        with --online: drop out at the local seat's first turn from turn N
           --forge-calls            once in the game, send a host-only call and a verb for another
                                    seat, which the service and the other players must refuse
@@ -225,6 +228,9 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                 case "--voice":
                     options = options with { Voice = true };
                     break;
+                case "--offer-game-id":
+                    options = options with { OfferGameID = true };
+                    break;
                 case "--forge-calls":
                     options = options with { ForgeCalls = true };
                     break;
@@ -260,6 +266,8 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
             { Invites: not null } and not ({ Online: OnlineRole.Host } or { P2P: PeerGameMode.Host }) => "--invite needs --online host or --p2p host",
             { Online: OnlineRole.Host, Invites.Count: > 1 } => "--online host invites one friend",
             { P2P: null, Online: null, Voice: true } => "--voice needs --p2p or --online",
+            { OfferGameID: true } and not { Online: OnlineRole.Host } => "--offer-game-id needs --online host",
+            { OfferGameID: true, Invites: not null } => "--offer-game-id and --invite both take seat 1; choose one",
             { Online: null, ForgeCalls: true } => "--forge-calls needs --online",
             { Online: null, P2P: null, Headless: true } and ({ ServiceUrl: not null } or { PlayerName: not null }) => "--service and --name need --online or --p2p, or the window",
             _ => null,

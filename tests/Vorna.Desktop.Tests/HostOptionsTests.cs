@@ -45,6 +45,8 @@ public class HostOptionsTests
     [InlineData("--headless", "--online", "random", "--service", "ftp://host")]
     [InlineData("--headless", "--service", "http://127.0.0.1:5280")]
     [InlineData("--headless", "--forge-calls")]
+    [InlineData("--headless", "--online", "random", "--offer-game-id")]
+    [InlineData("--headless", "--online", "host", "--offer-game-id", "--invite", "Bob")]
     public void RefusesNonsense(params string[] args)
     {
         Assert.Null(HostOptions.Parse(args, out string? error));
@@ -72,6 +74,7 @@ public class HostOptionsTests
         Assert.Equal(new HostOptions(true, null, null, Online: OnlineRole.Join, ServiceUrl: "http://127.0.0.1:5280", RoomName: "r1",
             PlayerName: "Ann", ForgeCalls: true), options);
         Assert.Equal(1, HostOptions.Parse(["--headless", "--online", "Random", "--players", "1"], out _)!.Players);
+        Assert.True(HostOptions.Parse(["--headless", "--online", "host", "--offer-game-id"], out _)!.OfferGameID);
     }
 
     [Fact]

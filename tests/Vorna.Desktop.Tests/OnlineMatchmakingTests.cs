@@ -8,13 +8,15 @@ namespace Vorna.Desktop.Tests;
 /// The window's menu takes the game online: the scene starts offline with no service anywhere, and
 /// the game tab's Matchmaking button, pressed as the pointer presses it, starts the service on this
 /// machine, rebuilds the scene around the online session and queues into a room, where the person
-/// starts the game from the HUD.
+/// starts the game from the HUD. Play online does the same and offers a private game by game id.
 /// </summary>
 public sealed class OnlineMatchmakingTests : OnlineWindowTest
 {
     private readonly GameClock clock = new(1f);
 
     private static BladeTab_Game GameTab => EngineObject.FindObjectOfType<BladeTab_Game>(includeInactive: true)!;
+
+    private static GUIWindowOnlineMode OnlineMode => EngineObject.FindObjectOfType<GUIWindowOnlineMode>(includeInactive: true)!;
 
     private static VornaGUIModule Module => EngineObject.FindObjectOfType<VornaGUIModule>()!;
 
@@ -73,6 +75,42 @@ public sealed class OnlineMatchmakingTests : OnlineWindowTest
         Step(60);
         Assert.False(EngineObject.FindObjectOfType<ReconnectDialog>(includeInactive: true)!.GameObject.ActiveSelf);
         Assert.True(Facade.IsGameRunning());
+    }
+
+    [Fact]
+    public async Task AGameIdTypedOnTheKeypadJoinsTheTableOfASecondGameProcessThatOffersIt()
+    {
+        Step(5);
+        Press(GameTab.PlayOnlineButton!);
+        // The scene is built anew around the online session, whose menu opens the choice.
+        StepUntil(() => Facade.GetNetworkingObject() is PUNNetworking && OnlineMode.GameObject.ActiveInHierarchy);
+        Assert.True(OnlineMode.GameObject.ActiveInHierarchy, "the online scene should open the choice of a public or private game");
+        var session = Assert.IsType<PUNNetworking>(Facade.GetNetworkingObject());
+
+        // Nobody's friend: the second game knows the person only by the game id it offers.
+        using var host = new SecondGame(DataHome, "--online", "host", "--offer-game-id", "--name", "Bob");
+        string gameID = (await host.WaitFor("Seat 1 open to game id ", () => Step(1))).Split(' ')[^1];
+        string room = (await host.WaitFor("Room ", () => Step(1))).Split(' ')[1];
+        Press(OnlineMode.PrivateGameButton!);
+        var keypad = EngineObject.FindObjectOfType<GUIWindowGameID>(includeInactive: true)!;
+        foreach (char digit in gameID.PadLeft(keypad.maxDigits, '0'))
+        {
+            Press(keypad.DigitButtons[Convert.ToInt32(digit.ToString(), 16)]!);
+        }
+        Press(keypad.AcceptButton!);
+
+        var question = EngineObject.FindObjectOfType<FriendInviteReceivedDialog>(includeInactive: true)!;
+        StepUntil(() => question.GameObject.ActiveInHierarchy);
+        Assert.True(question.GameObject.ActiveInHierarchy, "the host's invitation should be asked about");
+        Assert.Contains("Bob", question.Name!.Text);
+        Press(question.AcceptButton!);
+
+        StepUntil(() => session.RoomService?.CurrentRoom?.Name == room);
+        Assert.Equal(room, session.RoomService!.CurrentRoom!.Name);
+        Assert.False(session.IsHosting());
+        Assert.False(Live(GameTab.PlayOnlineButton));
+        // With the person in its room the host has the two players it waits for, and starts the game.
+        Assert.Matches(@"^Match found: seat [0-3], 4 seats filled$", await host.WaitFor("Match found:", () => Step(1)));
     }
 
     /// <summary>Presses Matchmaking on the offline menu and steps until the online scene is in a room.</summary>

@@ -5,11 +5,12 @@ using Vorna.UI;
 namespace Vorna.Desktop;
 
 /// <summary>
-/// Takes the window's game online when the menu asks: the game tab for matchmaking, the social tab
-/// for the friends. The window starts with the offline session, so single-player games never touch
-/// the service; the ask rebuilds the scene, between two frames and before any game, around an online
-/// session whose room service finds or starts the service as it connects, and the new menu goes on
-/// where the ask came from: it queues for the random match, or opens the social tab.
+/// Takes the window's game online when the menu asks: the game tab for matchmaking or for the choice
+/// of a public or private game, the social tab for the friends. The window starts with the offline
+/// session, so single-player games never touch the service; the ask rebuilds the scene, between two
+/// frames and before any game, around an online session whose room service finds or starts the
+/// service as it connects, and the new menu goes on where the ask came from: it queues for the random
+/// match, opens that choice, or opens the social tab.
 /// </summary>
 internal sealed class OnlineSwitch : IDisposable
 {
@@ -56,7 +57,7 @@ internal sealed class OnlineSwitch : IDisposable
         EmbeddedService.StopAsync().GetAwaiter().GetResult();
     }
 
-    /// <summary>Once the online scene is up: presses matchmaking again, now on the online session, which connects once the platform has signed the person in, or opens the friends.</summary>
+    /// <summary>Once the online scene is up: presses matchmaking or Play online again, now on the online session, which connects once the platform has signed the person in, or opens the friends.</summary>
     private sealed class OnlineStart : Component
     {
         public OnlineEntry Entry;
@@ -72,6 +73,10 @@ internal sealed class OnlineSwitch : IDisposable
             if (Entry == OnlineEntry.Matchmaking)
             {
                 FindObjectOfType<BladeTab_Game>(includeInactive: true)?.OnStartMatchmakeGameButtonPressed();
+            }
+            else if (Entry == OnlineEntry.OnlineMode)
+            {
+                FindObjectOfType<BladeTab_Game>(includeInactive: true)?.OnPlayOnlineButtonPressed();
             }
             else if (FindObjectOfType<BladeTab_Social>(includeInactive: true) is { bladeMenuTabs: { } menu } social)
             {

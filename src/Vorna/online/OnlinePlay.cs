@@ -1,10 +1,11 @@
 namespace Vorna;
 
-/// <summary>Where the menu goes once the game is online: the random match, or the friends of the social tab.</summary>
+/// <summary>Where the menu goes once the game is online: the random match, the friends of the social tab, or the choice of a public or private game.</summary>
 public enum OnlineEntry
 {
     Matchmaking,
     Friends,
+    OnlineMode,
 }
 
 /// <summary>

@@ -17,7 +17,7 @@ public class GameTabTests : MenuScene
         Assert.True(Live(tab.QuitButton));
         Assert.True(Live(tab.TutorialButton));
         Assert.True(Live(tab.QuickReferenceButton));
-        Assert.All([tab.LoadGameButton, tab.StartMatchmakeGameButton, Control("Beginner game"), Control("Reconnect")],
+        Assert.All([tab.LoadGameButton, tab.StartMatchmakeGameButton, tab.PlayOnlineButton, Control("Beginner game"), Control("Reconnect")],
             control => Assert.False(Live(control)));
         Assert.All([tab.ConcedeMatchmakeButton, tab.ConcedeSinglePlayerButton, tab.EndMatchmakeButton], control => Assert.False(Shown(control)));
         Assert.Contains(tab.GetComponentsInChildren<UIText>(), t => t.Text == ApplicationMenuScene.HintText);

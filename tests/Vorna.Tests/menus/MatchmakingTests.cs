@@ -70,6 +70,45 @@ public class MatchmakingTests : MenuScene
     }
 
     [Fact]
+    public void PlayOnlineTakesTheOfflineGameOnlineFirstAndIsOffWhereNoHostOffersThat()
+    {
+        Assert.True(Shown(GameTab.PlayOnlineButton));
+        Assert.False(Live(GameTab.PlayOnlineButton));
+        var asked = new List<OnlineEntry>();
+        OnlinePlay.Offer(asked.Add);
+        try
+        {
+            GameTab.OnPlayOnlineButtonPressed();
+            Assert.Equal([OnlineEntry.OnlineMode], asked);
+            Assert.False(OnlineMode.GameObject.ActiveSelf);
+
+            NetworkReachability.Use(() => false);
+            GameTab.OnPlayOnlineButtonPressed();
+            Assert.Single(asked);
+            Assert.True(Dialog<NoInternetConnectionDialog>().GameObject.ActiveSelf);
+        }
+        finally
+        {
+            OnlinePlay.Offer(null);
+        }
+    }
+
+    [Fact]
+    public void TheSeatMoveCountdownWaitsHiddenUntilStartedAndThenShowsItsWindow()
+    {
+        var countdown = EngineObject.FindObjectOfType<MoveSeatsCountdown>(includeInactive: true)!;
+        Assert.False(countdown.GameObject.ActiveSelf);
+        Assert.Same(countdown.GetComponent<GUIWindow>(), countdown.window);
+        Assert.Equal(ApplicationMenuScene.MoveSeatsText, countdown.originalText);
+        Assert.Equal((3, 2f, 4f), (countdown.moveTime, countdown.disableOpponentTime, countdown.enableOpponentTime));
+
+        countdown.StartMoveSeatCountdown(2);
+        Step(0.1f);
+        Assert.True(countdown.GameObject.ActiveSelf);
+        Assert.Equal(ApplicationMenuScene.MoveSeatsText, countdown.text!.Text);
+    }
+
+    [Fact]
     public void WaitingInTheQueueATimeOutOnlyChangesTheMessageAndLeavingGoesBackToTheMenu()
     {
         int leftStartUp = 0;

@@ -67,6 +67,25 @@ public partial class BladeTab_Game
         inMatchmakingFlow = true;
     }
 
+    /// <summary>Opens the choice of a public or private game; the offline session has neither, so the host first takes the game online and opens it there.</summary>
+    public void OnPlayOnlineButtonPressed()
+    {
+        if (Facade.IsGameRunning())
+        {
+            return;
+        }
+        if (!NetworkReachability.IsReachable)
+        {
+            noInternetConnectionDialog?.Show();
+            return;
+        }
+        if (Facade.GetNetworkingObject() is OfflineNetworking && OnlinePlay.Request(OnlineEntry.OnlineMode))
+        {
+            return;
+        }
+        OnlineModeWindow?.Show();
+    }
+
     public void OnBeginnerModeButtonPressed()
     {
         if (Facade.IsGameRunning())
@@ -144,6 +163,7 @@ public partial class BladeTab_Game
         SetButtonEnabled(StartGameButton, true);
         SetShown(StartMatchmakeGameButton, true);
         SetButtonEnabled(StartMatchmakeGameButton, multiplayerEnabled);
+        SetButtonEnabled(PlayOnlineButton, multiplayerEnabled);
         SetShown(ConcedeMatchmakeButton, false);
         EnableSaveGameButton();
         inMatchmakingFlow = false;
@@ -180,6 +200,8 @@ public partial class BladeTab_Game
         SetButtonEnabled(StartGameButton, false);
         SetButtonEnabled(StartMatchmakeGameButton, false);
         SetShown(StartMatchmakeGameButton, false);
+        // Play online follows the matchmaking button, which it stands for with the private game.
+        SetButtonEnabled(PlayOnlineButton, false);
         SetShown(ConcedeMatchmakeButton, true);
         SetShown(EndMatchmakeButton, false);
         SetButtonEnabled(LoadGameButton, false);
@@ -189,6 +211,7 @@ public partial class BladeTab_Game
     {
         SetButtonEnabled(StartGameButton, true);
         SetButtonEnabled(StartMatchmakeGameButton, multiplayerEnabled);
+        SetButtonEnabled(PlayOnlineButton, multiplayerEnabled);
         SetShown(ConcedeSinglePlayerButton, false);
         SetShown(ConcedeMatchmakeButton, false);
         SetShown(EndMatchmakeButton, false);

@@ -21,7 +21,9 @@ public partial class BladeTab_Game : BladeTab
     public VRGazeTargetUI? QuickReferenceButton;
     public VRGazeTargetUI? QuitButton;
     public VRGazeTargetUI? LoadGameButton;
+    /// <summary>The choice of a public game or a private one by game id.</summary>
     public GUIWindow? OnlineModeWindow;
+    public VRGazeTargetUI? PlayOnlineButton;
     public bool inMatchmakingFlow;
     public bool multiplayerEnabled = true;
 
@@ -40,7 +42,9 @@ public partial class BladeTab_Game : BladeTab
         MenuButtons.Wire(QuickReferenceButton, OnQuickReferenceButtonPressed);
         MenuButtons.Wire(QuitButton, OnQuitButtonPressed);
         MenuButtons.Wire(LoadGameButton, OnLoadGameButtonPressed);
+        MenuButtons.Wire(PlayOnlineButton, OnPlayOnlineButtonPressed);
         SetButtonEnabled(StartMatchmakeGameButton, multiplayerEnabled);
+        SetButtonEnabled(PlayOnlineButton, multiplayerEnabled);
         SetShown(ConcedeMatchmakeButton, false);
         SetShown(ConcedeSinglePlayerButton, false);
         SetShown(EndMatchmakeButton, false);

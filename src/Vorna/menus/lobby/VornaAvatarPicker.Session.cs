@@ -3,8 +3,8 @@ using Vorna.Engine;
 
 namespace Vorna.UI;
 
-// The friend invited into this seat, followed through the session's notices. Notices about other
-// users, or while nothing is pending, change nothing.
+// The friend invited into this seat, or the player who took it by game id, followed through the
+// session's notices. Notices about other users, or while nothing is pending, change nothing.
 public partial class VornaAvatarPicker
 {
     public const string PendingText = "Friend invite pending...";
@@ -26,6 +26,12 @@ public partial class VornaAvatarPicker
 
     public void FriendInviteAccepted(GameInviteInfo info)
     {
+        // The player who searched for the game id was invited into this seat by name; from here on it is followed as an invited friend.
+        if (gameIDInvitePending && info.seat == seat)
+        {
+            friendInvitePending = true;
+            friendInvitePendingUserName = info.photonName;
+        }
         if (friendInvitePending && info.photonName == friendInvitePendingUserName)
         {
             ShowConnected();
@@ -44,6 +50,12 @@ public partial class VornaAvatarPicker
 
     public void FriendInviteDeclined(GameInviteInfo info)
     {
+        // The searcher invited into the seat offered by game id said no: the seat waits for the next searcher.
+        if (gameIDInvitePending && !friendInvitePending && info.seat == seat)
+        {
+            Facade.OpenSeatForGameID(seat);
+            return;
+        }
         if (friendInvitePending && info.photonName == friendInvitePendingUserName)
         {
             ResetPanel();

@@ -32,7 +32,7 @@ public partial class VornaMultiplayerFlow
         var picker = Instantiate(AvatarPickerTemplate, Facade.GetSeatLocation(seat, false)).GetComponent<VornaAvatarPicker>()!;
         avatarPickers![seat] = picker;
         picker.InitFromFactory(this, seat);
-        // Friends are invited over the online session's chat; offline the seat takes computer players only.
+        // Friends and game-id searchers are invited over the online session's chat; offline the seat takes computer players only.
         if (Facade.GetNetworkingObject() is not PUNNetworking)
         {
             picker.multiplayerEnabled = false;

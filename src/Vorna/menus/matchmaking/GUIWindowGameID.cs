@@ -4,8 +4,8 @@ namespace Vorna.UI;
 
 /// <summary>
 /// A keypad of sixteen hexadecimal digits for typing a four-digit game id; accept is live exactly
-/// while all four are typed. Joining by game id is not wired to the session yet, so an accepted id
-/// is only logged.
+/// while all four are typed, and searches the online tables for a seat open to the id. The table's
+/// host answers with an invitation, which the player is asked about as a friend's.
 /// </summary>
 public class GUIWindowGameID : MenuDialog
 {
@@ -80,7 +80,11 @@ public class GUIWindowGameID : MenuDialog
 
     public void OnAcceptButtonPressed()
     {
-        EngineLog.Log($"GUIWindowGameID: game id {GetGameID():X4} typed; joining by game id is not available");
+        int gameID = GetGameID();
+        if (BasicCommandInterface.instance.GetNetworkingObject() is not PUNNetworking online || !online.SearchForGameID(gameID))
+        {
+            EngineLog.LogWarning($"GUIWindowGameID: game {gameID:X} not searched for: the game is not online");
+        }
         Hide();
     }
 

@@ -1,6 +1,6 @@
 namespace Vorna.UI;
 
-/// <summary>The choice between public matchmaking and a private game by game id. Nothing in the game shows it yet.</summary>
+/// <summary>The choice between public matchmaking and a private game by game id; the game tab's Play online opens it.</summary>
 public class GUIWindowOnlineMode : MenuDialog
 {
     public VRGazeTargetUI? PublicGameButton;

@@ -1,12 +1,14 @@
 using System.Globalization;
+using TarnPlatform;
 using Vorna.Engine;
 
 namespace Vorna.UI;
 
 /// <summary>
-/// A developer's window on the flat screen: presses the lobby's matchmaking and match buttons and tries
-/// the local voice effects. It is dragged by its whole area and moves to the screen's right edge when
-/// first enabled at the left.
+/// A developer's window on the flat screen: presses the game tab's matchmaking button and the HUD's
+/// online start panel's match buttons, and tries the voice effects of the local player's networked
+/// object. It is dragged by its whole area and moves to the screen's right edge when first enabled at
+/// the left.
 /// </summary>
 public class RemoteWindowControlGUI : Component, IOnScreenGui
 {
@@ -21,7 +23,7 @@ public class RemoteWindowControlGUI : Component, IOnScreenGui
     public ScreenRect statsRect = new(0f, 100f, 200f, 50f);
     public int WindowId = 101;
     public BladeTab_Game? gameUI;
-    public IMultiplayerGameStartPanel? multStartUI;
+    public PlayerPanelUIMultiplayerGameStartSetup? multStartUI;
     public bool echomode;
     public float currentPitch = 1.0f;
 
@@ -33,7 +35,8 @@ public class RemoteWindowControlGUI : Component, IOnScreenGui
     protected override void Awake()
     {
         gameUI = FindObjectOfType<BladeTab_Game>();
-        multStartUI = FindObjectOfType<IMultiplayerGameStartPanel>();
+        // The start panel waits hidden until a host's room is ready to start.
+        multStartUI = FindObjectOfType<PlayerPanelUIMultiplayerGameStartSetup>(includeInactive: true);
     }
 
     protected override void Start()
@@ -101,6 +104,7 @@ public class RemoteWindowControlGUI : Component, IOnScreenGui
         {
             currentPitch = LowestPitch;
         }
-        FindObjectsOfType<IVoicePitchModifier>().FirstOrDefault(m => m.IsLocalPlayer)?.SetPitch(currentPitch);
+        // The owner's copy streams the pitch to the other players' copies.
+        FindObjectsOfType<TarnVoiceMod>().FirstOrDefault(m => m.IsMine)?.SetPitch(currentPitch);
     }
 }

@@ -12,7 +12,7 @@ public static partial class ApplicationMenuScene
     public const string MenuHintText = "The blades at the menu's left open its tabs: Game to play, Settings for the room and view, "
         + "Social for friends, Voice for the players. Pin keeps a tab open when the pointer leaves.";
 
-    private static BladeTab_Game BuildGameTab(Transform menu, MenuDialogs dialogs, Vector2 at, Vector2 size, VornaDiceGameUI diceGame)
+    private static BladeTab_Game BuildGameTab(Transform menu, MenuDialogs dialogs, Vector2 at, Vector2 size, VornaDiceGameUI diceGame, GUIWindow onlineMode)
     {
         var face = MenuWidgets.Panel(menu, "GameTab", at, size, 1);
         var tab = face.AddComponent<BladeTab_Game>();
@@ -25,6 +25,7 @@ public static partial class ApplicationMenuScene
         tab.quitGameDialog = dialogs.Quit;
         tab.confirmConcedeMatchmakeGameDialog = dialogs.Concede;
         tab.noInternetConnectionDialog = dialogs.NoInternet;
+        tab.OnlineModeWindow = onlineMode;
 
         var t = face.Transform;
         MenuWidgets.Label(t, "Title", "Vorna", new Vector2(0f, 0.115f), new Vector2(0.3f, 0.03f), 0.022f);
@@ -44,6 +45,7 @@ public static partial class ApplicationMenuScene
         tab.QuickReferenceButton = MenuWidgets.Button<BladeTabChild>(t, "Quick reference", new Vector2(right, -0.08f), button);
         tab.QuitButton = MenuWidgets.Button<BladeTabChild>(t, "Quit", new Vector2(0f, -0.125f), new Vector2(0.1f, 0.025f));
         MenuButtons.Wire(MenuWidgets.Button<BladeTabChild>(t, "Dice game", new Vector2(-0.105f, -0.125f), new Vector2(0.09f, 0.025f)), diceGame.Toggle);
+        tab.PlayOnlineButton = MenuWidgets.Button<BladeTabChild>(t, "Play online", new Vector2(0.105f, -0.125f), new Vector2(0.09f, 0.025f));
         MenuButtons.Wire(beginner, tab.OnBeginnerModeButtonPressed);
         MenuButtons.Wire(reconnect, tab.OnReconnectToOnlineGameButtonPressed);
         foreach (var child in face.GetComponentsInChildren<BladeTabChild>())

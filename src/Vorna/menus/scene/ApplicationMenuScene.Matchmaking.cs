@@ -9,14 +9,16 @@ public sealed record MatchmakingWindows(
     GUIWindowOnlineMode OnlineMode,
     GUIWindowGameID GameID,
     MatchAvailablePopup MatchAvailable,
-    MatchInProgressPopup MatchInProgress);
+    MatchInProgressPopup MatchInProgress,
+    MoveSeatsCountdown MoveSeats);
 
 // The leave-queue dialog, the online-mode choice and the game-id keypad stand straight ahead like the
-// other dialogs; the two room notices hang above them.
+// other dialogs; the two room notices hang above them, the seat-move countdown below.
 public static partial class ApplicationMenuScene
 {
     public const string MatchAvailableFormat = "An open game has {0} of {1} players. Open games: {2} of {3}.";
     public const string MatchInProgressText = "You are in an online game room.";
+    public const string MoveSeatsText = "The seats are about to move.";
 
     internal static MatchmakingWindows BuildMatchmaking(Transform windowGroup)
     {
@@ -41,7 +43,7 @@ public static partial class ApplicationMenuScene
         available.playerDataText = availableFace.GetComponentInChildren<UIText>();
         var inProgress = Notice<MatchInProgressPopup>(root.Transform, "MatchInProgress", MatchInProgressText, 0.135f, out var inProgressFace);
         inProgress.popup = inProgressFace.GameObject;
-        return new MatchmakingWindows(leave, online, gameID, available, inProgress);
+        return new MatchmakingWindows(leave, online, gameID, available, inProgress, BuildMoveSeatsCountdown(root.Transform));
     }
 
     /// <summary>Four rows of four digit buttons, 0 to F, below the typed id; delete, cancel and accept under them.</summary>
@@ -69,6 +71,16 @@ public static partial class ApplicationMenuScene
         window.CancelButton = MenuWidgets.Button<VRGazeTargetUI>(t, "Cancel", new Vector2(0f, -0.11f), wide);
         window.AcceptButton = MenuWidgets.Button<VRGazeTargetUI>(t, "Join", new Vector2(0.075f, -0.11f), wide);
         return window;
+    }
+
+    /// <summary>A one-line window, hidden until a countdown starts; the countdown takes its text at creation.</summary>
+    private static MoveSeatsCountdown BuildMoveSeatsCountdown(Transform parent)
+    {
+        var face = MenuWidgets.Panel(parent, nameof(MoveSeatsCountdown), new Vector2(0f, -0.1f), new Vector2(0.3f, 0.03f), DialogSortingOrder);
+        MenuWidgets.Label(face.Transform, "Text", MoveSeatsText, Vector2.Zero, new Vector2(0.28f, 0.025f), 0.0105f,
+            alignment: TextAlignment.MiddleCenter);
+        face.AddComponent<GUIWindow>();
+        return face.AddComponent<MoveSeatsCountdown>();
     }
 
     /// <summary>A one-line notice face below an object that stays active, so the component hears the room service while the face is hidden.</summary>

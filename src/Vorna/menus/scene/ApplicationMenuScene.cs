@@ -36,7 +36,7 @@ public static partial class ApplicationMenuScene
         facade.guiWindowTutorial = help.Tutorial;
         facade.guiWindowQuickReferenceSelection = help.QuickReference;
         var diceGame = DiceGameScene.Build(windowGroup);
-        var menu = BuildMenu(windowGroup, dialogs, diceGame);
+        var menu = BuildMenu(windowGroup, dialogs, diceGame, matchmaking.OnlineMode);
         // A plain window holds those that open beside the menu, one at a time: their controls follow its focus,
         // so a dialog leaves none of them live.
         var holder = MenuWidgets.Child(windowGroup, "BesideTheMenu", Vector2.Zero).AddComponent<GUIWindowSettings>();
@@ -81,7 +81,7 @@ public static partial class ApplicationMenuScene
         return (eye + Vector3.Transform(Vector3.UnitZ, rotation) * distance, rotation);
     }
 
-    private static BladeMenuTabs BuildMenu(Transform windowGroup, MenuDialogs dialogs, VornaDiceGameUI diceGame)
+    private static BladeMenuTabs BuildMenu(Transform windowGroup, MenuDialogs dialogs, VornaDiceGameUI diceGame, GUIWindow onlineMode)
     {
         var size = new Vector2(0.4f, 0.28f);
         var root = MenuWidgets.Child(windowGroup, "ApplicationMenu", Vector2.Zero);
@@ -116,7 +116,7 @@ public static partial class ApplicationMenuScene
 
         var tabAt = new Vector2(0.04f, 0f);
         var tabSize = new Vector2(0.32f, size.Y);
-        var gameTab = BuildGameTab(root.Transform, dialogs, tabAt, tabSize, diceGame);
+        var gameTab = BuildGameTab(root.Transform, dialogs, tabAt, tabSize, diceGame, onlineMode);
         var settingsTab = BuildSettingsTab(root.Transform, windowGroup, tabAt, tabSize);
         var socialTab = BuildSocialTab(root.Transform, tabAt, tabSize);
         var voiceTab = BuildVoiceTab(root.Transform, tabAt, tabSize);

@@ -15,9 +15,9 @@ public static partial class SeatSetUpScene
     {
         var root = new GameObject("SeatPicker") { Layer = LayerMask.NameToLayer("UI") };
         var picker = root.AddComponent<VornaAvatarPicker>();
-        // The flow turns the invitation off again where the session has no chat to send it over.
+        // The flow turns the invitation and the game-id offer off again where the session has no chat to send them over.
         picker.multiplayerEnabled = true;
-        picker.useGameID = false;
+        picker.useGameID = true;
         root.AddComponent<SeatPickerPlacement>();
         var face = MenuWidgets.Panel(root.Transform, "Face", Vector2.Zero, new Vector2(0.36f, 0.26f), 2);
         var t = face.Transform;

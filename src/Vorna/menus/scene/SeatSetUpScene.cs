@@ -5,8 +5,8 @@ namespace Vorna.UI;
 
 /// <summary>
 /// The seat set-up's scene data: the flow with its start-game dialog before the host and the template
-/// of the seat picker it puts at each guest seat. A picker invites a friend only in the online game;
-/// the game-id offer stays off, as joining by game id is not wired to the session.
+/// of the seat picker it puts at each guest seat. A picker invites a friend, or offers its seat by
+/// the table's game id, only in the online game.
 /// </summary>
 public static partial class SeatSetUpScene
 {

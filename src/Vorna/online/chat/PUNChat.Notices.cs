@@ -10,6 +10,8 @@ public partial class PUNChat
         if (friends != null)
             chatClient?.AddFriends(friends.GetNames());
         chatClient?.SetOnlineStatus(ChatUserStatus.Online);
+        IsConnected = true;
+        OnChatConnected?.Invoke();
     }
 
     public void OnChannelMessage(string channel, string sender, byte[] message)

@@ -20,10 +20,16 @@ public partial class PUNChat : Component, IChatClientListener
     public event Action<string, PUNReportPlayerMessage>? OnPlayerStrikeReceived;
     public event Action<PUNGameIDMessage>? OnGameIDMessageReceived;
 
+    /// <summary>The connection is made and the channels asked for; raised again after each reconnection.</summary>
+    public event Action? OnChatConnected;
+
     /// <summary>Earlier channel messages wanted on subscribing; the chat transports here keep none, so only 0 is served.</summary>
     public int HistoryLengthToFetch;
 
     public IChatClient? chatClient;
+
+    /// <summary>The client is connected: what is published now reaches the channels, rather than being dropped.</summary>
+    public bool IsConnected { get; private set; }
 
     public readonly string[] chatChannels = [StatusChannel, ReportsChannel, GameInvitesChannel];
 
@@ -40,8 +46,7 @@ public partial class PUNChat : Component, IChatClientListener
     /// <summary>Connects under <paramref name="userName"/>, replacing (and closing) any earlier client.</summary>
     public void Connect(string userName, IChatFriends? multiplayerFriends)
     {
-        chatClient?.Disconnect();
-        chatClient = null;
+        DisconnectClient();
         friends = multiplayerFriends;
         this.userName = userName;
         if (CreateClient == null)
@@ -70,5 +75,6 @@ public partial class PUNChat : Component, IChatClientListener
     {
         chatClient?.Disconnect();
         chatClient = null;
+        IsConnected = false;
     }
 }

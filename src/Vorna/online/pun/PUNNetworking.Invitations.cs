@@ -3,8 +3,8 @@ using Vorna.Engine;
 
 namespace Vorna;
 
-// Inviting friends into the host's private room over the chat, their answers, seats opened to a
-// game id, and friend requests through the platform service.
+// Inviting friends into the host's private room over the chat, their answers, and friend requests
+// through the platform service.
 public partial class PUNNetworking
 {
     /// <summary>
@@ -62,13 +62,15 @@ public partial class PUNNetworking
         chat.DeclineInvite(info.photonName, info.seat, info.roomName);
     }
 
-    public void SetMultiplayerSlotToOnlinePlayerWithID(int playerSlot) => multiplayerGame.SetSeatOnlinePlayerWithID(playerSlot);
-
-    /// <summary>Only friends reach the player: a message from any other nickname is dropped.</summary>
+    /// <summary>Only friends, and the table that answers a game-id search, reach the player: a message from any other nickname is dropped.</summary>
     private void RaiseInvitation(Action<GameInviteInfo>? handler, string sender, PUNInviteMessage message)
     {
-        if (handler == null || friendsList.GetOnlineUser(sender) is not { } friend) return;
-        handler(new GameInviteInfo(0, friend.GetDisplayName() ?? "", sender, message.room, message.seat));
+        if (handler == null) return;
+        string name;
+        if (friendsList.GetOnlineUser(sender) is { } friend) name = friend.GetDisplayName() ?? "";
+        else if (AnswersGameIDSearch(sender, message)) name = StorefrontNames.UserName(sender);
+        else return;
+        handler(new GameInviteInfo(0, name, sender, message.room, message.seat));
     }
 
     /// <summary>Host side: the invited friend arrived in the room and took the reserved seat.</summary>
@@ -76,20 +78,5 @@ public partial class PUNNetworking
     {
         string name = friendsList.GetOnlineUser(nickName)?.GetDisplayName() ?? StorefrontNames.UserName(nickName);
         OnFriendInviteAccepted?.Invoke(new GameInviteInfo(0, name, nickName, roomService?.CurrentRoom?.Name ?? "", seat));
-    }
-
-    /// <summary>A player searching for the game id this table opened seats to is invited into the first such seat.</summary>
-    private void GameIDSearchReceived(PUNGameIDMessage message)
-    {
-        OnGameIDMessageReceived?.Invoke(message.player, message.gameID);
-        int gameID = Facade.GetOnlineGameID();
-        if (gameID == -1 || gameID != message.gameID) return;
-        for (int seat = 0; seat < MultiplayerGameState.MAX_PLAYER_COUNT; seat++)
-        {
-            if (multiplayerGame.GetSeatStatus(seat) != MultiplayerOnlineStatus.OpenWithID) continue;
-            EngineLog.Log($"PUNNetworking: inviting {message.player}, who searched for game {gameID}, into seat {seat}");
-            InviteUser(0, message.player, seat);
-            return;
-        }
     }
 }

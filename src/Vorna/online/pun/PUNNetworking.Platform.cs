@@ -60,6 +60,7 @@ public partial class PUNNetworking
         component.OnGameUninviteReceived += (sender, message) => RaiseInvitation(OnFriendUninviteReceived, sender, message);
         component.OnGameInviteDeclined += (sender, message) => RaiseInvitation(OnFriendInviteDeclined, sender, message);
         component.OnGameIDMessageReceived += GameIDSearchReceived;
+        component.OnChatConnected += PublishGameIDSearch;
         component.OnPlayerStrikeReceived += (sender, _) => OnPlayerStrikeReceived?.Invoke(sender);
     }
 

@@ -16,7 +16,7 @@ public abstract partial class NetworkingSession
 
     public int SlotForUserID(ulong userID) => multiplayerGame.GetPlayerSeat(unchecked((int)(uint)userID));
 
-    public void CloseMultiplayerSlotToOnlinePlayerWithID(int playerSlot) => multiplayerGame.ClearSeat(playerSlot);
+    public virtual void CloseMultiplayerSlotToOnlinePlayerWithID(int playerSlot) => multiplayerGame.ClearSeat(playerSlot);
 
     public int GetNumberOfSlotsOpenToOnlinePlayersWithID() =>
         Enumerable.Range(0, MultiplayerGameState.MAX_PLAYER_COUNT)

@@ -33,13 +33,16 @@ public abstract partial class NetworkingSession : Component
 
     protected void RaiseMultiplayerGameStarted(OnlineGameStartSettings settings) => OnMultiplayerGameStarted?.Invoke(settings);
 
-    /// <summary>Seats 1 to 3 are each taken, none of them waiting for an invited friend.</summary>
+    /// <summary>
+    /// Seats 1 to 3 are each taken, none of them waiting for an invited friend or for a player with the
+    /// game id: a game started with such a seat would wait for that seat's turns for ever.
+    /// </summary>
     public bool GetGameIsReadyExceptForHost()
     {
         for (int seat = 1; seat < MultiplayerGameState.MAX_PLAYER_COUNT; seat++)
         {
             if (multiplayerGame.GetSeatOccupantType(seat) == SeatOccupantType.Empty
-                || multiplayerGame.GetSeatStatus(seat) == MultiplayerOnlineStatus.Reserved)
+                || multiplayerGame.GetSeatStatus(seat) is MultiplayerOnlineStatus.Reserved or MultiplayerOnlineStatus.OpenWithID)
             {
                 return false;
             }

@@ -1,5 +1,9 @@
 using System.Numerics;
+using TarnPlatform;
+using TarnPlatform.Networking;
 using Vorna.Engine;
+using Vorna.Services.Contracts.Objects;
+using Vorna.Services.Contracts.Rooms;
 using Vorna.UI;
 
 namespace Vorna.Tests.Menus.Remote;
@@ -8,15 +12,6 @@ namespace Vorna.Tests.Menus.Remote;
 [Collection(ProcessStateCollection.Name)]
 public class RemoteCommandWindowTests : MenuScene
 {
-    private sealed class StartPanel : Component, IMultiplayerGameStartPanel
-    {
-        public List<int> Matches { get; } = [];
-
-        public void OnStart3PlayerGameButtonPressed() => Matches.Add(3);
-
-        public void OnStart4PlayerGameButtonPressed() => Matches.Add(4);
-    }
-
     private sealed class Recorder : Component, IVoiceRecorder
     {
         public bool IsLocalPlayer { get; set; }
@@ -24,13 +19,43 @@ public class RemoteCommandWindowTests : MenuScene
         public bool DebugEchoMode { get; set; }
     }
 
-    private sealed class Pitch : Component, IVoicePitchModifier
+    /// <summary>The room's networked objects as the scene's avatar manager hears them; it records the value streams the local copies write.</summary>
+    private sealed class RoomObjects : IRoomObjects
     {
-        public bool IsLocalPlayer { get; set; }
+        public int LocalActorNumber => 1;
 
-        public List<float> Pitches { get; } = [];
+        public event Action<NetworkedObject>? ObjectCreated;
+        public event Action<int>? ObjectRemoved { add { } remove { } }
+        public event Action<ObjectCall>? ObjectCallReceived { add { } remove { } }
+        public event Action<ObjectStream>? ObjectStreamReceived { add { } remove { } }
+        public event Action<ObjectVoice>? ObjectVoiceReceived { add { } remove { } }
 
-        public void SetPitch(float pitch) => Pitches.Add(pitch);
+        public void Instantiate(string template, Vector3 position, Quaternion rotation)
+        {
+        }
+
+        public void CallObject(int viewId, string method, RoomCallTarget target, bool buffered, float[]? floats = null, int[]? ints = null)
+        {
+        }
+
+        public void StreamObject(int viewId, byte[] values)
+        {
+        }
+
+        public void VoiceObject(int viewId, byte[][] frames)
+        {
+        }
+
+        public void SyncObjects()
+        {
+        }
+
+        /// <summary>A player object of <paramref name="owner"/> (actor 1 is the local player), its voice pitch effect returned.</summary>
+        public TarnVoiceMod Player(int viewId, int owner)
+        {
+            ObjectCreated?.Invoke(new NetworkedObject(viewId, owner, NetworkedPlayerTemplate.Name, [0f, 1f, 0f, 0f, 0f, 0f, 1f]));
+            return EngineObject.FindObjectsOfType<NetworkedView>().Single(v => v.ViewId == viewId).GetComponentInChildren<TarnVoiceMod>()!;
+        }
     }
 
     /// <summary>A window of its own, tall enough to show its whole column, built after whatever the test put in the scene.</summary>
@@ -78,13 +103,11 @@ public class RemoteCommandWindowTests : MenuScene
     }
 
     [Fact]
-    public void TheMatchButtonsPressTheOnlineStartPanels()
+    public void TheScenesWindowPressesTheHudsOnlineStartPanel()
     {
-        var panel = new GameObject("StartPanel").AddComponent<StartPanel>();
-        Window();
-        Press("3 Player Match");
-        Press("4 Player Match");
-        Assert.Equal([3, 4], panel.Matches);
+        var panel = EngineObject.FindObjectOfType<PlayerPanelUIMultiplayerGameStartSetup>(includeInactive: true);
+        Assert.NotNull(panel);
+        Assert.Same(panel, EngineObject.FindObjectOfType<RemoteWindowControlGUI>(includeInactive: true)!.multStartUI);
     }
 
     [Fact]
@@ -102,22 +125,26 @@ public class RemoteCommandWindowTests : MenuScene
     }
 
     [Fact]
-    public void SixPitchPressesCycleThroughTheirLabelsAndReachTheLocalVoice()
+    public void SixPitchPressesCycleThroughTheirLabelsAndReachTheLocalPlayersVoiceOnly()
     {
-        var local = new GameObject("LocalPitch").AddComponent<Pitch>();
-        local.IsLocalPlayer = true;
-        var remote = new GameObject("RemotePitch").AddComponent<Pitch>();
+        var room = new RoomObjects();
+        Facade.GetAvatarManager()!.RoomObjects.Objects = room;
+        var remote = room.Player(5, owner: 2);
+        var local = room.Player(6, owner: room.LocalActorNumber);
         var labels = new List<string>();
+        var pitches = new List<float>();
         Window();
         for (int press = 0; press < 6; press++)
         {
             Press(Labels()[4]);
             ScreenGui.Pass(Vector2.Zero, false);
             labels.Add(Labels()[4]);
+            pitches.Add(MathF.Round(local.pitch, 4));
         }
         Assert.Equal(["Voice Pitch 1.15", "Voice Pitch 1.3", "Voice Pitch 0.7", "Voice Pitch 0.85", "Voice Pitch 1", "Voice Pitch 1.15"], labels);
-        Assert.Equal([1.15f, 1.3f, 0.7f, 0.85f, 1f, 1.15f], local.Pitches.Select(p => MathF.Round(p, 4)));
-        Assert.Empty(remote.Pitches);
+        Assert.Equal([1.15f, 1.3f, 0.7f, 0.85f, 1f, 1.15f], pitches);
+        Assert.Equal(1.15f, local.audio!.Pitch, 4);
+        Assert.Equal(1f, remote.pitch);
     }
 
     [Fact]

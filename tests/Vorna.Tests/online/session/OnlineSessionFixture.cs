@@ -77,6 +77,8 @@ public abstract class OnlineSessionFixture : IDisposable
         Commands.Reset();
         VRRuntime.Reset();
         AnalyticsClient.Reset();
+        // The friends panel keeps the last list it saw for the next scene; the next test starts with none.
+        Vorna.UI.VornaFriendsPanel.lastSeenFriendsList = null;
         Directory.Delete(folder, true);
     }
 }

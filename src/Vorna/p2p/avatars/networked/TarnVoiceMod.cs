@@ -4,15 +4,13 @@ using Vorna.UI;
 namespace TarnPlatform;
 
 /// <summary>The pitch of a networked player's voice, set by its owner and streamed to the other copies.</summary>
-public class TarnVoiceMod : NetworkedBehaviour, IVoicePitchModifier
+public class TarnVoiceMod : NetworkedBehaviour
 {
     public const float MinPitch = 0.5f;
     public const float MaxPitch = 2f;
 
     [NotCopied] public AudioSource? audio;
     public float pitch = 1f;
-
-    public bool IsLocalPlayer => IsMine;
 
     protected override void Awake() => audio = GetComponent<AudioSource>();
 
