@@ -25,6 +25,6 @@ catch (ServiceStartException refused)
 await using var app = built;
 await app.StartAsync();
 string data = app.Services.GetRequiredService<Vorna.Services.Users.ServiceDatabase>().Path;
-Console.WriteLine($"Vorna service listening on {VornaService.BoundUrl(app)}, data in {data}");
+Console.WriteLine($"Vorna service listening on {VornaService.BoundUrl(app)} (data in {data})");
 await app.WaitForShutdownAsync();
 return 0;
