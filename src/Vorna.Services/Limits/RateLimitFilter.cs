@@ -7,7 +7,9 @@ namespace Vorna.Services.Limits;
 /// <summary>
 /// Every hub call draws a token from its connection's bucket and its user's; when either is dry the
 /// call is refused with <see cref="CallerLimits.RefusalText"/> before any grain hears of it, so a
-/// flood costs the others next to nothing. Refusals are logged once per window per caller.
+/// flood costs the others next to nothing. Refusals are logged once per window per caller. A hub
+/// method's own refusals (a <see cref="HubException"/>) are answers, not faults; any other failure
+/// is logged here, as the dispatcher's line for each failed call is kept out of the log.
 /// </summary>
 public sealed partial class RateLimitFilter(ILogger<RateLimitFilter> log) : IHubFilter, IDisposable
 {
@@ -27,7 +29,16 @@ public sealed partial class RateLimitFilter(ILogger<RateLimitFilter> log) : IHub
                 LogRefused(log, invocation.Hub.GetType().Name, context.ConnectionId, user ?? 0, invocation.HubMethodName, earlier);
             throw new HubException(CallerLimits.RefusalText);
         }
-        return await next(invocation);
+        try
+        {
+            return await next(invocation);
+        }
+        catch (Exception fault) when (fault is not HubException)
+        {
+            if (refusals.ShouldLog("fault " + context.ConnectionId, out int earlier))
+                LogFault(log, fault, invocation.Hub.GetType().Name, invocation.HubMethodName, context.ConnectionId, earlier);
+            throw;
+        }
     }
 
     public void Dispose()
@@ -39,4 +50,7 @@ public sealed partial class RateLimitFilter(ILogger<RateLimitFilter> log) : IHub
     [LoggerMessage(Level = LogLevel.Warning,
         Message = "{Hub}: refused calls from connection {Connection} (user {User}) over the rate limit, starting with {Method}; {Earlier} more were refused since the last such line")]
     private static partial void LogRefused(ILogger log, string hub, string connection, ulong user, string method, int earlier);
+
+    [LoggerMessage(Level = LogLevel.Error, Message = "{Hub}.{Method} failed for connection {Connection} ({Earlier} more failures of it since the last such line)")]
+    private static partial void LogFault(ILogger log, Exception fault, string hub, string method, string connection, int earlier);
 }
