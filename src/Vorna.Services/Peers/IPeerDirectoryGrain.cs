@@ -58,9 +58,9 @@ public interface IPeerDirectoryGrain : IGrainWithIntegerKey
     [Alias("Companions")]
     Task<PeerUserRecord[]> Companions(ulong userID);
 
-    /// <summary>Whether the two share a table, a match or an invitation, so either may see the other.</summary>
+    /// <summary>Whether the asker may see the user: the two share a table or a match, or the user's invitation waits for the asker's answer.</summary>
     [Alias("Acquainted")]
-    Task<bool> Acquainted(ulong first, ulong second);
+    Task<bool> Acquainted(ulong asker, ulong user);
 }
 
 /// <summary>What an answer to an invitation found: whether it was waiting, and whether the host had asked to be introduced meanwhile.</summary>

@@ -95,8 +95,8 @@ public sealed class PeerDirectoryGrain : Grain, IPeerDirectoryGrain
         .Select(Record)
         .ToArray());
 
-    public Task<bool> Acquainted(ulong first, ulong second) => Task.FromResult(
-        ShareRoom(first, second) || invitations.ContainsKey((first, second)) || invitations.ContainsKey((second, first)));
+    // The invited user sees who invites it, to decide; the inviter learns nothing of the invited until it accepts.
+    public Task<bool> Acquainted(ulong asker, ulong user) => Task.FromResult(ShareRoom(asker, user) || invitations.ContainsKey((user, asker)));
 
     private bool ShareRoom(ulong first, ulong second) =>
         first != second && rooms.Values.Any(members => members.Contains(first) && members.Contains(second));

@@ -63,7 +63,7 @@ public sealed partial class PeerHub(IGrainFactory grains, PeerIntroducer introdu
         return name is { Length: > 0 } ? await Platform.FindId(name) : 0;
     }
 
-    /// <summary>Only the caller itself and those it shares a table, a match or an invitation with; null for anyone else.</summary>
+    /// <summary>Only the caller itself, those it shares a table or match with, and who invites it; null for anyone else.</summary>
     public async Task<PeerUserRecord?> GetUser(ulong userID)
     {
         ulong caller = await Caller();

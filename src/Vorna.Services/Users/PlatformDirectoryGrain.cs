@@ -52,7 +52,7 @@ internal sealed class PlatformDirectoryGrain(ServiceDatabase database, TimeProvi
 
     /// <summary>
     /// Only those the asker has a reason to know: itself, its friends, anyone a friend request runs
-    /// between, and those it shares a table or an invitation with on the peer service. Anyone else
+    /// between, and on the peer service those it shares a table or match with and who invites it. Anyone else
     /// is answered as no user at all, so ids cannot be walked to list users or watch their presence.
     /// </summary>
     public async Task<UserRecord?> GetUser(ulong asker, ulong id)

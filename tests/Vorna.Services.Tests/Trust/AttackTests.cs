@@ -179,10 +179,13 @@ public sealed class AttackTests(ServiceFixture service) : IClassFixture<ServiceF
         Assert.Null(await host.Invoke<PeerUserRecord?>(PeerHubNames.GetUser, guestID));
         Assert.Null(await host.Invoke<PeerUserRecord?>(PeerHubNames.GetUser, guestID + 1));
         Assert.Empty(await guest.Invoke<PeerUserRecord[]>(PeerHubNames.GetFriends));
-        // An invitation lets each see the other: the guest to decide, the host to show whom it waits for.
+        // An invitation shows the guest who invites it, to decide; the host learns nothing more of the guest until it accepts.
         await host.Connection.InvokeAsync(PeerHubNames.Invite, guestID);
-        Assert.Equal(guestID, (await host.Invoke<PeerUserRecord?>(PeerHubNames.GetUser, guestID))!.ID);
+        Assert.Equal(hostID, (await guest.Invoke<PeerUserRecord?>(PeerHubNames.GetUser, hostID))!.ID);
         Assert.Equal([hostID], (await guest.Invoke<PeerUserRecord[]>(PeerHubNames.GetFriends)).Select(u => u.ID));
+        Assert.Null(await host.Invoke<PeerUserRecord?>(PeerHubNames.GetUser, guestID));
+        await guest.Connection.InvokeAsync(PeerHubNames.AnswerInvitation, hostID, true);
+        Assert.Equal(guestID, (await host.Invoke<PeerUserRecord?>(PeerHubNames.GetUser, guestID))!.ID);
         await dispose();
     }
 
