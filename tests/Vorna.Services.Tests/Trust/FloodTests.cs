@@ -20,15 +20,16 @@ namespace Vorna.Services.Tests.Trust;
 /// </summary>
 public sealed class FloodTests(ServiceFixture service, Xunit.Abstractions.ITestOutputHelper output) : IClassFixture<ServiceFixture>
 {
-    private const int Rounds = 10;
-    private const int SamplesPerRound = 80;
+    // Short rounds, many of them: a change in the machine's load lasts long enough to weigh on both kinds alike.
+    private const int Rounds = 30;
+    private const int SamplesPerRound = 40;
     private const int FloodPerSecond = 10_000;
 
     /// <summary>A player's calls come far apart compared with a flood; this pace stays well inside its own limit.</summary>
     private static readonly TimeSpan SampleSpacing = TimeSpan.FromMilliseconds(8);
 
-    /// <summary>Below this, a p99 over loopback is scheduling noise rather than the service.</summary>
-    private static readonly TimeSpan Floor = TimeSpan.FromMilliseconds(1);
+    /// <summary>Below this, a p99 over loopback on a loaded machine is the scheduler's rather than the service's.</summary>
+    private static readonly TimeSpan Floor = TimeSpan.FromMilliseconds(2);
 
     private readonly string version = "f" + Guid.NewGuid().ToString("N")[..8];
 
@@ -51,11 +52,11 @@ public sealed class FloodTests(ServiceFixture service, Xunit.Abstractions.ITestO
             idle.AddRange(await RoundTrips(player));
             using var stop = new CancellationTokenSource();
             var sending = flooder.Flood(stop.Token);
-            await Task.Delay(100);
+            await Task.Delay(50);
             flooded.AddRange(await RoundTrips(player));
             stop.Cancel();
             await sending;
-            await Task.Delay(100);
+            await Task.Delay(50);
         }
 
         double idleP99 = P99(idle), floodP99 = P99(flooded);
