@@ -12,8 +12,8 @@ namespace TarnPlatform.Peers;
 /// a connection request is accepted only with the ticket of an introduction to that very user, so a
 /// user the service did not introduce is refused. An invitation reaches this side as a connection
 /// request before any introduction: accepting it tells the service yes, which then introduces the
-/// two, and the inviter's connection that follows is taken at once. Reliable packets are reliable and ordered, the
-/// others unreliable; voice rides channel 1 of the same connection.
+/// two, and the inviter's connection that follows is taken at once. Reliable packets are reliable
+/// and ordered, the others unreliable; voice rides channel 1 of the same connection.
 /// </summary>
 public sealed partial class LiteNetPeerService : IPeerPacketService, IDisposable
 {
@@ -144,7 +144,7 @@ public sealed partial class LiteNetPeerService : IPeerPacketService, IDisposable
 
     private void HandleRefused(ulong userID)
     {
-        EngineLog.LogWarning($"LiteNetPeerService::Connect() The service refused a connection to {userID}: no shared room or match");
+        EngineLog.LogWarning($"LiteNetPeerService::Connect() The service refused a connection to {userID}: no shared room or match, or the invitation was declined");
         if (wanted.Remove(userID)) ConnectionStateChanged?.Invoke(new PeerNotice(userID, Vorna.P2PState.Disconnected));
     }
 
