@@ -18,7 +18,7 @@ namespace Vorna.Services.Chat;
 /// </summary>
 public sealed partial class ChatBroker : IAsyncDisposable
 {
-    /// <summary>No chat message of the game comes near this; the shipped mosquitto configuration has the same limit.</summary>
+    /// <summary>No chat message of the game comes near this; the shipped mosquitto configuration caps whole packets at twice this.</summary>
     public const int MaxPayloadBytes = 4096;
 
     /// <summary>Publishes a client may make at once, and again each second.</summary>
