@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Vorna.Services.Hosting;
 
@@ -11,7 +12,19 @@ var configuration = new ConfigurationBuilder()
 var settings = ServiceSettings.From(configuration);
 if (configuration["Service:Urls"] is null) settings = settings with { Urls = "http://127.0.0.1:5280" };
 
-await using var app = VornaService.Build(settings, args);
+Microsoft.AspNetCore.Builder.WebApplication built;
+try
+{
+    built = VornaService.Build(settings, args);
+}
+catch (ServiceStartException refused)
+{
+    Console.Error.WriteLine($"Vorna service not started: {refused.Message}");
+    return 1;
+}
+await using var app = built;
 await app.StartAsync();
-Console.WriteLine($"Vorna service listening on {VornaService.BoundUrl(app)}");
+string data = app.Services.GetRequiredService<Vorna.Services.Users.ServiceDatabase>().Path;
+Console.WriteLine($"Vorna service listening on {VornaService.BoundUrl(app)} (data in {data})");
 await app.WaitForShutdownAsync();
+return 0;

@@ -15,6 +15,9 @@ public sealed class ServiceFixture : IAsyncLifetime
 
     public string Url { get; private set; } = "";
 
+    /// <summary>Where the service keeps its database.</summary>
+    public string DataFolder => dataFolder;
+
     /// <summary>
     /// The token of a user signed in on this service's platform, signed in at the first ask: the
     /// room hub admits a nickname only with its user's token.

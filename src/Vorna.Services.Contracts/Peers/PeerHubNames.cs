@@ -11,6 +11,7 @@ public static class PeerHubNames
     public const string GetUser = "GetUser";
     public const string GetFriends = "GetFriends";
     public const string Invite = "Invite";
+    public const string AnswerInvitation = "AnswerInvitation";
     public const string Enqueue = "Enqueue";
     public const string Cancel = "Cancel";
     public const string JoinRoom = "JoinRoom";
@@ -21,4 +22,7 @@ public static class PeerHubNames
     public const string OnMatchFound = "OnMatchFound";
     public const string OnRoomUpdated = "OnRoomUpdated";
     public const string OnIntroduced = "OnIntroduced";
+    public const string OnInvited = "OnInvited";
+    public const string OnIntroductionRefused = "OnIntroductionRefused";
+    public const string OnSignedInElsewhere = "OnSignedInElsewhere";
 }

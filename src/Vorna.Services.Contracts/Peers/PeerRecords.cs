@@ -3,8 +3,20 @@ namespace Vorna.Services.Contracts.Peers;
 /// <summary>A signed-in user as others see one.</summary>
 public sealed record PeerUserRecord(ulong ID, string Name, bool Online);
 
-/// <summary>The answer to a sign-in: the user id the service issued, and the UDP port of its NAT introducer.</summary>
-public sealed record PeerSignIn(ulong UserID, int IntroducerPort);
+/// <summary>The answer to a sign-in: the user the platform token proved (its id and name on every hub), and the UDP port of the NAT introducer.</summary>
+public sealed record PeerSignIn(ulong UserID, string Name, int IntroducerPort);
+
+/// <summary>
+/// What became of a request to be introduced: done; held until the invited user accepts the
+/// invitation (the introduction follows then, or a refusal when it is declined); or refused, as
+/// the two share no table, match or invitation.
+/// </summary>
+public enum IntroductionOutcome
+{
+    Introduced = 0,
+    AwaitingAnswer = 1,
+    Refused = 2,
+}
 
 /// <summary>
 /// An introduction of the caller to another user: the pair's ticket, which the NAT introducer and the

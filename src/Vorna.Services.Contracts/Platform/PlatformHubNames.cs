@@ -14,4 +14,5 @@ public static class PlatformHubNames
     public const string AddAchievementProgress = "AddAchievementProgress";
     public const string GetAchievements = "GetAchievements";
     public const string GetChatBroker = "GetChatBroker";
+    public const string SignOut = "SignOut";
 }

@@ -24,7 +24,7 @@ public sealed class ChatService(ChatSettings settings, IGrainFactory grains, Rep
         string relayPassword = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32));
         if (settings.Broker is null)
         {
-            broker = await ChatBroker.StartAsync(settings.Port, grains, relayPassword);
+            broker = await ChatBroker.StartAsync(settings.Port, grains, relayPassword, log);
             Endpoint = new ChatBrokerRecord("127.0.0.1", broker.Port);
             await relay.StartAsync(Endpoint.Host, Endpoint.Port, Contracts.Chat.ChatNames.ServiceId, relayPassword);
             log.LogInformation("Chat broker listening on 127.0.0.1:{Port}", broker.Port);
@@ -46,4 +46,6 @@ public sealed class ChatService(ChatSettings settings, IGrainFactory grains, Rep
     }
 
     public Task RegisterAsync(string userName, string token) => outside?.RegisterAsync(userName, token) ?? Task.CompletedTask;
+
+    public Task RevokeAsync(string userName) => outside?.RevokeAsync(userName) ?? Task.CompletedTask;
 }

@@ -79,6 +79,10 @@ public sealed class DynsecAccounts : IChatAccounts, IAsyncDisposable
         return Send([.. commands]);
     }
 
+    /// <summary>A password nobody holds, so the revoked token no longer logs in.</summary>
+    public Task RevokeAsync(string userName) =>
+        Send([.. Prefixes.Select(p => Password(p + userName, Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32))))]);
+
     public async ValueTask DisposeAsync()
     {
         if (admin.IsConnected) await admin.DisconnectAsync();

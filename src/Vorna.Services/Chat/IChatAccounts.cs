@@ -8,4 +8,7 @@ namespace Vorna.Services.Chat;
 public interface IChatAccounts
 {
     Task RegisterAsync(string userName, string token);
+
+    /// <summary>The user signed out: its token no longer lets it into the chat.</summary>
+    Task RevokeAsync(string userName);
 }

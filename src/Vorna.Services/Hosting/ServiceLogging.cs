@@ -16,6 +16,9 @@ internal static class ServiceLogging
         logging.AddFilter("Microsoft", LogLevel.Warning);
         logging.AddFilter("Microsoft.Hosting.Lifetime", LogLevel.Warning);
         logging.AddFilter("Polly", LogLevel.Warning);
+        // The dispatcher writes a line for every call that fails, refusals of a flood included;
+        // the service's own hub filter logs the real faults, and refusals once per window.
+        logging.AddFilter("Microsoft.AspNetCore.SignalR.Internal.DefaultHubDispatcher", LogLevel.Critical);
         logging.AddSimpleConsole(o => { o.SingleLine = true; o.TimestampFormat = "HH:mm:ss "; });
     }
 }

@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -21,6 +22,7 @@ namespace Vorna.Services.Hosting;
 /// </summary>
 public static class VornaService
 {
+    /// <exception cref="ServiceStartException">The data folder or the database cannot be written.</exception>
     public static WebApplication Build(ServiceSettings settings, string[]? args = null)
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions
@@ -34,13 +36,20 @@ public static class VornaService
 
         builder.Host.UseOrleans(silo => ConfigureSilo(silo, settings));
 
-        var signalR = builder.Services.AddSignalR(o => o.MaximumReceiveMessageSize = RoomLimits.MaxMessageSize);
+        builder.Services.AddSingleton<Limits.RateLimitFilter>();
+        var signalR = builder.Services.AddSignalR(o =>
+        {
+            o.MaximumReceiveMessageSize = RoomLimits.MaxMessageSize;
+            o.AddFilter<Limits.RateLimitFilter>();
+        });
         if (settings.Redis is not null)
             signalR.AddStackExchangeRedis(settings.Redis, o => o.Configuration.ChannelPrefix = RedisChannel.Literal(settings.ServiceId + ":"));
 
         ServiceParts.AddServices(builder.Services);
 
         var app = builder.Build();
+        // Found now, not at the first sign-in: a service that cannot keep its users does not start.
+        app.Services.GetRequiredService<Users.ServiceDatabase>().CheckWritable();
         ServiceParts.MapHubs(app);
         return app;
     }

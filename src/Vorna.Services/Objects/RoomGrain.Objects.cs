@@ -18,7 +18,7 @@ internal sealed partial class RoomGrain : IRoomObjectsGrain
             || pose is not { Length: ObjectLimits.PoseLength } || pose.Any(f => !float.IsFinite(f))
             || objects.Count(o => o.Owner == owner.ActorNumber) >= ObjectLimits.MaxObjectsPerPlayer)
         {
-            LogRefused(log, "an object", Name, owner.ActorNumber);
+            Refused("an object", owner.ActorNumber);
             return 0;
         }
         var made = new NetworkedObject(nextViewId++, owner.ActorNumber, template, pose) { Sequence = ++sequence };
@@ -31,7 +31,7 @@ internal sealed partial class RoomGrain : IRoomObjectsGrain
     {
         if (OwnedBy(connectionId, call?.ViewId) is not { } sender || ObjectLimits.Malformed(call) is not null)
         {
-            LogRefused(log, "a call", Name, members.ByConnection(connectionId)?.ActorNumber ?? 0);
+            Refused("a call", members.ByConnection(connectionId)?.ActorNumber ?? 0);
             return false;
         }
         var stamped = call! with { Sender = sender.ActorNumber, Sequence = ++sequence };
@@ -44,7 +44,7 @@ internal sealed partial class RoomGrain : IRoomObjectsGrain
     {
         if (OwnedBy(connectionId, stream?.ViewId) is not { } sender || stream!.Values is not { Length: <= ObjectLimits.MaxStreamBytes })
         {
-            LogRefused(log, "a stream", Name, members.ByConnection(connectionId)?.ActorNumber ?? 0);
+            Refused("a stream", members.ByConnection(connectionId)?.ActorNumber ?? 0);
             return false;
         }
         await SendTo(Others(sender), ObjectHubNames.OnObjectStream, stream with { Sender = sender.ActorNumber });
@@ -90,6 +90,11 @@ internal sealed partial class RoomGrain : IRoomObjectsGrain
         bufferedCalls.Add(call);
     }
 
-    [LoggerMessage(Level = LogLevel.Warning, Message = "Refused {What} in room {Room} from actor {Actor}")]
-    private static partial void LogRefused(ILogger log, string what, string room, int actor);
+    private void Refused(string what, int actor)
+    {
+        if (refusals.ShouldLog($"{what} {actor}", out int earlier)) LogRefused(log, what, Name, actor, earlier);
+    }
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "Refused {What} in room {Room} from actor {Actor} ({Earlier} more such since the last line)")]
+    private static partial void LogRefused(ILogger log, string what, string room, int actor, int earlier);
 }

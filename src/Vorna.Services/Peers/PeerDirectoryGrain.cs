@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Vorna.Services.Contracts.Peers;
 
 namespace Vorna.Services.Peers;
@@ -14,27 +13,29 @@ public sealed class PeerDirectoryGrain : Grain, IPeerDirectoryGrain
     private readonly Dictionary<ulong, User> users = [];
     private readonly Dictionary<string, List<ulong>> rooms = [];
 
-    public Task<ulong> Register(string name, string connectionId)
+    /// <summary>Invitations waiting for the guest's answer, and whether the host has asked to connect meanwhile.</summary>
+    private readonly Dictionary<(ulong Host, ulong Guest), bool> invitations = [];
+
+    public Task<string?> Register(ulong userID, string name, string connectionId)
     {
-        ulong id;
-        // Random ids: a user cannot guess another's, and the order of ids carries no meaning.
-        do id = BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(8)) >> 1;
-        while (id == 0 || users.ContainsKey(id));
-        users[id] = new User(id, name, connectionId);
-        return Task.FromResult(id);
+        string? replaced = users.TryGetValue(userID, out var earlier) && earlier.ConnectionId != connectionId ? earlier.ConnectionId : null;
+        users[userID] = new User(userID, name, connectionId);
+        return Task.FromResult(replaced);
     }
 
-    public Task Unregister(ulong userID)
+    public Task Unregister(ulong userID, string connectionId)
     {
+        if (!users.TryGetValue(userID, out var user) || user.ConnectionId != connectionId) return Task.CompletedTask;
         users.Remove(userID);
         foreach (var members in rooms.Values) members.Remove(userID);
+        foreach (var pair in invitations.Keys.Where(pair => pair.Host == userID || pair.Guest == userID).ToList()) invitations.Remove(pair);
         return Task.CompletedTask;
     }
 
-    public Task<ulong> Find(string name) => Task.FromResult(users.Values.LastOrDefault(user => user.Name == name)?.ID ?? 0);
+    public Task<bool> IsCurrent(ulong userID, string connectionId) =>
+        Task.FromResult(users.TryGetValue(userID, out var user) && user.ConnectionId == connectionId);
 
-    public Task<PeerUserRecord?> Get(ulong userID) =>
-        Task.FromResult(users.TryGetValue(userID, out var user) ? new PeerUserRecord(user.ID, user.Name, true) : null);
+    public Task<PeerUserRecord?> Get(ulong userID) => Task.FromResult(users.ContainsKey(userID) ? Record(userID) : null);
 
     public Task<string?> ConnectionOf(ulong userID) => Task.FromResult(users.TryGetValue(userID, out var user) ? user.ConnectionId : null);
 
@@ -52,17 +53,56 @@ public sealed class PeerDirectoryGrain : Grain, IPeerDirectoryGrain
     }
 
     public Task<PeerUserRecord[]> RoomMembers(string room) => Task.FromResult(rooms.TryGetValue(room, out var members)
-        ? members.Where(users.ContainsKey).Select(id => new PeerUserRecord(id, users[id].Name, true)).ToArray()
+        ? members.Where(users.ContainsKey).Select(Record).ToArray()
         : []);
 
-    public Task<bool> ShareRoom(ulong first, ulong second) =>
-        Task.FromResult(first != second && rooms.Values.Any(members => members.Contains(first) && members.Contains(second)));
+    public Task<bool> Invite(ulong host, ulong guest)
+    {
+        if (host == guest || !users.ContainsKey(host) || AtTable(host, guest)) return Task.FromResult(false);
+        invitations.TryAdd((host, guest), false);
+        return Task.FromResult(true);
+    }
+
+    public Task<PeerUserRecord[]> InvitationsFor(ulong guest) => Task.FromResult(invitations.Keys
+        .Where(pair => pair.Guest == guest && users.ContainsKey(pair.Host))
+        .Select(pair => Record(pair.Host))
+        .ToArray());
+
+    public Task<InvitationAnswer> Answer(ulong guest, ulong host, bool accept)
+    {
+        if (!invitations.Remove((host, guest), out bool asked)) return Task.FromResult(new InvitationAnswer(false, false));
+        if (accept && users.ContainsKey(guest)) AddToRoom(InvitePrefix + host, [host, guest]);
+        return Task.FromResult(new InvitationAnswer(true, accept && asked));
+    }
+
+    public Task<IntroductionOutcome> MayIntroduce(ulong caller, ulong user)
+    {
+        if (ShareRoom(caller, user)) return Task.FromResult(IntroductionOutcome.Introduced);
+        if (invitations.ContainsKey((caller, user)))
+        {
+            invitations[(caller, user)] = true;
+            return Task.FromResult(IntroductionOutcome.AwaitingAnswer);
+        }
+        return Task.FromResult(IntroductionOutcome.Refused);
+    }
 
     public Task<PeerUserRecord[]> Companions(ulong userID) => Task.FromResult(rooms
         .Where(room => room.Key.StartsWith(InvitePrefix, StringComparison.Ordinal) && room.Value.Contains(userID))
         .SelectMany(room => room.Value)
+        .Concat(invitations.Keys.Where(pair => pair.Guest == userID).Select(pair => pair.Host))
         .Where(id => id != userID && users.ContainsKey(id))
         .Distinct()
-        .Select(id => new PeerUserRecord(id, users[id].Name, true))
+        .Select(Record)
         .ToArray());
+
+    // The invited user sees who invites it, to decide; the inviter learns nothing of the invited until it accepts.
+    public Task<bool> Acquainted(ulong asker, ulong user) => Task.FromResult(ShareRoom(asker, user) || invitations.ContainsKey((user, asker)));
+
+    private bool ShareRoom(ulong first, ulong second) =>
+        first != second && rooms.Values.Any(members => members.Contains(first) && members.Contains(second));
+
+    private bool AtTable(ulong host, ulong guest) =>
+        rooms.TryGetValue(InvitePrefix + host, out var members) && members.Contains(guest);
+
+    private PeerUserRecord Record(ulong id) => new(id, users[id].Name, true);
 }

@@ -11,7 +11,7 @@ internal sealed partial class RoomGrain
         if (members.ByConnection(connectionId) is not { } sender) return false;
         if (RoomCallRules.Malformed(call) is { } failure)
         {
-            LogMalformed(log, Name, sender.ActorNumber, failure);
+            if (refusals.ShouldLog($"malformed {sender.ActorNumber}", out int earlier)) LogMalformed(log, Name, sender.ActorNumber, failure, earlier);
             return false;
         }
         if (RoomCallRules.IsHostOnly(call.Method) && !IsMaster(connectionId, call.Method)) return false;
@@ -29,6 +29,6 @@ internal sealed partial class RoomGrain
         return true;
     }
 
-    [LoggerMessage(Level = LogLevel.Warning, Message = "Dropped a malformed call in room {Room} from actor {Actor}: {Failure}")]
-    private static partial void LogMalformed(ILogger log, string room, int actor, string failure);
+    [LoggerMessage(Level = LogLevel.Warning, Message = "Dropped a malformed call in room {Room} from actor {Actor}: {Failure} ({Earlier} more such since the last line)")]
+    private static partial void LogMalformed(ILogger log, string room, int actor, string failure, int earlier);
 }

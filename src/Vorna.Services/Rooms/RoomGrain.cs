@@ -13,6 +13,7 @@ namespace Vorna.Services.Rooms;
 internal sealed partial class RoomGrain(IHubContext<RoomHub> hub, ILogger<RoomGrain> log) : Grain, IRoomGrain
 {
     private readonly RoomMembers members = new();
+    private readonly Limits.RefusalLog refusals = new(TimeProvider.System, Limits.CallerLimits.LogWindow);
     private bool created;
     private string gameVersion = "";
     private int maxPlayers;
@@ -95,7 +96,8 @@ internal sealed partial class RoomGrain(IHubContext<RoomHub> hub, ILogger<RoomGr
     {
         var member = members.ByConnection(connectionId);
         if (member is not null && member.ActorNumber == masterActorNumber) return true;
-        LogNotHost(log, what, Name, member?.ActorNumber ?? 0);
+        int actor = member?.ActorNumber ?? 0;
+        if (refusals.ShouldLog($"host {actor}", out int earlier)) LogNotHost(log, what, Name, actor, earlier);
         return false;
     }
 
@@ -114,6 +116,6 @@ internal sealed partial class RoomGrain(IHubContext<RoomHub> hub, ILogger<RoomGr
     private Task SendTo(IEnumerable<string> connectionIds, string method, object argument) =>
         Task.WhenAll(connectionIds.Select(id => hub.Clients.Client(id).SendAsync(method, argument)));
 
-    [LoggerMessage(Level = LogLevel.Warning, Message = "Dropped {What} in room {Room}: actor {Actor} is not the host")]
-    private static partial void LogNotHost(ILogger log, string what, string room, int actor);
+    [LoggerMessage(Level = LogLevel.Warning, Message = "Dropped {What} in room {Room}: actor {Actor} is not the host ({Earlier} more such since the last line)")]
+    private static partial void LogNotHost(ILogger log, string what, string room, int actor, int earlier);
 }

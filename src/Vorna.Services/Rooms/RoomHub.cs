@@ -34,8 +34,9 @@ public sealed partial class RoomHub(IGrainFactory grains) : Hub
             throw new HubException("Bad game version.");
         if (nickName is null || nickName.Length > RoomLimits.MaxNickNameLength)
             throw new HubException("Bad nickname.");
-        if (await NickNames.OwnerOf(grains.GetGrain<IPlatformDirectoryGrain>(0), token, nickName) is null)
+        if (await NickNames.OwnerOf(grains.GetGrain<IPlatformDirectoryGrain>(0), token, nickName) is not { } owner)
             throw new HubException("Refused: the nickname is not the signed-in user's.");
+        Context.Items[Limits.HubCallers.UserKey] = owner.Id;
         Context.Items[VersionKey] = gameVersion;
         Context.Items[NickNameKey] = nickName;
         var (players, rooms) = await Lobby(gameVersion).Stats();

@@ -30,6 +30,14 @@ public sealed class FriendStore(ServiceDatabase database)
         return command.ExecuteScalar() != null;
     }
 
+    /// <summary>Whether either asked the other and waits for an answer.</summary>
+    public bool RequestBetween(ulong a, ulong b)
+    {
+        using var command = database.Command(
+            "SELECT 1 FROM friend_requests WHERE (from_id = $a AND to_id = $b) OR (from_id = $b AND to_id = $a)", ("$a", (long)a), ("$b", (long)b));
+        return command.ExecuteScalar() != null;
+    }
+
     /// <summary>The user's friends, by id.</summary>
     public List<ulong> Friends(ulong user) => Ids(
         "SELECT high_id FROM friendships WHERE low_id = $u UNION SELECT low_id FROM friendships WHERE high_id = $u ORDER BY 1", user);

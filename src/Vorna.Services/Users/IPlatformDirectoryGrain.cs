@@ -12,14 +12,21 @@ public interface IPlatformDirectoryGrain : IGrainWithIntegerKey
 {
     [Alias("SignIn")] Task<SignInAnswer> SignIn(string name, string? token);
 
-    /// <summary>The user this token was issued to, or none.</summary>
+    /// <summary>The user this live token was issued to, or none.</summary>
     [Alias("Authenticate")] Task<UserRecord?> Authenticate(string token);
+
+    /// <summary>Ends the user's token, so it signs nothing in again.</summary>
+    [Alias("SignOut")] Task SignOut(ulong user);
+
+    /// <summary>The id of the user of that name, or 0; the answer says nothing of presence.</summary>
+    [Alias("FindId")] Task<ulong> FindId(string name);
 
     [Alias("Connected")] Task Connected(ulong user);
 
     [Alias("Disconnected")] Task Disconnected(ulong user);
 
-    [Alias("GetUser")] Task<UserRecord?> GetUser(ulong id);
+    /// <summary>The user with presence, for someone <paramref name="asker"/> may see; none for anyone else.</summary>
+    [Alias("GetUser")] Task<UserRecord?> GetUser(ulong asker, ulong id);
 
     [Alias("GetFriends")] Task<UserRecord[]> GetFriends(ulong user);
 

@@ -7,9 +7,9 @@ namespace Vorna.Services.Users;
 /// <remarks>Presence lives in memory: a user is online while it holds a signed-in connection, so the grain stays active.</remarks>
 [Orleans.Placement.PreferLocalPlacement]
 [CollectionAgeLimit(AlwaysActive = true)]
-internal sealed class PlatformDirectoryGrain(ServiceDatabase database, ILogger<PlatformDirectoryGrain> log) : Grain, IPlatformDirectoryGrain
+internal sealed class PlatformDirectoryGrain(ServiceDatabase database, TimeProvider clock, ILogger<PlatformDirectoryGrain> log) : Grain, IPlatformDirectoryGrain
 {
-    private readonly UserStore users = new(database);
+    private readonly UserStore users = new(database, clock);
     private readonly FriendStore friends = new(database);
     private readonly AchievementStore achievements = new(database);
     private readonly Dictionary<ulong, int> connections = [];
@@ -24,6 +24,15 @@ internal sealed class PlatformDirectoryGrain(ServiceDatabase database, ILogger<P
     }
 
     public Task<UserRecord?> Authenticate(string token) => Task.FromResult(users.Authenticate(token));
+
+    public Task SignOut(ulong user)
+    {
+        users.Revoke(user);
+        log.LogInformation("Signed out: {Id}", user);
+        return Task.CompletedTask;
+    }
+
+    public Task<ulong> FindId(string name) => Task.FromResult(UserNames.IsValid(name) && users.Find(name) is { } user ? user.Id : 0UL);
 
     public Task Connected(ulong user)
     {
@@ -41,7 +50,18 @@ internal sealed class PlatformDirectoryGrain(ServiceDatabase database, ILogger<P
         return Task.CompletedTask;
     }
 
-    public Task<UserRecord?> GetUser(ulong id) => Task.FromResult(users.Find(id) is { } user ? WithPresence(user) : null);
+    /// <summary>
+    /// Only those the asker has a reason to know: itself, its friends, anyone a friend request runs
+    /// between, and on the peer service those it shares a table or match with and who invites it. Anyone else
+    /// is answered as no user at all, so ids cannot be walked to list users or watch their presence.
+    /// </summary>
+    public async Task<UserRecord?> GetUser(ulong asker, ulong id)
+    {
+        if (users.Find(id) is not { } user) return null;
+        bool known = asker == id || friends.AreFriends(asker, id) || friends.RequestBetween(asker, id)
+            || await GrainFactory.GetGrain<Peers.IPeerDirectoryGrain>(0).Acquainted(asker, id);
+        return known ? WithPresence(user) : null;
+    }
 
     public Task<UserRecord[]> GetFriends(ulong user) => Task.FromResult(FriendsOf(user).ToArray());
 

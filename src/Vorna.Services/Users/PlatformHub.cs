@@ -5,11 +5,13 @@ namespace Vorna.Services.Users;
 
 /// <summary>
 /// The door to the platform services. A connection signs in first; every later call acts for the
-/// user that sign-in proved, whatever the client puts in its arguments.
+/// user that sign-in proved, whatever the client puts in its arguments. Several connections may be
+/// signed in as one user (a game and its chat, say); each sign-in with the token answers a fresh
+/// one, so only the newest token signs in again.
 /// </summary>
 public sealed class PlatformHub(IGrainFactory grains, Chat.IChatAccounts chatAccounts, Chat.ChatService chat) : Hub
 {
-    private const string UserKey = "platform-user";
+    private const string UserKey = Limits.HubCallers.UserKey;
 
     private IPlatformDirectoryGrain Directory => grains.GetGrain<IPlatformDirectoryGrain>(0);
 
@@ -32,7 +34,16 @@ public sealed class PlatformHub(IGrainFactory grains, Chat.IChatAccounts chatAcc
     /// <summary>Where the chat broker listens; signed-in users only.</summary>
     public Task<ChatBrokerRecord> GetChatBroker() => WithUser(_ => Task.FromResult(chat.Endpoint));
 
-    public Task<UserRecord?> GetUser(ulong id) => WithUser(_ => Directory.GetUser(id));
+    public Task<UserRecord?> GetUser(ulong id) => WithUser(user => Directory.GetUser(user, id));
+
+    /// <summary>Ends this sign-in and the token: nothing signs in with it again, here or on another hub.</summary>
+    public Task SignOut() => WithUser(async user =>
+    {
+        await Directory.SignOut(user);
+        if (await Directory.GetUser(user, user) is { } record) await chatAccounts.RevokeAsync(record.Name);
+        Context.Items.Remove(UserKey);
+        await Directory.Disconnected(user);
+    });
 
     public Task<UserRecord[]> GetFriends() => WithUser(Directory.GetFriends);
 

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Vorna.Services.Hosting;
 
 namespace Vorna.Services.Users;
 
@@ -12,9 +13,10 @@ public sealed class ServiceDatabase : IDisposable
 
     private const string Schema = """
         CREATE TABLE IF NOT EXISTS users(
-            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            id INTEGER PRIMARY KEY,
             name TEXT NOT NULL UNIQUE COLLATE NOCASE,
-            token_hash BLOB NOT NULL UNIQUE);
+            token_hash BLOB NOT NULL UNIQUE,
+            token_expires INTEGER NOT NULL DEFAULT 0);
         CREATE TABLE IF NOT EXISTS friend_requests(
             from_id INTEGER NOT NULL REFERENCES users(id),
             to_id INTEGER NOT NULL REFERENCES users(id),
@@ -36,12 +38,53 @@ public sealed class ServiceDatabase : IDisposable
     /// <summary>Opens (or creates) the database in <paramref name="folder"/>.</summary>
     public ServiceDatabase(string folder)
     {
-        Directory.CreateDirectory(folder);
         Path = System.IO.Path.Combine(folder, FileName);
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path, Pooling = false }.ToString());
-        connection.Open();
-        Execute("PRAGMA journal_mode=WAL; PRAGMA foreign_keys=ON;");
-        Execute(Schema);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path, Pooling = false }.ToString());
+            connection.Open();
+            Execute("PRAGMA journal_mode=WAL; PRAGMA foreign_keys=ON;");
+            Execute(Schema);
+            AddTokenExpiry();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            throw new ServiceStartException($"The database {Path} cannot be opened for writing: {e.Message}");
+        }
+    }
+
+    /// <summary>A database from before tokens expired gets the column; its tokens start their term at their next use.</summary>
+    private void AddTokenExpiry()
+    {
+        using var columns = Command("SELECT 1 FROM pragma_table_info('users') WHERE name = 'token_expires'");
+        if (columns.ExecuteScalar() == null) Execute("ALTER TABLE users ADD COLUMN token_expires INTEGER NOT NULL DEFAULT 0");
+    }
+
+    /// <summary>
+    /// Fails, saying which, when the folder or the database cannot be written: a service that
+    /// cannot keep its users must not start and lose them later.
+    /// </summary>
+    public void CheckWritable()
+    {
+        string probe = System.IO.Path.Combine(System.IO.Path.GetDirectoryName(Path)!, ".write-check-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ServiceStartException($"The data folder {System.IO.Path.GetDirectoryName(Path)} is not writable: {e.Message}");
+        }
+        try
+        {
+            Execute("BEGIN IMMEDIATE; CREATE TABLE IF NOT EXISTS write_check(x); DROP TABLE write_check; COMMIT;");
+        }
+        catch (SqliteException e)
+        {
+            throw new ServiceStartException($"The database {Path} is not writable: {e.Message}");
+        }
     }
 
     public string Path { get; }

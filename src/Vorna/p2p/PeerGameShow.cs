@@ -70,7 +70,7 @@ public sealed partial class PeerGameShow : Component
     {
         try
         {
-            service = PeerServiceClient.SignInAsync(options.ServiceUrl, options.Name).GetAwaiter().GetResult();
+            service = PeerServiceClient.SignInAsync(options.ServiceUrl, PlatformToken(options)).GetAwaiter().GetResult();
         }
         catch (Exception failure) when (failure is HttpRequestException or IOException or InvalidOperationException or Microsoft.AspNetCore.SignalR.HubException)
         {
@@ -92,6 +92,22 @@ public sealed partial class PeerGameShow : Component
         networking.RegisterOnMultiplayerGameStarted(StartGame);
         networking.OnFriendInviteReceived += info => { if (options.Mode == PeerGameMode.Join) networking.AcceptConnectionRequest(info); };
         networking.Initialize();
+    }
+
+    /// <summary>Signs in on the platform with the name's kept token, as the online game does, and keeps the token it answers.</summary>
+    private static string PlatformToken(PeerGameOptions options)
+    {
+        var platform = new PlatformServiceClient(options.ServiceUrl);
+        try
+        {
+            var signedIn = platform.SignInAsync(options.Name, PlatformAccount.Token(options.Name)).GetAwaiter().GetResult();
+            PlatformAccount.Remember(signedIn.User.Name, signedIn.Token);
+            return signedIn.Token;
+        }
+        finally
+        {
+            platform.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(2));
+        }
     }
 
     private void SetUp(PeerGameOptions options)

@@ -10,7 +10,7 @@ namespace Vorna.Desktop.Tests.PeerToPeer;
 
 /// <summary>
 /// Peer connections over loopback UDP, introduced by the Vorna service: only users the service says
-/// share a table connect; anyone else is refused and logged.
+/// share a table connect (an invited user who accepted); anyone else is refused and logged.
 /// </summary>
 public sealed class PeerConnectionTests(PeerServiceFixture service) : IClassFixture<PeerServiceFixture>, IAsyncLifetime
 {
@@ -32,7 +32,10 @@ public sealed class PeerConnectionTests(PeerServiceFixture service) : IClassFixt
 
     private async Task<(PeerServiceClient Client, LiteNetPeerService Peer)> SignIn(string name)
     {
-        var client = await PeerServiceClient.SignInAsync(service.Url, name);
+        // Each test signs in users of its own: a platform name stays bound to its first token.
+        await using var platform = new PlatformServiceClient(service.Url);
+        var signedIn = await platform.SignInAsync($"{name}{Random.Shared.Next():x8}", null);
+        var client = await PeerServiceClient.SignInAsync(service.Url, signedIn.Token);
         var peer = new LiteNetPeerService(client);
         peer.ConnectRequest += notice => { notices.Add($"{name} asked by {notice.ID}"); peer.Accept(notice.ID); };
         peer.ConnectionStateChanged += notice => notices.Add($"{name} {notice.State} {notice.ID}");

@@ -164,6 +164,74 @@ public abstract class ChatScenarios : IAsyncLifetime
         Assert.Equal(3, guest.raised.Count);
     }
 
+    /// <summary>What a raw client may throw at the broker; each is refused or dropped and the chat goes on.</summary>
+    public static TheoryData<string> Garbage => ["bytes that are no MQTT", "an oversized message", "a topic of no chat", "a channel message in another's name", "a message no game wrote"];
+
+    protected async Task GarbageIsRefusedOrDroppedAndTheBrokerKeepsServing(string garbage)
+    {
+        string version = PUNChat.ChatAppVersion;
+        System.Net.Sockets.TcpClient? socket = null;
+        switch (garbage)
+        {
+            case "bytes that are no MQTT":
+                // Left open through the checks below: whether the broker hangs up on it or waits, the others are served.
+                socket = new System.Net.Sockets.TcpClient();
+                await socket.ConnectAsync(broker.host, broker.port);
+                await socket.GetStream().WriteAsync(System.Text.Encoding.ASCII.GetBytes("GET / HTTP/1.1\r\n\r\n\0\xff\xfe garbage"));
+                break;
+            case "an oversized message":
+                using (var raw = await Raw("OPCGuest", tokens["Guest"]))
+                {
+                    using var wait = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+                    var refused = await Refusal(() => raw.PublishAsync(new MqttApplicationMessageBuilder()
+                        .WithTopic(ChatTopics.PrivateTopic(version, "OPCHost", "OPCGuest")).WithPayload(new byte[64 * 1024])
+                        .WithQualityOfServiceLevel(MqttQualityOfServiceLevel.AtLeastOnce).Build(), wait.Token));
+                    Assert.True(refused, "an oversized message was taken");
+                }
+                break;
+            case "a topic of no chat":
+                using (var raw = await Raw("OPCGuest", tokens["Guest"]))
+                {
+                    foreach (string topic in (string[])["elsewhere/OPCGuest", $"vorna/{version}/bogus/OPCGuest", $"vorna/{version}/private/OPCHost", "$SYS/broker/OPCGuest"])
+                        Assert.Equal(MqttClientPublishReasonCode.NotAuthorized, (await Publish(raw, topic, [1])).ReasonCode);
+                }
+                break;
+            case "a channel message in another's name":
+                using (var raw = await Raw("OPCGuest", tokens["Guest"]))
+                    Assert.Equal(MqttClientPublishReasonCode.NotAuthorized,
+                        (await Publish(raw, ChatTopics.ChannelTopic(version, "PrivateGameInvites", "OPCHost"), new PUNInviteMessage(MessageType.Invite, "Trap", 1).SerializeMessage())).ReasonCode);
+                break;
+            default:
+                using (var raw = await Raw("OPCGuest", tokens["Guest"]))
+                {
+                    foreach (byte[] payload in (byte[][])[[], [0xff], [1], [1, 0xff, 0xff, 0xff, 0x7f], [.. Enumerable.Repeat((byte)0xee, 900)]])
+                        await Publish(raw, ChatTopics.PrivateTopic(version, "OPCHost", "OPCGuest"), payload);
+                }
+                break;
+        }
+
+        // The host's game dropped whatever reached it, and the chat still carries an invitation both ways.
+        await StepFor(TimeSpan.FromMilliseconds(300));
+        Assert.Empty(host.raised);
+        guest.chat.InviteUser("OPCHost", 3);
+        await StepUntil(() => host.raised.Count > 0);
+        Assert.Equal(["invite from OPCGuest: Room7 seat 3"], host.raised);
+        socket?.Dispose();
+    }
+
+    /// <summary>True when the broker refused the publish or dropped the connection for it.</summary>
+    private static async Task<bool> Refusal(Func<Task<MqttClientPublishResult>> publish)
+    {
+        try
+        {
+            return !(await publish()).IsSuccess;
+        }
+        catch (Exception e) when (e is MQTTnet.Exceptions.MqttCommunicationException or OperationCanceledException or MQTTnet.Exceptions.MqttClientNotConnectedException)
+        {
+            return true;
+        }
+    }
+
     protected async Task NoOneSignsInWithoutTheTokenOrSpeaksForAnother()
     {
         using var refused = new MqttClientFactory().CreateMqttClient();

@@ -19,6 +19,10 @@ public sealed class EmbeddedBrokerChatTests : ChatScenarios
     [Fact]
     public Task Forgeries() => NoOneSignsInWithoutTheTokenOrSpeaksForAnother();
 
+    [Theory]
+    [MemberData(nameof(Garbage))]
+    public Task GarbageOnTheChat(string garbage) => GarbageIsRefusedOrDroppedAndTheBrokerKeepsServing(garbage);
+
     [Fact]
     public async Task ADroppedChatConnectionIsMadeAgainAndShowsOnlineAgain()
     {

@@ -14,6 +14,16 @@ public sealed class MosquittoFactAttribute : FactAttribute
     }
 }
 
+/// <summary>The rows of a table that need the mosquitto broker; without it they are skipped and say so.</summary>
+public sealed class MosquittoTheoryAttribute : TheoryAttribute
+{
+    public MosquittoTheoryAttribute()
+    {
+        if (!File.Exists(MosquittoBroker.Program) || !File.Exists(MosquittoBroker.Control))
+            Skip = "SKIPPED: mosquitto is not installed (test.sh installs it as root)";
+    }
+}
+
 /// <summary>
 /// A mosquitto started by the test with the shipped configuration, on a free loopback port, its
 /// dynamic-security file made fresh with an admin account for the service.
@@ -118,6 +128,10 @@ public sealed class MosquittoChatTests : ChatScenarios
 
     [MosquittoFact]
     public Task Forgeries() => NoOneSignsInWithoutTheTokenOrSpeaksForAnother();
+
+    [MosquittoTheory]
+    [MemberData(nameof(Garbage))]
+    public Task GarbageOnTheChat(string garbage) => GarbageIsRefusedOrDroppedAndTheBrokerKeepsServing(garbage);
 
     public override async Task InitializeAsync()
     {

@@ -34,6 +34,12 @@ internal sealed class ServiceProcess : IDisposable
     public static string? RedisServer =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, "redis-server")).FirstOrDefault(File.Exists);
 
+    /// <summary>Every line the program wrote so far, both streams.</summary>
+    public string[] Lines()
+    {
+        lock (lines) return [.. lines];
+    }
+
     public async Task<Match> WaitFor(string pattern, TimeSpan limit)
     {
         var regex = new Regex(pattern);

@@ -66,7 +66,7 @@ public sealed class TrophyGameTests : IAsyncLifetime
     private string[] Unlocked(string name)
     {
         using var database = new ServiceDatabase(ServiceFolder);
-        var user = new UserStore(database).Find(name);
+        var user = new UserStore(database, TimeProvider.System).Find(name);
         Assert.NotNull(user);
         return [.. new AchievementStore(database).Of(user.Id).Where(a => a.Unlocked).Select(a => a.Name)];
     }

@@ -8,6 +8,7 @@ public sealed class StoreTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("vorna-store-").FullName;
     private ServiceDatabase database;
+    private readonly ManualClock clock = new();
 
     public StoreTests() => database = new ServiceDatabase(folder);
 
@@ -17,7 +18,7 @@ public sealed class StoreTests : IDisposable
         Directory.Delete(folder, true);
     }
 
-    private UserStore Users => new(database);
+    private UserStore Users => new(database, clock);
 
     private void Reopen()
     {
@@ -36,6 +37,41 @@ public sealed class StoreTests : IDisposable
         Assert.True(first.Token!.Length >= 43);
         Assert.Equal(first.User!.Id, again.User!.Id);
         Assert.Equal("Ada", again.User.Name);
+        // The answered token replaces the presented one, so a copy of the older signs nothing in.
+        Assert.NotEqual(first.Token, again.Token);
+        Assert.Null(Users.Authenticate(first.Token));
+        Assert.Equal("That name is taken.", Users.SignIn("Ada", first.Token).Failure);
+        Assert.Equal(first.User.Id, Users.Authenticate(again.Token!)!.Id);
+    }
+
+    [Fact]
+    public void ATokenLapsesAfterItsTermUnusedEachUseStartsTheTermAgainAndARevokedOneSignsNothingIn()
+    {
+        var ada = Users.SignIn("Ada", null);
+        var bob = Users.SignIn("Bob", null);
+
+        clock.Advance(UserStore.TokenTerm - TimeSpan.FromDays(1));
+        Assert.NotNull(Users.Authenticate(ada.Token!));
+        clock.Advance(TimeSpan.FromDays(2));
+        Assert.NotNull(Users.Authenticate(ada.Token!));
+        Assert.Null(Users.Authenticate(bob.Token!));
+        Assert.Equal("That name is taken.", Users.SignIn("Bob", bob.Token).Failure);
+
+        Users.Revoke(ada.User!.Id);
+        Assert.Null(Users.Authenticate(ada.Token!));
+        Assert.Null(Users.SignIn("Ada", ada.Token).User);
+    }
+
+    [Fact]
+    public void UserIdsAreRandomAndNeverZero()
+    {
+        ulong[] ids = [.. Enumerable.Range(0, 20).Select(i => Users.SignIn($"User{i}", null).User!.Id)];
+
+        Assert.All(ids, id => Assert.InRange(id, 1UL, (ulong)long.MaxValue));
+        Assert.Equal(ids.Length, ids.Distinct().Count());
+        // Issued in a row, they are neither in order nor close together.
+        Assert.NotEqual(ids.Order(), ids);
+        Assert.True(ids.Zip(ids.Skip(1)).Count(pair => (long)(pair.Second - pair.First) is > -1000 and < 1000) == 0);
     }
 
     [Theory]
@@ -111,4 +147,14 @@ public sealed class StoreTests : IDisposable
         Assert.Equal([new("FirstStep", true, 0), new("Initiate", false, 10)], achievements.Of(ada));
         Assert.Equal([new AchievementRecord("Master", false, long.MaxValue)], achievements.Of(bob));
     }
+}
+
+/// <summary>A clock the test moves by hand.</summary>
+public sealed class ManualClock : TimeProvider
+{
+    private DateTimeOffset now = new(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
+    public override DateTimeOffset GetUtcNow() => now;
+
+    public void Advance(TimeSpan span) => now += span;
 }

@@ -49,7 +49,9 @@ public sealed class OculusPlatformUsers
         {
             PlatformAccount.Remember(signedIn.User.Name, signedIn.Token);
             OnGetLoggedInUser?.Invoke(signedIn.User);
-            Request(s => s.GetChatBrokerAsync(), broker => OnGetChatAccess?.Invoke(new ChatAccess(broker.host, broker.port, signedIn.Token)));
+            // A later sign-in (after the connection to the service dropped) keeps a newer token.
+            Request(s => s.GetChatBrokerAsync(), broker => OnGetChatAccess?.Invoke(
+                new ChatAccess(broker.host, broker.port, () => PlatformAccount.Token(signedIn.User.Name) ?? signedIn.Token)));
         }, failure => OnSignInFailed?.Invoke(failure.Message));
     }
 
@@ -88,8 +90,8 @@ public sealed class OculusPlatformUsers
             TaskContinuationOptions.ExecuteSynchronously);
 }
 
-/// <summary>Where the chat broker listens and the token to sign in there with; the token is never logged.</summary>
-public sealed record ChatAccess(string Host, int Port, string Token)
+/// <summary>Where the chat broker listens and the newest token to sign in there with; the token is never logged.</summary>
+public sealed record ChatAccess(string Host, int Port, Func<string> Token)
 {
     public override string ToString() => $"ChatAccess {{ Host = {Host}, Port = {Port} }}";
 }

@@ -27,17 +27,24 @@ public sealed partial class PeerServiceClient : IPeerIntroducer, IPeerAccount, I
             Introduced?.Invoke(new PeerIntroduction(record.PeerID, record.Ticket, new IPEndPoint(introducer.Address, record.IntroducerPort), record.LocalConnects))));
         connection.On<ulong>(PeerHubNames.OnMatchFound, room => delivered.Enqueue(() => MatchFound?.Invoke(room)));
         connection.On<ulong, PeerUserRecord[]>(PeerHubNames.OnRoomUpdated, (room, members) => delivered.Enqueue(() => RoomUpdated?.Invoke(room, Users(members))));
+        connection.On<PeerUserRecord>(PeerHubNames.OnInvited, host => delivered.Enqueue(() => Invited?.Invoke(host.ID)));
+        connection.On<ulong>(PeerHubNames.OnIntroductionRefused, user => delivered.Enqueue(() => Refused?.Invoke(user)));
+        connection.On(PeerHubNames.OnSignedInElsewhere, () => delivered.Enqueue(() =>
+            EngineLog.LogWarning("PeerServiceClient The user signed in to peer play elsewhere; this game no longer acts for it")));
     }
 
-    /// <summary>Connects to the service at <paramref name="serviceUrl"/> and signs in under <paramref name="name"/>.</summary>
-    public static async Task<PeerServiceClient> SignInAsync(string serviceUrl, string name)
+    /// <summary>
+    /// Connects to the service at <paramref name="serviceUrl"/> and signs in with the token of the
+    /// platform's sign-in, which makes this the same user, under the same name and id, as there.
+    /// </summary>
+    public static async Task<PeerServiceClient> SignInAsync(string serviceUrl, string platformToken)
     {
         var connection = new HubConnectionBuilder().WithUrl(serviceUrl.TrimEnd('/') + PeerHubNames.Path).Build();
         await connection.StartAsync();
-        var answer = await connection.InvokeAsync<PeerSignIn>(PeerHubNames.SignIn, name);
+        var answer = await connection.InvokeAsync<PeerSignIn>(PeerHubNames.SignIn, platformToken);
         var host = await Dns.GetHostAddressesAsync(new Uri(serviceUrl).Host);
         var address = host.FirstOrDefault(a => a.AddressFamily == global::System.Net.Sockets.AddressFamily.InterNetwork) ?? IPAddress.Loopback;
-        return new PeerServiceClient(connection, new PeerUser(answer.UserID, name), new IPEndPoint(address, answer.IntroducerPort));
+        return new PeerServiceClient(connection, new PeerUser(answer.UserID, answer.Name), new IPEndPoint(address, answer.IntroducerPort));
     }
 
     public PeerUser LocalUser { get; }
@@ -46,6 +53,7 @@ public sealed partial class PeerServiceClient : IPeerIntroducer, IPeerAccount, I
 
     public event Action<PeerIntroduction>? Introduced;
     public event Action<ulong>? Refused;
+    public event Action<ulong>? Invited;
     public event Action<ulong>? MatchFound;
     public event Action<ulong, IReadOnlyList<PeerUser>>? RoomUpdated;
 
@@ -54,8 +62,13 @@ public sealed partial class PeerServiceClient : IPeerIntroducer, IPeerAccount, I
         while (delivered.TryDequeue(out var action)) action();
     }
 
+    /// <summary>The introduction arrives as <see cref="Introduced"/>, at once or when the invited user accepts; a refusal as <see cref="Refused"/>.</summary>
     public void RequestIntroduction(ulong userID) =>
-        Call(connection.InvokeAsync<bool>(PeerHubNames.RequestIntroduction, userID), introduced => { if (!introduced) Refused?.Invoke(userID); });
+        Call(connection.InvokeAsync<IntroductionOutcome>(PeerHubNames.RequestIntroduction, userID),
+            outcome => { if (outcome == IntroductionOutcome.Refused) Refused?.Invoke(userID); }, IntroductionOutcome.Refused);
+
+    public void AnswerInvitation(ulong hostID, bool accept) =>
+        Call(Answered(connection.InvokeAsync(PeerHubNames.AnswerInvitation, hostID, accept)), _ => { });
 
     public void GetLoggedInUser(Action<PeerUser?> answered) => delivered.Enqueue(() => answered(LocalUser));
 
@@ -65,10 +78,10 @@ public sealed partial class PeerServiceClient : IPeerIntroducer, IPeerAccount, I
     public void GetFriends(Action<IReadOnlyList<PeerUser>?> answered) =>
         Call(connection.InvokeAsync<PeerUserRecord[]>(PeerHubNames.GetFriends), records => answered(records is null ? null : Users(records)));
 
-    /// <summary>The online user of that name, or 0; blocks, for set-up from the command line.</summary>
+    /// <summary>The id of the user of that name, or 0; blocks, for set-up from the command line.</summary>
     public ulong FindUser(string name) => connection.InvokeAsync<ulong>(PeerHubNames.FindUser, name).GetAwaiter().GetResult();
 
-    /// <summary>Seats a user at the local user's invite table, so the service introduces the two.</summary>
+    /// <summary>Invites a user to the local user's table; once the user accepts, the service introduces the two.</summary>
     public void Invite(ulong userID) => connection.InvokeAsync(PeerHubNames.Invite, userID).GetAwaiter().GetResult();
 
     public void Enqueue(string pool, Action<string?> answered) =>
@@ -87,6 +100,12 @@ public sealed partial class PeerServiceClient : IPeerIntroducer, IPeerAccount, I
     private static PeerUser User(PeerUserRecord record) => new(record.ID, record.Name, record.Online);
 
     private static IReadOnlyList<PeerUser> Users(PeerUserRecord[] records) => [.. records.Select(User)];
+
+    private static async Task<bool> Answered(Task call)
+    {
+        await call;
+        return true;
+    }
 
     /// <summary>Delivers a call's answer on the main thread; a failed call answers <paramref name="failed"/> (logged).</summary>
     private void Call<T>(Task<T> call, Action<T?> answered, T? failed = default) =>

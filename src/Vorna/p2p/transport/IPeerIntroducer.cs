@@ -17,8 +17,14 @@ public interface IPeerIntroducer
     /// <summary>The service introduced a pair the local user belongs to.</summary>
     event Action<PeerIntroduction>? Introduced;
 
-    /// <summary>The service refused to introduce the local user to this user: they share no room or match.</summary>
+    /// <summary>The service refused to introduce the local user to this user: they share no room or match, or the invitation was declined.</summary>
     event Action<ulong>? Refused;
+
+    /// <summary>This user invites the local user to its table; the service introduces the two only once the invitation is accepted.</summary>
+    event Action<ulong>? Invited;
+
+    /// <summary>Accepts or declines the invitation of <paramref name="hostID"/>.</summary>
+    void AnswerInvitation(ulong hostID, bool accept);
 
     /// <summary>Delivers queued callbacks on the calling (main) thread.</summary>
     void Pump();

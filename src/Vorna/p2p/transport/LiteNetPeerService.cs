@@ -10,8 +10,10 @@ namespace TarnPlatform.Peers;
 /// The peer packet service over LiteNetLib UDP connections. The Vorna service introduces each pair
 /// of users (its NAT introducer tells each side where the other is) and issues a ticket for the pair;
 /// a connection request is accepted only with the ticket of an introduction to that very user, so a
-/// user the service did not introduce is refused. Reliable packets are reliable and ordered, the
-/// others unreliable; voice rides channel 1 of the same connection.
+/// user the service did not introduce is refused. An invitation reaches this side as a connection
+/// request before any introduction: accepting it tells the service yes, which then introduces the
+/// two, and the inviter's connection that follows is taken at once. Reliable packets are reliable
+/// and ordered, the others unreliable; voice rides channel 1 of the same connection.
 /// </summary>
 public sealed partial class LiteNetPeerService : IPeerPacketService, IDisposable
 {
@@ -28,6 +30,8 @@ public sealed partial class LiteNetPeerService : IPeerPacketService, IDisposable
     private readonly Dictionary<string, PeerIntroduction> introductions = [];
     private readonly HashSet<string> dialled = [];
     private readonly HashSet<ulong> wanted = [];
+    private readonly HashSet<ulong> invitations = [];
+    private readonly HashSet<ulong> acceptedInvitations = [];
     private readonly Queue<PeerPacket> received = new();
 
     public event Action<PeerNotice>? ConnectRequest;
@@ -46,6 +50,7 @@ public sealed partial class LiteNetPeerService : IPeerPacketService, IDisposable
         natListener.NatIntroductionSuccess += HandleNatIntroductionSuccess;
         introducer.Introduced += HandleIntroduced;
         introducer.Refused += HandleRefused;
+        introducer.Invited += HandleInvited;
         if (!net.Start(address ?? IPAddress.Loopback, IPAddress.IPv6None, port)) throw new InvalidOperationException("The peer service found no free UDP port");
     }
 
@@ -66,13 +71,22 @@ public sealed partial class LiteNetPeerService : IPeerPacketService, IDisposable
 
     public void Accept(ulong userID)
     {
+        if (invitations.Remove(userID))
+        {
+            acceptedInvitations.Add(userID);
+            introducer.AnswerInvitation(userID, true);
+            return;
+        }
         if (!waitingRequests.Remove(userID, out var request)) return;
         Track(userID, request.Accept());
     }
 
+    /// <summary>Closes the connection; an invitation not yet answered is declined.</summary>
     public void Close(ulong userID)
     {
         wanted.Remove(userID);
+        acceptedInvitations.Remove(userID);
+        if (invitations.Remove(userID)) introducer.AnswerInvitation(userID, false);
         if (waitingRequests.Remove(userID, out var request)) request.Reject(NetDataWriter.FromString(RefusalText));
         if (peers.TryGetValue(userID, out var peer)) peer.Disconnect();
     }
@@ -122,9 +136,15 @@ public sealed partial class LiteNetPeerService : IPeerPacketService, IDisposable
         net.NatPunchModule.SendNatIntroduceRequest(introduction.Introducer, PeerTicket.Token(introduction.Ticket, introducer.LocalUserID));
     }
 
+    private void HandleInvited(ulong hostID)
+    {
+        if (peers.ContainsKey(hostID) || !invitations.Add(hostID)) return;
+        ConnectRequest?.Invoke(new PeerNotice(hostID, Vorna.P2PState.Unknown));
+    }
+
     private void HandleRefused(ulong userID)
     {
-        EngineLog.LogWarning($"LiteNetPeerService::Connect() The service refused a connection to {userID}: no shared room or match");
+        EngineLog.LogWarning($"LiteNetPeerService::Connect() The service refused a connection to {userID}: no shared room or match, or the invitation was declined");
         if (wanted.Remove(userID)) ConnectionStateChanged?.Invoke(new PeerNotice(userID, Vorna.P2PState.Disconnected));
     }
 
@@ -146,6 +166,11 @@ public sealed partial class LiteNetPeerService : IPeerPacketService, IDisposable
         {
             EngineLog.LogWarning($"LiteNetPeerService::HandleConnectionRequest() Refused a connection from {request.RemoteEndPoint}: not introduced by the service");
             request.Reject(NetDataWriter.FromString(RefusalText));
+            return;
+        }
+        if (acceptedInvitations.Remove(userID))
+        {
+            Track(userID, request.Accept());
             return;
         }
         waitingRequests[userID] = request;

@@ -25,7 +25,7 @@ public sealed partial class MqttChatClient : IChatClient
     private readonly string host;
     private readonly int port;
     private readonly string appVersion;
-    private readonly string password;
+    private readonly Func<string> password;
     private readonly IMqttClient client;
     private readonly ConcurrentQueue<Action<IChatClientListener>> notices = new();
     private Task tail = Task.CompletedTask;
@@ -34,7 +34,15 @@ public sealed partial class MqttChatClient : IChatClient
     private volatile bool closing;
 
     /// <param name="password">The token the service issued; it goes only to the broker.</param>
-    public MqttChatClient(string host, int port, string appVersion, string password)
+    public MqttChatClient(string host, int port, string appVersion, string password) : this(host, port, appVersion, () => password)
+    {
+    }
+
+    /// <param name="password">
+    /// Gives the token the service issued last, asked at every connection: each sign-in replaces
+    /// the token, so a connection made after the game signed in again needs the newer one.
+    /// </param>
+    public MqttChatClient(string host, int port, string appVersion, Func<string> password)
     {
         this.host = host;
         this.port = port;
@@ -70,7 +78,7 @@ public sealed partial class MqttChatClient : IChatClient
         options = new MqttClientOptionsBuilder()
             .WithTcpServer(host, port)
             .WithClientId(userId)
-            .WithCredentials(userId, password)
+            .WithCredentials(new CurrentToken(userId, password))
             .WithCleanStart()
             .WithWillTopic(ChatTopics.StatusTopic(appVersion, userId))
             .WithWillPayload(OfflinePayload)
@@ -178,4 +186,12 @@ public sealed partial class MqttChatClient : IChatClient
         }
         if (client.IsConnected) AnnounceConnected();
     }
+}
+
+/// <summary>The nickname and the newest token, read at each connection.</summary>
+internal sealed class CurrentToken(string userName, Func<string> token) : IMqttClientCredentialsProvider
+{
+    public string GetUserName(MqttClientOptions clientOptions) => userName;
+
+    public byte[] GetPassword(MqttClientOptions clientOptions) => global::System.Text.Encoding.UTF8.GetBytes(token());
 }

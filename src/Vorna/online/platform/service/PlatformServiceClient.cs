@@ -105,7 +105,9 @@ public sealed class PlatformServiceClient : IPlatformService, IAsyncDisposable
             if (!signedIn)
             {
                 if (account is not { } known) throw new InvalidOperationException("Not signed in.");
-                await SignIn(known.Name, known.Token);
+                // The service answers a new token for the one presented, which signs nothing in from now on.
+                var again = await SignIn(known.Name, known.Token);
+                PlatformAccount.Remember(again.User.Name, again.Token);
             }
             return await call(connection!);
         }
