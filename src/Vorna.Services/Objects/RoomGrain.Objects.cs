@@ -55,7 +55,7 @@ internal sealed partial class RoomGrain : IRoomObjectsGrain
     {
         if (OwnedBy(connectionId, voice?.ViewId) is not { } sender || ObjectLimits.Malformed(voice) is not null)
         {
-            LogRefused(log, "voice frames", Name, members.ByConnection(connectionId)?.ActorNumber ?? 0);
+            Refused("voice frames", members.ByConnection(connectionId)?.ActorNumber ?? 0);
             return false;
         }
         await SendTo(Others(sender), ObjectHubNames.OnObjectVoice, voice! with { Sender = sender.ActorNumber });
