@@ -29,7 +29,6 @@ public static class HandDisplayScene
     private static readonly Vector3 PanelPosition = new(0f, 0.22f, 0.55f);
     private static readonly Vector3 PanelTilt = Vector3.Zero;
 
-    private static readonly string[] ResourceStacks = ["Brick", "Grain", "Lumber", "Ore", "Wool"];
     private static readonly string[] DevelopmentStacks = ["Knight", "Progress", "Victory", "Road", "YearOfPlenty"];
     private static readonly CardType[] PlayKinds = [CardType.Army, CardType.Monopoly, CardType.Victory, CardType.Road, CardType.YearOfPlenty];
 
@@ -64,7 +63,8 @@ public static class HandDisplayScene
         Text(panel.buildPanel.Transform, "Label", "Build", Vector3.Zero);
         panel.emptyPanel1 = Area(panelObject.Transform, "EmptyPanel1", right + new Vector3(0f, 70f, 0f));
         panel.emptyPanel2 = Area(panelObject.Transform, "EmptyPanel2", right + new Vector3(0f, -50f, 0f));
-        panel.eightCardWarningObject = Text(panelObject.Transform, "EightCardWarning", "More than 7 cards", new Vector3(-190f, 80f, 0f)).GameObject;
+        // Below the resource counts: the fans above the cards grow with the hand, and nothing else stands there.
+        panel.eightCardWarningObject = Text(panelObject.Transform, "EightCardWarning", "More than 7 cards", new Vector3(-190f, -100f, 0f), 320f).GameObject;
         panel.eightCardWarningObject.SetActive(false);
         return panel;
     }
