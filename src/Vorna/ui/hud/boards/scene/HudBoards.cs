@@ -14,7 +14,10 @@ public sealed record HudBoardSet(
 /// Builds the HUD's boards below the module, which stands at the board's centre and turns with the local
 /// seat: the player's own board at the near left corner, and for each other seat its board, trade bubble,
 /// refusal notice, played-card notice and portrait, the side seats' over their table edges and the far
-/// seat's in the far left corner, clear of the hand display and the action panels beyond the board; then the
+/// seat's in the far left corner, clear of the hand display and the action panels beyond the board. Each
+/// bubble, its accept and decline inside it, stands clear of every board and of the card panels below: the
+/// left seat's beyond its board's inner end, the right seat's above its own, the far seat's at the far right
+/// corner beyond the hand display. Then the
 /// victory banner and the held-card indicator's template. Every window is left active, so the module finds and
 /// initialises it.
 /// </summary>
@@ -34,9 +37,9 @@ public static class HudBoards
     // By seat offset 1 (left), 2 (across), 3 (right).
     private static readonly SeatLayout[] Layouts =
     [
-        new(new Vector3(-0.5f, 0.13f, 0.02f), new Vector3(0f, 165f, 0f), new Vector3(-205f, 0f, 0f), new Vector3(0f, -110f, 0f)),
-        new(new Vector3(-0.44f, 0.3f, 0.56f), new Vector3(320f, 30f, 0f), new Vector3(-205f, 0f, 0f), new Vector3(-205f, -140f, 0f)),
-        new(new Vector3(0.5f, 0.05f, -0.16f), new Vector3(-300f, 60f, 0f), new Vector3(205f, 0f, 0f), new Vector3(0f, 110f, 0f)),
+        new(new Vector3(-0.5f, 0.13f, 0.02f), new Vector3(330f, 20f, 0f), new Vector3(-205f, 0f, 0f), new Vector3(0f, -110f, 0f)),
+        new(new Vector3(-0.44f, 0.3f, 0.56f), new Vector3(1210f, -20f, 0f), new Vector3(-205f, 0f, 0f), new Vector3(-205f, -140f, 0f)),
+        new(new Vector3(0.5f, 0.05f, -0.16f), new Vector3(-250f, 150f, 0f), new Vector3(205f, 0f, 0f), new Vector3(0f, 110f, 0f)),
     ];
 
     public static HudBoardSet Build(Transform module)

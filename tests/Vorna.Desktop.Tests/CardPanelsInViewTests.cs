@@ -1,0 +1,196 @@
+using System.Numerics;
+using Raylib_cs;
+using TarnPlatform.System.Command;
+using Vorna.Desktop.Rendering;
+using Vorna.Engine;
+using Vorna.UI;
+using Camera = Vorna.Engine.Camera;
+using Transform = Vorna.Engine.Transform;
+
+namespace Vorna.Desktop.Tests;
+
+using GameState = Vorna.Simulation.GameState;
+
+/// <summary>
+/// The card panels, the bid bubbles and the hand display as seat 0 sees them from its default view, at the
+/// window sizes a player is likely to have: each card panel opens wholly in view and covers no other live
+/// control, a bid's accept and decline stand clear of every board, and the eight-card warning clear of the
+/// hand's cards and counts. Places on screen are computed from the camera, as the window draws them.
+/// </summary>
+public sealed class CardPanelsInViewTests : DrawnSceneTest
+{
+    private static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1920, 1080), (1280, 800)];
+
+    private static readonly string[] CardPanels =
+        ["TradeTurnPanel", "BankTradePanel", "DiscardPanel", "TradeNonTurnPanel", "StealFromPlayerPanel", "MonopolyPanel", "YearOfPlentyPanel"];
+
+    [WindowedFact]
+    public void EveryCardPanelBidAndWarningStandsInViewAndClearOfTheOtherControls()
+    {
+        var faults = new List<string>();
+        foreach (var (width, height) in WindowSizes)
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(width, height, "Vorna card panels test");
+            VRRuntime.Reset();
+            Loop.Reset();
+            Commands.Reset();
+            try
+            {
+                using var view = new SceneView();
+                var swapper = ReachTheLocalSeatsOpening(view, width, height);
+                foreach (var panel in swapper.GUIWindows.Where(w => CardPanels.Contains(w.GameObject.Name)))
+                {
+                    swapper.SetActivePanel(Array.IndexOf(swapper.GUIWindows, panel));
+                    Frame(view);
+                    Frame(view, Shot($"{width}x{height}-{panel.GameObject.Name}.png"));
+                    Assert.True(panel.GameObject.ActiveInHierarchy, panel.GameObject.Name + " should open");
+                    var own = Quad(panel.Transform, panel.GetComponent<UIRect>()!.Size);
+                    if (!InView(own, width, height))
+                    {
+                        faults.Add($"{width}x{height}: {panel.GameObject.Name} runs out of view: {Show(own)}");
+                    }
+                    faults.AddRange(LiveControls().Where(c => !c.Transform.IsChildOf(panel.Transform) && Overlap(own, c.Quad))
+                        .Select(c => $"{width}x{height}: {panel.GameObject.Name} covers {c.Name}"));
+                    foreach (var (name, quad) in LiveControls().Where(c => c.Transform.IsChildOf(panel.Transform)).Select(c => (c.Name, c.Quad)))
+                    {
+                        if (!InView(quad, width, height))
+                        {
+                            faults.Add($"{width}x{height}: {panel.GameObject.Name}'s {name} is out of view: {Show(quad)}");
+                        }
+                    }
+                }
+
+                // Every seat's bid to the local player on turn, while the trade panel is open.
+                swapper.SetActivePanel(swapper.tradeTurnPanel);
+                var bubbles = EngineObject.FindObjectsOfType<GuiWindowOpponentTrade>(includeInactive: true);
+                foreach (var bubble in bubbles)
+                {
+                    bubble.Show();
+                    bubble.acceptButton!.GameObject.SetActive(true);
+                    bubble.declineButton!.GameObject.SetActive(true);
+                }
+                Frame(view);
+                Frame(view, Shot($"{width}x{height}-bids.png"));
+                var boards = EngineObject.FindObjectsOfType<GuiWindowOpponentInfo>().Cast<GUIWindow>().Append(EngineObject.FindObjectOfType<GuiWindowPlayerInfo>()!)
+                    .Append(EngineObject.FindObjectOfType<CardUIResources>()!).Append(swapper.GUIWindows[swapper.tradeTurnPanel]).ToList();
+                foreach (var bubble in bubbles)
+                {
+                    var covers = boards.Concat(bubbles.Where(b => b != bubble)).ToList();
+                    foreach (var button in new[] { bubble.acceptButton!, bubble.declineButton! })
+                    {
+                        var quad = Quad(button.Transform, button.GetComponent<UIRect>()!.Size);
+                        string name = $"{width}x{height}: seat {bubble.playerID}'s {button.GameObject.Name}";
+                        if (!InView(quad, width, height))
+                        {
+                            faults.Add($"{name} is out of view: {Show(quad)}");
+                        }
+                        faults.AddRange(covers.Where(b => Overlap(quad, b is CardUIResources ? Quad(b.Transform, HandDisplaySize, HandDisplayCentre) : Quad(b.Transform, b.GetComponent<UIRect>()!.Size)))
+                            .Select(b => $"{name} stands behind {b.GameObject.Name}"));
+                        faults.AddRange(LiveControls().Where(c => !c.Transform.IsChildOf(bubble.Transform) && Overlap(quad, c.Quad))
+                            .Select(c => $"{name} overlaps {c.Name}"));
+                    }
+                }
+
+                // Eight cards in hand: the warning shows, clear of the hand's cards and counts.
+                var hand = EngineObject.FindObjectOfType<CardUIResources>()!;
+                Assert.True(hand.eightCardWarningObject!.ActiveInHierarchy);
+                var warning = Quad(hand.eightCardWarningObject.Transform, hand.eightCardWarningObject.GetComponent<UIRect>()!.Size);
+                foreach (var stack in hand.resourceGroup!.cardStacks)
+                {
+                    var parts = stack.cards.Select(c => (Name: stack.stackCardType + " card", Quad: Quad(c.Transform, CardArt.CardSize)))
+                        .Append((Name: stack.stackCardType + " count", Quad: Quad(((StackCountedCards)stack).countText!.Transform, ((StackCountedCards)stack).countText!.GetComponent<UIRect>()!.Size)));
+                    faults.AddRange(parts.Where(p => Overlap(warning, p.Quad)).Select(p => $"{width}x{height}: the eight-card warning lies over the {p.Name}"));
+                }
+            }
+            finally
+            {
+                VRRuntime.Reset();
+                Raylib.CloseWindow();
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+
+    /// <summary>
+    /// A --play game of seed 2 up to the local seat's opening settlement, with two of each resource dealt to it
+    /// (so every card panel has cards to show and the eight-card warning is up), the pointer at the bottom edge.
+    /// </summary>
+    private VornaGUIPanelSwapper ReachTheLocalSeatsOpening(SceneView view, int width, int height)
+    {
+        DesktopScene.Build(new HostOptions(Headless: true, Frames: null, ScreenshotPath: null, Seed: 2, Play: true));
+        var engine = ((VornaCommandInterface)BasicCommandInterface.instance).game!.simulation!;
+        for (int frame = 0; frame < 200000 && !(engine.CurrentTurnPlayer == 0 && engine.GameState == GameState.InitialSettlementPlacement); frame++)
+        {
+            Loop.Step(HeadlessHost.FrameTime * 4);
+        }
+        var grant = new int[4, 5];
+        for (int resource = 0; resource < 5; resource++)
+        {
+            engine.Player![0].Resources[resource] += 2;
+            grant[0, resource] = 2;
+        }
+        engine.NotifyAboutPlayerResourceCardsAdded(grant);
+        input.PointerPosition = new Vector2(width / 2f, height - 2f);
+        Frame(view);
+        return EngineObject.FindObjectOfType<VornaGUIPanelSwapper>()!;
+    }
+
+    private string Shot(string name) => Path.Combine(Environment.GetEnvironmentVariable("PANEL_SHOTS") ?? Folder, name);
+
+    /// <summary>The hand display has no backing rectangle of its own: the span of its cards, counts and buttons.</summary>
+    private static readonly Vector2 HandDisplaySize = new(810f, 170f);
+
+    private static readonly Vector2 HandDisplayCentre = new(45f, -25f);
+
+    /// <summary>Every control the pointer could press now: active, live, with its face on screen.</summary>
+    private IEnumerable<(string Name, Transform Transform, Vector2[] Quad)> LiveControls() =>
+        EngineObject.FindObjectsOfType<VRGazeTargetUI>()
+            .Where(c => c.GameObject.ActiveInHierarchy && c.uiActivator is { } a && a.IsInteractable())
+            .Select(c => (c.Transform.Parent?.GameObject.Name + "/" + c.GameObject.Name, c.Transform,
+                Quad(c.Transform, c.GetComponent<UIRect>()?.Size ?? Face(c.GetComponent<BoxCollider>()))));
+
+    private static Vector2 Face(BoxCollider? box) => box is null ? Vector2.Zero : new Vector2(box.Size.X, box.Size.Y);
+
+    /// <summary>A face of <paramref name="size"/> centred on the transform, its corners on screen in order round it.</summary>
+    private Vector2[] Quad(Transform t, Vector2 size, Vector2 centre = default)
+    {
+        Camera3D camera = HeadCamera.From(headset, Camera.Main!.Transform);
+        Vector2 e = size * 0.5f;
+        return new[] { new Vector2(-e.X, -e.Y), new Vector2(e.X, -e.Y), e, new Vector2(-e.X, e.Y) }
+            .Select(c => Raylib.GetWorldToScreen(Handedness.ToRaylib(t.TransformPoint(new Vector3(centre + c, 0f))), camera)).ToArray();
+    }
+
+    private static bool InView(Vector2[] quad, int width, int height) =>
+        quad.All(p => p.X >= 0f && p.Y >= 0f && p.X <= width && p.Y <= height);
+
+    /// <summary>Two convex faces on screen overlap by more than a pixel's slack: no axis of either separates them.</summary>
+    private static bool Overlap(Vector2[] a, Vector2[] b)
+    {
+        if (a.Length == 0 || b.Length == 0 || Area(a) < 1f || Area(b) < 1f)
+        {
+            return false;
+        }
+        foreach (var poly in new[] { a, b })
+        {
+            for (int i = 0; i < poly.Length; i++)
+            {
+                Vector2 edge = poly[(i + 1) % poly.Length] - poly[i];
+                var axis = Vector2.Normalize(new Vector2(-edge.Y, edge.X));
+                float minA = a.Min(p => Vector2.Dot(p, axis)), maxA = a.Max(p => Vector2.Dot(p, axis));
+                float minB = b.Min(p => Vector2.Dot(p, axis)), maxB = b.Max(p => Vector2.Dot(p, axis));
+                if (maxA <= minB + 1f || maxB <= minA + 1f)
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
+    private static float Area(Vector2[] q) =>
+        MathF.Abs(Enumerable.Range(0, q.Length).Sum(i => q[i].X * q[(i + 1) % q.Length].Y - q[(i + 1) % q.Length].X * q[i].Y)) * 0.5f;
+
+    private static string Show(Vector2[] quad) => string.Join(" ", quad.Select(p => $"({p.X:0},{p.Y:0})"));
+}
