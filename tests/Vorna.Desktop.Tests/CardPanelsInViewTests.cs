@@ -137,7 +137,7 @@ public sealed class CardPanelsInViewTests : DrawnSceneTest
         return EngineObject.FindObjectOfType<VornaGUIPanelSwapper>()!;
     }
 
-    private string Shot(string name) => Path.Combine(Environment.GetEnvironmentVariable("PANEL_SHOTS") ?? Folder, name);
+    private string Shot(string name) => Path.Combine(Folder, name);
 
     /// <summary>The hand display has no backing rectangle of its own: the span of its cards, counts and buttons.</summary>
     private static readonly Vector2 HandDisplaySize = new(810f, 170f);
