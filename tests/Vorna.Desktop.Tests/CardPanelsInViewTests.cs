@@ -19,96 +19,128 @@ using GameState = Vorna.Simulation.GameState;
 /// </summary>
 public sealed class CardPanelsInViewTests : DrawnSceneTest
 {
-    private static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1920, 1080), (1280, 800)];
-
     private static readonly string[] CardPanels =
         ["TradeTurnPanel", "BankTradePanel", "DiscardPanel", "TradeNonTurnPanel", "StealFromPlayerPanel", "MonopolyPanel", "YearOfPlentyPanel"];
 
     [WindowedFact]
-    public void EveryCardPanelBidAndWarningStandsInViewAndClearOfTheOtherControls()
+    public void At1280x720() => EveryCardPanelBidAndWarningStandsInViewAndClearOfTheOtherControls(1280, 720);
+
+    [WindowedFact]
+    public void At1920x1080() => EveryCardPanelBidAndWarningStandsInViewAndClearOfTheOtherControls(1920, 1080);
+
+    [WindowedFact]
+    public void At1280x800() => EveryCardPanelBidAndWarningStandsInViewAndClearOfTheOtherControls(1280, 800);
+
+    private void EveryCardPanelBidAndWarningStandsInViewAndClearOfTheOtherControls(int width, int height)
     {
         var faults = new List<string>();
-        foreach (var (width, height) in WindowSizes)
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(width, height, "Vorna card panels test");
+        VRRuntime.Reset();
+        try
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-            Raylib.InitWindow(width, height, "Vorna card panels test");
-            VRRuntime.Reset();
-            Loop.Reset();
-            Commands.Reset();
+            using var view = new SceneView();
+            var swapper = ReachTheLocalSeatsOpening(view, width, height);
+            foreach (var panel in swapper.GUIWindows.Where(w => CardPanels.Contains(w.GameObject.Name)))
+            {
+                swapper.SetActivePanel(Array.IndexOf(swapper.GUIWindows, panel));
+                Frame(view);
+                Frame(view, Shot($"{width}x{height}-{panel.GameObject.Name}.png"));
+                Assert.True(panel.GameObject.ActiveInHierarchy, panel.GameObject.Name + " should open");
+                var own = Quad(panel.Transform, panel.GetComponent<UIRect>()!.Size);
+                if (!InView(own, width, height))
+                {
+                    faults.Add($"{width}x{height}: {panel.GameObject.Name} runs out of view: {Show(own)}");
+                }
+                faults.AddRange(LiveControls().Where(c => !c.Transform.IsChildOf(panel.Transform) && Overlap(own, c.Quad))
+                    .Select(c => $"{width}x{height}: {panel.GameObject.Name} covers {c.Name}"));
+                foreach (var (name, quad) in LiveControls().Where(c => c.Transform.IsChildOf(panel.Transform)).Select(c => (c.Name, c.Quad)))
+                {
+                    if (!InView(quad, width, height))
+                    {
+                        faults.Add($"{width}x{height}: {panel.GameObject.Name}'s {name} is out of view: {Show(quad)}");
+                    }
+                }
+            }
+
+            // Every seat's bid to the local player on turn, while the trade panel is open; nor may a bubble cover the
+        // turn's controls, which stand in its place when the panel is closed.
+            swapper.SetActivePanel(swapper.tradeTurnPanel);
+            var bubbles = EngineObject.FindObjectsOfType<GuiWindowOpponentTrade>(includeInactive: true);
+            foreach (var bubble in bubbles)
+            {
+                bubble.Show();
+                bubble.acceptButton!.GameObject.SetActive(true);
+                bubble.declineButton!.GameObject.SetActive(true);
+            }
+            Frame(view);
+            Frame(view, Shot($"{width}x{height}-bids.png"));
+            var boards = EngineObject.FindObjectsOfType<GuiWindowOpponentInfo>().Cast<GUIWindow>().Append(EngineObject.FindObjectOfType<GuiWindowPlayerInfo>()!)
+                .Append(EngineObject.FindObjectOfType<CardUIResources>()!).Append(swapper.GUIWindows[swapper.tradeTurnPanel]).ToList();
+            foreach (var bubble in bubbles)
+            {
+                var covers = boards.Concat(bubbles.Where(b => b != bubble)).ToList();
+            var whole = Quad(bubble.Transform, bubble.GetComponent<UIRect>()!.Size);
+            faults.AddRange(boards.Append(swapper.GUIWindows[swapper.startPanel]).Concat(bubbles.Where(b => b != bubble)).Where(b => Overlap(whole, Face(b)))
+                .Select(b => $"{width}x{height}: seat {bubble.playerID}'s bubble covers {b.GameObject.Name}"));
+            if (!InView(whole, width, height))
+            {
+                faults.Add($"{width}x{height}: seat {bubble.playerID}'s bubble runs out of view: {Show(whole)}");
+            }
+                foreach (var button in new[] { bubble.acceptButton!, bubble.declineButton! })
+                {
+                    var quad = Quad(button.Transform, button.GetComponent<UIRect>()!.Size);
+                    string name = $"{width}x{height}: seat {bubble.playerID}'s {button.GameObject.Name}";
+                    if (!InView(quad, width, height))
+                    {
+                        faults.Add($"{name} is out of view: {Show(quad)}");
+                    }
+                    faults.AddRange(covers.Where(b => Overlap(quad, Face(b)))
+                        .Select(b => $"{name} stands behind {b.GameObject.Name}"));
+                    faults.AddRange(LiveControls().Where(c => !c.Transform.IsChildOf(bubble.Transform) && Overlap(quad, c.Quad))
+                        .Select(c => $"{name} overlaps {c.Name}"));
+                }
+            }
+
+            // Ten cards in hand: the warning shows, and none of its drawn pixels fall on the hand's cards or counts.
+            var hand = EngineObject.FindObjectOfType<CardUIResources>()!;
+            Assert.True(hand.eightCardWarningObject!.ActiveInHierarchy);
+            // The display's other texts are hidden for both pictures: the canvas they share with the warning is
+            // drawn afresh when the warning goes, so only the warning's own pixels differ.
+            var counts = hand.GetComponentsInChildren<UIText>().Select(t => t.GameObject).Where(t => t != hand.eightCardWarningObject).ToList();
+            counts.ForEach(c => c.SetActive(false));
+            Image with = Capture(view, $"{width}x{height}-warning.png");
+            hand.eightCardWarningObject.SetActive(false);
+            Image without = Capture(view, $"{width}x{height}-no-warning.png");
+            hand.eightCardWarningObject.SetActive(true);
+            counts.ForEach(c => c.SetActive(true));
             try
             {
-                using var view = new SceneView();
-                var swapper = ReachTheLocalSeatsOpening(view, width, height);
-                foreach (var panel in swapper.GUIWindows.Where(w => CardPanels.Contains(w.GameObject.Name)))
-                {
-                    swapper.SetActivePanel(Array.IndexOf(swapper.GUIWindows, panel));
-                    Frame(view);
-                    Frame(view, Shot($"{width}x{height}-{panel.GameObject.Name}.png"));
-                    Assert.True(panel.GameObject.ActiveInHierarchy, panel.GameObject.Name + " should open");
-                    var own = Quad(panel.Transform, panel.GetComponent<UIRect>()!.Size);
-                    if (!InView(own, width, height))
-                    {
-                        faults.Add($"{width}x{height}: {panel.GameObject.Name} runs out of view: {Show(own)}");
-                    }
-                    faults.AddRange(LiveControls().Where(c => !c.Transform.IsChildOf(panel.Transform) && Overlap(own, c.Quad))
-                        .Select(c => $"{width}x{height}: {panel.GameObject.Name} covers {c.Name}"));
-                    foreach (var (name, quad) in LiveControls().Where(c => c.Transform.IsChildOf(panel.Transform)).Select(c => (c.Name, c.Quad)))
-                    {
-                        if (!InView(quad, width, height))
-                        {
-                            faults.Add($"{width}x{height}: {panel.GameObject.Name}'s {name} is out of view: {Show(quad)}");
-                        }
-                    }
-                }
-
-                // Every seat's bid to the local player on turn, while the trade panel is open.
-                swapper.SetActivePanel(swapper.tradeTurnPanel);
-                var bubbles = EngineObject.FindObjectsOfType<GuiWindowOpponentTrade>(includeInactive: true);
-                foreach (var bubble in bubbles)
-                {
-                    bubble.Show();
-                    bubble.acceptButton!.GameObject.SetActive(true);
-                    bubble.declineButton!.GameObject.SetActive(true);
-                }
-                Frame(view);
-                Frame(view, Shot($"{width}x{height}-bids.png"));
-                var boards = EngineObject.FindObjectsOfType<GuiWindowOpponentInfo>().Cast<GUIWindow>().Append(EngineObject.FindObjectOfType<GuiWindowPlayerInfo>()!)
-                    .Append(EngineObject.FindObjectOfType<CardUIResources>()!).Append(swapper.GUIWindows[swapper.tradeTurnPanel]).ToList();
-                foreach (var bubble in bubbles)
-                {
-                    var covers = boards.Concat(bubbles.Where(b => b != bubble)).ToList();
-                    foreach (var button in new[] { bubble.acceptButton!, bubble.declineButton! })
-                    {
-                        var quad = Quad(button.Transform, button.GetComponent<UIRect>()!.Size);
-                        string name = $"{width}x{height}: seat {bubble.playerID}'s {button.GameObject.Name}";
-                        if (!InView(quad, width, height))
-                        {
-                            faults.Add($"{name} is out of view: {Show(quad)}");
-                        }
-                        faults.AddRange(covers.Where(b => Overlap(quad, b is CardUIResources ? Quad(b.Transform, HandDisplaySize, HandDisplayCentre) : Quad(b.Transform, b.GetComponent<UIRect>()!.Size)))
-                            .Select(b => $"{name} stands behind {b.GameObject.Name}"));
-                        faults.AddRange(LiveControls().Where(c => !c.Transform.IsChildOf(bubble.Transform) && Overlap(quad, c.Quad))
-                            .Select(c => $"{name} overlaps {c.Name}"));
-                    }
-                }
-
-                // Eight cards in hand: the warning shows, clear of the hand's cards and counts.
-                var hand = EngineObject.FindObjectOfType<CardUIResources>()!;
-                Assert.True(hand.eightCardWarningObject!.ActiveInHierarchy);
-                var warning = Quad(hand.eightCardWarningObject.Transform, hand.eightCardWarningObject.GetComponent<UIRect>()!.Size);
-                foreach (var stack in hand.resourceGroup!.cardStacks)
+                // Where the warning's lines are drawn, however they wrap: near its box (elsewhere the table moves between frames).
+                var box = Quad(hand.eightCardWarningObject.Transform, hand.eightCardWarningObject.GetComponent<UIRect>()!.Size * new Vector2(1.5f, 4f));
+                Vector2 near = Vector2.Clamp(box.Aggregate(Vector2.Min), Vector2.Zero, new Vector2(width, height)), far = Vector2.Clamp(box.Aggregate(Vector2.Max), Vector2.Zero, new Vector2(width, height));
+                var drawn = Spots(new Rectangle(near, far - near)).Where(p => !Raylib.GetImageColor(with, p.X, p.Y).Equals(Raylib.GetImageColor(without, p.X, p.Y))).ToList();
+                Assert.NotEmpty(drawn);
+                var lines = Box(drawn.Min(p => p.X), drawn.Min(p => p.Y), drawn.Max(p => p.X) + 1, drawn.Max(p => p.Y) + 1);
+                foreach (var stack in hand.resourceGroup!.cardStacks.Cast<StackCountedCards>())
                 {
                     var parts = stack.cards.Select(c => (Name: stack.stackCardType + " card", Quad: Quad(c.Transform, CardArt.CardSize)))
-                        .Append((Name: stack.stackCardType + " count", Quad: Quad(((StackCountedCards)stack).countText!.Transform, ((StackCountedCards)stack).countText!.GetComponent<UIRect>()!.Size)));
-                    faults.AddRange(parts.Where(p => Overlap(warning, p.Quad)).Select(p => $"{width}x{height}: the eight-card warning lies over the {p.Name}"));
+                        .Append((Name: stack.stackCardType + " count", Quad: Quad(stack.countText!.Transform, stack.countText.GetComponent<UIRect>()!.Size)));
+                    faults.AddRange(parts.Where(p => Overlap(lines, p.Quad)).Select(p => $"{width}x{height}: the eight-card warning lies over the {p.Name}"));
                 }
+                faults.AddRange(bubbles.Where(b => Overlap(lines, Quad(b.Transform, b.GetComponent<UIRect>()!.Size))).Select(b => $"{width}x{height}: seat {b.playerID}'s bubble covers the eight-card warning"));
             }
             finally
             {
-                VRRuntime.Reset();
-                Raylib.CloseWindow();
+                Raylib.UnloadImage(with);
+                Raylib.UnloadImage(without);
             }
+        }
+        finally
+        {
+            VRRuntime.Reset();
+            Raylib.CloseWindow();
         }
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
@@ -137,7 +169,11 @@ public sealed class CardPanelsInViewTests : DrawnSceneTest
         return EngineObject.FindObjectOfType<VornaGUIPanelSwapper>()!;
     }
 
-    private string Shot(string name) => Path.Combine(Folder, name);
+    private string Shot(string name) => Path.Combine("/tmp/panels", name);
+
+    /// <summary>A window's face on screen: its backing rectangle, or the span of the hand display's cards, counts and buttons.</summary>
+    private Vector2[] Face(GUIWindow window) =>
+        window is CardUIResources ? Quad(window.Transform, HandDisplaySize, HandDisplayCentre) : Quad(window.Transform, window.GetComponent<UIRect>()!.Size);
 
     /// <summary>The hand display has no backing rectangle of its own: the span of its cards, counts and buttons.</summary>
     private static readonly Vector2 HandDisplaySize = new(810f, 170f);
@@ -161,6 +197,9 @@ public sealed class CardPanelsInViewTests : DrawnSceneTest
         return new[] { new Vector2(-e.X, -e.Y), new Vector2(e.X, -e.Y), e, new Vector2(-e.X, e.Y) }
             .Select(c => Raylib.GetWorldToScreen(Handedness.ToRaylib(t.TransformPoint(new Vector3(centre + c, 0f))), camera)).ToArray();
     }
+
+    private static Vector2[] Box(float left, float top, float right, float bottom) =>
+        [new(left, top), new(right, top), new(right, bottom), new(left, bottom)];
 
     private static bool InView(Vector2[] quad, int width, int height) =>
         quad.All(p => p.X >= 0f && p.Y >= 0f && p.X <= width && p.Y <= height);

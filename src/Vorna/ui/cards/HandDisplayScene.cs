@@ -68,8 +68,8 @@ public static class HandDisplayScene
         Button(panel.buildPanel.Transform, "Build", "Build", Vector3.Zero, () => start?.OnBuyPressed(), AreaButtonWidth);
         panel.emptyPanel1 = Area(panelObject.Transform, "EmptyPanel1", right + new Vector3(0f, 70f, 0f));
         panel.emptyPanel2 = Area(panelObject.Transform, "EmptyPanel2", right + new Vector3(0f, -50f, 0f));
-        // Below the resource counts: the fans above the cards grow with the hand, and nothing else stands there.
-        panel.eightCardWarningObject = Text(panelObject.Transform, "EightCardWarning", "More than 7 cards", new Vector3(-190f, -100f, 0f), 320f).GameObject;
+        // On one line below the counts, where no fan grows and no seat's speech bubble stands.
+        panel.eightCardWarningObject = Text(panelObject.Transform, "EightCardWarning", "More than 7 cards", new Vector3(170f, -100f, 0f), 320f).GameObject;
         panel.eightCardWarningObject.SetActive(false);
         return panel;
     }

@@ -15,16 +15,19 @@ public sealed record HudBoardSet(
 /// seat: the player's own board at the near left corner, and for each other seat its board, trade bubble,
 /// refusal notice, played-card notice and portrait, the side seats' over their table edges and the far
 /// seat's in the far left corner, clear of the hand display and the action panels beyond the board. Each
-/// bubble, its accept and decline inside it, stands clear of every board and of the card panels below: the
-/// left seat's beyond its board's inner end, the right seat's above its own, the far seat's at the far right
-/// corner beyond the hand display. Then the
+/// bubble, its accept and decline inside it, stands in a free part of the seat's view, clear of every board,
+/// of the turn's controls and of the card panels below: the left seat's over the board's far half, the far
+/// seat's below its board, the right seat's high above its own, over the turn's controls. Then the
 /// victory banner and the held-card indicator's template. Every window is left active, so the module finds and
 /// initialises it.
 /// </summary>
 public static class HudBoards
 {
-    /// <summary>Where one other seat's pieces stand: the board in module space (metres), the rest beside it (millimetres).</summary>
-    private readonly record struct SeatLayout(Vector3 Board, Vector3 Bubble, Vector3 Portrait, Vector3 Card);
+    /// <summary>
+    /// Where one other seat's pieces stand: the board in module space (metres), the rest beside it (millimetres);
+    /// the bubble of a nearer seat is drawn smaller, so each takes about the same room in the view.
+    /// </summary>
+    private readonly record struct SeatLayout(Vector3 Board, Vector3 Bubble, float BubbleScale, Vector3 Portrait, Vector3 Card);
 
     /// <summary>The local seat as the module sees it, whatever the seat number.</summary>
     private static readonly Vector3 LocalSeat = new(0f, 0.55f, -0.75f);
@@ -37,9 +40,9 @@ public static class HudBoards
     // By seat offset 1 (left), 2 (across), 3 (right).
     private static readonly SeatLayout[] Layouts =
     [
-        new(new Vector3(-0.5f, 0.13f, 0.02f), new Vector3(330f, 20f, 0f), new Vector3(-205f, 0f, 0f), new Vector3(0f, -110f, 0f)),
-        new(new Vector3(-0.44f, 0.3f, 0.56f), new Vector3(1210f, -20f, 0f), new Vector3(-205f, 0f, 0f), new Vector3(-205f, -140f, 0f)),
-        new(new Vector3(0.5f, 0.05f, -0.16f), new Vector3(-250f, 150f, 0f), new Vector3(205f, 0f, 0f), new Vector3(0f, 110f, 0f)),
+        new(new Vector3(-0.5f, 0.13f, 0.02f), new Vector3(430f, -35f, 0f), 0.9f, new Vector3(-205f, 0f, 0f), new Vector3(0f, -110f, 0f)),
+        new(new Vector3(-0.44f, 0.3f, 0.56f), new Vector3(-290f, -165f, 0f), 0.85f, new Vector3(-205f, 0f, 0f), new Vector3(-205f, -140f, 0f)),
+        new(new Vector3(0.5f, 0.05f, -0.16f), new Vector3(-130f, 400f, 0f), 0.62f, new Vector3(205f, 0f, 0f), new Vector3(0f, 110f, 0f)),
     ];
 
     public static HudBoardSet Build(Transform module)
@@ -55,7 +58,7 @@ public static class HudBoards
             anchor.LocalRotation = BoardControls.Facing(layout.Board, LocalSeat);
             anchor.LocalScale = new Vector3(0.001f);
             opponents[offset - 1] = OpponentBoardBuilder.Board(anchor, offset, layout.Portrait, portraits, defaultPortrait);
-            OpponentBoardBuilder.Bubble(anchor, offset, layout.Bubble);
+            OpponentBoardBuilder.Bubble(anchor, offset, layout.Bubble).Transform.LocalScale = new Vector3(layout.BubbleScale);
             OpponentBoardBuilder.Refusal(anchor, offset, layout.Bubble);
             OpponentBoardBuilder.PlayedCard(anchor, offset, layout.Card);
         }
