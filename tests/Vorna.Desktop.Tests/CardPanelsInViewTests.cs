@@ -169,7 +169,7 @@ public sealed class CardPanelsInViewTests : DrawnSceneTest
         return EngineObject.FindObjectOfType<VornaGUIPanelSwapper>()!;
     }
 
-    private string Shot(string name) => Path.Combine("/tmp/panels", name);
+    private string Shot(string name) => Path.Combine(Folder, name);
 
     /// <summary>A window's face on screen: its backing rectangle, or the span of the hand display's cards, counts and buttons.</summary>
     private Vector2[] Face(GUIWindow window) =>

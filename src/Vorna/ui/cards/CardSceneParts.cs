@@ -21,11 +21,14 @@ internal static class CardSceneParts
     private static readonly string[] Places = [.. ResourceOrder, "Wild"];
 
     private const float CountDrop = -66f;
-    private const float RatioShift = 18f;
+    private const float CountShift = 18f;
+    private const float CountBesideRatio = 28f;
+    private const float RatioShift = 17f;
     private const float TextSize = 28f;
     private const float RatioTextSize = 20f;
+    private const float RatioWidth = 40f;
     private static readonly Color RatioColor = Color.FromBytes(240, 210, 120);
-    private static readonly Vector2 ButtonSize = new(56f, 28f);
+    private static readonly Color ButtonColor = new(0.3f, 0.36f, 0.5f, 0.95f);
 
     /// <summary>
     /// A group node with one stack node per name, the stacks' count texts below them and, when asked, each
@@ -49,10 +52,10 @@ internal static class CardSceneParts
                 continue;
             }
             bool withRatio = ratios && stacks[i] != "Wild";
-            counts.Add(Text(nodeObject.Transform, stacks[i] + "Count", "0", new Vector3(withRatio ? x - RatioShift : x, CountDrop, 0f), 40f));
+            counts.Add(Text(nodeObject.Transform, stacks[i] + "Count", "0", new Vector3(withRatio ? x - CountShift : x, CountDrop, 0f), withRatio ? CountBesideRatio : 40f));
             if (withRatio)
             {
-                var ratio = WidgetParts.CentredText(nodeObject.Transform, stacks[i] + "Ratio", "4:1", new Vector3(x + RatioShift, CountDrop, 0f), new Vector2(44f, 24f), RatioTextSize);
+                var ratio = WidgetParts.CentredText(nodeObject.Transform, stacks[i] + "Ratio", "4:1", new Vector3(x + RatioShift, CountDrop, 0f), new Vector2(RatioWidth, 24f), RatioTextSize);
                 ratio.Color = RatioColor;
                 ratioTexts.Add(ratio);
             }
@@ -66,17 +69,18 @@ internal static class CardSceneParts
     private static int PlaceOf(string[] stacks, int i) => Array.IndexOf(Places, stacks[i]) is >= 0 and var place ? place : i;
 
     /// <summary>A pressable button with its label; <paramref name="onClick"/> runs on each click.</summary>
-    public static GameObject Button(Transform parent, string name, string label, Vector3 at, Action? onClick = null, float width = 56f)
+    public static GameObject Button(Transform parent, string name, string label, Vector3 at, Action? onClick = null, float width = 56f, float height = 28f)
     {
         var button = WidgetParts.Child(parent, name, at);
-        button.AddComponent<BoxCollider>().Size = new Vector3(width, ButtonSize.Y, 4f);
+        button.AddComponent<BoxCollider>().Size = new Vector3(width, height, 4f);
         var widget = button.AddComponent<GazeButton>();
         if (onClick != null)
         {
             widget.Clicked += onClick;
         }
         button.AddComponent<VRGazeTargetUI>();
-        Shapes.Add("Back", Mesh.Quad(width, ButtonSize.Y), new Color(0.15f, 0.15f, 0.2f, 0.9f), button.Transform, new Vector3(0f, 0f, 1f));
+        button.AddComponent<UIRect>().Size = new Vector2(width, height);
+        button.AddComponent<UIImage>().Color = ButtonColor;
         Text(button.Transform, "Label", label, Vector3.Zero, width);
         return button;
     }

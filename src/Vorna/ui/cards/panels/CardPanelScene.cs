@@ -19,15 +19,17 @@ public static class CardPanelScene
     private const float RowStep = 150f;
     private const float ButtonColumn = 270f;
     private const float ButtonWidth = 120f;
+    private const float ButtonHeight = 40f;
     private const float LabelColumn = -285f;
     private const float LabelWidth = 130f;
     private const float LabelSize = 24f;
     private const float HintSize = 19f;
+    private const float HeadWidth = 470f;
     private static readonly Vector2 PanelSize = new(720f, 520f);
     private static readonly Vector3 GroupsAt = new(-200f, 0f, -2f);
     private static readonly Vector3 HandRow = GroupsAt + new Vector3(0f, -140f, 0f);
     private static readonly Vector3 PickRow = GroupsAt + new Vector3(0f, 10f, 0f);
-    private static readonly Vector3 HeadLine = new(0f, 170f, -2f);
+    private static readonly Vector3 HeadLine = new(-50f, 170f, -2f);
     private static readonly Vector3 HintLine = new(0f, -238f, -2f);
     private static readonly Color LabelColor = Color.FromBytes(200, 205, 215);
 
@@ -74,7 +76,7 @@ public static class CardPanelScene
         var panel = CardPanel<PlayerPanelUIDiscard>(parent, name);
         Row(panel.Transform, CardGroupType.TradeInHand, HandRow, HandLabel, ResourceStacks);
         Row(panel.Transform, CardGroupType.Discard, PickRow, "Discard", ResourceStacks);
-        panel.discardText = Text(panel.Transform, "Instructions", "", HeadLine, 600f);
+        panel.discardText = Text(panel.Transform, "Instructions", "", HeadLine, HeadWidth);
         Hint(panel.Transform, "Drag cards from your hand up to the discard pile.");
         panel.discardButton = ButtonAt(panel.Transform, "Discard", Checkmark, 0, panel.OnDiscardButtonPressed);
         return panel;
@@ -92,7 +94,7 @@ public static class CardPanelScene
         var panel = Window<PlayerPanelUIStealFromPlayer>(parent, name, new Vector2(PanelSize.X, 140f));
         Text(panel.Transform, "Title", "Rob which player?", new Vector3(0f, 40f, -2f), 600f);
         panel.button = [.. Enumerable.Range(0, 3).Select(i =>
-            Button(panel.Transform, "Rob" + i, "Player" + (i + 1), new Vector3((i - 1) * 200f, -20f, -2f), width: 170f).GetComponent<VRGazeTargetUI>()!)];
+            Button(panel.Transform, "Rob" + i, "Player" + (i + 1), new Vector3((i - 1) * 200f, -20f, -2f), width: 170f, height: ButtonHeight).GetComponent<VRGazeTargetUI>()!)];
         return panel;
     }
 
@@ -101,7 +103,7 @@ public static class CardPanelScene
         var panel = CardPanel<T>(parent, name);
         Row(panel.Transform, CardGroupType.TradeInHand, HandRow, "Choose", ResourceStacks);
         Row(panel.Transform, CardGroupType.TradeRequest, PickRow, "You take", ResourceStacks);
-        Text(panel.Transform, "Head", head, HeadLine, 600f);
+        Text(panel.Transform, "Head", head, HeadLine, HeadWidth);
         Hint(panel.Transform, hint);
         panel.acceptButton = ButtonAt(panel.Transform, "Accept", confirm, 0, panel.OnSelectButtonPressed);
         return panel;
@@ -130,13 +132,13 @@ public static class CardPanelScene
     }
 
     private static VRGazeTargetUI ButtonAt(Transform panel, string name, string label, int row, Action? onClick = null) =>
-        Button(panel, name, label, new Vector3(ButtonColumn, RowStep - row * 45f, -2f), onClick, ButtonWidth).GetComponent<VRGazeTargetUI>()!;
+        Button(panel, name, label, new Vector3(ButtonColumn, RowStep - row * 50f, -2f), onClick, ButtonWidth, ButtonHeight).GetComponent<VRGazeTargetUI>()!;
 
     private static void CloseButton(Transform panel, Action? close)
     {
         if (close != null)
         {
-            Button(panel, "Close", "Back", new Vector3(ButtonColumn, -RowStep, -2f), close, ButtonWidth);
+            Button(panel, "Close", "Back", new Vector3(ButtonColumn, -RowStep, -2f), close, ButtonWidth, ButtonHeight);
         }
     }
 
