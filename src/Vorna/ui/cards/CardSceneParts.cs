@@ -9,7 +9,7 @@ internal static class CardSceneParts
 {
     public const float StackStep = 70f;
 
-    /// <summary>Left to right, the order the player's own board lists the resources in, so every panel reads alike.</summary>
+    /// <summary>Left to right, the order of the player's own board's resource line, so every row of resources reads alike.</summary>
     public static readonly string[] ResourceOrder = ["Lumber", "Grain", "Wool", "Ore", "Brick"];
 
     /// <summary>The stacks of a resource group in the group's own order, which indexes its count and ratio texts.</summary>

@@ -8,8 +8,9 @@ namespace Vorna.UI;
 
 /// <summary>
 /// Builds the trade, discard, pick and steal panels as the scene configures them, in panel units: the
-/// hand along the bottom, the areas cards are dragged to above it, the buttons on the right. Each panel is
-/// hidden until the HUD shows it; <c>close</c>, when given, is what the panel's close button does.
+/// hand along the bottom, the areas cards are dragged to above it, each row named at its left, the buttons
+/// on the right and a line at the foot that says what to do. Each panel is hidden until the HUD shows it;
+/// <c>close</c>, when given, is what the panel's close button does.
 /// </summary>
 public static class CardPanelScene
 {
