@@ -3,6 +3,7 @@ using Raylib_cs;
 using TarnPlatform.System.Command;
 using Vorna.Desktop.Rendering;
 using Vorna.Engine;
+using Vorna.Simulation;
 using Vorna.UI;
 using Camera = Vorna.Engine.Camera;
 using Transform = Vorna.Engine.Transform;
@@ -41,7 +42,7 @@ public sealed class CardPanelsInViewTests : DrawnSceneTest
         try
         {
             using var view = new SceneView();
-            var swapper = ReachTheLocalSeatsOpening(view, width, height);
+            var swapper = ReachTheLocalSeatsRolledTurn(view, width, height);
             foreach (var panel in swapper.GUIWindows.Where(w => CardPanels.Contains(w.GameObject.Name)))
             {
                 swapper.SetActivePanel(Array.IndexOf(swapper.GUIWindows, panel));
@@ -55,6 +56,7 @@ public sealed class CardPanelsInViewTests : DrawnSceneTest
                 }
                 faults.AddRange(LiveControls().Where(c => !c.Transform.IsChildOf(panel.Transform) && Overlap(own, c.Quad))
                     .Select(c => $"{width}x{height}: {panel.GameObject.Name} covers {c.Name}"));
+                faults.AddRange(Boards().Where(b => Overlap(own, Face(b))).Select(b => $"{width}x{height}: {panel.GameObject.Name} covers {b.GameObject.Name}"));
                 foreach (var (name, quad) in LiveControls().Where(c => c.Transform.IsChildOf(panel.Transform)).Select(c => (c.Name, c.Quad)))
                 {
                     if (!InView(quad, width, height))
@@ -76,12 +78,13 @@ public sealed class CardPanelsInViewTests : DrawnSceneTest
             }
             Frame(view);
             Frame(view, Shot($"{width}x{height}-bids.png"));
-            var boards = EngineObject.FindObjectsOfType<GuiWindowOpponentInfo>().Cast<GUIWindow>().Append(EngineObject.FindObjectOfType<GuiWindowPlayerInfo>()!)
-                .Append(EngineObject.FindObjectOfType<CardUIResources>()!).Append(swapper.GUIWindows[swapper.tradeTurnPanel]).ToList();
+            var boards = Boards().Append(swapper.GUIWindows[swapper.tradeTurnPanel]).ToList();
             foreach (var bubble in bubbles)
             {
                 var covers = boards.Concat(bubbles.Where(b => b != bubble)).ToList();
             var whole = Quad(bubble.Transform, bubble.GetComponent<UIRect>()!.Size);
+            faults.AddRange(EngineObject.FindObjectsOfType<HeldCardsInfo>().Where(h => Overlap(whole, Quad(h.Transform, HeldCardsSize, HeldCardsCentre)))
+                .Select(h => $"{width}x{height}: seat {bubble.playerID}'s bubble and {h.GameObject.Name} overlap"));
             faults.AddRange(boards.Append(swapper.GUIWindows[swapper.startPanel]).Concat(bubbles.Where(b => b != bubble)).Where(b => Overlap(whole, Face(b)))
                 .Select(b => $"{width}x{height}: seat {bubble.playerID}'s bubble covers {b.GameObject.Name}"));
             if (!InView(whole, width, height))
@@ -146,17 +149,31 @@ public sealed class CardPanelsInViewTests : DrawnSceneTest
     }
 
     /// <summary>
-    /// A --play game of seed 2 up to the local seat's opening settlement, with two of each resource dealt to it
-    /// (so every card panel has cards to show and the eight-card warning is up), the pointer at the bottom edge.
+    /// A --play game of seed 2 through the opening (the local seat's pieces placed on the first spots offered)
+    /// to the local seat's first turn, rolled, with two of each resource dealt to it: the turn's controls are
+    /// live, every card panel has cards to show and the eight-card warning is up. The pointer rests at the
+    /// bottom edge.
     /// </summary>
-    private VornaGUIPanelSwapper ReachTheLocalSeatsOpening(SceneView view, int width, int height)
+    private VornaGUIPanelSwapper ReachTheLocalSeatsRolledTurn(SceneView view, int width, int height)
     {
         DesktopScene.Build(new HostOptions(Headless: true, Frames: null, ScreenshotPath: null, Seed: 2, Play: true));
         var engine = ((VornaCommandInterface)BasicCommandInterface.instance).game!.simulation!;
-        for (int frame = 0; frame < 200000 && !(engine.CurrentTurnPlayer == 0 && engine.GameState == GameState.InitialSettlementPlacement); frame++)
+        for (int frame = 0; frame < 200000 && !(engine.CurrentTurnPlayer == 0 && engine.GameState == GameState.BeginningOfTurn); frame++)
         {
+            if (engine.CurrentTurnPlayer == 0 && engine.GameState == GameState.InitialSettlementPlacement)
+            {
+                Commands.Invoke(typeof(ActionPlaceSettlement), null, new SettlementPlacementModel { PlayerSlot = 0, Vertex = engine.placeSettlementStartedModel.ValidVertices![0] });
+            }
+            else if (engine.CurrentTurnPlayer == 0 && engine.GameState == GameState.InitialRoadPlacement)
+            {
+                Commands.Invoke(typeof(ActionPlaceRoad), null, new RoadPlacementModel { PlayerSlot = 0, Edge = engine.placeRoadStartedModel.ValidEdges![0] });
+            }
             Loop.Step(HeadlessHost.FrameTime * 4);
         }
+        engine.nextDice = [2, 4];
+        BasicCommandInterface.instance.RollDice();
+        Loop.Step(HeadlessHost.FrameTime);
+        Assert.True(engine.DiceRolled);
         var grant = new int[4, 5];
         for (int resource = 0; resource < 5; resource++)
         {
@@ -169,11 +186,21 @@ public sealed class CardPanelsInViewTests : DrawnSceneTest
         return EngineObject.FindObjectOfType<VornaGUIPanelSwapper>()!;
     }
 
+    /// <summary>Every seat's board and the hand display.</summary>
+    private static IEnumerable<GUIWindow> Boards() =>
+        EngineObject.FindObjectsOfType<GuiWindowOpponentInfo>().Cast<GUIWindow>().Append(EngineObject.FindObjectOfType<GuiWindowPlayerInfo>()!)
+            .Append(EngineObject.FindObjectOfType<CardUIResources>()!);
+
     private string Shot(string name) => Path.Combine(Folder, name);
 
     /// <summary>A window's face on screen: its backing rectangle, or the span of the hand display's cards, counts and buttons.</summary>
     private Vector2[] Face(GUIWindow window) =>
         window is CardUIResources ? Quad(window.Transform, HandDisplaySize, HandDisplayCentre) : Quad(window.Transform, window.GetComponent<UIRect>()!.Size);
+
+    /// <summary>A held-card indicator's fan with its count above it.</summary>
+    private static readonly Vector2 HeldCardsSize = new(120f, 130f);
+
+    private static readonly Vector2 HeldCardsCentre = new(0f, 10f);
 
     /// <summary>The hand display has no backing rectangle of its own: the span of its cards, counts and buttons.</summary>
     private static readonly Vector2 HandDisplaySize = new(810f, 170f);

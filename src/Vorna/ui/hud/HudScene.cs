@@ -33,9 +33,9 @@ public static class HudScene
     /// of the boards at the sides and of the speech bubbles beyond. Nothing on the board is live while one of
     /// them is open.
     /// </summary>
-    private static readonly Vector3 CardPanelsPosition = new(0.016f, 0.157f, -0.418f);
+    private static readonly Vector3 CardPanelsPosition = new(0.02f, 0.157f, -0.418f);
 
-    private const float CardPanelScale = 0.000555f;
+    private const float CardPanelScale = 0.0005f;
 
     /// <summary>The bank's panel; the swapper itself never switches to it, only the start panel's bank button.</summary>
     private const int BankPanel = 3;

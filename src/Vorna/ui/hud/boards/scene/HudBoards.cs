@@ -16,8 +16,9 @@ public sealed record HudBoardSet(
 /// refusal notice, played-card notice and portrait, the side seats' over their table edges and the far
 /// seat's in the far left corner, clear of the hand display and the action panels beyond the board. Each
 /// bubble, its accept and decline inside it, stands in a free part of the seat's view, clear of every board,
-/// of the turn's controls and of the card panels below: the left seat's over the board's far half, the far
-/// seat's below its board, the right seat's high above its own, over the turn's controls. Then the
+/// of the held-card fans, of the turn's controls and of the card panels below, beside its own board: the left
+/// seat's past its board's inner end, the far seat's below its board, the right seat's above its board's inner
+/// end. Then the
 /// victory banner and the held-card indicator's template. Every window is left active, so the module finds and
 /// initialises it.
 /// </summary>
@@ -41,8 +42,8 @@ public static class HudBoards
     private static readonly SeatLayout[] Layouts =
     [
         new(new Vector3(-0.5f, 0.13f, 0.02f), new Vector3(430f, -35f, 0f), 0.9f, new Vector3(-205f, 0f, 0f), new Vector3(0f, -110f, 0f)),
-        new(new Vector3(-0.44f, 0.3f, 0.56f), new Vector3(-290f, -165f, 0f), 0.85f, new Vector3(-205f, 0f, 0f), new Vector3(-205f, -140f, 0f)),
-        new(new Vector3(0.5f, 0.05f, -0.16f), new Vector3(-130f, 400f, 0f), 0.62f, new Vector3(205f, 0f, 0f), new Vector3(0f, 110f, 0f)),
+        new(new Vector3(-0.44f, 0.3f, 0.56f), new Vector3(-115f, -163f, 0f), 0.85f, new Vector3(-205f, 0f, 0f), new Vector3(-205f, -140f, 0f)),
+        new(new Vector3(0.5f, 0.05f, -0.16f), new Vector3(-400f, 60f, 0f), 0.52f, new Vector3(205f, 0f, 0f), new Vector3(0f, 110f, 0f)),
     ];
 
     public static HudBoardSet Build(Transform module)
