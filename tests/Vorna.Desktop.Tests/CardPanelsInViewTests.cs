@@ -32,6 +32,55 @@ public sealed class CardPanelsInViewTests : DrawnSceneTest
     [WindowedFact]
     public void At1280x800() => EveryCardPanelBidAndWarningStandsInViewAndClearOfTheOtherControls(1280, 800);
 
+    /// <summary>
+    /// The discard panel as it opens on a seven: the mouse presses the bare strip of a fan's bottom card, drags
+    /// it up and lets go over the discard row, and a card of that kind lands on the pile.
+    /// </summary>
+    [WindowedFact]
+    public void TheMouseDragsACardFromUnderAFanOntoTheDiscardPile()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(1280, 720, "Vorna card panels test");
+        VRRuntime.Reset();
+        try
+        {
+            using var view = new SceneView();
+            var swapper = ReachTheLocalSeatsRolledTurn(view, 1280, 720);
+            swapper.SetActivePanel(swapper.discardPanel);
+            var discard = (PlayerPanelUIDiscard)swapper.GUIWindows[swapper.discardPanel];
+            var hand = discard.GetGroup(CardGroupType.TradeInHand)!.GetCardStack(CardType.Lumber)!;
+            var pile = discard.GetGroup(CardGroupType.Discard)!.GetCardStack(CardType.Lumber)!;
+            int held = hand.cards.Count;
+            Assert.True(held >= 2, "the fan should hold cards beneath its top one");
+            var bottom = hand.cards[0].Transform;
+
+            input.PointerPosition = PixelOf(bottom.Position - bottom.Up * (CardArt.CardSize.Y * 0.42f * bottom.LossyScale.Y));
+            Frame(view);
+            Frame(view);
+            input.Buttons.Add(MouseButton.Left);
+            Frame(view);
+            Vector2 from = input.PointerPosition, to = PixelOf(pile.GetStackOrigin(false));
+            for (int step = 1; step <= 10; step++)
+            {
+                input.PointerPosition = Vector2.Lerp(from, to, step / 10f);
+                Frame(view);
+            }
+            input.Buttons.Clear();
+            for (int frame = 0; frame < 30; frame++)
+            {
+                Frame(view);
+            }
+
+            Assert.Equal((held - 1, 1), (hand.cards.Count, pile.cards.Count));
+        }
+        finally
+        {
+            VRRuntime.Reset();
+            Raylib.CloseWindow();
+        }
+    }
+
     private void EveryCardPanelBidAndWarningStandsInViewAndClearOfTheOtherControls(int width, int height)
     {
         var faults = new List<string>();
@@ -227,6 +276,8 @@ public sealed class CardPanelsInViewTests : DrawnSceneTest
 
     private static Vector2[] Box(float left, float top, float right, float bottom) =>
         [new(left, top), new(right, top), new(right, bottom), new(left, bottom)];
+
+    private Vector2 PixelOf(Vector3 world) => Raylib.GetWorldToScreen(Handedness.ToRaylib(world), HeadCamera.From(headset, Camera.Main!.Transform));
 
     private static bool InView(Vector2[] quad, int width, int height) =>
         quad.All(p => p.X >= 0f && p.Y >= 0f && p.X <= width && p.Y <= height);
