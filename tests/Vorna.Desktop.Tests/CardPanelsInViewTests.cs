@@ -13,15 +13,26 @@ namespace Vorna.Desktop.Tests;
 using GameState = Vorna.Simulation.GameState;
 
 /// <summary>
-/// The card panels, the bid bubbles and the hand display as seat 0 sees them from its default view, at the
-/// window sizes a player is likely to have: each card panel opens wholly in view and covers no other live
-/// control, a bid's accept and decline stand clear of every board, and the eight-card warning clear of the
-/// hand's cards and counts. Places on screen are computed from the camera, as the window draws them.
+/// The card panels, the bid bubbles and the hand display as seat 0 sees them from its default view on its
+/// turn, at the window sizes a player is likely to have: each card panel opens wholly in view and covers no
+/// board and no other live control, each bubble and its accept and decline stand clear of the boards and of
+/// one another, and the eight-card warning clear of the hand's cards and counts. Places on screen are
+/// computed from the camera, as the window draws them; a card is dragged with the mouse as a player drags it.
 /// </summary>
 public sealed class CardPanelsInViewTests : DrawnSceneTest
 {
     private static readonly string[] CardPanels =
         ["TradeTurnPanel", "BankTradePanel", "DiscardPanel", "TradeNonTurnPanel", "StealFromPlayerPanel", "MonopolyPanel", "YearOfPlentyPanel"];
+
+    /// <summary>A held-card indicator's fan with its count above it.</summary>
+    private static readonly Vector2 HeldCardsSize = new(120f, 130f);
+
+    private static readonly Vector2 HeldCardsCentre = new(0f, 10f);
+
+    /// <summary>The hand display has no backing rectangle of its own: the span of its cards, counts and buttons.</summary>
+    private static readonly Vector2 HandDisplaySize = new(810f, 170f);
+
+    private static readonly Vector2 HandDisplayCentre = new(45f, -25f);
 
     [WindowedFact]
     public void At1280x720() => EveryCardPanelBidAndWarningStandsInViewAndClearOfTheOtherControls(1280, 720);
@@ -83,118 +94,135 @@ public sealed class CardPanelsInViewTests : DrawnSceneTest
 
     private void EveryCardPanelBidAndWarningStandsInViewAndClearOfTheOtherControls(int width, int height)
     {
-        var faults = new List<string>();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(width, height, "Vorna card panels test");
         VRRuntime.Reset();
+        var faults = new List<string>();
         try
         {
             using var view = new SceneView();
             var swapper = ReachTheLocalSeatsRolledTurn(view, width, height);
-            foreach (var panel in swapper.GUIWindows.Where(w => CardPanels.Contains(w.GameObject.Name)))
-            {
-                swapper.SetActivePanel(Array.IndexOf(swapper.GUIWindows, panel));
-                Frame(view);
-                Frame(view, Shot($"{width}x{height}-{panel.GameObject.Name}.png"));
-                Assert.True(panel.GameObject.ActiveInHierarchy, panel.GameObject.Name + " should open");
-                var own = Quad(panel.Transform, panel.GetComponent<UIRect>()!.Size);
-                if (!InView(own, width, height))
-                {
-                    faults.Add($"{width}x{height}: {panel.GameObject.Name} runs out of view: {Show(own)}");
-                }
-                faults.AddRange(LiveControls().Where(c => !c.Transform.IsChildOf(panel.Transform) && Overlap(own, c.Quad))
-                    .Select(c => $"{width}x{height}: {panel.GameObject.Name} covers {c.Name}"));
-                faults.AddRange(Boards().Where(b => Overlap(own, Face(b))).Select(b => $"{width}x{height}: {panel.GameObject.Name} covers {b.GameObject.Name}"));
-                foreach (var (name, quad) in LiveControls().Where(c => c.Transform.IsChildOf(panel.Transform)).Select(c => (c.Name, c.Quad)))
-                {
-                    if (!InView(quad, width, height))
-                    {
-                        faults.Add($"{width}x{height}: {panel.GameObject.Name}'s {name} is out of view: {Show(quad)}");
-                    }
-                }
-            }
-
-            // Every seat's bid to the local player on turn, while the trade panel is open; nor may a bubble cover the
-        // turn's controls, which stand in its place when the panel is closed.
-            swapper.SetActivePanel(swapper.tradeTurnPanel);
-            var bubbles = EngineObject.FindObjectsOfType<GuiWindowOpponentTrade>(includeInactive: true);
-            foreach (var bubble in bubbles)
-            {
-                bubble.Show();
-                bubble.acceptButton!.GameObject.SetActive(true);
-                bubble.declineButton!.GameObject.SetActive(true);
-            }
-            Frame(view);
-            Frame(view, Shot($"{width}x{height}-bids.png"));
-            var boards = Boards().Append(swapper.GUIWindows[swapper.tradeTurnPanel]).ToList();
-            foreach (var bubble in bubbles)
-            {
-                var covers = boards.Concat(bubbles.Where(b => b != bubble)).ToList();
-            var whole = Quad(bubble.Transform, bubble.GetComponent<UIRect>()!.Size);
-            faults.AddRange(EngineObject.FindObjectsOfType<HeldCardsInfo>().Where(h => Overlap(whole, Quad(h.Transform, HeldCardsSize, HeldCardsCentre)))
-                .Select(h => $"{width}x{height}: seat {bubble.playerID}'s bubble and {h.GameObject.Name} overlap"));
-            faults.AddRange(boards.Append(swapper.GUIWindows[swapper.startPanel]).Concat(bubbles.Where(b => b != bubble)).Where(b => Overlap(whole, Face(b)))
-                .Select(b => $"{width}x{height}: seat {bubble.playerID}'s bubble covers {b.GameObject.Name}"));
-            if (!InView(whole, width, height))
-            {
-                faults.Add($"{width}x{height}: seat {bubble.playerID}'s bubble runs out of view: {Show(whole)}");
-            }
-                foreach (var button in new[] { bubble.acceptButton!, bubble.declineButton! })
-                {
-                    var quad = Quad(button.Transform, button.GetComponent<UIRect>()!.Size);
-                    string name = $"{width}x{height}: seat {bubble.playerID}'s {button.GameObject.Name}";
-                    if (!InView(quad, width, height))
-                    {
-                        faults.Add($"{name} is out of view: {Show(quad)}");
-                    }
-                    faults.AddRange(covers.Where(b => Overlap(quad, Face(b)))
-                        .Select(b => $"{name} stands behind {b.GameObject.Name}"));
-                    faults.AddRange(LiveControls().Where(c => !c.Transform.IsChildOf(bubble.Transform) && Overlap(quad, c.Quad))
-                        .Select(c => $"{name} overlaps {c.Name}"));
-                }
-            }
-
-            // Ten cards in hand: the warning shows, and none of its drawn pixels fall on the hand's cards or counts.
-            var hand = EngineObject.FindObjectOfType<CardUIResources>()!;
-            Assert.True(hand.eightCardWarningObject!.ActiveInHierarchy);
-            // The display's other texts are hidden for both pictures: the canvas they share with the warning is
-            // drawn afresh when the warning goes, so only the warning's own pixels differ.
-            var counts = hand.GetComponentsInChildren<UIText>().Select(t => t.GameObject).Where(t => t != hand.eightCardWarningObject).ToList();
-            counts.ForEach(c => c.SetActive(false));
-            Image with = Capture(view, $"{width}x{height}-warning.png");
-            hand.eightCardWarningObject.SetActive(false);
-            Image without = Capture(view, $"{width}x{height}-no-warning.png");
-            hand.eightCardWarningObject.SetActive(true);
-            counts.ForEach(c => c.SetActive(true));
-            try
-            {
-                // Where the warning's lines are drawn, however they wrap: near its box (elsewhere the table moves between frames).
-                var box = Quad(hand.eightCardWarningObject.Transform, hand.eightCardWarningObject.GetComponent<UIRect>()!.Size * new Vector2(1.5f, 4f));
-                Vector2 near = Vector2.Clamp(box.Aggregate(Vector2.Min), Vector2.Zero, new Vector2(width, height)), far = Vector2.Clamp(box.Aggregate(Vector2.Max), Vector2.Zero, new Vector2(width, height));
-                var drawn = Spots(new Rectangle(near, far - near)).Where(p => !Raylib.GetImageColor(with, p.X, p.Y).Equals(Raylib.GetImageColor(without, p.X, p.Y))).ToList();
-                Assert.NotEmpty(drawn);
-                var lines = Box(drawn.Min(p => p.X), drawn.Min(p => p.Y), drawn.Max(p => p.X) + 1, drawn.Max(p => p.Y) + 1);
-                foreach (var stack in hand.resourceGroup!.cardStacks.Cast<StackCountedCards>())
-                {
-                    var parts = stack.cards.Select(c => (Name: stack.stackCardType + " card", Quad: Quad(c.Transform, CardArt.CardSize)))
-                        .Append((Name: stack.stackCardType + " count", Quad: Quad(stack.countText!.Transform, stack.countText.GetComponent<UIRect>()!.Size)));
-                    faults.AddRange(parts.Where(p => Overlap(lines, p.Quad)).Select(p => $"{width}x{height}: the eight-card warning lies over the {p.Name}"));
-                }
-                faults.AddRange(bubbles.Where(b => Overlap(lines, Quad(b.Transform, b.GetComponent<UIRect>()!.Size))).Select(b => $"{width}x{height}: seat {b.playerID}'s bubble covers the eight-card warning"));
-            }
-            finally
-            {
-                Raylib.UnloadImage(with);
-                Raylib.UnloadImage(without);
-            }
+            faults.AddRange(CardPanelFaults(view, swapper, width, height));
+            faults.AddRange(BidFaults(view, swapper, width, height));
+            faults.AddRange(WarningFaults(view, width, height));
         }
         finally
         {
             VRRuntime.Reset();
             Raylib.CloseWindow();
         }
-        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Select(f => $"{width}x{height}: {f}")));
+    }
+
+    /// <summary>Each card panel, opened in turn: wholly in view with all its controls, over no board and no other live control.</summary>
+    private IEnumerable<string> CardPanelFaults(SceneView view, VornaGUIPanelSwapper swapper, int width, int height)
+    {
+        var faults = new List<string>();
+        foreach (var panel in swapper.GUIWindows.Where(w => CardPanels.Contains(w.GameObject.Name)))
+        {
+            swapper.SetActivePanel(Array.IndexOf(swapper.GUIWindows, panel));
+            Frame(view);
+            Frame(view);
+            Assert.True(panel.GameObject.ActiveInHierarchy, panel.GameObject.Name + " should open");
+            string name = panel.GameObject.Name;
+            var own = Face(panel);
+            if (!InView(own, width, height))
+            {
+                faults.Add($"{name} runs out of view: {Show(own)}");
+            }
+            var controls = LiveControls().ToList();
+            faults.AddRange(controls.Where(c => !c.Transform.IsChildOf(panel.Transform) && Overlap(own, c.Quad)).Select(c => $"{name} covers {c.Name}"));
+            faults.AddRange(Boards().Where(b => Overlap(own, Face(b))).Select(b => $"{name} covers {b.GameObject.Name}"));
+            faults.AddRange(controls.Where(c => c.Transform.IsChildOf(panel.Transform) && !InView(c.Quad, width, height)).Select(c => $"{name}'s {c.Name} is out of view: {Show(c.Quad)}"));
+        }
+        return faults;
+    }
+
+    /// <summary>
+    /// Every seat's bid to the local player on turn, while the trade panel is open: each bubble in view, over
+    /// no board, held-card fan or other bubble, nor over the turn's controls, which stand there when the panel
+    /// is closed; its accept and decline behind nothing and over no live control.
+    /// </summary>
+    private IEnumerable<string> BidFaults(SceneView view, VornaGUIPanelSwapper swapper, int width, int height)
+    {
+        swapper.SetActivePanel(swapper.tradeTurnPanel);
+        var bubbles = EngineObject.FindObjectsOfType<GuiWindowOpponentTrade>(includeInactive: true);
+        foreach (var bubble in bubbles)
+        {
+            bubble.Show();
+            bubble.acceptButton!.GameObject.SetActive(true);
+            bubble.declineButton!.GameObject.SetActive(true);
+        }
+        Frame(view);
+        Frame(view);
+        var faults = new List<string>();
+        var fans = EngineObject.FindObjectsOfType<HeldCardsInfo>();
+        foreach (var bubble in bubbles)
+        {
+            string seat = $"seat {bubble.playerID}'s";
+            var around = Boards().Append(swapper.GUIWindows[swapper.tradeTurnPanel]).Concat(bubbles.Where(b => b != bubble)).ToList();
+            var whole = Face(bubble);
+            if (!InView(whole, width, height))
+            {
+                faults.Add($"{seat} bubble runs out of view: {Show(whole)}");
+            }
+            faults.AddRange(around.Append(swapper.GUIWindows[swapper.startPanel]).Where(b => Overlap(whole, Face(b))).Select(b => $"{seat} bubble covers {b.GameObject.Name}"));
+            faults.AddRange(fans.Where(h => Overlap(whole, Quad(h.Transform, HeldCardsSize, HeldCardsCentre))).Select(h => $"{seat} bubble and {h.GameObject.Name} overlap"));
+            foreach (var button in new[] { bubble.acceptButton!, bubble.declineButton! })
+            {
+                string name = $"{seat} {button.GameObject.Name}";
+                var quad = Quad(button.Transform, button.GetComponent<UIRect>()!.Size);
+                if (!InView(quad, width, height))
+                {
+                    faults.Add($"{name} is out of view: {Show(quad)}");
+                }
+                faults.AddRange(around.Where(b => Overlap(quad, Face(b))).Select(b => $"{name} stands behind {b.GameObject.Name}"));
+                faults.AddRange(LiveControls().Where(c => !c.Transform.IsChildOf(bubble.Transform) && Overlap(quad, c.Quad)).Select(c => $"{name} overlaps {c.Name}"));
+            }
+        }
+        return faults;
+    }
+
+    /// <summary>
+    /// Ten cards in hand: the eight-card warning shows, and the lines it draws, however they wrap, lie over none
+    /// of the hand's cards and counts and under no bubble.
+    /// </summary>
+    private IEnumerable<string> WarningFaults(SceneView view, int width, int height)
+    {
+        var hand = EngineObject.FindObjectOfType<CardUIResources>()!;
+        var warning = hand.eightCardWarningObject!;
+        Assert.True(warning.ActiveInHierarchy);
+        // The display's other texts are hidden for both pictures: the canvas they share with the warning is
+        // drawn afresh when the warning goes, so only the warning's own pixels differ.
+        var others = hand.GetComponentsInChildren<UIText>().Select(t => t.GameObject).Where(t => t != warning).ToList();
+        others.ForEach(t => t.SetActive(false));
+        Image with = Capture(view, "warning.png");
+        warning.SetActive(false);
+        Image without = Capture(view, "no-warning.png");
+        warning.SetActive(true);
+        others.ForEach(t => t.SetActive(true));
+        try
+        {
+            // Only near its box: elsewhere the table moves between the two pictures.
+            var near = Quad(warning.Transform, warning.GetComponent<UIRect>()!.Size * new Vector2(1.5f, 4f));
+            Vector2 min = Vector2.Clamp(near.Aggregate(Vector2.Min), Vector2.Zero, new Vector2(width, height));
+            Vector2 max = Vector2.Clamp(near.Aggregate(Vector2.Max), Vector2.Zero, new Vector2(width, height));
+            var drawn = Spots(new Rectangle(min, max - min)).Where(p => !Raylib.GetImageColor(with, p.X, p.Y).Equals(Raylib.GetImageColor(without, p.X, p.Y))).ToList();
+            Assert.NotEmpty(drawn);
+            var lines = Box(drawn.Min(p => p.X), drawn.Min(p => p.Y), drawn.Max(p => p.X) + 1, drawn.Max(p => p.Y) + 1);
+            var parts = hand.resourceGroup!.cardStacks.Cast<StackCountedCards>().SelectMany(stack =>
+                stack.cards.Select(c => (Name: stack.stackCardType + " card", Quad: Quad(c.Transform, CardArt.CardSize)))
+                    .Append((Name: stack.stackCardType + " count", Quad: Quad(stack.countText!.Transform, stack.countText.GetComponent<UIRect>()!.Size))));
+            return parts.Where(p => Overlap(lines, p.Quad)).Select(p => $"the eight-card warning lies over the {p.Name}")
+                .Concat(EngineObject.FindObjectsOfType<GuiWindowOpponentTrade>().Where(b => Overlap(lines, Face(b))).Select(b => $"seat {b.playerID}'s bubble covers the eight-card warning"))
+                .ToList();
+        }
+        finally
+        {
+            Raylib.UnloadImage(with);
+            Raylib.UnloadImage(without);
+        }
     }
 
     /// <summary>
@@ -240,30 +268,18 @@ public sealed class CardPanelsInViewTests : DrawnSceneTest
         EngineObject.FindObjectsOfType<GuiWindowOpponentInfo>().Cast<GUIWindow>().Append(EngineObject.FindObjectOfType<GuiWindowPlayerInfo>()!)
             .Append(EngineObject.FindObjectOfType<CardUIResources>()!);
 
-    private string Shot(string name) => Path.Combine(Folder, name);
-
     /// <summary>A window's face on screen: its backing rectangle, or the span of the hand display's cards, counts and buttons.</summary>
     private Vector2[] Face(GUIWindow window) =>
         window is CardUIResources ? Quad(window.Transform, HandDisplaySize, HandDisplayCentre) : Quad(window.Transform, window.GetComponent<UIRect>()!.Size);
-
-    /// <summary>A held-card indicator's fan with its count above it.</summary>
-    private static readonly Vector2 HeldCardsSize = new(120f, 130f);
-
-    private static readonly Vector2 HeldCardsCentre = new(0f, 10f);
-
-    /// <summary>The hand display has no backing rectangle of its own: the span of its cards, counts and buttons.</summary>
-    private static readonly Vector2 HandDisplaySize = new(810f, 170f);
-
-    private static readonly Vector2 HandDisplayCentre = new(45f, -25f);
 
     /// <summary>Every control the pointer could press now: active, live, with its face on screen.</summary>
     private IEnumerable<(string Name, Transform Transform, Vector2[] Quad)> LiveControls() =>
         EngineObject.FindObjectsOfType<VRGazeTargetUI>()
             .Where(c => c.GameObject.ActiveInHierarchy && c.uiActivator is { } a && a.IsInteractable())
             .Select(c => (c.Transform.Parent?.GameObject.Name + "/" + c.GameObject.Name, c.Transform,
-                Quad(c.Transform, c.GetComponent<UIRect>()?.Size ?? Face(c.GetComponent<BoxCollider>()))));
+                Quad(c.Transform, c.GetComponent<UIRect>()?.Size ?? ColliderFace(c.GetComponent<BoxCollider>()))));
 
-    private static Vector2 Face(BoxCollider? box) => box is null ? Vector2.Zero : new Vector2(box.Size.X, box.Size.Y);
+    private static Vector2 ColliderFace(BoxCollider? box) => box is null ? Vector2.Zero : new Vector2(box.Size.X, box.Size.Y);
 
     /// <summary>A face of <paramref name="size"/> centred on the transform, its corners on screen in order round it.</summary>
     private Vector2[] Quad(Transform t, Vector2 size, Vector2 centre = default)
