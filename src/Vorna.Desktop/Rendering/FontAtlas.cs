@@ -22,8 +22,8 @@ internal sealed unsafe class FontAtlas : IDisposable
     public FontAtlas()
     {
         string path = Path.Combine(Vorna.Engine.Resources.Root, FontPath);
-        // Printable ASCII, Latin-1 and the punctuation texts use (dashes, quotes, bullet, ellipsis, euro).
-        int[] codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC];
+        // Printable ASCII, Latin-1 and the punctuation texts use (dashes, quotes, bullet, ellipsis, euro, the checkmark).
+        int[] codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2713];
         font = File.Exists(path) ? Raylib.LoadFontEx(path, Pixels, codepoints, codepoints.Length) : Raylib.GetFontDefault();
         Owned = File.Exists(path);
         if (!Owned)

@@ -8,14 +8,16 @@ namespace Vorna.UI;
 /// <summary>
 /// The game's own card templates: a coloured card face with its kind written on it, sized in panel units
 /// (a card lives under a stack node of a panel drawn at about a millimetre a unit). Request cards are pale
-/// outlines of their kind; the blank placeholder is grey.
+/// faces of their kind, lighter than held cards on the dark panels; the blank placeholder is grey. A wild
+/// card asks for any resource and says so.
 /// </summary>
 public static class CardArt
 {
     public static readonly Vector2 CardSize = new(60f, 90f);
 
     private const float Thickness = 2f;
-    private const float RequestAlpha = 0.35f;
+    private const float RequestAlpha = 0.55f;
+    private const float RequestPaleness = 0.5f;
 
     private static readonly Dictionary<CardType, Color> Faces = new()
     {
@@ -61,13 +63,14 @@ public static class CardArt
         CardType.Road => "Roads",
         CardType.Victory => "Point",
         CardType.YearOfPlenty => "Plenty",
+        CardType.Wild => "Any",
         _ => type.ToString(),
     };
 
     private static GameObject Card(CardType type, bool request)
     {
         var face = Faces[type];
-        var color = request ? face with { A = RequestAlpha } : face;
+        var color = request ? Color.Lerp(face, Color.White, RequestPaleness) with { A = RequestAlpha } : face;
         return Template((request ? "Request" : "") + type + "Card", type, request, color, Title(type));
     }
 

@@ -85,7 +85,8 @@ public partial class CardMove : Component, ITriggerHandler
             return;
         }
         isSelectionPointerBased = false;
-        EndGrab(ToPanel(selectingObject.Position).Y - startParentLocalPosition.Y, Transform.Position);
+        var s = ToPanel(selectingObject.Position);
+        EndGrab(s.Y - startParentLocalPosition.Y, HeldAt(s));
     }
 
     public void OnTriggerEnter(Collider other)
@@ -130,9 +131,15 @@ public partial class CardMove : Component, ITriggerHandler
         // A fingertip lets go by leaving the panel's plane.
         if (MathF.Abs(s.Z) > maxPointerDistance || !Movable)
         {
-            EndGrab(s.Y - startParentLocalPosition.Y, Transform.Position);
+            EndGrab(s.Y - startParentLocalPosition.Y, HeldAt(s));
         }
     }
+
+    /// <summary>
+    /// Where a held card is let go: the holder's spot on the panel, not the card's centre, which lies off it
+    /// by wherever the card was grabbed, so the card lands in the row under the pointer or fingertip.
+    /// </summary>
+    private Vector3 HeldAt(Vector3 holderOnPanel) => FromPanel(holderOnPanel with { Z = startParentLocalPosition.Z });
 
     /// <summary>Drops the card into the nearest group it may enter after enough vertical travel, else flies it back.</summary>
     public void EndGrab(float verticalDistance, Vector3 currentPosition)

@@ -20,6 +20,8 @@ public static class HandDisplayScene
     private const float StackStep = CardSceneParts.StackStep;
     private const float ButtonRise = 66f;
     private const string DieFacePath = "Dice/Die";
+    private const float AreaButtonWidth = 64f;
+    private const float AreaButtonStep = 36f;
 
     /// <summary>
     /// Where the panel hangs relative to its parent, which stands at the board's centre and turns with the
@@ -29,7 +31,6 @@ public static class HandDisplayScene
     private static readonly Vector3 PanelPosition = new(0f, 0.22f, 0.55f);
     private static readonly Vector3 PanelTilt = Vector3.Zero;
 
-    private static readonly string[] ResourceStacks = ["Brick", "Grain", "Lumber", "Ore", "Wool"];
     private static readonly string[] DevelopmentStacks = ["Knight", "Progress", "Victory", "Road", "YearOfPlenty"];
     private static readonly CardType[] PlayKinds = [CardType.Army, CardType.Monopoly, CardType.Victory, CardType.Road, CardType.YearOfPlenty];
 
@@ -58,13 +59,17 @@ public static class HandDisplayScene
         panel.diceDisplayPanel = Area(panelObject.Transform, "DiceDisplayPanel", right + new Vector3(0f, 70f, 0f));
         panel.dice1 = Die(panel.diceDisplayPanel.Transform, "Dice1", new Vector3(-25f, 0f, 0f));
         panel.dice2 = Die(panel.diceDisplayPanel.Transform, "Dice2", new Vector3(25f, 0f, 0f));
+        // The turn's trade and build areas open the action area's panels, as the start panel's buttons do.
+        var start = parent?.GetComponentInChildren<VornaGUIPanelSwapper>() is { } swapper ? swapper.GUIWindows.OfType<PlayerPanelUIStart>().FirstOrDefault() : null;
         panel.tradePanel = Area(panelObject.Transform, "TradePanel", right);
-        Text(panel.tradePanel.Transform, "Label", "Trade", Vector3.Zero);
+        Button(panel.tradePanel.Transform, "Trade", "Trade", new Vector3(-AreaButtonStep, 0f, 0f), () => start?.swapper?.SetActivePanel(start.tradePanel), AreaButtonWidth);
+        Button(panel.tradePanel.Transform, "Bank", "Bank", new Vector3(AreaButtonStep, 0f, 0f), () => start?.swapper?.SetActivePanel(start.bankPanel), AreaButtonWidth);
         panel.buildPanel = Area(panelObject.Transform, "BuildPanel", right + new Vector3(0f, -50f, 0f));
-        Text(panel.buildPanel.Transform, "Label", "Build", Vector3.Zero);
+        Button(panel.buildPanel.Transform, "Build", "Build", Vector3.Zero, () => start?.OnBuyPressed(), AreaButtonWidth);
         panel.emptyPanel1 = Area(panelObject.Transform, "EmptyPanel1", right + new Vector3(0f, 70f, 0f));
         panel.emptyPanel2 = Area(panelObject.Transform, "EmptyPanel2", right + new Vector3(0f, -50f, 0f));
-        panel.eightCardWarningObject = Text(panelObject.Transform, "EightCardWarning", "More than 7 cards", new Vector3(-190f, 80f, 0f)).GameObject;
+        // On one line below the counts, where no fan grows and no seat's speech bubble stands.
+        panel.eightCardWarningObject = Text(panelObject.Transform, "EightCardWarning", "More than 7 cards", new Vector3(170f, -100f, 0f), 320f).GameObject;
         panel.eightCardWarningObject.SetActive(false);
         return panel;
     }

@@ -48,5 +48,18 @@ public partial class StackCards
         {
             cards[i].Transform.Position = GetCardLocation(i, false);
         }
+        CoverFanWithTopCard();
+    }
+
+    /// <summary>
+    /// Only the top card is live, yet the cards beneath it show: a press anywhere on the fan takes the top
+    /// card, which is one of the same kind.
+    /// </summary>
+    private void CoverFanWithTopCard()
+    {
+        if (cards.Count > 0 && cards[^1] is ResourceCard top)
+        {
+            top.CoverTo(top.Transform.InverseTransformPoint(cards[0].Transform.Position));
+        }
     }
 }

@@ -75,6 +75,7 @@ public partial class StackCards
         cards.RemoveAt(cards.Count - 1);
         EngineObject.Destroy(top.GameObject);
         TopCard()?.SetActive(true);
+        CoverFanWithTopCard();
         return true;
     }
 
@@ -138,6 +139,7 @@ public partial class StackCards
         {
             requestCards[^1].SetActive(true);
         }
+        CoverFanWithTopCard();
         return true;
     }
 }

@@ -31,7 +31,15 @@ public static class HudScene
     private static readonly Vector3 ActionAreaHandlePosition = new(0f, -66f, -1f);
     private static readonly Vector2 ActionAreaHandleSize = new(130f, 12f);
 
-    private static readonly Vector3 CardPanelsLift = new(0f, 160f, 0f);
+    /// <summary>
+    /// The card panels open low in the middle of the seat's view, half a metre ahead of the eye over the
+    /// board's near edge, square to the seat's line of sight: wholly in view without turning the head, clear
+    /// of the boards at the sides and of the speech bubbles beyond. Nothing on the board is live while one of
+    /// them is open.
+    /// </summary>
+    private static readonly Vector3 CardPanelsPosition = new(0.02f, 0.157f, -0.418f);
+
+    private const float CardPanelScale = 0.0005f;
 
     private const float NoteSize = 16f;
 
@@ -52,7 +60,10 @@ public static class HudScene
         panels.Transform.LocalScale = new Vector3(PanelScale);
         var toPanels = PanelsPosition - SeatEye;
         panels.Transform.LocalEulerAngles = new Vector3(0f, MathF.Atan2(toPanels.X, toPanels.Z) * 180f / MathF.PI, 0f);
-        var area = BuildActionArea(panels.Transform);
+        var cards = WidgetParts.Child(module.Transform, "CardPanels", CardPanelsPosition).Transform;
+        cards.LocalScale = new Vector3(CardPanelScale);
+        cards.LocalRotation = BoardControls.Facing(Vector3.Zero, SeatEye);
+        var area = BuildActionArea(panels.Transform, cards);
         // The handle rides with the action area, so it shows only with the turn's panels; it moves them all.
         MoveHandles.Attach(panels.Transform, ActionAreaHandlePosition, ActionAreaHandleSize, handleParent: area.Transform);
         // Its buttons take the finger: a hand reaching the turn's controls works them by touch, not by laser.
@@ -63,13 +74,11 @@ public static class HudScene
         (module.resourceEffectGenerator, module.playerDiceVisualization) = TableEffects.Build(effectsParent, view);
     }
 
-    private static VornaGUIPanelSwapper BuildActionArea(Transform parent)
+    private static VornaGUIPanelSwapper BuildActionArea(Transform parent, Transform cards)
     {
         var area = WidgetParts.Child(parent, ActionAreaName, Vector3.Zero);
         var swapper = area.AddComponent<VornaGUIPanelSwapper>();
         swapper.visibleOnStart = true;
-        // The card panels are taller than the turn's controls: raised, their lower edge meets the controls'.
-        var cards = WidgetParts.Child(area.Transform, "CardPanels", CardPanelsLift).Transform;
         void Close() => swapper.SetActivePanel(swapper.startPanel);
         var windows = new GUIWindow[ActionPanels.Length];
         windows[0] = BuildStart(area.Transform, swapper);

@@ -76,6 +76,52 @@ public class CardMoveTests : CardTest
         AssertClose(target, card.Transform.Position);
     }
 
+    /// <summary>
+    /// Grabbed near an edge, the card's centre lies off the pointer by up to half its height: let go with the
+    /// pointer just past the middle between two rows, the card's centre is still nearer the row it came from.
+    /// </summary>
+    [Theory]
+    [InlineData(40f, -5f, CardGroupType.TradeOffer)]
+    [InlineData(-40f, 5f, CardGroupType.TradeRequest)]
+    [InlineData(40f, 35f, CardGroupType.TradeOffer)]
+    [InlineData(-40f, 20f, CardGroupType.TradeInHand)]
+    public void ACardLandsInTheRowUnderThePointerWhereverItWasGrabbed(float grabbedAt, float up, CardGroupType expected)
+    {
+        reticle.Position = start + new Vector3(0f, grabbedAt, 0f) * Unit;
+        card.GetComponent<VRGazeTarget>()!.Down();
+        reticle.Position += new Vector3(0f, up, 0f) * Unit;
+        Step();
+        card.GetComponent<VRGazeTarget>()!.Up();
+        Wait(0.2f);
+
+        Assert.Equal(expected, Where);
+    }
+
+    /// <summary>Only the top card of a fan is live, yet a press on the part of a card beneath it that shows takes a card.</summary>
+    [Fact]
+    public void APressAnywhereOnAFanTakesItsTopCard()
+    {
+        var below = CardIn(panel, CardGroupType.TradeInHand, CardType.Brick);
+        var top = CardIn(panel, CardGroupType.TradeInHand, CardType.Brick);
+        var stack = panel.GetGroup(CardGroupType.TradeInHand)!.GetCardStack(CardType.Brick)!;
+        Assert.Equal(top, stack.cards[^1]);
+        // The bottom card's lowest strip, which the cards above it leave bare.
+        var bare = card.Transform.Position - card.Transform.Up * (CardArt.CardSize.Y * 0.45f * Unit);
+        var ray = new Ray(bare - card.Transform.Forward * 0.5f, card.Transform.Forward);
+
+        Assert.True(Physics.Raycast(ray, out var hit));
+        Assert.Equal(top.GameObject, hit.Collider.GameObject);
+
+        // Once the top card has gone, the one now on top covers what is left of the fan, and no more.
+        Assert.True(panel.GetGroup(CardGroupType.TradeOffer)!.AddCard(top));
+        Assert.True(Physics.Raycast(ray, out hit));
+        Assert.Equal(below.GameObject, hit.Collider.GameObject);
+        Assert.True(panel.GetGroup(CardGroupType.TradeOffer)!.AddCard(below));
+        Assert.True(Physics.Raycast(ray, out hit));
+        Assert.Equal(card.GameObject, hit.Collider.GameObject);
+        Assert.False(Physics.Raycast(new Ray(ray.Origin + card.Transform.Up * (CardArt.CardSize.Y * Unit), ray.Direction), out hit) && hit.Collider.GameObject == card.GameObject);
+    }
+
     [Fact]
     public void TheCardFollowsTheHolderLiftedTowardTheViewerAndFliesBackInATenthOfASecond()
     {

@@ -35,7 +35,7 @@ internal static class OpponentBoardBuilder
 
     public static GuiWindowOpponentTrade Bubble(Transform anchor, int seatOffset, Vector3 at)
     {
-        var bubble = BoardControls.Panel<GuiWindowOpponentTrade>(anchor, "OpponentTrade" + seatOffset, at, new Vector2(320f, 150f));
+        var bubble = BoardControls.Panel<GuiWindowOpponentTrade>(anchor, "OpponentTrade" + seatOffset, at, new Vector2(320f, 190f));
         var t = bubble.Transform;
         bubble.playerID = seatOffset;
         bubble.speechBubbleBackground = bubble.GameObject;
@@ -44,14 +44,14 @@ internal static class OpponentBoardBuilder
         bubble.counterofferTradeBackgroundColor = Color.FromBytes(240, 220, 170);
         bubble.tradeFinishedBackgroundColor = Color.FromBytes(200, 220, 245);
         bubble.bankBackgroundColor = Color.FromBytes(225, 210, 240);
-        bubble.requestMainText = BoardControls.Text(t, "RequestText", "", new Vector3(0f, 55f, -1f), 300f, 16f);
-        bubble.requestObjects = Slots(t, "Request", 25f);
-        bubble.offerMainText = BoardControls.Text(t, "OfferText", "", new Vector3(0f, -5f, -1f), 300f, 16f);
-        bubble.offerObjects = Slots(t, "Offer", -35f);
-        bubble.offerMatchesObject = BoardControls.Text(t, "Matches", "Matches your offer", new Vector3(80f, -62f, -1f), 150f, BoardControls.SmallTextSize).GameObject;
-        bubble.bankIconObject = BoardControls.Text(t, "Bank", "Bank", new Vector3(-120f, -62f, -1f), 60f, BoardControls.SmallTextSize).GameObject;
-        bubble.acceptButton = BoardControls.Button(t, "Accept", "Accept", new Vector3(-60f, -100f, -2f), new Vector2(100f, 30f));
-        bubble.declineButton = BoardControls.Button(t, "Decline", "Decline", new Vector3(60f, -100f, -2f), new Vector2(100f, 30f));
+        bubble.requestMainText = BoardControls.Text(t, "RequestText", "", new Vector3(0f, 78f, -1f), 300f, 16f);
+        bubble.requestObjects = Slots(t, "Request", 48f);
+        bubble.offerMainText = BoardControls.Text(t, "OfferText", "", new Vector3(0f, 18f, -1f), 300f, 16f);
+        bubble.offerObjects = Slots(t, "Offer", -12f);
+        bubble.offerMatchesObject = BoardControls.Text(t, "Matches", "Matches your offer", new Vector3(80f, -40f, -1f), 150f, BoardControls.SmallTextSize).GameObject;
+        bubble.bankIconObject = BoardControls.Text(t, "Bank", "Bank", new Vector3(-120f, -40f, -1f), 60f, BoardControls.SmallTextSize).GameObject;
+        bubble.acceptButton = BoardControls.Button(t, "Accept", "Accept", new Vector3(-60f, -72f, -2f), new Vector2(100f, 30f));
+        bubble.declineButton = BoardControls.Button(t, "Decline", "Decline", new Vector3(60f, -72f, -2f), new Vector2(100f, 30f));
         return bubble;
     }
 

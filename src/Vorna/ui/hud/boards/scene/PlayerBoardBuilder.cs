@@ -25,7 +25,7 @@ internal static class PlayerBoardBuilder
         board.victoryPoints = BoardControls.Stat(t, "Points", "0", new Vector3(-90f, 15f, 0f));
         board.longestRoad = BoardControls.Stat(t, "Road", "0", new Vector3(0f, 15f, 0f));
         board.armyCards = BoardControls.Stat(t, "Knights", "0", new Vector3(90f, 15f, 0f));
-        BoardControls.Text(t, "ResourceNames", "Lumber Grain Wool Ore Brick", new Vector3(0f, -22f, -1f), 280f, BoardControls.SmallTextSize);
+        BoardControls.Text(t, "ResourceNames", string.Join(" ", CardSceneParts.ResourceOrder), new Vector3(0f, -22f, -1f), 280f, BoardControls.SmallTextSize);
         board.resourceText = BoardControls.Text(t, "Resources", "", new Vector3(0f, -40f, -1f), 280f);
         board.LongestRoad = BoardControls.Badge(t, "LongestRoadBadge", "Longest road", new Vector3(-80f, -66f, -1f), Color.FromBytes(120, 80, 40));
         board.LargestArmy = BoardControls.Badge(t, "LargestArmyBadge", "Largest army", new Vector3(40f, -66f, -1f), Color.FromBytes(150, 40, 40));

@@ -1,0 +1,329 @@
+using System.Numerics;
+using Raylib_cs;
+using TarnPlatform.System.Command;
+using Vorna.Desktop.Rendering;
+using Vorna.Engine;
+using Vorna.Simulation;
+using Vorna.UI;
+using Camera = Vorna.Engine.Camera;
+using Transform = Vorna.Engine.Transform;
+
+namespace Vorna.Desktop.Tests;
+
+using GameState = Vorna.Simulation.GameState;
+
+/// <summary>
+/// The card panels, the bid bubbles and the hand display as seat 0 sees them from its default view on its
+/// turn, at the window sizes a player is likely to have: each card panel opens wholly in view and covers no
+/// board and no other live control, each bubble and its accept and decline stand clear of the boards and of
+/// one another, and the eight-card warning clear of the hand's cards and counts. Places on screen are
+/// computed from the camera, as the window draws them; a card is dragged with the mouse as a player drags it.
+/// </summary>
+public sealed class CardPanelsInViewTests : DrawnSceneTest
+{
+    private static readonly string[] CardPanels =
+        ["TradeTurnPanel", "BankTradePanel", "DiscardPanel", "TradeNonTurnPanel", "StealFromPlayerPanel", "MonopolyPanel", "YearOfPlentyPanel"];
+
+    /// <summary>A held-card indicator's fan with its count above it.</summary>
+    private static readonly Vector2 HeldCardsSize = new(120f, 130f);
+
+    private static readonly Vector2 HeldCardsCentre = new(0f, 10f);
+
+    /// <summary>The hand display has no backing rectangle of its own: the span of its cards, counts and buttons.</summary>
+    private static readonly Vector2 HandDisplaySize = new(810f, 170f);
+
+    private static readonly Vector2 HandDisplayCentre = new(45f, -25f);
+
+    [WindowedFact]
+    public void At1280x720() => EveryCardPanelBidAndWarningStandsInViewAndClearOfTheOtherControls(1280, 720);
+
+    [WindowedFact]
+    public void At1920x1080() => EveryCardPanelBidAndWarningStandsInViewAndClearOfTheOtherControls(1920, 1080);
+
+    [WindowedFact]
+    public void At1280x800() => EveryCardPanelBidAndWarningStandsInViewAndClearOfTheOtherControls(1280, 800);
+
+    /// <summary>
+    /// The discard panel as it opens on a seven: the mouse presses the bare strip of a fan's bottom card, drags
+    /// it up and lets go over the discard row, and a card of that kind lands on the pile.
+    /// </summary>
+    [WindowedFact]
+    public void TheMouseDragsACardFromUnderAFanOntoTheDiscardPile()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(1280, 720, "Vorna card panels test");
+        VRRuntime.Reset();
+        try
+        {
+            using var view = new SceneView();
+            var swapper = ReachTheLocalSeatsRolledTurn(view, 1280, 720);
+            swapper.SetActivePanel(swapper.discardPanel);
+            var discard = (PlayerPanelUIDiscard)swapper.GUIWindows[swapper.discardPanel];
+            var hand = discard.GetGroup(CardGroupType.TradeInHand)!.GetCardStack(CardType.Lumber)!;
+            var pile = discard.GetGroup(CardGroupType.Discard)!.GetCardStack(CardType.Lumber)!;
+            int held = hand.cards.Count;
+            Assert.True(held >= 2, "the fan should hold cards beneath its top one");
+            var bottom = hand.cards[0].Transform;
+
+            input.PointerPosition = PixelOf(bottom.Position - bottom.Up * (CardArt.CardSize.Y * 0.42f * bottom.LossyScale.Y));
+            Frame(view);
+            Frame(view);
+            input.Buttons.Add(MouseButton.Left);
+            Frame(view);
+            Vector2 from = input.PointerPosition, to = PixelOf(pile.GetStackOrigin(false));
+            for (int step = 1; step <= 10; step++)
+            {
+                input.PointerPosition = Vector2.Lerp(from, to, step / 10f);
+                Frame(view);
+            }
+            input.Buttons.Clear();
+            for (int frame = 0; frame < 30; frame++)
+            {
+                Frame(view);
+            }
+
+            Assert.Equal((held - 1, 1), (hand.cards.Count, pile.cards.Count));
+        }
+        finally
+        {
+            VRRuntime.Reset();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void EveryCardPanelBidAndWarningStandsInViewAndClearOfTheOtherControls(int width, int height)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(width, height, "Vorna card panels test");
+        VRRuntime.Reset();
+        var faults = new List<string>();
+        try
+        {
+            using var view = new SceneView();
+            var swapper = ReachTheLocalSeatsRolledTurn(view, width, height);
+            faults.AddRange(CardPanelFaults(view, swapper, width, height));
+            faults.AddRange(BidFaults(view, swapper, width, height));
+            faults.AddRange(WarningFaults(view, width, height));
+        }
+        finally
+        {
+            VRRuntime.Reset();
+            Raylib.CloseWindow();
+        }
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Select(f => $"{width}x{height}: {f}")));
+    }
+
+    /// <summary>Each card panel, opened in turn: wholly in view with all its controls, over no board and no other live control.</summary>
+    private IEnumerable<string> CardPanelFaults(SceneView view, VornaGUIPanelSwapper swapper, int width, int height)
+    {
+        var faults = new List<string>();
+        foreach (var panel in swapper.GUIWindows.Where(w => CardPanels.Contains(w.GameObject.Name)))
+        {
+            swapper.SetActivePanel(Array.IndexOf(swapper.GUIWindows, panel));
+            Frame(view);
+            Frame(view);
+            Assert.True(panel.GameObject.ActiveInHierarchy, panel.GameObject.Name + " should open");
+            string name = panel.GameObject.Name;
+            var own = Face(panel);
+            if (!InView(own, width, height))
+            {
+                faults.Add($"{name} runs out of view: {Show(own)}");
+            }
+            var controls = LiveControls().ToList();
+            faults.AddRange(controls.Where(c => !c.Transform.IsChildOf(panel.Transform) && Overlap(own, c.Quad)).Select(c => $"{name} covers {c.Name}"));
+            faults.AddRange(Boards().Where(b => Overlap(own, Face(b))).Select(b => $"{name} covers {b.GameObject.Name}"));
+            faults.AddRange(controls.Where(c => c.Transform.IsChildOf(panel.Transform) && !InView(c.Quad, width, height)).Select(c => $"{name}'s {c.Name} is out of view: {Show(c.Quad)}"));
+        }
+        return faults;
+    }
+
+    /// <summary>
+    /// Every seat's bid to the local player on turn, while the trade panel is open: each bubble in view, over
+    /// no board, held-card fan or other bubble, nor over the turn's controls, which stand there when the panel
+    /// is closed; its accept and decline behind nothing and over no live control.
+    /// </summary>
+    private IEnumerable<string> BidFaults(SceneView view, VornaGUIPanelSwapper swapper, int width, int height)
+    {
+        swapper.SetActivePanel(swapper.tradeTurnPanel);
+        var bubbles = EngineObject.FindObjectsOfType<GuiWindowOpponentTrade>(includeInactive: true);
+        foreach (var bubble in bubbles)
+        {
+            bubble.Show();
+            bubble.acceptButton!.GameObject.SetActive(true);
+            bubble.declineButton!.GameObject.SetActive(true);
+        }
+        Frame(view);
+        Frame(view);
+        var faults = new List<string>();
+        var fans = EngineObject.FindObjectsOfType<HeldCardsInfo>();
+        foreach (var bubble in bubbles)
+        {
+            string seat = $"seat {bubble.playerID}'s";
+            var around = Boards().Append(swapper.GUIWindows[swapper.tradeTurnPanel]).Concat(bubbles.Where(b => b != bubble)).ToList();
+            var whole = Face(bubble);
+            if (!InView(whole, width, height))
+            {
+                faults.Add($"{seat} bubble runs out of view: {Show(whole)}");
+            }
+            faults.AddRange(around.Append(swapper.GUIWindows[swapper.startPanel]).Where(b => Overlap(whole, Face(b))).Select(b => $"{seat} bubble covers {b.GameObject.Name}"));
+            faults.AddRange(fans.Where(h => Overlap(whole, Quad(h.Transform, HeldCardsSize, HeldCardsCentre))).Select(h => $"{seat} bubble and {h.GameObject.Name} overlap"));
+            foreach (var button in new[] { bubble.acceptButton!, bubble.declineButton! })
+            {
+                string name = $"{seat} {button.GameObject.Name}";
+                var quad = Quad(button.Transform, button.GetComponent<UIRect>()!.Size);
+                if (!InView(quad, width, height))
+                {
+                    faults.Add($"{name} is out of view: {Show(quad)}");
+                }
+                faults.AddRange(around.Where(b => Overlap(quad, Face(b))).Select(b => $"{name} stands behind {b.GameObject.Name}"));
+                faults.AddRange(LiveControls().Where(c => !c.Transform.IsChildOf(bubble.Transform) && Overlap(quad, c.Quad)).Select(c => $"{name} overlaps {c.Name}"));
+            }
+        }
+        return faults;
+    }
+
+    /// <summary>
+    /// Ten cards in hand: the eight-card warning shows, and the lines it draws, however they wrap, lie over none
+    /// of the hand's cards and counts and under no bubble.
+    /// </summary>
+    private IEnumerable<string> WarningFaults(SceneView view, int width, int height)
+    {
+        var hand = EngineObject.FindObjectOfType<CardUIResources>()!;
+        var warning = hand.eightCardWarningObject!;
+        Assert.True(warning.ActiveInHierarchy);
+        // The display's other texts are hidden for both pictures: the canvas they share with the warning is
+        // drawn afresh when the warning goes, so only the warning's own pixels differ.
+        var others = hand.GetComponentsInChildren<UIText>().Select(t => t.GameObject).Where(t => t != warning).ToList();
+        others.ForEach(t => t.SetActive(false));
+        Image with = Capture(view, "warning.png");
+        warning.SetActive(false);
+        Image without = Capture(view, "no-warning.png");
+        warning.SetActive(true);
+        others.ForEach(t => t.SetActive(true));
+        try
+        {
+            // Only near its box: elsewhere the table moves between the two pictures.
+            var near = Quad(warning.Transform, warning.GetComponent<UIRect>()!.Size * new Vector2(1.5f, 4f));
+            Vector2 min = Vector2.Clamp(near.Aggregate(Vector2.Min), Vector2.Zero, new Vector2(width, height));
+            Vector2 max = Vector2.Clamp(near.Aggregate(Vector2.Max), Vector2.Zero, new Vector2(width, height));
+            var drawn = Spots(new Rectangle(min, max - min)).Where(p => !Raylib.GetImageColor(with, p.X, p.Y).Equals(Raylib.GetImageColor(without, p.X, p.Y))).ToList();
+            Assert.NotEmpty(drawn);
+            var lines = Box(drawn.Min(p => p.X), drawn.Min(p => p.Y), drawn.Max(p => p.X) + 1, drawn.Max(p => p.Y) + 1);
+            var parts = hand.resourceGroup!.cardStacks.Cast<StackCountedCards>().SelectMany(stack =>
+                stack.cards.Select(c => (Name: stack.stackCardType + " card", Quad: Quad(c.Transform, CardArt.CardSize)))
+                    .Append((Name: stack.stackCardType + " count", Quad: Quad(stack.countText!.Transform, stack.countText.GetComponent<UIRect>()!.Size))));
+            return parts.Where(p => Overlap(lines, p.Quad)).Select(p => $"the eight-card warning lies over the {p.Name}")
+                .Concat(EngineObject.FindObjectsOfType<GuiWindowOpponentTrade>().Where(b => Overlap(lines, Face(b))).Select(b => $"seat {b.playerID}'s bubble covers the eight-card warning"))
+                .ToList();
+        }
+        finally
+        {
+            Raylib.UnloadImage(with);
+            Raylib.UnloadImage(without);
+        }
+    }
+
+    /// <summary>
+    /// A --play game of seed 2 through the opening (the local seat's pieces placed on the first spots offered)
+    /// to the local seat's first turn, rolled, with two of each resource dealt to it: the turn's controls are
+    /// live, every card panel has cards to show and the eight-card warning is up. The pointer rests at the
+    /// bottom edge.
+    /// </summary>
+    private VornaGUIPanelSwapper ReachTheLocalSeatsRolledTurn(SceneView view, int width, int height)
+    {
+        DesktopScene.Build(new HostOptions(Headless: true, Frames: null, ScreenshotPath: null, Seed: 2, Play: true));
+        var engine = ((VornaCommandInterface)BasicCommandInterface.instance).game!.simulation!;
+        for (int frame = 0; frame < 200000 && !(engine.CurrentTurnPlayer == 0 && engine.GameState == GameState.BeginningOfTurn); frame++)
+        {
+            if (engine.CurrentTurnPlayer == 0 && engine.GameState == GameState.InitialSettlementPlacement)
+            {
+                Commands.Invoke(typeof(ActionPlaceSettlement), null, new SettlementPlacementModel { PlayerSlot = 0, Vertex = engine.placeSettlementStartedModel.ValidVertices![0] });
+            }
+            else if (engine.CurrentTurnPlayer == 0 && engine.GameState == GameState.InitialRoadPlacement)
+            {
+                Commands.Invoke(typeof(ActionPlaceRoad), null, new RoadPlacementModel { PlayerSlot = 0, Edge = engine.placeRoadStartedModel.ValidEdges![0] });
+            }
+            Loop.Step(HeadlessHost.FrameTime * 4);
+        }
+        engine.nextDice = [2, 4];
+        BasicCommandInterface.instance.RollDice();
+        Loop.Step(HeadlessHost.FrameTime);
+        Assert.True(engine.DiceRolled);
+        var grant = new int[4, 5];
+        for (int resource = 0; resource < 5; resource++)
+        {
+            engine.Player![0].Resources[resource] += 2;
+            grant[0, resource] = 2;
+        }
+        engine.NotifyAboutPlayerResourceCardsAdded(grant);
+        input.PointerPosition = new Vector2(width / 2f, height - 2f);
+        Frame(view);
+        return EngineObject.FindObjectOfType<VornaGUIPanelSwapper>()!;
+    }
+
+    /// <summary>Every seat's board and the hand display.</summary>
+    private static IEnumerable<GUIWindow> Boards() =>
+        EngineObject.FindObjectsOfType<GuiWindowOpponentInfo>().Cast<GUIWindow>().Append(EngineObject.FindObjectOfType<GuiWindowPlayerInfo>()!)
+            .Append(EngineObject.FindObjectOfType<CardUIResources>()!);
+
+    /// <summary>A window's face on screen: its backing rectangle, or the span of the hand display's cards, counts and buttons.</summary>
+    private Vector2[] Face(GUIWindow window) =>
+        window is CardUIResources ? Quad(window.Transform, HandDisplaySize, HandDisplayCentre) : Quad(window.Transform, window.GetComponent<UIRect>()!.Size);
+
+    /// <summary>Every control the pointer could press now: active, live, with its face on screen.</summary>
+    private IEnumerable<(string Name, Transform Transform, Vector2[] Quad)> LiveControls() =>
+        EngineObject.FindObjectsOfType<VRGazeTargetUI>()
+            .Where(c => c.GameObject.ActiveInHierarchy && c.uiActivator is { } a && a.IsInteractable())
+            .Select(c => (c.Transform.Parent?.GameObject.Name + "/" + c.GameObject.Name, c.Transform,
+                Quad(c.Transform, c.GetComponent<UIRect>()?.Size ?? ColliderFace(c.GetComponent<BoxCollider>()))));
+
+    private static Vector2 ColliderFace(BoxCollider? box) => box is null ? Vector2.Zero : new Vector2(box.Size.X, box.Size.Y);
+
+    /// <summary>A face of <paramref name="size"/> centred on the transform, its corners on screen in order round it.</summary>
+    private Vector2[] Quad(Transform t, Vector2 size, Vector2 centre = default)
+    {
+        Camera3D camera = HeadCamera.From(headset, Camera.Main!.Transform);
+        Vector2 e = size * 0.5f;
+        return new[] { new Vector2(-e.X, -e.Y), new Vector2(e.X, -e.Y), e, new Vector2(-e.X, e.Y) }
+            .Select(c => Raylib.GetWorldToScreen(Handedness.ToRaylib(t.TransformPoint(new Vector3(centre + c, 0f))), camera)).ToArray();
+    }
+
+    private static Vector2[] Box(float left, float top, float right, float bottom) =>
+        [new(left, top), new(right, top), new(right, bottom), new(left, bottom)];
+
+    private Vector2 PixelOf(Vector3 world) => Raylib.GetWorldToScreen(Handedness.ToRaylib(world), HeadCamera.From(headset, Camera.Main!.Transform));
+
+    private static bool InView(Vector2[] quad, int width, int height) =>
+        quad.All(p => p.X >= 0f && p.Y >= 0f && p.X <= width && p.Y <= height);
+
+    /// <summary>Two convex faces on screen overlap by more than a pixel's slack: no axis of either separates them.</summary>
+    private static bool Overlap(Vector2[] a, Vector2[] b)
+    {
+        if (a.Length == 0 || b.Length == 0 || Area(a) < 1f || Area(b) < 1f)
+        {
+            return false;
+        }
+        foreach (var poly in new[] { a, b })
+        {
+            for (int i = 0; i < poly.Length; i++)
+            {
+                Vector2 edge = poly[(i + 1) % poly.Length] - poly[i];
+                var axis = Vector2.Normalize(new Vector2(-edge.Y, edge.X));
+                float minA = a.Min(p => Vector2.Dot(p, axis)), maxA = a.Max(p => Vector2.Dot(p, axis));
+                float minB = b.Min(p => Vector2.Dot(p, axis)), maxB = b.Max(p => Vector2.Dot(p, axis));
+                if (maxA <= minB + 1f || maxB <= minA + 1f)
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
+    private static float Area(Vector2[] q) =>
+        MathF.Abs(Enumerable.Range(0, q.Length).Sum(i => q[i].X * q[(i + 1) % q.Length].Y - q[(i + 1) % q.Length].X * q[i].Y)) * 0.5f;
+
+    private static string Show(Vector2[] quad) => string.Join(" ", quad.Select(p => $"({p.X:0},{p.Y:0})"));
+}
