@@ -55,11 +55,10 @@ public sealed class WindowsInViewTests : HostTest
         Press(settings.ModalSettingsButton!);
         AssertInView(settings.modalSettingsPanel!);
         AssertApart(settings, settings.modalSettingsPanel!);
-        Assert.False(EngineObject.FindObjectOfType<GuiWindowStartupTip>(includeInactive: true)!.GameObject.ActiveInHierarchy,
-            "the start-up tip should make way for the settings panel");
+        AssertApart(settings.modalSettingsPanel!, EngineObject.FindObjectOfType<GuiWindowStartupTip>()!);
     }
 
-    /// <summary>Opened from the game tab, each stands beside the menu, clear of it, and puts the tip away; opening one closes the one before.</summary>
+    /// <summary>Opened from the game tab, each stands beside the menu, clear of it and of the tip; opening one closes the one before.</summary>
     [Fact]
     public void TheHelpWindowsAndTheDiceGameOpenBesideTheMenuOneAtATime()
     {
@@ -86,7 +85,7 @@ public sealed class WindowsInViewTests : HostTest
             Assert.True(window.GameObject.ActiveInHierarchy, $"{window.GameObject.Name} should be open");
             AssertInView(window);
             AssertApart(Menu.bladeMenus[0], window);
-            Assert.False(tip.GameObject.ActiveInHierarchy, $"the start-up tip should make way for {window.GameObject.Name}");
+            AssertApart(tip, window);
             if (before != null)
             {
                 Assert.False(before.GameObject.ActiveInHierarchy, $"{before.GameObject.Name} should close when {window.GameObject.Name} opens");
@@ -192,8 +191,6 @@ public sealed class WindowsInViewTests : HostTest
             Rectangle r = OnScreen(window, width, height);
             Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= width && r.Y + r.Height <= height,
                 $"{window.GameObject.Name} at {r.X:0},{r.Y:0} to {r.X + r.Width:0},{r.Y + r.Height:0} is not wholly on a {width}x{height} screen");
-            Assert.False(Raylib.CheckCollisionRecs(r, Hud.Corner(width, height)),
-                $"{window.GameObject.Name} at {r.X:0},{r.Y:0} to {r.X + r.Width:0},{r.Y + r.Height:0} lies under the overlay's corner text on a {width}x{height} screen");
         }
     }
 

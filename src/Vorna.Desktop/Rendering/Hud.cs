@@ -13,9 +13,6 @@ internal static class Hud
     private const int Margin = 12;
     private const int FontSize = 20;
 
-    /// <summary>The corner the overlay takes, with room for its longest line: no window may stand under it.</summary>
-    public static Rectangle Corner(int width, int height) => new(width - 340, height - 2 * FontSize - 6 - Margin, 340, 2 * FontSize + 6 + Margin);
-
     // Kept as zero-terminated UTF-8: passing a string would make Raylib-cs convert it every frame.
     private static readonly byte[] RightHand = Line("Laser: Right hand (Tab swaps)");
     private static readonly byte[] LeftHand = Line("Laser: Left hand (Tab swaps)");

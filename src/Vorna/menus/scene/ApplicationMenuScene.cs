@@ -48,13 +48,12 @@ public static partial class ApplicationMenuScene
             window.Transform.SetParent(holder.Transform, worldPositionStays: true);
             besideTheMenu.Add(window);
         }
-        // The settings tab's panel, the menu's hint and the start-up tip share that part of the view: the panel is
-        // closed through its tab, so the menu knows; the hint and the tip are put away for this run, not dismissed.
+        // The settings tab's panel and the menu's hint stand right of their tabs, where these open: the panel is
+        // closed through its tab, so the menu knows; the hint is put away, not dismissed.
         var settingsTab = (BladeTab_Platform)menu.bladeMenus[1];
         besideTheMenu.Add(settingsTab.modalSettingsPanel!, settingsTab.CloseModalSettingsPanel);
         var hint = menu.bladeMenus[0].GetComponentInChildren<GUIWindowTutorial>()!;
         besideTheMenu.Add(hint, () => hint.GameObject.SetActive(false));
-        besideTheMenu.Add(help.StartupTip, () => help.StartupTip.GameObject.SetActive(false));
         RemoteCommandsScene.Build(windowGroup);
         if (windowGroup.GetComponent<VornaGUIModule>() is { } module)
         {
