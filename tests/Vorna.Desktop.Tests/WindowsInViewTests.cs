@@ -191,6 +191,8 @@ public sealed class WindowsInViewTests : HostTest
             Rectangle r = OnScreen(window, width, height);
             Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= width && r.Y + r.Height <= height,
                 $"{window.GameObject.Name} at {r.X:0},{r.Y:0} to {r.X + r.Width:0},{r.Y + r.Height:0} is not wholly on a {width}x{height} screen");
+            Assert.False(Raylib.CheckCollisionRecs(r, Hud.Corner(width, height)),
+                $"{window.GameObject.Name} at {r.X:0},{r.Y:0} to {r.X + r.Width:0},{r.Y + r.Height:0} lies under the overlay's corner text on a {width}x{height} screen");
         }
     }
 

@@ -97,9 +97,10 @@ public static partial class HelpScene
 
     private static GuiWindowStartupTip BuildStartupTip(Transform windowGroup)
     {
-        var face = MenuWidgets.Panel(windowGroup, nameof(GuiWindowStartupTip), Vector2.Zero, new Vector2(0.34f, 0.06f), HelpSortingOrder);
-        // Low at the right, below the windows that open beside the menu, so a first game can be played before it is dismissed.
-        RestingView.Place(face.Transform, new Vector2(0.55f, -0.84f), 0.45f);
+        var face = MenuWidgets.Panel(windowGroup, nameof(GuiWindowStartupTip), Vector2.Zero, new Vector2(0.34f, 0.055f), HelpSortingOrder);
+        // Low at the right, between the windows that open beside the menu and the window's corner text, so a first
+        // game can be played before it is dismissed.
+        RestingView.Place(face.Transform, new Vector2(0.55f, -0.8f), 0.45f);
         var tip = face.AddComponent<GuiWindowStartupTip>();
         tip.Token = StartupTipToken;
         tip.visibleOnStart = true;
