@@ -1,3 +1,4 @@
+using Vorna.Desktop.Input;
 using Vorna.Engine;
 
 namespace Vorna.Desktop;
@@ -9,6 +10,10 @@ internal static class DesktopScene
         TarnPlatform.Networking.IPlatformService? platformService = null)
     {
         Main main = VornaScene.Build(roomService, platformService, options.PlayerName);
+        if (EngineObject.FindObjectOfType<AutoGrabObjectSpawner>() is { } hand)
+        {
+            hand.holdOffset = SimulatedHeadset.HeldPieceOffset;
+        }
         if (options.AIGame)
         {
             var show = new GameObject("ComputerGameShow").AddComponent<ComputerGameShow>();
