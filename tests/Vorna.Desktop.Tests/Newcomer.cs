@@ -11,17 +11,14 @@ namespace Vorna.Desktop.Tests;
 /// each step the mouse glides from where it was onto the target's drawn pixel, rests a moment, holds the
 /// left button down for a tenth of a second and lets go, as a hand does; the step's effect must then show
 /// within a second. A click without effect is clicked again and counted, so a test can ask that no click
-/// was spent twice. The person acts once per window frame (the host's first read of the mouse buttons
-/// after the engine has stepped), not once per engine step, so a faster game clock does not shorten a press.
+/// was spent twice. The person acts once per window frame, not once per engine step, so a faster game
+/// clock does not shorten a press.
 /// </summary>
 internal sealed class Newcomer : IDesktopInput
 {
     /// <summary>One thing to do: click <paramref name="Target"/> (a world point, or none while it is not up yet) once it is <paramref name="Ready"/>, and see <paramref name="Done"/> follow.</summary>
     public sealed record Step(string Name, Func<Vector3?> Target, Func<bool> Done, Func<bool>? Ready = null);
 
-    private const int GlideFrames = 8;
-    private const int RestFrames = 4;
-    private const int HoldFrames = 6;
     private const int PatienceFrames = 60;
     private const int MaxClicks = 4;
 
@@ -34,7 +31,6 @@ internal sealed class Newcomer : IDesktopInput
     private Vector2 from;
     private Vector2 pixel;
     private Phase phase = Phase.Waiting;
-    private int actedInFrame = -1;
     private readonly HashSet<MouseButton> buttons = [];
 
     private enum Phase
@@ -45,21 +41,16 @@ internal sealed class Newcomer : IDesktopInput
         Watching,
     }
 
+    /// <summary>Window frames the mouse takes to glide onto a target, rests there, and holds the button down.</summary>
+    public (int Glide, int Settle, int Hold) Pace { get; set; } = (8, 4, 6);
+
     public Vector2 PointerPosition { get; private set; }
 
     public Vector2 ScreenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public float WheelMove => 0f;
 
-    public bool IsDown(MouseButton button)
-    {
-        if (actedInFrame != Time.FrameCount)
-        {
-            actedInFrame = Time.FrameCount;
-            Act();
-        }
-        return buttons.Contains(button);
-    }
+    public bool IsDown(MouseButton button) => buttons.Contains(button);
 
     public bool IsDown(KeyboardKey key) => false;
 
@@ -97,7 +88,8 @@ internal sealed class Newcomer : IDesktopInput
         return Raylib.GetWorldToScreen(Handedness.ToRaylib(world), HeadCamera.From(headset, Camera.Main!.Transform));
     }
 
-    private void Act()
+    /// <summary>The person acts once a window frame, before the host reads the mouse.</summary>
+    public void BeginFrame()
     {
         buttons.Clear();
         EachFrame?.Invoke();
@@ -112,9 +104,9 @@ internal sealed class Newcomer : IDesktopInput
                 Wait();
                 break;
             case Phase.Gliding:
-                float t = MathF.Min(1f, phaseFrame / (float)GlideFrames);
+                float t = MathF.Min(1f, phaseFrame / (float)Math.Max(1, Pace.Glide));
                 PointerPosition = Vector2.Lerp(from, pixel, t);
-                if (phaseFrame >= GlideFrames + RestFrames)
+                if (phaseFrame >= Pace.Glide + Pace.Settle)
                 {
                     Enter(Phase.Pressing);
                 }
@@ -122,7 +114,7 @@ internal sealed class Newcomer : IDesktopInput
             case Phase.Pressing:
                 PointerPosition = pixel;
                 buttons.Add(MouseButton.Left);
-                if (phaseFrame >= HoldFrames)
+                if (phaseFrame >= Pace.Hold)
                 {
                     clicks++;
                     Enter(Phase.Watching);
