@@ -19,6 +19,9 @@ internal sealed class Newcomer : IDesktopInput
     /// <summary>One thing to do: click <paramref name="Target"/> (a world point, or none while it is not up yet) once it is <paramref name="Ready"/>, and see <paramref name="Done"/> follow.</summary>
     public sealed record Step(string Name, Func<Vector3?> Target, Func<bool> Done, Func<bool>? Ready = null);
 
+    private const int GlideFrames = 8;
+    private const int SettleFrames = 4;
+    private const int HoldFrames = 6;
     private const int PatienceFrames = 60;
     private const int MaxClicks = 4;
 
@@ -30,8 +33,8 @@ internal sealed class Newcomer : IDesktopInput
     private int clicks;
     private Vector2 from;
     private Vector2 pixel;
-    private Phase phase = Phase.Waiting;
     private readonly HashSet<MouseButton> buttons = [];
+    private Phase phase = Phase.Waiting;
 
     private enum Phase
     {
@@ -40,9 +43,6 @@ internal sealed class Newcomer : IDesktopInput
         Pressing,
         Watching,
     }
-
-    /// <summary>Window frames the mouse takes to glide onto a target, rests there, and holds the button down.</summary>
-    public (int Glide, int Settle, int Hold) Pace { get; set; } = (8, 4, 6);
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -64,6 +64,9 @@ internal sealed class Newcomer : IDesktopInput
 
     /// <summary>Why the run stopped early, if it did.</summary>
     public string? Failure { get; private set; }
+
+    /// <summary>True once every step is done.</summary>
+    public bool Completed { get; private set; }
 
     /// <summary>Runs once all steps are done, or on a failure; the default ends the window.</summary>
     public Action Finished { get; set; } = Application.Quit;
@@ -104,9 +107,9 @@ internal sealed class Newcomer : IDesktopInput
                 Wait();
                 break;
             case Phase.Gliding:
-                float t = MathF.Min(1f, phaseFrame / (float)Math.Max(1, Pace.Glide));
+                float t = MathF.Min(1f, phaseFrame / (float)GlideFrames);
                 PointerPosition = Vector2.Lerp(from, pixel, t);
-                if (phaseFrame >= Pace.Glide + Pace.Settle)
+                if (phaseFrame >= GlideFrames + SettleFrames)
                 {
                     Enter(Phase.Pressing);
                 }
@@ -114,7 +117,7 @@ internal sealed class Newcomer : IDesktopInput
             case Phase.Pressing:
                 PointerPosition = pixel;
                 buttons.Add(MouseButton.Left);
-                if (phaseFrame >= Pace.Hold)
+                if (phaseFrame >= HoldFrames)
                 {
                     clicks++;
                     Enter(Phase.Watching);
@@ -194,6 +197,7 @@ internal sealed class Newcomer : IDesktopInput
     private void Finish(string? failure)
     {
         Failure = failure;
+        Completed = failure == null;
         current = null;
         plan.Clear();
         Finished();

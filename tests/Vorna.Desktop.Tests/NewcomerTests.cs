@@ -12,7 +12,8 @@ using GameState = Vorna.Simulation.GameState;
 /// <summary>
 /// A newcomer's game through the window's real input path, every click aimed at what is drawn: the menu's
 /// Start game, the start dialog and the seat set-up, the opening placed by clicking each offered marker's
-/// drawn centre once, then a purchase and its placement. No click may be spent twice.
+/// drawn centre once, then a road and a city bought and placed. No click may be spent twice, and the piece
+/// in the hand never covers the pointer or the placement prompt's text.
 /// </summary>
 public sealed class NewcomerTests : HostTest
 {
@@ -29,7 +30,7 @@ public sealed class NewcomerTests : HostTest
     [WindowedTheory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
-    public void FromTheMenuThroughTheOpeningToAPurchaseNoClickIsSpentTwice(int width, int height)
+    public void FromTheMenuThroughTheOpeningToPurchasesNoClickIsSpentTwice(int width, int height)
     {
         var person = new Newcomer();
         var hidden = new List<string>();
@@ -47,7 +48,7 @@ public sealed class NewcomerTests : HostTest
         Script(person);
 
         Assert.Equal(0, WindowHost.Run(new HostOptions(Headless: false, Frames: 40000, ScreenshotPath: null, Speed: 4f), person));
-        Assert.True(person.Failure == null, $"{person.Failure}; done: {string.Join(", ", person.Done)}");
+        Assert.True(person.Completed, $"{person.Failure ?? "the window closed first"}; done: {string.Join(", ", person.Done)}");
         Assert.Empty(person.SpentTwice);
         Assert.True(hidden.Count == 0, string.Join("\n", hidden));
     }
@@ -73,14 +74,15 @@ public sealed class NewcomerTests : HostTest
         return null;
     }
 
-    internal static void Script(Newcomer person)
+    /// <summary>The game so far, section by section; later sections (a trade, the bank, a discard, the banner, a new game) follow the same way.</summary>
+    private static void Script(Newcomer person)
     {
         StartFromTheMenu(person);
         for (int round = 0; round < 2; round++)
         {
             PlaceOpeningPieces(person);
         }
-        BuyAndPlaceARoad(person);
+        BuyAndPlaceARoadAndACity(person);
     }
 
     private static void StartFromTheMenu(Newcomer person)
@@ -109,7 +111,7 @@ public sealed class NewcomerTests : HostTest
                 () => Board.roadLayer.interactablePlacementLocations));
     }
 
-    private static void BuyAndPlaceARoad(Newcomer person)
+    private static void BuyAndPlaceARoadAndACity(Newcomer person)
     {
         PlayerPanelUIStart Start() => (PlayerPanelUIStart)Swapper.GUIWindows[Swapper.startPanel];
         PlayerPanelUIBuy Buy() => (PlayerPanelUIBuy)Swapper.GUIWindows[Start().buyPanel];

@@ -83,6 +83,11 @@ public sealed class QuickClickTests : HostTest
         {
             window.BeginFrame();
             frame++;
+            if (frame == 1)
+            {
+                // Raylib keeps the flags of earlier windows of the process; a hidden window receives no mouse events.
+                Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            }
             Vector2? placed = place(frame);
             button ??= placed;
             if (button is not { } at)
