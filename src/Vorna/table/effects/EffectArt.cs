@@ -46,7 +46,7 @@ public static class EffectArt
     /// under its token, so it lights the tile rather than hovering over it.
     /// </summary>
     public static GameObject TileMarker() => Shapes.Template("TileActivationIndicator", root =>
-        Shapes.Add("Glow", Mesh.HexPrism(TabletopArt.HexRadius * .95f, .001f), new Color(1f, .93f, .55f, .6f), root.Transform,
+        Shapes.Add("Glow", Mesh.HexPrism(TabletopArt.HexRadius * .95f, .001f), new Color(1f, .98f, .82f, .7f), root.Transform,
             new Vector3(0f, ArtStyle.Regular.TileHeight, 0f)));
 
     /// <summary>A die whose animation lands it on <paramref name="value"/>: a white cube with that many pips on top.</summary>
