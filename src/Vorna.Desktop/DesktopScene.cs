@@ -1,3 +1,4 @@
+using Vorna.Desktop.Input;
 using Vorna.Engine;
 
 namespace Vorna.Desktop;
@@ -13,6 +14,10 @@ internal static class DesktopScene
             VRRuntime.ProductName = GORenderSettings.TunableProduct;
         }
         Main main = VornaScene.Build(roomService, platformService, options.PlayerName);
+        if (EngineObject.FindObjectOfType<AutoGrabObjectSpawner>() is { } hand)
+        {
+            hand.holdOffset = SimulatedHeadset.HeldPieceOffset;
+        }
         if (options.AIGame)
         {
             var show = new GameObject("ComputerGameShow").AddComponent<ComputerGameShow>();

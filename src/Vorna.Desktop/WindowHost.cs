@@ -54,9 +54,10 @@ internal static class WindowHost
             AudioBackend.Current = audio;
         }
         DeveloperKeys.Source = new RaylibDeveloperKeys();
+        using var windowInput = input == null ? new RaylibInput() : null;
         try
         {
-            return RunFrames(options, audio, input ?? new RaylibInput(), samples);
+            return RunFrames(options, audio, input ?? windowInput!, samples);
         }
         finally
         {
@@ -85,6 +86,7 @@ internal static class WindowHost
             if (online.ApplyBetweenFrames()) fade = EngineObject.FindObjectOfType<ScreenFade>();
             // A smoke run steps the headless clock, so its pictures do not depend on the machine's speed.
             float deltaTime = options.Frames != null ? HeadlessHost.FrameTime : MathF.Min(Raylib.GetFrameTime(), MaximumFrameTime);
+            input.BeginFrame();
             SceneView.FollowCamera(headset);
             headset.Update(input, deltaTime);
             ScreenGui.ScreenSize = input.ScreenSize;

@@ -67,10 +67,16 @@ public sealed class HandTests : HostTest, IDisposable
 
         int vertex = sim.placeSettlementStartedModel.ValidVertices![^1];
         var zone = ((InteractableBuildingLayerTouch)map.buildingLayer).highlightSettlementDropZones[vertex]!;
-        Vector3 toZone = driver.FromHead(zone.Transform.Position);
-        input.PointerPosition = driver.PixelOf(zone.Transform.Position);
+        // The hand holds the piece off its laser, so the laser aims beside the zone for the piece to reach it.
+        Vector3 aim = zone.Transform.Position;
+        for (int i = 0; i < 8; i++)
+        {
+            var hold = Quaternion.Concatenate(SimulatedHeadset.LookRotation(driver.FromHead(aim)), Camera.Main!.Transform.Rotation);
+            aim = zone.Transform.Position - Vector3.Transform(SimulatedHeadset.HeldPieceOffset, hold);
+        }
+        input.PointerPosition = driver.PixelOf(aim);
         input.Held.Add(SimulatedHeadset.Keys.Point);
-        input.WheelMove = (toZone.Length() - SimulatedHeadset.LaserOffset) / 0.05f;
+        input.WheelMove = (driver.FromHead(aim).Length() - SimulatedHeadset.LaserOffset) / 0.05f;
         Frame();
         input.Held.Clear();
         input.WheelMove = 0f;

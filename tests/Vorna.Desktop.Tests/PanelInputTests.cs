@@ -27,10 +27,10 @@ public sealed class PanelInputTests : HostTest
         }
     }
 
-    private static Vector2 PixelOf(Vector3 world) => Raylib.GetWorldToScreen(Handedness.ToRaylib(world), HostCamera);
+    internal static Vector2 PixelOf(Vector3 world) => Raylib.GetWorldToScreen(Handedness.ToRaylib(world), HostCamera);
 
     /// <summary>A 40 x 30 cm panel 70 cm ahead of the viewer, facing them, with one control at its upper right.</summary>
-    private static (GameObject Panel, GameObject Control) BuildPanel()
+    internal static (GameObject Panel, GameObject Control) BuildPanel()
     {
         Camera3D camera = HostCamera;
         Vector3 eye = Handedness.ToRaylib(camera.Position);

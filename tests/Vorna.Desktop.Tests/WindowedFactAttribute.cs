@@ -11,3 +11,15 @@ public sealed class WindowedFactAttribute : FactAttribute
         }
     }
 }
+
+/// <summary>A table of windowed cases; skipped without a display, as <see cref="WindowedFactAttribute"/> is.</summary>
+public sealed class WindowedTheoryAttribute : TheoryAttribute
+{
+    public WindowedTheoryAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Skip = "no display: run under xvfb-run (./test.sh does)";
+        }
+    }
+}

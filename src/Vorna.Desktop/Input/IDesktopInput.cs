@@ -24,4 +24,9 @@ internal interface IDesktopInput
 
     /// <summary>True only on the frame the key went down.</summary>
     bool WasPressed(KeyboardKey key);
+
+    /// <summary>Called once at the start of each window frame, before anything is read.</summary>
+    void BeginFrame()
+    {
+    }
 }

@@ -28,6 +28,12 @@ internal sealed partial class SimulatedHeadset
     internal static readonly Vector3 SeatEye = new(0f, 0.55f, -0.75f);
     private static readonly float SeatPitch = MathF.Atan2(SeatEye.Y, -SeatEye.Z);
 
+    /// <summary>
+    /// Where the active hand holds a piece, in its own space: below and left of the mouse ray the hand rides
+    /// on, so the piece hides neither the spot under the pointer nor the prompt at the right of the view.
+    /// </summary>
+    internal static readonly Vector3 HeldPieceOffset = new(-0.03f, -0.05f, 0f);
+
     /// <summary>Where the idle controller rests, relative to the head (x mirrored for the left hand).</summary>
     private static readonly Vector3 RestOffset = new(0.2f, -0.35f, 0.25f);
 

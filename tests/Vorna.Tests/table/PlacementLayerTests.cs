@@ -32,7 +32,7 @@ public class PlacementLayerTests : TableTest
         Assert.Equal(LayerMask.NameToLayer("TabletopGame"), marker.Layer);
         AssertClose(map.roadLayer.GetPlacementLocationPosition(6), marker.Transform.Position);
         AssertSameTurn(new Vector3(0, 90, 0), marker.Transform.Rotation);
-        Assert.Equal(new Vector3(0, .03f, 0), marker.GetComponent<SphereCollider>()!.Center);
+        Assert.Equal(Vector3.Zero, marker.GetComponent<SphereCollider>()!.Center);
         Assert.Equal(.02f, marker.GetComponent<SphereCollider>()!.Radius);
     }
 

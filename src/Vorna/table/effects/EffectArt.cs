@@ -41,9 +41,13 @@ public static class EffectArt
         root.SetActive(false);
     });
 
-    /// <summary>The marker over a producing hex: a glowing ring.</summary>
+    /// <summary>
+    /// The marker of a producing hex: a glowing sheet lying on the tile's top, just inside its edges and
+    /// under its token, so it lights the tile rather than hovering over it.
+    /// </summary>
     public static GameObject TileMarker() => Shapes.Template("TileActivationIndicator", root =>
-        Shapes.Add("Glow", Mesh.Cylinder(.09f, .004f, 6), new Color(1f, .93f, .55f, .6f), root.Transform, new Vector3(0f, .06f, 0f)));
+        Shapes.Add("Glow", Mesh.HexPrism(TabletopArt.HexRadius * .95f, .001f), new Color(1f, .98f, .82f, .7f), root.Transform,
+            new Vector3(0f, ArtStyle.Regular.TileHeight, 0f)));
 
     /// <summary>A die whose animation lands it on <paramref name="value"/>: a white cube with that many pips on top.</summary>
     public static GameObject Die(int value, Vector3 localPosition, Transform parent)

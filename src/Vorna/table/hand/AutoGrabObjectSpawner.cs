@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorna;
 using Vorna.Engine;
 
@@ -13,6 +14,13 @@ public class AutoGrabObjectSpawner : Component
 
     /// <summary>The piece last put into a hand; cleared when that hand lets go of it or both are forced to.</summary>
     [NotCopied] public GameObject? heldPiece;
+
+    /// <summary>
+    /// Where a piece put into the hand rides, in the anchor's own space; zero is on the anchor. A host whose
+    /// pointing hand sits on the viewer's line of sight sets it off that line, so that the held piece hides
+    /// neither the spot the pointer is on nor the prompt beside it.
+    /// </summary>
+    public Vector3 holdOffset;
 
     public void Activate()
     {
@@ -38,7 +46,7 @@ public class AutoGrabObjectSpawner : Component
         {
             return;
         }
-        placeObject.Transform.Position = anchor.Position;
+        placeObject.Transform.Position = HoldPosition(anchor);
         placeObject.Transform.Rotation = anchor.Rotation;
         GrabInto(placeObject, grab);
     }
@@ -62,7 +70,7 @@ public class AutoGrabObjectSpawner : Component
         }
         else if (grab.GetGrabbedObject() == null)
         {
-            GrabInto(Instantiate(spawnObject, anchor.Position, anchor.Rotation, null), grab);
+            GrabInto(Instantiate(spawnObject, HoldPosition(anchor), anchor.Rotation, null), grab);
         }
     }
 
@@ -75,6 +83,8 @@ public class AutoGrabObjectSpawner : Component
         }
         heldPiece = null;
     }
+
+    private Vector3 HoldPosition(Transform anchor) => anchor.TransformPoint(holdOffset);
 
     private Transform? CurrentAnchor => controllerInteractionUpdater?.GetCurrentAnchorTransform();
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorna.Engine;
 using Vorna.Simulation;
 using Vorna.Simulation.Tests;
@@ -65,6 +66,27 @@ public class ProductionEffectTests : EffectsFixture
         Assert.True(token.ActiveSelf);
         Run(0.3f);
         Assert.False(token.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheMarkOfAProducingHexLiesOnItsTileWithinItsEdges()
+    {
+        var (sim, hex) = Board();
+        sim.RollDice();
+
+        var tile = View.map!.tileLayer.GetTileAtLocation(hex);
+        var tileMesh = tile.GetComponent<MeshFilter>()!;
+        float tileTop = tileMesh.Transform.TransformPoint(tileMesh.Mesh!.Bounds.Center + tileMesh.Mesh.Bounds.Size / 2).Y;
+        var glow = Resources.tileActivationIndicators[0]!.GetComponentInChildren<MeshFilter>()!;
+        var bounds = glow.Mesh!.Bounds;
+        var bottom = glow.Transform.TransformPoint(bounds.Center - bounds.Size / 2);
+        var top = glow.Transform.TransformPoint(bounds.Center + bounds.Size / 2);
+        Assert.InRange(bottom.Y, tileTop - 1e-4f, tileTop + 1e-3f);
+        Assert.InRange(top.Y, tileTop, tileTop + 2e-3f);
+        var centre = View.GetTileSpawnPosition(hex);
+        var reach = new Vector2(MathF.Abs(top.X - centre.X), MathF.Abs(top.Z - centre.Z));
+        var half = new Vector2(tileMesh.Mesh.Bounds.Size.X, tileMesh.Mesh.Bounds.Size.Z) / 2;
+        Assert.True(reach.X <= half.X && reach.Y <= half.Y, $"the mark reaches {reach} from the hex centre, beyond the tile's {half}");
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Vorna.Visualization;
 /// <summary>Terrain, frame, harbour, token and robber templates of an art style.</summary>
 internal static partial class TabletopArt
 {
-    private const float HexRadius = .078f;
+    internal const float HexRadius = .078f;
     private const float TokenHeight = .004f;
 
     private static GameObject TerrainTemplate(ArtStyle style, TerrainTileType terrain, int copy) =>

@@ -61,7 +61,7 @@ public class InteractableBuildingLayer : BuildingLayer
         for (int i = 0; i < buildingPosition.Length; i++)
         {
             Markers.Create(this, template, markers, placementLocationIndexDictionary, i, GetPlacementLocationPosition(i),
-                buildingRotation[i], Vector3.Zero, HandleGazeEnter, HandleGazeLeave, HandleClick);
+                buildingRotation[i], HandleGazeEnter, HandleGazeLeave, HandleClick);
         }
     }
 

@@ -6,8 +6,6 @@ namespace Vorna.Visualization;
 /// <summary>Road markers on the 72 road spots; the ghost road takes the marker's orientation.</summary>
 public class InteractableRoadLayer : RoadLayer
 {
-    private static readonly Vector3 ColliderCentre = new(0f, .03f, 0f);
-
     public GameObject?[] interactablePlacementLocations = [];
     public Dictionary<GameObject, int> placementLocationIndexDictionary = new();
     public GameObject? highlightedRoad, placedRoad;
@@ -34,7 +32,7 @@ public class InteractableRoadLayer : RoadLayer
         for (int i = 0; i < roadPosition.Length; i++)
         {
             Markers.Create(this, template, interactablePlacementLocations, placementLocationIndexDictionary, i,
-                GetPlacementLocationPosition(i), roadRotation[i], ColliderCentre, HandleGazeEnter, HandleGazeLeave, HandleClick);
+                GetPlacementLocationPosition(i), roadRotation[i], HandleGazeEnter, HandleGazeLeave, HandleClick);
         }
     }
 

@@ -12,10 +12,11 @@ internal static class Markers
     /// <summary>
     /// Copies <paramref name="template"/> as the marker of spot <paramref name="index"/>: placed, on the
     /// board layer, with a sphere collider when the template has none, its gaze events wired to the layer,
-    /// and hidden. An earlier marker of that spot is destroyed.
+    /// and hidden. An earlier marker of that spot is destroyed. The sphere is centred on the spot, where the
+    /// marker is drawn: raised above it, a ray through the drawn marker would pass under it.
     /// </summary>
     public static void Create(Component layer, GameObject template, GameObject?[] markers, Dictionary<GameObject, int> index, int spot,
-        Vector3 position, Vector3 rotation, Vector3 colliderCentre, Action<GameObject> enter, Action<GameObject> leave, Action<GameObject> click)
+        Vector3 position, Vector3 rotation, Action<GameObject> enter, Action<GameObject> leave, Action<GameObject> click)
     {
         var copy = EngineObject.Instantiate(template, layer.Transform);
         copy.Transform.Position = position;
@@ -23,9 +24,7 @@ internal static class Markers
         copy.Layer = BoardLayer;
         if (copy.GetComponent<Collider>() is null)
         {
-            var sphere = copy.AddComponent<SphereCollider>();
-            sphere.Center = colliderCentre;
-            sphere.Radius = .02f;
+            copy.AddComponent<SphereCollider>().Radius = .02f;
         }
         Wire(copy.GetComponent<VRGazeTarget>() ?? copy.AddComponent<VRGazeTarget>(), enter, leave, click);
         Store(markers, index, spot, copy);
