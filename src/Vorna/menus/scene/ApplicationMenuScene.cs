@@ -18,9 +18,13 @@ public static partial class ApplicationMenuScene
 
     private const float MenuDistance = 0.55f;
     private const float MenuScale = 0.85f;
-    private const float PlayYaw = -34f;
-    private const float PlayPitch = 12f;
     private const float PlayScale = 0.42f;
+
+    /// <summary>
+    /// The folded menu's middle during a game, in <see cref="RestingView"/>'s terms: its blades (left of the
+    /// middle) at the upper left of the narrowest view, left of the far seat's board.
+    /// </summary>
+    private static readonly Vector2 PlayAt = new(-0.78f, 0.6f);
     private const float DialogDistance = 0.45f;
 
     /// <summary>
@@ -92,7 +96,7 @@ public static partial class ApplicationMenuScene
         var menu = root.AddComponent<BladeMenuTabs>();
         (menu.frontPosition, menu.frontRotation, menu.frontScale) = (root.Transform.LocalPosition, root.Transform.LocalRotation, MenuScale);
         // During a game the blades stand, smaller, at the left edge of the view: left of seat 1's board and above the player's own.
-        var (playAt, playTurn) = PoseInFrontOfPlayer(PlayYaw, PlayPitch, MenuDistance);
+        var (playAt, playTurn) = RestingView.Pose(PlayAt, MenuDistance);
         (menu.playPosition, menu.playRotation) = (windowGroup.InverseTransformPoint(playAt), Quaternion.Inverse(windowGroup.Rotation) * playTurn);
         menu.playScale = PlayScale;
         menu.visibleOnStart = true;
