@@ -74,6 +74,44 @@ public sealed class CardPanelsInViewTests : DrawnSceneTest
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Select(f => $"seat {seat}, {width}x{height}: {f}")));
     }
 
+    /// <summary>On a rolled turn the player's board shows End turn as a button: its face far brighter than the board beside it.</summary>
+    [WindowedFact]
+    public void TheBoardsEndTurnReadsAsAButton()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(1280, 720, "Vorna card panels test");
+        VRRuntime.Reset();
+        try
+        {
+            using var view = new SceneView();
+            ReachTheLocalSeatsRolledTurn(view, 1280, 720);
+            var button = EngineObject.FindObjectOfType<GuiWindowPlayerInfo>()!.endTurnButton!;
+            Assert.True(button.GameObject.ActiveInHierarchy && button.uiActivator!.IsInteractable(), "End turn should be live on a rolled turn");
+            button.GetComponentInChildren<UIText>()!.GameObject.SetActive(false);
+            Image shot = Capture(view, "end-turn.png");
+            try
+            {
+                var rect = button.GetComponent<UIRect>()!;
+                Rectangle face = OnScreen(rect, 0.3f);
+                // The board's bare strip right of the resource counts, above the button.
+                Vector2 beside = PixelOf(button.Transform.TransformPoint(new Vector3(0f, rect.Size.Y * 1.5f, 0f)));
+                float Brightness(Rectangle r) => (float)Spots(r).Average(p => Raylib.GetImageColor(shot, p.X, p.Y) is var c ? (c.R + c.G + c.B) / 3.0 : 0);
+                float contrast = Brightness(face) - Brightness(new Rectangle(beside - face.Size / 2f, face.Size));
+                Assert.True(contrast > 60f, $"End turn's face is only {contrast:0} brighter than the board beside it");
+            }
+            finally
+            {
+                Raylib.UnloadImage(shot);
+            }
+        }
+        finally
+        {
+            VRRuntime.Reset();
+            Raylib.CloseWindow();
+        }
+    }
+
     /// <summary>
     /// The discard panel as it opens on a seven: the mouse presses the bare strip of a fan's bottom card, drags
     /// it up and lets go over the discard row, and a card of that kind lands on the pile.
