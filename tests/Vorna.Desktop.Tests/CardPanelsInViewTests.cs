@@ -34,6 +34,9 @@ public sealed class CardPanelsInViewTests : DrawnSceneTest
 
     private static readonly Vector2 HandDisplayCentre = new(45f, -25f);
 
+    /// <summary>Millimetres kept free above and below a card panel's count, so a line of text near it reads apart from it.</summary>
+    private const float HintGap = 24f;
+
     /// <summary>The local seat is dealt at random, and the HUD turns with it: every seat at every size.</summary>
     public static TheoryData<int, int, int> SeatsAndScreens()
     {
@@ -181,8 +184,56 @@ public sealed class CardPanelsInViewTests : DrawnSceneTest
             faults.AddRange(controls.Where(c => !c.Transform.IsChildOf(panel.Transform) && Overlap(own, c.Quad)).Select(c => $"{name} covers {c.Name}"));
             faults.AddRange(Boards().Where(b => Overlap(own, Face(b))).Select(b => $"{name} covers {b.GameObject.Name}"));
             faults.AddRange(controls.Where(c => c.Transform.IsChildOf(panel.Transform) && !InView(c.Quad, width, height)).Select(c => $"{name}'s {c.Name} is out of view: {Show(c.Quad)}"));
+            faults.AddRange(HintFaults(view, panel, width, height));
         }
         return faults;
+    }
+
+    /// <summary>The panel's hint line, however it wraps, stands clear of the panel's counts, a line's gap between.</summary>
+    private IEnumerable<string> HintFaults(SceneView view, GUIWindow panel, int width, int height)
+    {
+        var hint = panel.GetComponentsInChildren<UIText>().SingleOrDefault(t => t.GameObject.Name == "Hint");
+        if (hint is null)
+        {
+            return [];
+        }
+        if (panel is not CardUI cards)
+        {
+            return [];
+        }
+        var counts = Enum.GetValues<CardGroupType>().Select(cards.GetGroup).OfType<CardGroup>().SelectMany(g => g.cardStacks).OfType<StackCountedCards>().Where(s => s.countText is { } c && c.GameObject.ActiveInHierarchy)
+            .Select(s => (Name: s.stackCardType + " count", Quad: Quad(s.countText!.Transform, s.countText.GetComponent<UIRect>()!.Size + new Vector2(0f, HintGap)))).ToList();
+        var lines = DrawnLines(view, hint.GameObject, panel, width, height);
+        return counts.Where(c => Overlap(lines, c.Quad)).Select(c => $"{panel.GameObject.Name}'s hint {Show(lines)} lies over its {c.Name} {Show(c.Quad)}").ToList();
+    }
+
+    /// <summary>
+    /// The box round the pixels <paramref name="text"/> draws near its own box, found by drawing the view with it
+    /// and without it, the other texts of <paramref name="within"/> hidden for both pictures.
+    /// </summary>
+    private Vector2[] DrawnLines(SceneView view, GameObject text, Component within, int width, int height)
+    {
+        var others = within.GetComponentsInChildren<UIText>().Select(t => t.GameObject).Where(t => t != text).ToList();
+        others.ForEach(t => t.SetActive(false));
+        Image with = Capture(view, "with.png");
+        text.SetActive(false);
+        Image without = Capture(view, "without.png");
+        text.SetActive(true);
+        others.ForEach(t => t.SetActive(true));
+        try
+        {
+            var near = Quad(text.Transform, text.GetComponent<UIRect>()!.Size * new Vector2(1.5f, 4f));
+            Vector2 min = Vector2.Clamp(near.Aggregate(Vector2.Min), Vector2.Zero, new Vector2(width, height));
+            Vector2 max = Vector2.Clamp(near.Aggregate(Vector2.Max), Vector2.Zero, new Vector2(width, height));
+            var drawn = Spots(new Rectangle(min, max - min)).Where(p => !Raylib.GetImageColor(with, p.X, p.Y).Equals(Raylib.GetImageColor(without, p.X, p.Y))).ToList();
+            Assert.NotEmpty(drawn);
+            return Box(drawn.Min(p => p.X), drawn.Min(p => p.Y), drawn.Max(p => p.X) + 1, drawn.Max(p => p.Y) + 1);
+        }
+        finally
+        {
+            Raylib.UnloadImage(with);
+            Raylib.UnloadImage(without);
+        }
     }
 
     /// <summary>
