@@ -17,6 +17,9 @@ public partial class BladeMenuTabs
     /// <summary>The menu stands aside for a game in progress.</summary>
     public bool StandingAside { get; private set; }
 
+    /// <summary>The menu has just stood aside for a game.</summary>
+    public event Action? SteppedAside;
+
     /// <summary>Moves the menu aside and closes its tabs; a blade opens its tab again, the pin keeps it up.</summary>
     public void StandAsideForPlay()
     {
@@ -24,6 +27,7 @@ public partial class BladeMenuTabs
         Place(playPosition, playRotation, playScale);
         CancelHideAllTabsRequest();
         HideTabs();
+        SteppedAside?.Invoke();
     }
 
     /// <summary>

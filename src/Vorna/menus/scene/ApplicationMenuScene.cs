@@ -62,6 +62,7 @@ public static partial class ApplicationMenuScene
         RemoteCommandsScene.Build(windowGroup);
         if (windowGroup.GetComponent<VornaGUIModule>() is { } module)
         {
+            ShareWithTheGame(besideTheMenu, holder.Transform, menu, module);
             module.ApplicationMenu = menu;
             module.reconnectPopup = dialogs.Reconnect;
             module.playerStrikePopup = dialogs.Strike;
@@ -71,6 +72,51 @@ public static partial class ApplicationMenuScene
         }
         return menu;
     }
+
+    /// <summary>
+    /// During a game the place beside the menu lies over the game's panels. A game starts with the place cleared
+    /// (the tip and the hint put away for the run); a window opened there during one stands, a little smaller, in
+    /// the view's middle over the board, clear of the boards, the hand display and the turn's controls, and takes
+    /// the focus from every other window as a dialog does, so a card panel under it takes no input; the focus
+    /// comes back once the place is free again. Before a game the place is beside the menu, as at launch.
+    /// </summary>
+    private static void ShareWithTheGame(SharedPlace place, Transform holder, BladeMenuTabs menu, GUIModule module)
+    {
+        var window = holder.GetComponent<GUIWindow>()!;
+        var parent = holder.Parent!;
+        Vector3 beside = parent.InverseTransformPoint(RestingView.Pose(BesideTheMenu, BesideTheMenuDepth).Position);
+        Vector3 inGame = parent.InverseTransformPoint(RestingView.Pose(InGame, BesideTheMenuDepth).Position);
+        bool holding = false;
+        menu.SteppedAside += place.CloseAll;
+        place.Taken += () =>
+        {
+            float scale = menu.StandingAside ? InGameScale : 1f;
+            holder.LocalScale = new Vector3(scale);
+            holder.LocalPosition = menu.StandingAside ? inGame - beside * scale : Vector3.Zero;
+            if (menu.StandingAside && !holding)
+            {
+                holding = true;
+                module.TakeFocus(window);
+            }
+        };
+        place.Freed += () =>
+        {
+            if (holding)
+            {
+                holding = false;
+                module.ReturnFocus(window);
+            }
+        };
+    }
+
+    /// <summary>Where the windows beside the menu stand during a game, in <see cref="RestingView"/>'s terms: over the board, below the hand display.</summary>
+    private static readonly Vector2 InGame = new(0f, -0.2f);
+
+    /// <summary>Their size during a game, so they fit between the side seats' boards.</summary>
+    private const float InGameScale = 0.8f;
+
+    /// <summary>About the depth of the windows beside the menu.</summary>
+    private const float BesideTheMenuDepth = 0.5f;
 
     /// <summary>The middle of the place right of the menu where the help windows and the dice game open, in <see cref="RestingView"/>'s terms.</summary>
     internal static readonly Vector2 BesideTheMenu = new(0.5f, -0.1f);
