@@ -35,6 +35,10 @@ public sealed class WindowsInViewTests : HostTest
         var tip = EngineObject.FindObjectOfType<GuiWindowStartupTip>()!;
         AssertInView(tip);
         AssertInView(Menu.bladeMenus[0]);
+        foreach (var blade in Menu.tabButtons)
+        {
+            AssertInView(blade.GetComponent<UIRect>()!);
+        }
         AssertApart(Menu.bladeMenus[0], tip);
         AssertApart(Menu.tabButtons[0].GetComponent<UIRect>()!, tip);
         var hint = Menu.bladeMenus[0].GetComponentInChildren<GUIWindowTutorial>()!;
