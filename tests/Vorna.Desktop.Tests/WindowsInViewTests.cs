@@ -143,6 +143,20 @@ public sealed class WindowsInViewTests : HostTest
             Step();
             Assert.True(Live(endTurn), $"End turn should take input again once {window.GameObject.Name} has closed");
         }
+        // The menu button brings the menu before the player: a window opened from there stands beside it, clear of it.
+        if (GameTab.GameObject.ActiveSelf)
+        {
+            Menu.ToggleCurrentTab();
+        }
+        Menu.ToggleCurrentTab();
+        Step();
+        Assert.True(Menu.CameForward && GameTab.GameObject.ActiveSelf);
+        var dice = windows[^1].Window;
+        Press(Control(GameTab, "Dice game"));
+        Step();
+        AssertInView(dice);
+        AssertApart(Menu.bladeMenus[0], dice);
+        Assert.False(Live(endTurn), "End turn should take no input under the dice game");
     }
 
     [Fact]

@@ -75,10 +75,11 @@ public static partial class ApplicationMenuScene
 
     /// <summary>
     /// During a game the place beside the menu lies over the game's panels. A game starts with the place cleared
-    /// (the tip and the hint put away for the run); a window opened there during one stands, a little smaller, in
-    /// the view's middle over the board, clear of the boards, the hand display and the turn's controls, and takes
-    /// the focus from every other window as a dialog does, so a card panel under it takes no input; the focus
-    /// comes back once the place is free again. Before a game the place is beside the menu, as at launch.
+    /// (the tip and the hint put away for the run); a window opened there during one from the folded menu stands, a
+    /// little smaller, in the view's middle over the board, clear of the boards, the hand display and the turn's
+    /// controls (beside the menu, as at launch, when the menu has come before the player), and takes the focus from
+    /// every other window as a dialog does, so no panel of the game under it takes input; the focus comes back once
+    /// the place is free again.
     /// </summary>
     private static void ShareWithTheGame(SharedPlace place, Transform holder, BladeMenuTabs menu, GUIModule module)
     {
@@ -90,9 +91,10 @@ public static partial class ApplicationMenuScene
         menu.SteppedAside += place.CloseAll;
         place.Taken += () =>
         {
-            float scale = menu.StandingAside ? InGameScale : 1f;
+            bool overTheGame = menu.StandingAside && !menu.CameForward;
+            float scale = overTheGame ? InGameScale : 1f;
             holder.LocalScale = new Vector3(scale);
-            holder.LocalPosition = menu.StandingAside ? inGame - beside * scale : Vector3.Zero;
+            holder.LocalPosition = overTheGame ? inGame - beside * scale : Vector3.Zero;
             if (menu.StandingAside && !holding)
             {
                 holding = true;
