@@ -143,7 +143,7 @@ public static partial class ApplicationMenuScene
         root.Transform.LocalScale = new Vector3(MenuScale);
         var menu = root.AddComponent<BladeMenuTabs>();
         (menu.frontPosition, menu.frontRotation, menu.frontScale) = (root.Transform.LocalPosition, root.Transform.LocalRotation, MenuScale);
-        // During a game the blades stand, smaller, at the left edge of the view: left of seat 1's board and above the player's own.
+        // During a game the blades stand, smaller, at the upper left of the view, left of the far seat's board.
         var (playAt, playTurn) = RestingView.Pose(PlayAt, MenuDistance);
         (menu.playPosition, menu.playRotation) = (windowGroup.InverseTransformPoint(playAt), Quaternion.Inverse(windowGroup.Rotation) * playTurn);
         menu.playScale = PlayScale;
