@@ -34,14 +34,86 @@ public sealed class CardPanelsInViewTests : DrawnSceneTest
 
     private static readonly Vector2 HandDisplayCentre = new(45f, -25f);
 
-    [WindowedFact]
-    public void At1280x720() => EveryCardPanelBidAndWarningStandsInViewAndClearOfTheOtherControls(1280, 720);
+    /// <summary>Millimetres kept free above and below a card panel's count, so a line of text near it reads apart from it.</summary>
+    private const float HintGap = 24f;
 
-    [WindowedFact]
-    public void At1920x1080() => EveryCardPanelBidAndWarningStandsInViewAndClearOfTheOtherControls(1920, 1080);
+    /// <summary>The local seat is dealt at random, and the HUD turns with it: every seat at every size.</summary>
+    public static TheoryData<int, int, int> SeatsAndScreens()
+    {
+        var data = new TheoryData<int, int, int>();
+        foreach (var (width, height) in new[] { (1280, 720), (1920, 1080), (1280, 800) })
+        {
+            for (int seat = 0; seat < VornaCommandInterface.MAX_PLAYER_COUNT; seat++)
+            {
+                data.Add(seat, width, height);
+            }
+        }
+        return data;
+    }
 
+    [WindowedTheory]
+    [MemberData(nameof(SeatsAndScreens))]
+    public void EveryPanelOfATurnStandsInViewAndClearOfTheOtherControls(int seat, int width, int height)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(width, height, "Vorna card panels test");
+        VRRuntime.Reset();
+        var faults = new List<string>();
+        try
+        {
+            using var view = new SceneView();
+            var swapper = ReachTheLocalSeatsRolledTurn(view, width, height, seat);
+            faults.AddRange(TurnFaults(width, height));
+            faults.AddRange(CardPanelFaults(view, swapper, width, height));
+            faults.AddRange(BidFaults(view, swapper, width, height));
+            faults.AddRange(WarningFaults(view, width, height));
+        }
+        finally
+        {
+            VRRuntime.Reset();
+            Raylib.CloseWindow();
+        }
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Select(f => $"seat {seat}, {width}x{height}: {f}")));
+    }
+
+    /// <summary>On a rolled turn the player's board shows End turn as a button: its face far brighter than the board beside it.</summary>
     [WindowedFact]
-    public void At1280x800() => EveryCardPanelBidAndWarningStandsInViewAndClearOfTheOtherControls(1280, 800);
+    public void TheBoardsEndTurnReadsAsAButton()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(1280, 720, "Vorna card panels test");
+        VRRuntime.Reset();
+        try
+        {
+            using var view = new SceneView();
+            ReachTheLocalSeatsRolledTurn(view, 1280, 720);
+            var button = EngineObject.FindObjectOfType<GuiWindowPlayerInfo>()!.endTurnButton!;
+            Assert.True(button.GameObject.ActiveInHierarchy && button.uiActivator!.IsInteractable(), "End turn should be live on a rolled turn");
+            button.GetComponentInChildren<UIText>()!.GameObject.SetActive(false);
+            Image shot = Capture(view, "end-turn.png");
+            try
+            {
+                var rect = button.GetComponent<UIRect>()!;
+                Rectangle face = OnScreen(rect, 0.3f);
+                // The board's bare strip right of the resource counts, above the button.
+                Vector2 beside = PixelOf(button.Transform.TransformPoint(new Vector3(0f, rect.Size.Y * 1.5f, 0f)));
+                float Brightness(Rectangle r) => (float)Spots(r).Average(p => Raylib.GetImageColor(shot, p.X, p.Y) is var c ? (c.R + c.G + c.B) / 3.0 : 0);
+                float contrast = Brightness(face) - Brightness(new Rectangle(beside - face.Size / 2f, face.Size));
+                Assert.True(contrast > 60f, $"End turn's face is only {contrast:0} brighter than the board beside it");
+            }
+            finally
+            {
+                Raylib.UnloadImage(shot);
+            }
+        }
+        finally
+        {
+            VRRuntime.Reset();
+            Raylib.CloseWindow();
+        }
+    }
 
     /// <summary>
     /// The discard panel as it opens on a seven: the mouse presses the bare strip of a fan's bottom card, drags
@@ -92,29 +164,6 @@ public sealed class CardPanelsInViewTests : DrawnSceneTest
         }
     }
 
-    private void EveryCardPanelBidAndWarningStandsInViewAndClearOfTheOtherControls(int width, int height)
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(width, height, "Vorna card panels test");
-        VRRuntime.Reset();
-        var faults = new List<string>();
-        try
-        {
-            using var view = new SceneView();
-            var swapper = ReachTheLocalSeatsRolledTurn(view, width, height);
-            faults.AddRange(CardPanelFaults(view, swapper, width, height));
-            faults.AddRange(BidFaults(view, swapper, width, height));
-            faults.AddRange(WarningFaults(view, width, height));
-        }
-        finally
-        {
-            VRRuntime.Reset();
-            Raylib.CloseWindow();
-        }
-        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Select(f => $"{width}x{height}: {f}")));
-    }
-
     /// <summary>Each card panel, opened in turn: wholly in view with all its controls, over no board and no other live control.</summary>
     private IEnumerable<string> CardPanelFaults(SceneView view, VornaGUIPanelSwapper swapper, int width, int height)
     {
@@ -135,8 +184,56 @@ public sealed class CardPanelsInViewTests : DrawnSceneTest
             faults.AddRange(controls.Where(c => !c.Transform.IsChildOf(panel.Transform) && Overlap(own, c.Quad)).Select(c => $"{name} covers {c.Name}"));
             faults.AddRange(Boards().Where(b => Overlap(own, Face(b))).Select(b => $"{name} covers {b.GameObject.Name}"));
             faults.AddRange(controls.Where(c => c.Transform.IsChildOf(panel.Transform) && !InView(c.Quad, width, height)).Select(c => $"{name}'s {c.Name} is out of view: {Show(c.Quad)}"));
+            faults.AddRange(HintFaults(view, panel, width, height));
         }
         return faults;
+    }
+
+    /// <summary>The panel's hint line, however it wraps, stands clear of the panel's counts, a line's gap between.</summary>
+    private IEnumerable<string> HintFaults(SceneView view, GUIWindow panel, int width, int height)
+    {
+        var hint = panel.GetComponentsInChildren<UIText>().SingleOrDefault(t => t.GameObject.Name == "Hint");
+        if (hint is null)
+        {
+            return [];
+        }
+        if (panel is not CardUI cards)
+        {
+            return [];
+        }
+        var counts = Enum.GetValues<CardGroupType>().Select(cards.GetGroup).OfType<CardGroup>().SelectMany(g => g.cardStacks).OfType<StackCountedCards>().Where(s => s.countText is { } c && c.GameObject.ActiveInHierarchy)
+            .Select(s => (Name: s.stackCardType + " count", Quad: Quad(s.countText!.Transform, s.countText.GetComponent<UIRect>()!.Size + new Vector2(0f, HintGap)))).ToList();
+        var lines = DrawnLines(view, hint.GameObject, panel, width, height);
+        return counts.Where(c => Overlap(lines, c.Quad)).Select(c => $"{panel.GameObject.Name}'s hint {Show(lines)} lies over its {c.Name} {Show(c.Quad)}").ToList();
+    }
+
+    /// <summary>
+    /// The box round the pixels <paramref name="text"/> draws near its own box, found by drawing the view with it
+    /// and without it, the other texts of <paramref name="within"/> hidden for both pictures.
+    /// </summary>
+    private Vector2[] DrawnLines(SceneView view, GameObject text, Component within, int width, int height)
+    {
+        var others = within.GetComponentsInChildren<UIText>().Select(t => t.GameObject).Where(t => t != text).ToList();
+        others.ForEach(t => t.SetActive(false));
+        Image with = Capture(view, "with.png");
+        text.SetActive(false);
+        Image without = Capture(view, "without.png");
+        text.SetActive(true);
+        others.ForEach(t => t.SetActive(true));
+        try
+        {
+            var near = Quad(text.Transform, text.GetComponent<UIRect>()!.Size * new Vector2(1.5f, 4f));
+            Vector2 min = Vector2.Clamp(near.Aggregate(Vector2.Min), Vector2.Zero, new Vector2(width, height));
+            Vector2 max = Vector2.Clamp(near.Aggregate(Vector2.Max), Vector2.Zero, new Vector2(width, height));
+            var drawn = Spots(new Rectangle(min, max - min)).Where(p => !Raylib.GetImageColor(with, p.X, p.Y).Equals(Raylib.GetImageColor(without, p.X, p.Y))).ToList();
+            Assert.NotEmpty(drawn);
+            return Box(drawn.Min(p => p.X), drawn.Min(p => p.Y), drawn.Max(p => p.X) + 1, drawn.Max(p => p.Y) + 1);
+        }
+        finally
+        {
+            Raylib.UnloadImage(with);
+            Raylib.UnloadImage(without);
+        }
     }
 
     /// <summary>
@@ -226,24 +323,34 @@ public sealed class CardPanelsInViewTests : DrawnSceneTest
     }
 
     /// <summary>
-    /// A --play game of seed 2 through the opening (the local seat's pieces placed on the first spots offered)
-    /// to the local seat's first turn, rolled, with two of each resource dealt to it: the turn's controls are
-    /// live, every card panel has cards to show and the eight-card warning is up. The pointer rests at the
-    /// bottom edge.
+    /// A game started from the menu's Start game with the local player's colour, and so its seat, chosen, through
+    /// the opening (the local seat's pieces placed on the first spots offered) to the local seat's first turn,
+    /// rolled, with two of each resource dealt to it: the turn's controls are live, every card panel has cards to
+    /// show and the eight-card warning is up. The pointer rests at the bottom edge.
     /// </summary>
-    private VornaGUIPanelSwapper ReachTheLocalSeatsRolledTurn(SceneView view, int width, int height)
+    private VornaGUIPanelSwapper ReachTheLocalSeatsRolledTurn(SceneView view, int width, int height, int seat = 0)
     {
-        DesktopScene.Build(new HostOptions(Headless: true, Frames: null, ScreenshotPath: null, Seed: 2, Play: true));
+        DesktopScene.Build(new HostOptions(Headless: true, Frames: null, ScreenshotPath: null, Seed: 2));
+        input.PointerPosition = new Vector2(width / 2f, height - 2f);
+        Frame(view);
+        EngineObject.FindObjectOfType<BladeTab_Game>(includeInactive: true)!.StartGameButton!.GetComponent<Button>()!.Click();
+        Frame(view);
+        var flow = EngineObject.FindObjectOfType<VornaMultiplayerFlow>()!;
+        flow.SetHostColor(seat);
+        flow.startGameDialogObject!.StartGameButton!.GetComponent<Button>()!.Click();
+        Frame(view);
+        BasicCommandInterface.instance.EndPreGame();
+        Assert.Equal(seat, BasicCommandInterface.instance.GetLocalPlayerID());
         var engine = ((VornaCommandInterface)BasicCommandInterface.instance).game!.simulation!;
-        for (int frame = 0; frame < 200000 && !(engine.CurrentTurnPlayer == 0 && engine.GameState == GameState.BeginningOfTurn); frame++)
+        for (int frame = 0; frame < 200000 && !(engine.CurrentTurnPlayer == seat && engine.GameState == GameState.BeginningOfTurn); frame++)
         {
-            if (engine.CurrentTurnPlayer == 0 && engine.GameState == GameState.InitialSettlementPlacement)
+            if (engine.CurrentTurnPlayer == seat && engine.GameState == GameState.InitialSettlementPlacement)
             {
-                Commands.Invoke(typeof(ActionPlaceSettlement), null, new SettlementPlacementModel { PlayerSlot = 0, Vertex = engine.placeSettlementStartedModel.ValidVertices![0] });
+                Commands.Invoke(typeof(ActionPlaceSettlement), null, new SettlementPlacementModel { PlayerSlot = seat, Vertex = engine.placeSettlementStartedModel.ValidVertices![0] });
             }
-            else if (engine.CurrentTurnPlayer == 0 && engine.GameState == GameState.InitialRoadPlacement)
+            else if (engine.CurrentTurnPlayer == seat && engine.GameState == GameState.InitialRoadPlacement)
             {
-                Commands.Invoke(typeof(ActionPlaceRoad), null, new RoadPlacementModel { PlayerSlot = 0, Edge = engine.placeRoadStartedModel.ValidEdges![0] });
+                Commands.Invoke(typeof(ActionPlaceRoad), null, new RoadPlacementModel { PlayerSlot = seat, Edge = engine.placeRoadStartedModel.ValidEdges![0] });
             }
             Loop.Step(HeadlessHost.FrameTime * 4);
         }
@@ -254,13 +361,42 @@ public sealed class CardPanelsInViewTests : DrawnSceneTest
         var grant = new int[4, 5];
         for (int resource = 0; resource < 5; resource++)
         {
-            engine.Player![0].Resources[resource] += 2;
-            grant[0, resource] = 2;
+            engine.Player![seat].Resources[resource] += 2;
+            grant[seat, resource] = 2;
         }
         engine.NotifyAboutPlayerResourceCardsAdded(grant);
-        input.PointerPosition = new Vector2(width / 2f, height - 2f);
         Frame(view);
         return EngineObject.FindObjectOfType<VornaGUIPanelSwapper>()!;
+    }
+
+    /// <summary>
+    /// The turn as it stands once rolled: every board, the hand display and the action area wholly in view, no
+    /// two over each other, and every live control (the menu's blades among them) in view and behind no board.
+    /// </summary>
+    private IEnumerable<string> TurnFaults(int width, int height)
+    {
+        var faults = new List<string>();
+        var swapper = EngineObject.FindObjectOfType<VornaGUIPanelSwapper>()!;
+        var windows = Boards().Append(swapper.GUIWindows[swapper.startPanel]).ToList();
+        for (int a = 0; a < windows.Count; a++)
+        {
+            var face = Face(windows[a]);
+            if (!InView(face, width, height))
+            {
+                faults.Add($"{windows[a].GameObject.Name} runs out of view: {Show(face)}");
+            }
+            faults.AddRange(windows.Skip(a + 1).Where(b => Overlap(face, Face(b))).Select(b => $"{windows[a].GameObject.Name} {Show(face)} and {b.GameObject.Name} {Show(Face(b))} overlap"));
+        }
+        // The menu's background only keeps an open tab open while the pointer is over it.
+        foreach (var control in LiveControls().Where(c => c.Transform.GetComponent<BladeMenuTabsBackground>() is null))
+        {
+            if (!InView(control.Quad, width, height))
+            {
+                faults.Add($"{control.Name} is out of view: {Show(control.Quad)}");
+            }
+            faults.AddRange(windows.Where(w => !control.Transform.IsChildOf(w.Transform) && Overlap(control.Quad, Face(w))).Select(w => $"{control.Name} stands behind {w.GameObject.Name}"));
+        }
+        return faults;
     }
 
     /// <summary>Every seat's board and the hand display.</summary>

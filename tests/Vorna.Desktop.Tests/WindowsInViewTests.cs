@@ -1,5 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using TarnPlatform.System.Command;
+using Vorna.Simulation;
 using Vorna.Desktop.Input;
 using Vorna.Desktop.Rendering;
 using Vorna.Engine;
@@ -7,6 +9,8 @@ using Vorna.UI;
 using Camera = Vorna.Engine.Camera;
 
 namespace Vorna.Desktop.Tests;
+
+using GameState = Vorna.Simulation.GameState;
 
 /// <summary>
 /// The menu, its dialogs, the help windows, the dice game and the seat set-up, opened as a player opens
@@ -31,6 +35,10 @@ public sealed class WindowsInViewTests : HostTest
         var tip = EngineObject.FindObjectOfType<GuiWindowStartupTip>()!;
         AssertInView(tip);
         AssertInView(Menu.bladeMenus[0]);
+        foreach (var blade in Menu.tabButtons)
+        {
+            AssertInView(blade.GetComponent<UIRect>()!);
+        }
         AssertApart(Menu.bladeMenus[0], tip);
         AssertApart(Menu.tabButtons[0].GetComponent<UIRect>()!, tip);
         var hint = Menu.bladeMenus[0].GetComponentInChildren<GUIWindowTutorial>()!;
@@ -94,6 +102,62 @@ public sealed class WindowsInViewTests : HostTest
         }
     }
 
+    /// <summary>
+    /// On a rolled turn (the start-up tip put away), opened from the folded menu's game tab: each stands in view over no board and no control
+    /// of the game that still takes input, and once it closes the turn's controls take input again.
+    /// </summary>
+    [Fact]
+    public void DuringAGameTheHelpWindowsAndTheDiceGameLeaveNoControlOfTheGameLiveUnderThem()
+    {
+        ReachARolledTurn();
+        Assert.False(EngineObject.FindObjectOfType<GuiWindowStartupTip>(includeInactive: true)!.GameObject.ActiveInHierarchy,
+            "the start-up tip should make way for the game's panels");
+        var endTurn = EngineObject.FindObjectOfType<GuiWindowPlayerInfo>()!.endTurnButton!;
+        Assert.True(Live(endTurn), "End turn should take input on a rolled turn");
+        var windows = new (Action Open, GUIWindow Window)[]
+        {
+            (() => Press(GameTab.TutorialButton!), EngineObject.FindObjectOfType<GuiWindowTutorial>(includeInactive: true)!),
+            (() => Press(GameTab.QuickReferenceButton!), EngineObject.FindObjectOfType<GuiWindowQuickReference>(includeInactive: true)!),
+            (() => Press(Control(GameTab, "Dice game")), EngineObject.FindObjectOfType<VornaDiceGameUI>(includeInactive: true)!),
+        };
+        foreach (var (open, window) in windows)
+        {
+            Menu.tabButtons[0].GetComponent<BladeButton>()!.GazeEnter();
+            Step();
+            open();
+            Step();
+            Assert.True(window.GameObject.ActiveInHierarchy, $"{window.GameObject.Name} should be open");
+            AssertInView(window);
+            var game = EngineObject.FindObjectsOfType<VRGazeTargetUI>()
+                .Where(c => Live(c) && !c.Transform.IsChildOf(window.Transform) && !c.Transform.IsChildOf(Menu.Transform) && c.GetComponent<UIRect>() is not null);
+            foreach (var control in game)
+            {
+                AssertApart(window, control);
+            }
+            foreach (var board in EngineObject.FindObjectsOfType<GuiWindowOpponentInfo>().Cast<GUIWindow>().Append(EngineObject.FindObjectOfType<GuiWindowPlayerInfo>()!))
+            {
+                AssertApart(window, board);
+            }
+            window.Hide();
+            Step();
+            Assert.True(Live(endTurn), $"End turn should take input again once {window.GameObject.Name} has closed");
+        }
+        // The menu button brings the menu before the player: a window opened from there stands beside it, clear of it.
+        if (GameTab.GameObject.ActiveSelf)
+        {
+            Menu.ToggleCurrentTab();
+        }
+        Menu.ToggleCurrentTab();
+        Step();
+        Assert.True(Menu.CameForward && GameTab.GameObject.ActiveSelf);
+        var dice = windows[^1].Window;
+        Press(Control(GameTab, "Dice game"));
+        Step();
+        AssertInView(dice);
+        AssertApart(Menu.bladeMenus[0], dice);
+        Assert.False(Live(endTurn), "End turn should take no input under the dice game");
+    }
+
     [Fact]
     public void EveryDialogOpensInView()
     {
@@ -149,6 +213,33 @@ public sealed class WindowsInViewTests : HostTest
         DesktopScene.Build(new HostOptions(Headless: true, Frames: null, ScreenshotPath: null));
         Step();
     }
+
+    /// <summary>A --play game of seed 2 through the opening (seat 0's pieces on the first spots offered) to seat 0's first turn, rolled.</summary>
+    private void ReachARolledTurn()
+    {
+        VRRuntime.Reset();
+        DesktopScene.Build(new HostOptions(Headless: true, Frames: null, ScreenshotPath: null, Seed: 2, Play: true));
+        Step();
+        var engine = ((VornaCommandInterface)BasicCommandInterface.instance).game!.simulation!;
+        for (int frame = 0; frame < 200000 && !(engine.CurrentTurnPlayer == 0 && engine.GameState == GameState.BeginningOfTurn); frame++)
+        {
+            if (engine.CurrentTurnPlayer == 0 && engine.GameState == GameState.InitialSettlementPlacement)
+            {
+                Commands.Invoke(typeof(ActionPlaceSettlement), null, new SettlementPlacementModel { PlayerSlot = 0, Vertex = engine.placeSettlementStartedModel.ValidVertices![0] });
+            }
+            else if (engine.CurrentTurnPlayer == 0 && engine.GameState == GameState.InitialRoadPlacement)
+            {
+                Commands.Invoke(typeof(ActionPlaceRoad), null, new RoadPlacementModel { PlayerSlot = 0, Edge = engine.placeRoadStartedModel.ValidEdges![0] });
+            }
+            Loop.Step(HeadlessHost.FrameTime * 4);
+        }
+        engine.nextDice = [2, 4];
+        BasicCommandInterface.instance.RollDice();
+        Step();
+    }
+
+    private static bool Live(VRGazeTargetUI control) =>
+        control.GameObject.ActiveInHierarchy && control.uiActivator is { } activator && activator.IsInteractable();
 
     private void Step()
     {

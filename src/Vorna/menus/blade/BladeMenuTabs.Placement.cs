@@ -17,6 +17,12 @@ public partial class BladeMenuTabs
     /// <summary>The menu stands aside for a game in progress.</summary>
     public bool StandingAside { get; private set; }
 
+    /// <summary>During a game, the menu stands before the player for the while its tabs are open.</summary>
+    public bool CameForward { get; private set; }
+
+    /// <summary>The menu has just stood aside for a game.</summary>
+    public event Action? SteppedAside;
+
     /// <summary>Moves the menu aside and closes its tabs; a blade opens its tab again, the pin keeps it up.</summary>
     public void StandAsideForPlay()
     {
@@ -24,6 +30,7 @@ public partial class BladeMenuTabs
         Place(playPosition, playRotation, playScale);
         CancelHideAllTabsRequest();
         HideTabs();
+        SteppedAside?.Invoke();
     }
 
     /// <summary>
@@ -34,12 +41,14 @@ public partial class BladeMenuTabs
     {
         if (StandingAside)
         {
+            CameForward = true;
             Place(frontPosition, frontRotation, frontScale);
         }
     }
 
     private void GoBackAside()
     {
+        CameForward = false;
         if (StandingAside)
         {
             Place(playPosition, playRotation, playScale);
@@ -61,6 +70,7 @@ public partial class BladeMenuTabs
             return;
         }
         StandingAside = false;
+        CameForward = false;
         Place(frontPosition, frontRotation, frontScale);
         if (_pinMode)
         {

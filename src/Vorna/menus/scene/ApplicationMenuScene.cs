@@ -18,9 +18,13 @@ public static partial class ApplicationMenuScene
 
     private const float MenuDistance = 0.55f;
     private const float MenuScale = 0.85f;
-    private const float PlayYaw = -34f;
-    private const float PlayPitch = 12f;
     private const float PlayScale = 0.42f;
+
+    /// <summary>
+    /// The folded menu's middle during a game, in <see cref="RestingView"/>'s terms: its blades (left of the
+    /// middle) at the upper left of the narrowest view, left of the far seat's board.
+    /// </summary>
+    private static readonly Vector2 PlayAt = new(-0.78f, 0.6f);
     private const float DialogDistance = 0.45f;
 
     /// <summary>
@@ -57,6 +61,7 @@ public static partial class ApplicationMenuScene
         RemoteCommandsScene.Build(windowGroup);
         if (windowGroup.GetComponent<VornaGUIModule>() is { } module)
         {
+            ShareWithTheGame(besideTheMenu, holder.Transform, menu, module);
             module.ApplicationMenu = menu;
             module.reconnectPopup = dialogs.Reconnect;
             module.playerStrikePopup = dialogs.Strike;
@@ -66,6 +71,53 @@ public static partial class ApplicationMenuScene
         }
         return menu;
     }
+
+    /// <summary>
+    /// During a game the place beside the menu lies over the game's panels. A game starts with the place cleared
+    /// (the tip and the hint put away for the run); a window opened there during one from the folded menu stands, a
+    /// little smaller, in the view's middle over the board, clear of the boards, the hand display and the turn's
+    /// controls (beside the menu, as at launch, when the menu has come before the player), and takes the focus from
+    /// every other window as a dialog does, so no panel of the game under it takes input; the focus comes back once
+    /// the place is free again.
+    /// </summary>
+    private static void ShareWithTheGame(SharedPlace place, Transform holder, BladeMenuTabs menu, GUIModule module)
+    {
+        var window = holder.GetComponent<GUIWindow>()!;
+        var parent = holder.Parent!;
+        Vector3 beside = parent.InverseTransformPoint(RestingView.Pose(BesideTheMenu, BesideTheMenuDepth).Position);
+        Vector3 inGame = parent.InverseTransformPoint(RestingView.Pose(InGame, BesideTheMenuDepth).Position);
+        bool holding = false;
+        menu.SteppedAside += place.CloseAll;
+        place.Taken += () =>
+        {
+            bool overTheGame = menu.StandingAside && !menu.CameForward;
+            float scale = overTheGame ? InGameScale : 1f;
+            holder.LocalScale = new Vector3(scale);
+            holder.LocalPosition = overTheGame ? inGame - beside * scale : Vector3.Zero;
+            if (menu.StandingAside && !holding)
+            {
+                holding = true;
+                module.TakeFocus(window);
+            }
+        };
+        place.Freed += () =>
+        {
+            if (holding)
+            {
+                holding = false;
+                module.ReturnFocus(window);
+            }
+        };
+    }
+
+    /// <summary>Where the windows beside the menu stand during a game, in <see cref="RestingView"/>'s terms: over the board, below the hand display.</summary>
+    private static readonly Vector2 InGame = new(0f, -0.2f);
+
+    /// <summary>Their size during a game, so they fit between the side seats' boards.</summary>
+    private const float InGameScale = 0.8f;
+
+    /// <summary>About the depth of the windows beside the menu.</summary>
+    private const float BesideTheMenuDepth = 0.5f;
 
     /// <summary>The middle of the place right of the menu where the help windows and the dice game open, in <see cref="RestingView"/>'s terms.</summary>
     internal static readonly Vector2 BesideTheMenu = new(0.5f, -0.1f);
@@ -90,8 +142,8 @@ public static partial class ApplicationMenuScene
         root.Transform.LocalScale = new Vector3(MenuScale);
         var menu = root.AddComponent<BladeMenuTabs>();
         (menu.frontPosition, menu.frontRotation, menu.frontScale) = (root.Transform.LocalPosition, root.Transform.LocalRotation, MenuScale);
-        // During a game the blades stand, smaller, at the left edge of the view: left of seat 1's board and above the player's own.
-        var (playAt, playTurn) = PoseInFrontOfPlayer(PlayYaw, PlayPitch, MenuDistance);
+        // During a game the blades stand, smaller, at the upper left of the view, left of the far seat's board.
+        var (playAt, playTurn) = RestingView.Pose(PlayAt, MenuDistance);
         (menu.playPosition, menu.playRotation) = (windowGroup.InverseTransformPoint(playAt), Quaternion.Inverse(windowGroup.Rotation) * playTurn);
         menu.playScale = PlayScale;
         menu.visibleOnStart = true;

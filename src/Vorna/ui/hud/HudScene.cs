@@ -20,7 +20,7 @@ public static class HudScene
     /// the right of the board's far half, beside the hand display, turned to face the seat: in view while the
     /// player looks at the board, and clear of every ray from the seat to the board.
     /// </summary>
-    private static readonly Vector3 PanelsPosition = new(0.62f, 0.12f, 0.35f);
+    private static readonly Vector3 PanelsPosition = new(0.68f, 0.09f, 0.35f);
 
     /// <summary>Where the seat's eye is in the module's space, for turning the panels toward it.</summary>
     private static readonly Vector3 SeatEye = new(0f, 0.55f, -0.75f);

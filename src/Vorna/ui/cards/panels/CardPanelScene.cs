@@ -24,14 +24,14 @@ public static class CardPanelScene
     private const float LabelColumn = -285f;
     private const float LabelWidth = 130f;
     private const float LabelSize = 24f;
-    private const float HintSize = 19f;
+    private const float HintSize = 17f;
     private const float HeadWidth = 470f;
     private static readonly Vector2 PanelSize = new(720f, 520f);
-    private static readonly Vector3 GroupsAt = new(-200f, 0f, -2f);
+    private static readonly Vector3 GroupsAt = new(-200f, 14f, -2f);
     private static readonly Vector3 HandRow = GroupsAt + new Vector3(0f, -140f, 0f);
     private static readonly Vector3 PickRow = GroupsAt + new Vector3(0f, 10f, 0f);
     private static readonly Vector3 HeadLine = new(-50f, 170f, -2f);
-    private static readonly Vector3 HintLine = new(0f, -238f, -2f);
+    private static readonly Vector3 HintLine = new(0f, -242f, -2f);
     private static readonly Color LabelColor = Color.FromBytes(200, 205, 215);
 
     private const string HandLabel = "Your hand";

@@ -10,7 +10,8 @@ internal static class BoardControls
     public const float SmallTextSize = 13f;
 
     public static readonly Color PanelColor = new(0.08f, 0.09f, 0.12f, 0.85f);
-    private static readonly Color ButtonColor = new(0.2f, 0.24f, 0.34f, 0.95f);
+    /// <summary>Bright against the dark boards, so a board's few buttons read as buttons at a glance.</summary>
+    private static readonly Color ButtonColor = new(0.24f, 0.44f, 0.78f, 1f);
 
     /// <summary>A window of type <typeparamref name="T"/> on a canvas of its own, with a backing quad.</summary>
     public static T Panel<T>(Transform parent, string name, Vector3 at, Vector2 size) where T : Component, new()

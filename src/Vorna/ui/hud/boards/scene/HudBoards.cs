@@ -33,7 +33,7 @@ public static class HudBoards
     /// <summary>The local seat as the module sees it, whatever the seat number.</summary>
     private static readonly Vector3 LocalSeat = new(0f, 0.55f, -0.75f);
 
-    private static readonly Vector3 PlayerBoardPosition = new(-0.4f, 0.03f, -0.36f);
+    private static readonly Vector3 PlayerBoardPosition = new(-0.37f, 0.06f, -0.34f);
 
     /// <summary>Over the middle of the board: once the game is won, nothing under it is needed.</summary>
     private static readonly Vector3 BannerPosition = new(0f, 0.3f, 0.1f);
@@ -42,7 +42,7 @@ public static class HudBoards
     private static readonly SeatLayout[] Layouts =
     [
         new(new Vector3(-0.5f, 0.13f, 0.02f), new Vector3(430f, -35f, 0f), 0.9f, new Vector3(-205f, 0f, 0f), new Vector3(0f, -110f, 0f)),
-        new(new Vector3(-0.44f, 0.3f, 0.56f), new Vector3(-115f, -163f, 0f), 0.85f, new Vector3(-205f, 0f, 0f), new Vector3(-205f, -140f, 0f)),
+        new(new Vector3(-0.56f, 0.3f, 0.56f), new Vector3(5f, -163f, 0f), 0.85f, new Vector3(-205f, 0f, 0f), new Vector3(-205f, -140f, 0f)),
         new(new Vector3(0.5f, 0.05f, -0.16f), new Vector3(-400f, 60f, 0f), 0.52f, new Vector3(205f, 0f, 0f), new Vector3(0f, 110f, 0f)),
     ];
 

@@ -8,6 +8,9 @@ internal static class PlayerBoardBuilder
 {
     private static readonly Vector2 BoardSize = new(300f, 170f);
 
+    /// <summary>Metres a millimetre of the board: a little under life size, so it fits the left of the narrowest view.</summary>
+    private const float Scale = 0.0008f;
+
     /// <summary>The move handle: a grip tab over the board's top edge.</summary>
     private static readonly Vector3 HandlePosition = new(0f, 96f, -1f);
     private static readonly Vector2 HandleSize = new(110f, 12f);
@@ -17,7 +20,7 @@ internal static class PlayerBoardBuilder
         var board = BoardControls.Panel<GuiWindowPlayerInfo>(parent, "PlayerBoard", at, BoardSize);
         var t = board.Transform;
         t.LocalRotation = facing;
-        t.LocalScale = new Vector3(0.001f);
+        t.LocalScale = new Vector3(Scale);
         board.visibleOnStart = true;
         board.backgroundColor = BoardControls.Sprites(t, "SeatColor", new Vector3(0f, 80f, -1f), new Vector2(BoardSize.X, 10f), BoardArt.Seats);
         board.pieceColor = BoardControls.Sprites(t, "PieceColor", new Vector3(-130f, 55f, -1f), new Vector2(22f, 22f), BoardArt.Seats);
