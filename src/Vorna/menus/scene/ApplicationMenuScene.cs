@@ -62,6 +62,8 @@ public static partial class ApplicationMenuScene
         if (windowGroup.GetComponent<VornaGUIModule>() is { } module)
         {
             ShareWithTheGame(besideTheMenu, holder.Transform, menu, module);
+            // The tip is for the first look at the table: once a game starts it goes for the run, not dismissed.
+            menu.SteppedAside += () => help.StartupTip.GameObject.SetActive(false);
             module.ApplicationMenu = menu;
             module.reconnectPopup = dialogs.Reconnect;
             module.playerStrikePopup = dialogs.Strike;
@@ -74,7 +76,7 @@ public static partial class ApplicationMenuScene
 
     /// <summary>
     /// During a game the place beside the menu lies over the game's panels. A game starts with the place cleared
-    /// (the tip and the hint put away for the run); a window opened there during one from the folded menu stands, a
+    /// (the hint put away for the run); a window opened there during one from the folded menu stands, a
     /// little smaller, in the view's middle over the board, clear of the boards, the hand display and the turn's
     /// controls (beside the menu, as at launch, when the menu has come before the player), and takes the focus from
     /// every other window as a dialog does, so no panel of the game under it takes input; the focus comes back once

@@ -56,10 +56,8 @@ public class HelpWindowTests : MenuScene
         Assert.False(Reference.GameObject.ActiveSelf);
         Facade.StartTutorial();
         Assert.False(settings.modalSettingsPanel.GameObject.ActiveSelf);
-        // The start-up tip makes way for them too, put away for the run, not dismissed: the next run shows it again.
-        var tip = EngineObject.FindObjectOfType<GuiWindowStartupTip>(includeInactive: true)!;
-        Assert.False(tip.GameObject.ActiveSelf);
-        Assert.NotEqual(0, Settings.GetInt(GuiWindowStartupTip.settingsVisiblePrefix + tip.Token, 1));
+        // The start-up tip is not one of them: it stays until dismissed.
+        Assert.True(EngineObject.FindObjectOfType<GuiWindowStartupTip>()!.GameObject.ActiveSelf);
     }
 
     [Fact]
