@@ -33,7 +33,7 @@ public sealed class NewcomerTests : HostTest
     [WindowedTheory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
-    public void FromTheMenuThroughTheOpeningToPurchasesNoClickIsSpentTwice(int width, int height)
+    public void FromTheMenuToTheBannerAndOnToANewGameNoClickIsSpentTwice(int width, int height)
     {
         var person = new Newcomer();
         var hidden = new List<string>();
@@ -182,11 +182,17 @@ public sealed class NewcomerTests : HostTest
 
     private static GuiWindowPlayerInfo? PlayerBoard() => EngineObject.FindObjectOfType<GuiWindowPlayerInfo>();
 
-    /// <summary>Every opponent's board shows its refusal of the local offer.</summary>
+    /// <summary>Every opponent's board shows its refusal of the local offer, drawn inside the window.</summary>
     private static bool EveryOpponentRefused()
     {
         var notices = EngineObject.FindObjectsOfType<GuiWindowOpponentRejectedTrade>(includeInactive: true);
-        return notices.Length == VornaCommandInterface.MAX_PLAYER_COUNT - 1 && notices.All(n => n.GameObject.ActiveInHierarchy);
+        return notices.Length == VornaCommandInterface.MAX_PLAYER_COUNT - 1 && notices.All(n => n.GameObject.ActiveInHierarchy && InTheWindow(n));
+    }
+
+    private static bool InTheWindow(Component shown)
+    {
+        var face = Drawn.OnScreen(shown.GetComponent<UIRect>()!, Newcomer.PixelOf);
+        return face.X >= 0 && face.Y >= 0 && face.X + face.Width <= Raylib.GetScreenWidth() && face.Y + face.Height <= Raylib.GetScreenHeight();
     }
 
     /// <summary>The opponents' cards taken away in the rules engine, where their answers to an offer are decided.</summary>
@@ -271,7 +277,7 @@ public sealed class NewcomerTests : HostTest
     {
         BladeTab_Game? Tab() => EngineObject.FindObjectOfType<BladeTab_Game>(includeInactive: true);
         person.Then(new Newcomer.Step("End game", () => Live(Tab()?.EndMatchmakeButton), () => !Facade.IsGameRunning(),
-            Ready: () => EngineObject.FindObjectOfType<VictoryPanel>()?.GameObject.ActiveInHierarchy == true));
+            Ready: () => EngineObject.FindObjectOfType<VictoryPanel>() is { } banner && banner.GameObject.ActiveInHierarchy && InTheWindow(banner)));
         StartFromTheMenu(person);
         person.Then(() => MarkerStep("new game's first settlement", GameState.InitialSettlementPlacement,
             () => Board.buildingLayer.interactableSettlementPlacementLocations));
