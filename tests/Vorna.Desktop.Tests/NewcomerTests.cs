@@ -129,7 +129,6 @@ public sealed class NewcomerTests : HostTest
 
     private static void BuyAndPlaceARoadAndACity(Newcomer person)
     {
-        PlayerPanelUIStart Start() => (PlayerPanelUIStart)Swapper.GUIWindows[Swapper.startPanel];
         PlayerPanelUIBuy Buy() => (PlayerPanelUIBuy)Swapper.GUIWindows[Start().buyPanel];
         person
             .Then(new Newcomer.Step("Roll",
@@ -150,11 +149,11 @@ public sealed class NewcomerTests : HostTest
 
     private static bool OwnTurnRolled() => Facade.IsGameRunning() && Engine.CurrentTurnPlayer == Local && Engine.GameState == GameState.DiceRolled;
 
-    /// <summary>Roll at the start of the local seat's next turn, the dice set off seven and <paramref name="arrange"/> run first.</summary>
-    private static Newcomer.Step RollOwnTurn(string name, Func<bool> arrange) =>
+    /// <summary>Roll at the start of the local seat's next turn, the dice set off seven.</summary>
+    private static Newcomer.Step RollOwnTurn(string name) =>
         new(name, () => Live(Start().rollButton), () => Engine.DiceRolled,
             Ready: () => Facade.IsGameRunning() && Engine.CurrentTurnPlayer == Local && Engine.GameState == GameState.BeginningOfTurn
-                && Live(Start().rollButton) != null && SetDice(2, 4) && arrange());
+                && Live(Start().rollButton) != null && SetDice(2, 4));
 
     private static bool SetDice(int first, int second)
     {
@@ -211,7 +210,7 @@ public sealed class NewcomerTests : HostTest
         CardUITradeBank Bank() => (CardUITradeBank)Swapper.GUIWindows[Start().bankPanel];
         int ore = 0;
         person
-            .Then(RollOwnTurn("Roll for the bank trade", () => true))
+            .Then(RollOwnTurn("Roll for the bank trade"))
             .Then(new Newcomer.Step("Bank", () => Live(Start().bankButton), () => Bank().GameObject.ActiveInHierarchy,
                 Ready: () => OwnTurnRolled() && Give(ResourceType.Brick, Facade.GetTradeRatio(CardType.Brick, Local))))
             .Then(CardDrag("Offer a set of bricks", Bank, () => Bank().inHandGroup!, () => Bank().offerGroup!, () => CardType.Brick, request: false))
@@ -256,7 +255,7 @@ public sealed class NewcomerTests : HostTest
     {
         PlayerPanelUIBuy Buy() => (PlayerPanelUIBuy)Swapper.GUIWindows[Start().buyPanel];
         person
-            .Then(RollOwnTurn("Roll for the last purchase", () => true))
+            .Then(RollOwnTurn("Roll for the last purchase"))
             .Then(new Newcomer.Step("Buy", () => Live(Start().buyButton), () => Buy().GameObject.ActiveInHierarchy,
                 Ready: () => OwnTurnRolled() && Swapper.activePanel == Swapper.startPanel && ArrangeTheWinningCard()))
             .Then(new Newcomer.Step("Development card", () => Live(Buy().cardButton), () => !Facade.IsGameRunning() || Engine.CurrentTurnPlayer < 0));
