@@ -10,14 +10,18 @@ namespace Vorna.Desktop.Tests;
 /// A person at the window, clicking one thing after another through the window's real input path. For
 /// each step the mouse glides from where it was onto the target's drawn pixel, rests a moment, holds the
 /// left button down for a tenth of a second and lets go, as a hand does; the step's effect must then show
-/// within a second. A click without effect is clicked again and counted, so a test can ask that no click
-/// was spent twice. The person acts once per window frame, not once per engine step, so a faster game
+/// within a second. A drag goes the same way, but the button stays down while the mouse glides on to the drop
+/// spot, and lets go there. A click or drag without effect is done again and counted, so a test can ask that
+/// no click was spent twice. The person acts once per window frame, not once per engine step, so a faster game
 /// clock does not shorten a press.
 /// </summary>
 internal sealed class Newcomer : IDesktopInput
 {
-    /// <summary>One thing to do: click <paramref name="Target"/> (a world point, or none while it is not up yet) once it is <paramref name="Ready"/>, and see <paramref name="Done"/> follow.</summary>
-    public sealed record Step(string Name, Func<Vector3?> Target, Func<bool> Done, Func<bool>? Ready = null);
+    /// <summary>
+    /// One thing to do: click <paramref name="Target"/> (a world point, or none while it is not up yet) once it is
+    /// <paramref name="Ready"/>, or with <paramref name="DropAt"/> drag from it to there, and see <paramref name="Done"/> follow.
+    /// </summary>
+    public sealed record Step(string Name, Func<Vector3?> Target, Func<bool> Done, Func<bool>? Ready = null, Func<Vector3?>? DropAt = null);
 
     private const int GlideFrames = 8;
     private const int SettleFrames = 4;
@@ -33,6 +37,7 @@ internal sealed class Newcomer : IDesktopInput
     private int clicks;
     private Vector2 from;
     private Vector2 pixel;
+    private Vector2 drop;
     private readonly HashSet<MouseButton> buttons = [];
     private Phase phase = Phase.Waiting;
 
@@ -41,6 +46,7 @@ internal sealed class Newcomer : IDesktopInput
         Waiting,
         Gliding,
         Pressing,
+        Dragging,
         Watching,
     }
 
@@ -119,12 +125,27 @@ internal sealed class Newcomer : IDesktopInput
                 buttons.Add(MouseButton.Left);
                 if (phaseFrame >= HoldFrames)
                 {
+                    if (current!.DropAt?.Invoke() is { } dropAt)
+                    {
+                        drop = PixelOf(dropAt);
+                        Enter(Phase.Dragging);
+                        break;
+                    }
                     clicks++;
                     Enter(Phase.Watching);
                 }
                 break;
+            case Phase.Dragging:
+                PointerPosition = Vector2.Lerp(pixel, drop, MathF.Min(1f, phaseFrame / (float)GlideFrames));
+                if (phaseFrame < GlideFrames + SettleFrames)
+                {
+                    buttons.Add(MouseButton.Left);
+                    break;
+                }
+                clicks++;
+                Enter(Phase.Watching);
+                break;
             case Phase.Watching:
-                PointerPosition = pixel;
                 Watch();
                 break;
         }
@@ -184,7 +205,7 @@ internal sealed class Newcomer : IDesktopInput
         {
             pixel = PixelOf(target);
         }
-        from = pixel;
+        from = PointerPosition;
         Enter(Phase.Gliding);
     }
 

@@ -30,9 +30,11 @@ internal sealed partial class SimulatedHeadset
 
     /// <summary>
     /// Where the active hand holds a piece, in its own space: below and left of the mouse ray the hand rides
-    /// on, so the piece hides neither the spot under the pointer nor the prompt at the right of the view.
+    /// on, so the piece hides neither the spot under the pointer nor the prompt at the right of the view. Low
+    /// enough to clear the prompt's text and Cancel even while the pointer still rests on the prompt, which
+    /// comes up where the Buy panel's button was just clicked.
     /// </summary>
-    internal static readonly Vector3 HeldPieceOffset = new(-0.04f, -0.07f, 0f);
+    internal static readonly Vector3 HeldPieceOffset = new(-0.03f, -0.075f, 0f);
 
     /// <summary>Where the idle controller rests, relative to the head (x mirrored for the left hand).</summary>
     private static readonly Vector3 RestOffset = new(0.2f, -0.35f, 0.25f);
