@@ -292,34 +292,13 @@ public sealed class CardPanelsInViewTests : DrawnSceneTest
         Assert.True(warning.ActiveInHierarchy);
         // The display's other texts are hidden for both pictures: the canvas they share with the warning is
         // drawn afresh when the warning goes, so only the warning's own pixels differ.
-        var others = hand.GetComponentsInChildren<UIText>().Select(t => t.GameObject).Where(t => t != warning).ToList();
-        others.ForEach(t => t.SetActive(false));
-        Image with = Capture(view, "warning.png");
-        warning.SetActive(false);
-        Image without = Capture(view, "no-warning.png");
-        warning.SetActive(true);
-        others.ForEach(t => t.SetActive(true));
-        try
-        {
-            // Only near its box: elsewhere the table moves between the two pictures.
-            var near = Quad(warning.Transform, warning.GetComponent<UIRect>()!.Size * new Vector2(1.5f, 4f));
-            Vector2 min = Vector2.Clamp(near.Aggregate(Vector2.Min), Vector2.Zero, new Vector2(width, height));
-            Vector2 max = Vector2.Clamp(near.Aggregate(Vector2.Max), Vector2.Zero, new Vector2(width, height));
-            var drawn = Spots(new Rectangle(min, max - min)).Where(p => !Raylib.GetImageColor(with, p.X, p.Y).Equals(Raylib.GetImageColor(without, p.X, p.Y))).ToList();
-            Assert.NotEmpty(drawn);
-            var lines = Box(drawn.Min(p => p.X), drawn.Min(p => p.Y), drawn.Max(p => p.X) + 1, drawn.Max(p => p.Y) + 1);
-            var parts = hand.resourceGroup!.cardStacks.Cast<StackCountedCards>().SelectMany(stack =>
-                stack.cards.Select(c => (Name: stack.stackCardType + " card", Quad: Quad(c.Transform, CardArt.CardSize)))
-                    .Append((Name: stack.stackCardType + " count", Quad: Quad(stack.countText!.Transform, stack.countText.GetComponent<UIRect>()!.Size))));
-            return parts.Where(p => Overlap(lines, p.Quad)).Select(p => $"the eight-card warning lies over the {p.Name}")
-                .Concat(EngineObject.FindObjectsOfType<GuiWindowOpponentTrade>().Where(b => Overlap(lines, Face(b))).Select(b => $"seat {b.playerID}'s bubble covers the eight-card warning"))
-                .ToList();
-        }
-        finally
-        {
-            Raylib.UnloadImage(with);
-            Raylib.UnloadImage(without);
-        }
+        var lines = DrawnLines(view, warning, hand, width, height);
+        var parts = hand.resourceGroup!.cardStacks.Cast<StackCountedCards>().SelectMany(stack =>
+            stack.cards.Select(c => (Name: stack.stackCardType + " card", Quad: Quad(c.Transform, CardArt.CardSize)))
+                .Append((Name: stack.stackCardType + " count", Quad: Quad(stack.countText!.Transform, stack.countText.GetComponent<UIRect>()!.Size))));
+        return parts.Where(p => Overlap(lines, p.Quad)).Select(p => $"the eight-card warning lies over the {p.Name}")
+            .Concat(EngineObject.FindObjectsOfType<GuiWindowOpponentTrade>().Where(b => Overlap(lines, Face(b))).Select(b => $"seat {b.playerID}'s bubble covers the eight-card warning"))
+            .ToList();
     }
 
     /// <summary>
