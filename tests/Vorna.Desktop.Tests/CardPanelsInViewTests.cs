@@ -55,25 +55,15 @@ public sealed class CardPanelsInViewTests : DrawnSceneTest
     [MemberData(nameof(SeatsAndScreens))]
     public void EveryPanelOfATurnStandsInViewAndClearOfTheOtherControls(int seat, int width, int height)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(width, height, "Vorna card panels test");
-        VRRuntime.Reset();
         var faults = new List<string>();
-        try
+        InHiddenWindow(width, height, view =>
         {
-            using var view = new SceneView();
             var swapper = ReachTheLocalSeatsRolledTurn(view, width, height, seat);
             faults.AddRange(TurnFaults(width, height));
             faults.AddRange(CardPanelFaults(view, swapper, width, height));
             faults.AddRange(BidFaults(view, swapper, width, height));
             faults.AddRange(WarningFaults(view, width, height));
-        }
-        finally
-        {
-            VRRuntime.Reset();
-            Raylib.CloseWindow();
-        }
+        });
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Select(f => $"seat {seat}, {width}x{height}: {f}")));
     }
 
@@ -81,13 +71,8 @@ public sealed class CardPanelsInViewTests : DrawnSceneTest
     [WindowedFact]
     public void TheBoardsEndTurnReadsAsAButton()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(1280, 720, "Vorna card panels test");
-        VRRuntime.Reset();
-        try
+        InHiddenWindow(1280, 720, view =>
         {
-            using var view = new SceneView();
             ReachTheLocalSeatsRolledTurn(view, 1280, 720);
             var button = EngineObject.FindObjectOfType<GuiWindowPlayerInfo>()!.endTurnButton!;
             Assert.True(button.GameObject.ActiveInHierarchy && button.uiActivator!.IsInteractable(), "End turn should be live on a rolled turn");
@@ -107,12 +92,7 @@ public sealed class CardPanelsInViewTests : DrawnSceneTest
             {
                 Raylib.UnloadImage(shot);
             }
-        }
-        finally
-        {
-            VRRuntime.Reset();
-            Raylib.CloseWindow();
-        }
+        });
     }
 
     /// <summary>
@@ -122,13 +102,8 @@ public sealed class CardPanelsInViewTests : DrawnSceneTest
     [WindowedFact]
     public void TheMouseDragsACardFromUnderAFanOntoTheDiscardPile()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(1280, 720, "Vorna card panels test");
-        VRRuntime.Reset();
-        try
+        InHiddenWindow(1280, 720, view =>
         {
-            using var view = new SceneView();
             var swapper = ReachTheLocalSeatsRolledTurn(view, 1280, 720);
             swapper.SetActivePanel(swapper.discardPanel);
             var discard = (PlayerPanelUIDiscard)swapper.GUIWindows[swapper.discardPanel];
@@ -156,6 +131,20 @@ public sealed class CardPanelsInViewTests : DrawnSceneTest
             }
 
             Assert.Equal((held - 1, 1), (hand.cards.Count, pile.cards.Count));
+        });
+    }
+
+    /// <summary>Runs <paramref name="body"/> on the real scene drawn in a hidden window of the given size.</summary>
+    private static void InHiddenWindow(int width, int height, Action<SceneView> body)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(width, height, "Vorna card panels test");
+        VRRuntime.Reset();
+        try
+        {
+            using var view = new SceneView();
+            body(view);
         }
         finally
         {
