@@ -54,13 +54,8 @@ public sealed class PointerTests : HostTest, IDisposable
     [Fact]
     public void AMouseClickOnAPlacementMarkerPlacesTheSettlement()
     {
+        var sim = StartedGame();
         var facade = (VornaCommandInterface)BasicCommandInterface.instance;
-        var sim = facade.game!.simulation!;
-        sim.Reset();
-        sim.StartUp(MapMode.Beginner, MapMode.Beginner, MapMode.Beginner, MapMode.Advanced, 4,
-            [PlayerColor.Red, PlayerColor.Blue, PlayerColor.Orange, PlayerColor.White], null, false);
-        facade.SetPlayerID(0);
-        sim.StartGame(false);
         int vertex = sim.placeSettlementStartedModel.ValidVertices![^1];
         var marker = facade.GetVisualizationObject()!.map!.buildingLayer.interactableSettlementPlacementLocations[vertex]!;
 
