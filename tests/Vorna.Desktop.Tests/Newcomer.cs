@@ -80,9 +80,15 @@ internal sealed class Newcomer : IDesktopInput
     /// <summary>Called once per window frame before the person acts, with the mouse where the last frame left it.</summary>
     public Action? EachFrame { get; set; }
 
+    /// <summary>What a step made late returns when what came before left it nothing to do.</summary>
+    public static readonly Step Skip = new("skip", () => null, () => true);
+
     public Newcomer Then(Step step) => Then(() => step);
 
-    /// <summary>A step made only when its turn comes, for steps that depend on what came before (the spot to click).</summary>
+    /// <summary>
+    /// A step made only when its turn comes, for steps that depend on what came before (the spot to click);
+    /// none yet waits, <see cref="Skip"/> passes on.
+    /// </summary>
     public Newcomer Then(Func<Step?> step)
     {
         plan.Add(step);
@@ -167,6 +173,11 @@ internal sealed class Newcomer : IDesktopInput
             }
             plan.RemoveAt(0);
             clicks = 0;
+            if (current == Skip)
+            {
+                current = null;
+                return;
+            }
         }
         if (current.Ready?.Invoke() == false || current.Target() is not { } target)
         {

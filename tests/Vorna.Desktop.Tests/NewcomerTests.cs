@@ -222,26 +222,35 @@ public sealed class NewcomerTests : HostTest
                 Ready: () => HoldEight() && SetDice(3, 4)));
     }
 
-    /// <summary>The local hand filled up to eight cards with grain, so the next seven asks it to discard four.</summary>
+    /// <summary>Cards the local hand held when the seven came; production on earlier rolls may have brought it above eight.</summary>
+    private static int heldAtTheSeven;
+
+    /// <summary>The local hand filled up to at least eight cards with grain, so the next seven asks it to discard half.</summary>
     private static bool HoldEight()
     {
         int held = Engine.Player![Local].Resources.Sum();
-        Assert.True(held <= 8, $"the hand already holds {held} cards");
-        return Give(ResourceType.Grain, Engine.Player[Local].Resources[(int)ResourceType.Grain] + 8 - held);
+        heldAtTheSeven = Math.Max(8, held);
+        return Give(ResourceType.Grain, Engine.Player[Local].Resources[(int)ResourceType.Grain] + heldAtTheSeven - held);
     }
 
-    /// <summary>The opponent on turn rolls the seven set for it; the local seat drags four cards onto the pile and confirms.</summary>
+    /// <summary>The opponent on turn rolls the seven set for it; the local seat drags half its cards onto the pile and confirms.</summary>
     private static void DiscardHalfOfEightAfterASeven(Newcomer person)
     {
         PlayerPanelUIDiscard Discard() => (PlayerPanelUIDiscard)Swapper.GUIWindows[Swapper.discardPanel];
-        for (int card = 1; card <= 4; card++)
+        int owed = 0;
+        for (int card = 1; card <= MaxHeldAtTheSeven / 2; card++)
         {
             int count = card;
-            person.Then(CardDrag($"Discard card {count}", Discard, () => Discard().inHandGroup!, () => Discard().discardGroup!,
-                () => HeldType(Discard().inHandGroup!), request: false, ready: () => Discard().discardCount == 4));
+            person.Then(() => count > 1 && count > owed ? Newcomer.Skip
+                : CardDrag($"Discard card {count}", Discard, () => Discard().inHandGroup!, () => Discard().discardGroup!,
+                    () => HeldType(Discard().inHandGroup!), request: false, ready: () => (owed = Discard().discardCount) == heldAtTheSeven / 2));
         }
-        person.Then(new Newcomer.Step("Confirm the discard", () => Live(Discard().discardButton), () => Engine.Player![Local].Resources.Sum() == 4));
+        person.Then(new Newcomer.Step("Confirm the discard", () => Live(Discard().discardButton),
+            () => Engine.Player![Local].Resources.Sum() == heldAtTheSeven - owed));
     }
+
+    /// <summary>More than a hand can gather between the seat's last set-up and the seven.</summary>
+    private const int MaxHeldAtTheSeven = 19;
 
     /// <summary>The resource the hand holds most of.</summary>
     private static CardType HeldType(CardGroup hand) =>

@@ -181,6 +181,24 @@ public class PeerSessionSecurityTests
     }
 
     [Fact]
+    public void AMatchmakingHostThatHearsAPeerConnectAgainSeatsAndDealsTheMatchOnce()
+    {
+        var scene = new PeerSessionScene(Host);
+        int found = 0;
+        scene.Session.RegisterOnMatchFoundCallback((_, _) => found++);
+        scene.Session.QueueFor4PlayerTestMatch();
+        scene.Step();
+        foreach (ulong user in new[] { Bob, Carol, Stranger }) scene.Connect(user);
+        ulong[] seats = [.. scene.Session.multiplayerUserIDs];
+
+        scene.Connect(Carol);
+
+        Assert.Equal(seats, scene.Session.multiplayerUserIDs);
+        Assert.Single(scene.Services.SentTo(Bob), bytes => SeatOrderMessage.TryRead(bytes, out _));
+        Assert.Equal(1, found);
+    }
+
+    [Fact]
     public void NoSlotHoldsUserZero() => Assert.Equal(-1, new PeerSessionScene(Host).Session.SlotForUserID(0));
 
     [Fact]

@@ -35,13 +35,16 @@ public sealed partial class Networking
         requiredPeers = peers;
         staticMatchmakingSeatOrdering = staticOrder;
         matchmaking = true;
-        hosting = waitingForHostToStartGame = matchmakingSeenSeatStateMessage = false;
+        hosting = waitingForHostToStartGame = matchmakingSeenSeatStateMessage = matchPeersSynced = false;
         if (oculusPlatform is not null) queue(oculusPlatform);
     }
 
     public void PlayerSyncComplete()
     {
         EngineLog.Log("Networking::PlayerSyncComplete()");
+        // A peer's connection noticed again once the match is full must not seat and deal the match a second time.
+        if (matchPeersSynced) return;
+        matchPeersSynced = true;
         CalculateMatchMakingHost();
         StartListeningForMessages();
         StartBoardSync();

@@ -20,6 +20,7 @@ public sealed partial class Networking : Component
     public bool matchmakingHosting;
     public bool matchmaking;
     public bool matchmakingSeenSeatStateMessage;
+    private bool matchPeersSynced;
     public bool waitingForHostToStartGame;
     public int requiredPeers = 3;
     public int hostSlot;
