@@ -34,11 +34,11 @@ internal static class RelayBenchmark
 
         var relayA = Relay(a);
         var relayB = Relay(b);
-        relayB.RegisterOnPurchaseRoadCallback(_ => relayB.BuyRoad(new Vorna.BuyItemModel { PlayerSlot = 1, ForcedCardType = global::CardType.None }));
+        relayB.Events.RegisterOnPurchaseRoadCallback(_ => relayB.BuyRoad(new Vorna.BuyItemModel { PlayerSlot = 1, ForcedCardType = global::CardType.None }));
         var times = new List<double>(verbs);
         long sentAt = 0;
         int answered = 0;
-        relayA.RegisterOnPurchaseRoadCallback(_ =>
+        relayA.Events.RegisterOnPurchaseRoadCallback(_ =>
         {
             if (++answered > Warmup) times.Add(Stopwatch.GetElapsedTime(sentAt).TotalMilliseconds);
             if (answered < verbs + Warmup) Send();

@@ -31,11 +31,11 @@ public class RelayTests
         table.SetSeat(2, other);
         table.SetSeat(3, AIPersonality.Tiko);
         relay.Attach(room, new VerbAuthority(() => table, () => engine));
-        relay.RegisterOnTurnEndCallback(m => applied.Add($"EndTurn {m.CurrentPlayerSlot}"));
-        relay.RegisterDiceRolledCallback(m => applied.Add($"DiceRolled {m.PlayerSlot} {string.Join(",", m.DiceValues ?? [])}"));
-        relay.RegisterOnPurchaseRoadCallback(m => applied.Add($"BuyRoad {m.PlayerSlot}"));
-        relay.RegisterOnPlayCardCallback(m => applied.Add($"PlayCard {m.PlayerSlot} {m.CardType}"));
-        relay.RegisterOnMoveRobberMessageCallback(m => applied.Add($"PlaceRobber {m.Tile}"));
+        relay.Events.RegisterOnTurnEndCallback(m => applied.Add($"EndTurn {m.CurrentPlayerSlot}"));
+        relay.Events.RegisterDiceRolledCallback(m => applied.Add($"DiceRolled {m.PlayerSlot} {string.Join(",", m.DiceValues ?? [])}"));
+        relay.Events.RegisterOnPurchaseRoadCallback(m => applied.Add($"BuyRoad {m.PlayerSlot}"));
+        relay.Events.RegisterOnPlayCardCallback(m => applied.Add($"PlayCard {m.PlayerSlot} {m.CardType}"));
+        relay.Events.RegisterOnMoveRobberMessageCallback(m => applied.Add($"PlaceRobber {m.Tile}"));
     }
 
     [Fact]

@@ -99,7 +99,7 @@ public class AutoSaveTests
         fixture.Manager.Save();
         byte[] earlier = File.ReadAllBytes(fixture.Files.SavePath);
 
-        Assert.Throws<IOException>(() => SaveFiles.WriteAtomically(fixture.Files.SavePath, stream =>
+        Assert.Throws<IOException>(() => AtomicFile.Write(fixture.Files.SavePath, stream =>
         {
             stream.Write(earlier.AsSpan(0, 10));
             throw new IOException("disk full");
