@@ -27,4 +27,13 @@ public class DevelopmentCardCounts(Action onWrite)
     }
 
     public int[] ToArray() => [.. counts];
+
+    /// <summary>Writes <paramref name="values"/> as far as both reach, each through the indexer, so every write is reported.</summary>
+    public void CopyFrom(int[] values)
+    {
+        for (int i = 0; i < counts.Length && i < values.Length; i++)
+        {
+            this[i] = values[i];
+        }
+    }
 }

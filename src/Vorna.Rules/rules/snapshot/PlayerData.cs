@@ -37,31 +37,5 @@ public class PlayerData
     }
 
     /// <summary>Copies the seat's state; arrays and lists are copied, so the record never changes with the seat.</summary>
-    public PlayerData(Simulation.Player player)
-    {
-        TotalDevelopmentCardsCount = player.TotalDevelopmentCardsCount.ToArray();
-        PlayerSlot = player.PlayerSlot;
-        PlayerColor = player.PlayerColor;
-        VisibleVictoryPoints = player.VisibleVictoryPoints;
-        PlayerShouldGetSkipped = player.PlayerShouldGetSkipped;
-        Resources = player.Resources.ToArray();
-        OfferedBid = player.OfferedBid;
-        OfferedResources = player.OfferedResources.ToArray();
-        RequestedResources = player.RequestedResources.ToArray();
-        HarborAccess = player.HarborAccess.ToArray();
-        DevelopmentCards = player.DevelopmentCards.ToArray();
-        NewDevelopmentCards = player.NewDevelopmentCards.ToArray();
-        KnightCardsPlayed = player.KnightCardsPlayed;
-        LargestArmyCard = player.LargestArmyCard;
-        LongestRoadLength = player.LongestRoadLength;
-        LongestRoadCard = player.LongestRoadCard;
-        RoadsVertices = player.RoadsVertices.ToList();
-        RoadsEdges = player.RoadsEdges.ToList();
-        SettlementsVertices = player.SettlementsVertices.ToList();
-        CitiesVertices = player.CitiesVertices.ToList();
-        RoadsSupply = player.RoadsSupply;
-        SettlementsSupply = player.SettlementsSupply;
-        CitiesSupply = player.CitiesSupply;
-        AIAgent = player.AIAgent;
-    }
+    public PlayerData(Simulation.Player player) => player.SaveSetup(this);
 }

@@ -8,7 +8,7 @@ namespace Vorna.Visualization;
 /// Base of every board piece. A piece moves its own object: to a pose, into a locator (a named spot on
 /// another piece), out of it, or to the parking point below the table while it is off the board.
 /// </summary>
-public class GamePiece : Component
+public partial class GamePiece : Component
 {
     /// <summary>Where a piece waits while it is off the board, out of sight below the table.</summary>
     public static readonly Vector3 ParkingPoint = new(0f, -5f, 0f);
@@ -17,13 +17,18 @@ public class GamePiece : Component
     public Transform? gamePieceTransform;
 
     /// <summary>Set-up hook, called once right after the piece is made.</summary>
-    public virtual void Initialize() => gamePieceTransform = Transform;
+    public virtual void Initialize()
+    {
+        gamePieceTransform = Transform;
+        InitializeInteraction();
+    }
 
     /// <summary>Parks the piece (any parent is kept) and cancels a timed move still waiting, so it stays parked.</summary>
     public virtual void Reset()
     {
         StopAllCoroutines();
         SetPosition(ParkingPoint);
+        ResetInteraction();
     }
 
     /// <summary>Sets the world position.</summary>

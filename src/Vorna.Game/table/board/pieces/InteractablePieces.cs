@@ -15,120 +15,73 @@ public class InteractablePiece : Component
 namespace Vorna.Visualization
 {
     /// <summary>
-    /// Sets up a piece's switchable interaction; shared by the four interactive pieces. A template may
-    /// bring its own interaction (a hand table's grabbable one); otherwise the inert base is added.
+    /// The switchable interaction the interactive pieces share. A template may bring its own interaction
+    /// (a hand table's grabbable one); otherwise the inert base is added. The plain pieces have none.
     /// </summary>
-    internal static class Interaction
+    public partial class GamePiece
     {
-        public static InteractablePiece Add(GamePiece piece)
+        public InteractablePiece? interactablePiece;
+
+        /// <summary>Whether this kind of piece has a switchable interaction.</summary>
+        protected virtual bool Interactive => false;
+
+        /// <summary>Whether a reset leaves the interaction on.</summary>
+        protected virtual bool InteractiveAfterReset => true;
+
+        public void AddInteraction() => interactablePiece?.AddInteraction();
+
+        public void EnableInteraction() => interactablePiece?.EnableInteraction();
+
+        public void DisableInteraction() => interactablePiece?.DisableInteraction();
+
+        private void InitializeInteraction()
         {
-            var interaction = piece.GetComponent<InteractablePiece>() ?? piece.GameObject.AddComponent<InteractablePiece>();
-            interaction.Initialize();
-            return interaction;
+            if (!Interactive)
+            {
+                return;
+            }
+            interactablePiece = GetComponent<InteractablePiece>() ?? GameObject.AddComponent<InteractablePiece>();
+            interactablePiece.Initialize();
+            AddInteraction();
+        }
+
+        private void ResetInteraction()
+        {
+            if (InteractiveAfterReset)
+            {
+                EnableInteraction();
+            }
+            else
+            {
+                DisableInteraction();
+            }
         }
     }
 
     public class InteractableSettlement : Settlement
     {
-        public InteractablePiece? interactablePiece;
-
-        public override void Initialize()
-        {
-            base.Initialize();
-            interactablePiece = Interaction.Add(this);
-            AddInteraction();
-        }
-
-        public override void Reset()
-        {
-            base.Reset();
-            EnableInteraction();
-        }
-
-        public void AddInteraction() => interactablePiece?.AddInteraction();
-
-        public void EnableInteraction() => interactablePiece?.EnableInteraction();
-
-        public void DisableInteraction() => interactablePiece?.DisableInteraction();
+        protected override bool Interactive => true;
     }
 
     public class InteractableCity : City
     {
-        public InteractablePiece? interactablePiece;
-
-        public override void Initialize()
-        {
-            base.Initialize();
-            interactablePiece = Interaction.Add(this);
-            AddInteraction();
-        }
-
-        public override void Reset()
-        {
-            base.Reset();
-            EnableInteraction();
-        }
-
-        public void AddInteraction() => interactablePiece?.AddInteraction();
-
-        public void EnableInteraction() => interactablePiece?.EnableInteraction();
-
-        public void DisableInteraction() => interactablePiece?.DisableInteraction();
+        protected override bool Interactive => true;
     }
 
     public class InteractableRoad : Road
     {
-        public InteractablePiece? interactablePiece;
-
-        public override void Initialize()
-        {
-            base.Initialize();
-            interactablePiece = Interaction.Add(this);
-            AddInteraction();
-        }
-
-        public override void Reset()
-        {
-            base.Reset();
-            EnableInteraction();
-        }
-
-        public void AddInteraction() => interactablePiece?.AddInteraction();
-
-        public void EnableInteraction() => interactablePiece?.EnableInteraction();
-
-        public void DisableInteraction() => interactablePiece?.DisableInteraction();
+        protected override bool Interactive => true;
     }
 
     /// <summary>The robber of a hand-placement table: not interactive after a reset.</summary>
     public class InteractableRobber : Robber
     {
-        public InteractablePiece? interactablePiece;
+        protected override bool Interactive => true;
 
-        public override void Initialize()
-        {
-            base.Initialize();
-            interactablePiece = Interaction.Add(this);
-            AddInteraction();
-        }
-
-        public override void Reset()
-        {
-            base.Reset();
-            DisableInteraction();
-        }
-
-        public void AddInteraction() => interactablePiece?.AddInteraction();
-
-        public void EnableInteraction() => interactablePiece?.EnableInteraction();
-
-        public void DisableInteraction() => interactablePiece?.DisableInteraction();
+        protected override bool InteractiveAfterReset => false;
     }
 
     public class InteractableTerrainTile : TerrainTile
     {
-        public void EnableInteraction() { }
-
-        public void DisableInteraction() { }
     }
 }

@@ -48,21 +48,10 @@ public partial class GuiWindowOpponentInfo
         facade.RemoveOnTradeOfferedCallback(OnTradeOffered);
     }
 
-    private void OnVictoryPointsChanged(VictoryPointsChangedModel model)
-    {
-        if (model.PlayerSlot == playerID)
-        {
-            BoardText.Set(victoryPoints, model.Points.ToString());
-        }
-    }
+    private void OnVictoryPointsChanged(VictoryPointsChangedModel model) => ShowOwnCount(model.PlayerSlot, victoryPoints, model.Points);
 
-    private void OnDevelopmentCardsChanged(DevelopmentCardsChangedModel model)
-    {
-        if (model.PlayerSlot == playerID)
-        {
-            BoardText.Set(developmentCards, model.DevelopmentCards.Count.ToString());
-        }
-    }
+    private void OnDevelopmentCardsChanged(DevelopmentCardsChangedModel model) =>
+        ShowOwnCount(model.PlayerSlot, developmentCards, model.DevelopmentCards.Count);
 
     private void OnTurnStarted(TurnStartedModel model)
     {

@@ -55,19 +55,13 @@ public partial class GuiWindowOpponentInfo : SeatBoard
         spawnedAvatar?.GameObject.SetActive(false);
     }
 
-    public override void Reset()
-    {
-        base.Reset();
-        PerformResetTasks();
-    }
-
     /// <summary>
     /// Counters back to a game's start in the default colour, badges and dice off; the portrait stays. The
     /// name is asked for afresh, so a name still missing when the board was hidden arrives once it shows.
     /// </summary>
-    public void PerformResetTasks()
+    public override void PerformResetTasks()
     {
-        ResetSeatCounters();
+        base.PerformResetTasks();
         BoardText.Set(developmentCards, "0", defaultTextColor);
         SetPlayerName();
     }

@@ -38,16 +38,10 @@ public partial class GuiWindowPlayerInfo : SeatBoard
         PerformResetTasks();
     }
 
-    public override void Reset()
-    {
-        base.Reset();
-        PerformResetTasks();
-    }
-
     /// <summary>Counters, badges and the resource line back to a game's start; whether a game runs and the last public points stay.</summary>
-    public void PerformResetTasks()
+    public override void PerformResetTasks()
     {
-        ResetSeatCounters();
+        base.PerformResetTasks();
         EndTurnElement?.Hide();
         resourceCounts = new int[5];
         UpdateResourceCount();

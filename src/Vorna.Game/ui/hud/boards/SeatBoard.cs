@@ -27,8 +27,14 @@ public abstract class SeatBoard : GUIWindow
 
     public void ToggleLongestRoad(bool on) => LongestRoad?.SetActive(on);
 
+    public override void Reset()
+    {
+        base.Reset();
+        PerformResetTasks();
+    }
+
     /// <summary>The shared counters and badges back to a game's start in the default colour, the turn indicator off.</summary>
-    protected void ResetSeatCounters()
+    public virtual void PerformResetTasks()
     {
         ToggleTurnIndicator(false);
         BoardText.Set(victoryPoints, "0", defaultTextColor);
@@ -65,21 +71,18 @@ public abstract class SeatBoard : GUIWindow
         facade.RemoveOnMostVictoryPointsChangedCallback(OnMostVictoryPointsChanged);
     }
 
-    private void OnRoadCountChanged(CountChangeModel model)
+    /// <summary>Shows <paramref name="count"/> in <paramref name="text"/> when <paramref name="seat"/> is this board's.</summary>
+    protected void ShowOwnCount(int seat, UIText? text, int count)
     {
-        if (model.PlayerSlot == playerID)
+        if (seat == playerID)
         {
-            BoardText.Set(longestRoad, model.Count.ToString());
+            BoardText.Set(text, count.ToString());
         }
     }
 
-    private void OnKnightsPlayedChanged(KnightCountModel model)
-    {
-        if (model.PlayerSlot == playerID)
-        {
-            BoardText.Set(armyCards, model.KnightCardsPlayed.ToString());
-        }
-    }
+    private void OnRoadCountChanged(CountChangeModel model) => ShowOwnCount(model.PlayerSlot, longestRoad, model.Count);
+
+    private void OnKnightsPlayedChanged(KnightCountModel model) => ShowOwnCount(model.PlayerSlot, armyCards, model.KnightCardsPlayed);
 
     private void OnLongestRoadChanged(LongestRoadModel model)
     {

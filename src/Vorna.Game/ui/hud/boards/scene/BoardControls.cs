@@ -12,6 +12,8 @@ internal static class BoardControls
     public static readonly Color PanelColor = new(0.08f, 0.09f, 0.12f, 0.85f);
     /// <summary>Bright against the dark boards, so a board's few buttons read as buttons at a glance.</summary>
     private static readonly Color ButtonColor = new(0.24f, 0.44f, 0.78f, 1f);
+    private static readonly Color LongestRoadColor = Color.FromBytes(120, 80, 40);
+    private static readonly Color LargestArmyColor = Color.FromBytes(150, 40, 40);
 
     /// <summary>A window of type <typeparamref name="T"/> on a canvas of its own, with a backing quad.</summary>
     public static T Panel<T>(Transform parent, string name, Vector3 at, Vector2 size) where T : Component, new()
@@ -56,8 +58,15 @@ internal static class BoardControls
         return target;
     }
 
+    /// <summary>A seat board's longest road and largest army badges.</summary>
+    public static void Badges(SeatBoard board, Vector3 longestRoadAt, Vector3 largestArmyAt)
+    {
+        board.LongestRoad = Badge(board.Transform, "LongestRoadBadge", "Longest road", longestRoadAt, LongestRoadColor);
+        board.LargestArmy = Badge(board.Transform, "LargestArmyBadge", "Largest army", largestArmyAt, LargestArmyColor);
+    }
+
     /// <summary>A badge: a coloured tag with its name, off until its holder is known.</summary>
-    public static GameObject Badge(Transform parent, string name, string label, Vector3 at, Color color)
+    private static GameObject Badge(Transform parent, string name, string label, Vector3 at, Color color)
     {
         var badge = Quad(parent, name, at, new Vector2(110f, 24f), color);
         Text(badge.Transform, "Label", label, new Vector3(0f, 0f, -1f), 110f, SmallTextSize);

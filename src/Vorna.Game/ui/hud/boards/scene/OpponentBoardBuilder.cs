@@ -7,8 +7,6 @@ namespace Vorna.UI;
 internal static class OpponentBoardBuilder
 {
     private static readonly Vector2 BoardSize = new(280f, 150f);
-    private static readonly Color LongestRoadColor = Color.FromBytes(120, 80, 40);
-    private static readonly Color LargestArmyColor = Color.FromBytes(150, 40, 40);
 
     public static GuiWindowOpponentInfo Board(Transform anchor, int seatOffset, Vector3 portraitAt, VornaAIAvatar?[] portraits, VornaAIAvatar defaultPortrait)
     {
@@ -25,8 +23,7 @@ internal static class OpponentBoardBuilder
         board.developmentCards = BoardControls.Stat(t, "Cards", "0", new Vector3(-32f, 0f, 0f));
         board.longestRoad = BoardControls.Stat(t, "Road", "0", new Vector3(32f, 0f, 0f));
         board.armyCards = BoardControls.Stat(t, "Knights", "0", new Vector3(96f, 0f, 0f));
-        board.LongestRoad = BoardControls.Badge(t, "LongestRoadBadge", "Longest road", new Vector3(-62f, -55f, -1f), LongestRoadColor);
-        board.LargestArmy = BoardControls.Badge(t, "LargestArmyBadge", "Largest army", new Vector3(62f, -55f, -1f), LargestArmyColor);
+        BoardControls.Badges(board, new Vector3(-62f, -55f, -1f), new Vector3(62f, -55f, -1f));
         board.avatarSpawnLocation = WidgetParts.Child(t, "Portrait", portraitAt).Transform;
         board.avatarPersonalities = [.. portraits.Select(p => p!)];
         board.defaultAvatar = defaultPortrait;

@@ -30,8 +30,7 @@ internal static class PlayerBoardBuilder
         board.armyCards = BoardControls.Stat(t, "Knights", "0", new Vector3(90f, 15f, 0f));
         BoardControls.Text(t, "ResourceNames", string.Join(" ", CardSceneParts.ResourceOrder), new Vector3(0f, -22f, -1f), 280f, BoardControls.SmallTextSize);
         board.resourceText = BoardControls.Text(t, "Resources", "", new Vector3(0f, -40f, -1f), 280f);
-        board.LongestRoad = BoardControls.Badge(t, "LongestRoadBadge", "Longest road", new Vector3(-80f, -66f, -1f), Color.FromBytes(120, 80, 40));
-        board.LargestArmy = BoardControls.Badge(t, "LargestArmyBadge", "Largest army", new Vector3(40f, -66f, -1f), Color.FromBytes(150, 40, 40));
+        BoardControls.Badges(board, new Vector3(-80f, -66f, -1f), new Vector3(40f, -66f, -1f));
         board.endTurnButton = BoardControls.Button(t, "EndTurn", "End turn", new Vector3(120f, -66f, -2f), new Vector2(80f, 26f));
         MoveHandles.Attach(t, HandlePosition, HandleSize);
         // The board is within reach of the seat: a hand held up to it works it by finger, not by laser.
