@@ -63,7 +63,7 @@ public sealed class OnlineMatchmakingTests : OnlineWindowTest
         using (var second = new SecondGame(DataHome, "--online", "random", "--name", "Bob"))
         {
             StepUntil(() => session.GetMultiplayerPeerCount() == 2 || second.Exited);
-            StepUntil(() => start.playersText!.Text.StartsWith("Players here: 2"));
+            StepUntil(() => start.playersText!.Text.StartsWith("Players here: 2", StringComparison.Ordinal));
             Assert.Matches(@"^Players here: 2 of 4 \((Ann, Bob|Bob, Ann)\)$", start.playersText!.Text);
             PressFourPlayers();
             Press(((PlayerPanelUIGameSetup)Module.GameSetupHostPanel!).acceptButton!);

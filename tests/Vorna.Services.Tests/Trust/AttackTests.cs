@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.AspNetCore.SignalR.Client;
 using Microsoft.Data.Sqlite;
@@ -52,7 +53,7 @@ public sealed class AttackTests(ServiceFixture service) : IClassFixture<ServiceF
         _ => throw new ArgumentOutOfRangeException(nameof(attack)),
     };
 
-    private static string Name(string prefix) => prefix + Random.Shared.Next().ToString("x8");
+    private static string Name(string prefix) => prefix + Random.Shared.Next().ToString("x8", CultureInfo.InvariantCulture);
 
     private async Task PeerSignInWithoutAToken()
     {

@@ -153,7 +153,7 @@ public class OfflineNetworkingTests
         call(session);
 
         Assert.Equal(before, Describe(Table));
-        Assert.Contains(capture.OfType(LogType.Error), e => e.Message.StartsWith($"OfflineNetworking::{member}()"));
+        Assert.Contains(capture.OfType(LogType.Error), e => e.Message.StartsWith($"OfflineNetworking::{member}()", StringComparison.Ordinal));
         Assert.Equal(0, session.GetNumberOfSlotsOpenToOnlinePlayersWithID());
     }
 

@@ -53,5 +53,5 @@ public class RecordTests
 
     internal static IEnumerable<Type> RecordTypes() =>
         typeof(EventModelBase).Assembly.GetTypes()
-            .Where(t => t.Namespace == "Vorna" && t.IsClass && !t.IsAbstract && t.Name.EndsWith("Model"));
+            .Where(t => t.Namespace == "Vorna" && t.IsClass && !t.IsAbstract && t.Name.EndsWith("Model", StringComparison.Ordinal));
 }

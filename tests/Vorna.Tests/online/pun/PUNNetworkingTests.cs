@@ -123,8 +123,8 @@ public sealed class PUNNetworkingTests : IDisposable
 
         Assert.Contains("flags closed hidden", room.Requests);
         int bobSeat = Table.GetPlayerSeat(bob);
-        Assert.Equal([$"MoveSeat Player {bob.ActorNumber} {bobSeat}"], Sent.Where(s => s.StartsWith("MoveSeat")));
-        Assert.Equal(4, Sent.Count(s => s.StartsWith("SetSeatOccupant Others")));
+        Assert.Equal([$"MoveSeat Player {bob.ActorNumber} {bobSeat}"], Sent.Where(s => s.StartsWith("MoveSeat", StringComparison.Ordinal)));
+        Assert.Equal(4, Sent.Count(s => s.StartsWith("SetSeatOccupant Others", StringComparison.Ordinal)));
         Assert.Equal("StartBoardSelectionPhase All 0 ", Sent.Last());
         Assert.Equal([$"seat {Table.GetLocalPlayerSeat()}"], notices);
         Assert.Equal(2, Table.seatState.Count(s => s.occupant == SeatOccupantType.AI));

@@ -69,7 +69,7 @@ public class FacadeRouteEdgeTests
 
         fixture.Facade.RegisterOnOpponentAvatarStateUpdated((_, _) => { });
 
-        Assert.Contains(capture.OfType(LogType.Error), e => e.Message.StartsWith("VornaCommandInterface::RegisterOnOpponentAvatarStateUpdated()"));
+        Assert.Contains(capture.OfType(LogType.Error), e => e.Message.StartsWith("VornaCommandInterface::RegisterOnOpponentAvatarStateUpdated()", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public class AutoSaveTests
         bool saved = manager.AutoSave(isInMultiplayerGame: false, isSinglePlayerSetup: true, autoSaveGame: true);
 
         Assert.False(saved);
-        Assert.Contains(log.OfType(LogType.Error), e => e.Message.StartsWith("SaveGameManager::AutoSave() could not write the saved game"));
+        Assert.Contains(log.OfType(LogType.Error), e => e.Message.StartsWith("SaveGameManager::AutoSave() could not write the saved game", StringComparison.Ordinal));
         Assert.Throws<IOException>(manager.Save);
     }
 

@@ -24,7 +24,7 @@ public class LogWindowSceneTests : MenuScene
     [Fact]
     public void NoLogLineIsDrawnUntilDeveloperModeIsOnAndNoneAfterItIsOffAgain()
     {
-        Assert.Contains(EngineObject.FindObjectOfType<VornaMobileLogger>(includeInactive: true)!.logs, l => l.message.StartsWith("Analytics started"));
+        Assert.Contains(EngineObject.FindObjectOfType<VornaMobileLogger>(includeInactive: true)!.logs, l => l.message.StartsWith("Analytics started", StringComparison.Ordinal));
         Assert.DoesNotContain(DrawnTexts(), t => t.Contains("Analytics started"));
         StartGameWithTheSeatsAsTheyCome();
         Assert.DoesNotContain(DrawnTexts(), t => t.Contains("Setting the local player"));

@@ -316,7 +316,7 @@ public sealed class HandPlacementTests : TableTest
         Assert.StartsWith("Gift", gift.Name);
         spawnButton.button.Click();
         Assert.Same(gift, grab.GetGrabbedObject());
-        Assert.Equal(2, EngineObject.FindObjectsOfType<InteractableObject>().Count(o => o.Name.StartsWith("Gift")));
+        Assert.Equal(2, EngineObject.FindObjectsOfType<InteractableObject>().Count(o => o.Name.StartsWith("Gift", StringComparison.Ordinal)));
 
         updater.SetControlType(InteractionControllerType.HeadGaze);
         Step();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vorna.Engine;
 using Vorna.Simulation;
 using Vorna.Tests.Session.Facade;
@@ -25,7 +26,7 @@ public class HandDisplaySceneTests : SceneFixture
         foreach (var kind in new[] { CardType.Brick, CardType.Grain, CardType.Lumber, CardType.Ore, CardType.Wool })
         {
             int held = resources[(int)Simulation.Simulation.ConvertCardTypeToResourceType(kind)];
-            Assert.Equal(held.ToString(), ((StackCountedCards)hand.resourceGroup!.GetCardStack(kind)!).countText!.Text);
+            Assert.Equal(held.ToString(CultureInfo.CurrentCulture), ((StackCountedCards)hand.resourceGroup!.GetCardStack(kind)!).countText!.Text);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Vorna.Engine;
 
 namespace Vorna.UI;
@@ -52,7 +53,7 @@ public partial class GuiWindowOpponentInfo
     {
         if (model.PlayerSlot == playerID)
         {
-            BoardText.Set(victoryPoints, model.Points.ToString());
+            BoardText.Set(victoryPoints, model.Points.ToString(CultureInfo.CurrentCulture));
         }
     }
 
@@ -60,7 +61,7 @@ public partial class GuiWindowOpponentInfo
     {
         if (model.PlayerSlot == playerID)
         {
-            BoardText.Set(developmentCards, model.DevelopmentCards.Count.ToString());
+            BoardText.Set(developmentCards, model.DevelopmentCards.Count.ToString(CultureInfo.CurrentCulture));
         }
     }
 

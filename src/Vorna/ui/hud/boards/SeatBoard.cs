@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vorna.Engine;
 
 namespace Vorna.UI;
@@ -69,7 +70,7 @@ public abstract class SeatBoard : GUIWindow
     {
         if (model.PlayerSlot == playerID)
         {
-            BoardText.Set(longestRoad, model.Count.ToString());
+            BoardText.Set(longestRoad, model.Count.ToString(CultureInfo.CurrentCulture));
         }
     }
 
@@ -77,7 +78,7 @@ public abstract class SeatBoard : GUIWindow
     {
         if (model.PlayerSlot == playerID)
         {
-            BoardText.Set(armyCards, model.KnightCardsPlayed.ToString());
+            BoardText.Set(armyCards, model.KnightCardsPlayed.ToString(CultureInfo.CurrentCulture));
         }
     }
 

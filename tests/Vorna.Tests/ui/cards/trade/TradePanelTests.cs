@@ -109,7 +109,7 @@ public class TradePanelTests : CardTest
         using var log = EngineLog.Capture();
         panel.Show();
         Assert.False(panel.GameObject.ActiveSelf);
-        Assert.Contains(log.Entries, e => e.Message.StartsWith("CardUITradeBank::Show() Seat " + seat));
+        Assert.Contains(log.Entries, e => e.Message.StartsWith("CardUITradeBank::Show() Seat " + seat, StringComparison.Ordinal));
     }
 
     [Fact]

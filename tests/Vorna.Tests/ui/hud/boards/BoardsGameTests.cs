@@ -110,7 +110,7 @@ public sealed class BoardsGameTests : IDisposable
             foreach (int seat in new[] { m.FromPlayerSlot, m.ToPlayerSlot }.Where(Other))
             {
                 var bubble = scene.Bubble(seat);
-                Seen("trade", bubble.GameObject.ActiveSelf && bubble.requestMainText!.Text.StartsWith("I traded "), "trade bubble of seat " + seat);
+                Seen("trade", bubble.GameObject.ActiveSelf && bubble.requestMainText!.Text.StartsWith("I traded ", StringComparison.Ordinal), "trade bubble of seat " + seat);
             }
         });
         facade.RegisterOnTradeBankResponseCallback(m =>
@@ -118,7 +118,7 @@ public sealed class BoardsGameTests : IDisposable
             if (m.Success && Other(m.PlayerSlot))
             {
                 var bubble = scene.Bubble(m.PlayerSlot);
-                Seen("bank trade", bubble.GameObject.ActiveSelf && bubble.requestMainText!.Text.StartsWith("I traded the bank ") && bubble.bankIconObject!.ActiveSelf, "bank bubble");
+                Seen("bank trade", bubble.GameObject.ActiveSelf && bubble.requestMainText!.Text.StartsWith("I traded the bank ", StringComparison.Ordinal) && bubble.bankIconObject!.ActiveSelf, "bank bubble");
             }
         });
         facade.RegisterOnTradeDeclinedCallback(m =>
