@@ -242,7 +242,7 @@ public sealed class OnlineFriendsTests : OnlineWindowTest
         for (int i = 0; i < count; i++) Frame();
     }
 
-    /// <summary>Steps frames in real time until <paramref name="done"/>, at most <see cref="Wait"/>: the service answers on its own threads.</summary>
+    /// <summary>Steps frames in real time until <paramref name="done"/>, at most <see cref="OnlineWindowTest.Wait"/>: the service answers on its own threads.</summary>
     private void StepUntil(Func<bool> done)
     {
         var waited = Stopwatch.StartNew();

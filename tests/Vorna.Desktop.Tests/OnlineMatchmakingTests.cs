@@ -148,7 +148,7 @@ public sealed class OnlineMatchmakingTests : OnlineWindowTest
         }
     }
 
-    /// <summary>Steps frames in real time until <paramref name="done"/>, at most <see cref="Wait"/>: the service answers on its own threads.</summary>
+    /// <summary>Steps frames in real time until <paramref name="done"/>, at most <see cref="OnlineWindowTest.Wait"/>: the service answers on its own threads.</summary>
     private void StepUntil(Func<bool> done)
     {
         var waited = Stopwatch.StartNew();

@@ -115,7 +115,7 @@ public class FriendRequestWindow : MenuDialog
         }
         request = null;
         AnswerText?.Text = done.IsCompletedSuccessfully
-            ? string.Format(CultureInfo.CurrentCulture, done.Result ? FriendsFormat : SentFormat, requestedName)
+            ? string.Format(CultureInfo.CurrentCulture, done.GetAwaiter().GetResult() ? FriendsFormat : SentFormat, requestedName)
             : string.Format(CultureInfo.CurrentCulture, RefusedFormat, requestedName, done.Exception?.GetBaseException().Message ?? "the request was cancelled.");
         if (done.IsCompletedSuccessfully && Facade.GetNetworkingObject() is PUNNetworking session)
         {

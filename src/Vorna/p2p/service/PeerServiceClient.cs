@@ -16,12 +16,10 @@ public sealed partial class PeerServiceClient : IPeerIntroducer, IPeerAccount, I
 {
     private readonly HubConnection connection;
     private readonly ConcurrentQueue<Action> delivered = new();
-    private readonly IPEndPoint introducer;
 
     private PeerServiceClient(HubConnection connection, PeerUser user, IPEndPoint introducer)
     {
         this.connection = connection;
-        this.introducer = introducer;
         LocalUser = user;
         connection.On<PeerIntroductionRecord>(PeerHubNames.OnIntroduced, record => delivered.Enqueue(() =>
             Introduced?.Invoke(new PeerIntroduction(record.PeerID, record.Ticket, new IPEndPoint(introducer.Address, record.IntroducerPort), record.LocalConnects))));
@@ -113,7 +111,7 @@ public sealed partial class PeerServiceClient : IPeerIntroducer, IPeerAccount, I
         {
             if (done.IsCompletedSuccessfully)
             {
-                delivered.Enqueue(() => answered(done.Result));
+                delivered.Enqueue(() => answered(done.GetAwaiter().GetResult()));
                 return;
             }
             delivered.Enqueue(() =>

@@ -102,8 +102,6 @@ public sealed class HandPlacementTests : TableTest
 
     private GamePiece Piece(PlayerBuildingId id) => map.playerBuildingDictionary[PlayerColor.Red][id];
 
-    private InteractableTouchPiece Interaction(GamePiece piece) => piece.GetComponent<InteractableTouchPiece>()!;
-
     [Fact]
     public void ASettlementDroppedOnItsZoneSendsExactlyOneTouchPlacementAndTheRoadComesIntoTheHand()
     {
