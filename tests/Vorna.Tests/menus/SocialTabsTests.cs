@@ -1,6 +1,6 @@
 using System.Globalization;
-using TarnPlatform.Networking;
 using TarnPlatform;
+using TarnPlatform.Networking;
 using Vorna.Engine;
 using Vorna.UI;
 

@@ -1,5 +1,4 @@
 using TarnPlatform.Networking;
-using Vorna;
 using Vorna.Engine;
 using static Vorna.Tests.Online.SeatFixtures;
 

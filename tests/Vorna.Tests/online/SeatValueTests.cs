@@ -1,5 +1,4 @@
 using System.Reflection;
-using Vorna;
 using Vorna.Engine;
 using static Vorna.Tests.Online.SeatFixtures;
 

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Vorna.Tests.Rules;
 
 public class RecordTests

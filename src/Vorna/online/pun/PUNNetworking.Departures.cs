@@ -1,7 +1,7 @@
 using System.Globalization;
-using Vorna.Nrbf;
 using TarnPlatform.Networking;
 using Vorna.Engine;
+using Vorna.Nrbf;
 using Vorna.Services.Contracts.Rooms;
 
 namespace Vorna;

@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Threading.Channels;
 using Microsoft.AspNetCore.SignalR.Client;
-using Vorna;
 using Vorna.Engine;
 using Vorna.Services.Contracts.Rooms;
 

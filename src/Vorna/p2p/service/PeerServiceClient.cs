@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
 using Microsoft.AspNetCore.SignalR.Client;
-using TarnPlatform.Peers;
 using Vorna.Engine;
 using Vorna.Services.Contracts.Peers;
 

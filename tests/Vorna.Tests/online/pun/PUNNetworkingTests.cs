@@ -1,7 +1,4 @@
-using TarnPlatform.Networking;
-using Vorna;
 using Vorna.Engine;
-using Vorna.Services.Contracts.Rooms;
 
 namespace Vorna.Tests.Online.Pun;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using TarnPlatform.Networking;
 using Vorna.Engine;
 
 namespace Vorna.Tests.Online.Session;

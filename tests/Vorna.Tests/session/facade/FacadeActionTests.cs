@@ -1,6 +1,5 @@
 using TarnPlatform.System.Command;
 using Vorna.Engine;
-using Vorna.Tests.Session;
 using static CardType;
 
 namespace Vorna.Tests.Session.Facade;

@@ -1,5 +1,4 @@
 using Vorna.Engine;
-using Vorna.Simulation;
 using Vorna.Simulation.Tests;
 
 namespace Vorna.Tests.Session.Save;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vorna.Engine;
 using Vorna.Tests.Menus;
 using Vorna.UI;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Vorna.Engine;
-using Vorna.Simulation;
 using Vorna.Tests.Session.Facade;
 using Vorna.UI;
 

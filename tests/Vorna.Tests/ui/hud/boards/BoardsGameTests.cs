@@ -1,9 +1,7 @@
-using TarnPlatform.Networking;
 using TarnPlatform.System.Command;
 using Vorna.Engine;
 using Vorna.Scripted;
 using Vorna.Simulation;
-using Vorna.UI;
 using RulesEngine = Vorna.Simulation.Simulation;
 
 namespace Vorna.Tests.UI.Hud.Boards;
