@@ -9,6 +9,12 @@ WINDOW_PACKAGES="xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxran
 
 dotnet build Vorna.sln -c Release -nologo -v quiet
 
+# The code's formatting and unused usings, as .editorconfig asks; the build has just restored.
+if ! dotnet format Vorna.sln --verify-no-changes --no-restore -v quiet; then
+  echo "FAILED: dotnet format --verify-no-changes (run 'dotnet format Vorna.sln' and commit what it changes)"
+  exit 1
+fi
+
 # The chat tests also run against a real mosquitto broker; without it they say SKIPPED.
 if ! command -v mosquitto >/dev/null 2>&1 && [ ! -x /usr/sbin/mosquitto ] && [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
   echo "Installing mosquitto for the chat broker tests..."

@@ -83,10 +83,10 @@ internal static class RelayBenchmark
             });
             connections[i] = connection;
         }
-        await Parallel.ForEachAsync(connections, async (connection, _) =>
+        await Parallel.ForEachAsync(connections, async (connection, cancel) =>
         {
-            await connection.StartAsync();
-            await connection.InvokeAsync<LobbyStats>(RoomHubNames.Connect, "1.2", "OMB" + user, token);
+            await connection.StartAsync(cancel);
+            await connection.InvokeAsync<LobbyStats>(RoomHubNames.Connect, "1.2", "OMB" + user, token, cancel);
         });
         for (int first = 0; first < clients; first += RoomLimits.MaxPlayersPerRoom)
         {

@@ -173,7 +173,7 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                 case "--service":
                     error = "--service needs an http or https address";
                     break;
-                case "--room" when value is { Length: > 0 } && !value.StartsWith("--"):
+                case "--room" when value is { Length: > 0 } && !value.StartsWith("--", StringComparison.Ordinal):
                     options = options with { RoomName = value };
                     i++;
                     break;
@@ -187,7 +187,7 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                 case "--players":
                     error = "--players needs a number from 1 to 4";
                     break;
-                case "--name" when value is { Length: > 0 and <= 32 } && !value.StartsWith("--"):
+                case "--name" when value is { Length: > 0 and <= 32 } && !value.StartsWith("--", StringComparison.Ordinal):
                     options = options with { PlayerName = value };
                     i++;
                     break;
@@ -215,7 +215,7 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                 case "--pool":
                     error = $"--pool needs one of {string.Join(", ", MatchmakingPools.GroupSizes.Keys)}";
                     break;
-                case "--invite" when value is { Length: > 0 } && !value.StartsWith("--") && value.Split(',') is { Length: <= 3 } names && names.All(n => n.Length is > 0 and <= 32):
+                case "--invite" when value is { Length: > 0 } && !value.StartsWith("--", StringComparison.Ordinal) && value.Split(',') is { Length: <= 3 } names && names.All(n => n.Length is > 0 and <= 32):
                     options = options with { Invites = names };
                     i++;
                     break;
@@ -234,7 +234,7 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                 case "--forge-calls":
                     options = options with { ForgeCalls = true };
                     break;
-                case "--screenshot" when value is { Length: > 0 } && !value.StartsWith("--"):
+                case "--screenshot" when value is { Length: > 0 } && !value.StartsWith("--", StringComparison.Ordinal):
                     options = options with { ScreenshotPath = value };
                     i++;
                     break;

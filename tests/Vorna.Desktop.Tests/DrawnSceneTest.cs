@@ -3,7 +3,6 @@ using Raylib_cs;
 using Vorna.Desktop.Input;
 using Vorna.Desktop.Rendering;
 using Vorna.Engine;
-using Camera = Vorna.Engine.Camera;
 using Color = Raylib_cs.Color;
 
 namespace Vorna.Desktop.Tests;

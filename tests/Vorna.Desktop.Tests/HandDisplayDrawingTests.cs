@@ -2,9 +2,7 @@ using System.Globalization;
 using Raylib_cs;
 using Vorna.Desktop.Rendering;
 using Vorna.Engine;
-using Vorna.Simulation;
 using Vorna.UI;
-using Color = Raylib_cs.Color;
 
 namespace Vorna.Desktop.Tests;
 

@@ -1,5 +1,3 @@
-using Vorna.Desktop;
-
 namespace Vorna.Desktop.Tests;
 
 public class HostOptionsTests

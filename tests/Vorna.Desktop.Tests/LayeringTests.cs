@@ -8,7 +8,10 @@ public class LayeringTests
 {
     [Theory]
     [InlineData("Vorna.Engine")]
-    [InlineData("Vorna")]
+    [InlineData("Vorna.Rules")]
+    [InlineData("Vorna.AI")]
+    [InlineData("Vorna.Online")]
+    [InlineData("Vorna.Game")]
     public void HeadlessAssembliesDoNotReferenceRaylib(string assembly)
     {
         Assert.DoesNotContain(References(assembly), name => name.Contains("raylib", StringComparison.OrdinalIgnoreCase));

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
-using TarnPlatform;
 using Vorna.Desktop.Rendering;
 using Vorna.Engine;
 using Vorna.UI;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using TarnPlatform.Networking;
 using Vorna.Engine;
@@ -31,10 +32,10 @@ public sealed class OnlineFriendsTests : OnlineWindowTest
         await using var bob = await SignIn(Friend);
 
         RequestFriendFromTheMenu("Nobody");
-        Assert.StartsWith(string.Format(FriendRequestWindow.RefusedFormat, "Nobody", ""), Find<FriendRequestWindow>().AnswerText!.Text);
+        Assert.StartsWith(string.Format(CultureInfo.CurrentCulture, FriendRequestWindow.RefusedFormat, "Nobody", ""), Find<FriendRequestWindow>().AnswerText!.Text);
 
         RequestFriendFromTheMenu(Friend);
-        Assert.Equal(string.Format(FriendRequestWindow.SentFormat, Friend), Find<FriendRequestWindow>().AnswerText!.Text);
+        Assert.Equal(string.Format(CultureInfo.CurrentCulture, FriendRequestWindow.SentFormat, Friend), Find<FriendRequestWindow>().AnswerText!.Text);
         // Asking back makes the friendship, and both see it on the service.
         Assert.True(await bob.RequestFriendAsync("Ann"));
         Assert.Contains(await bob.GetFriendsAsync(), f => f.Name == "Ann");
@@ -167,7 +168,7 @@ public sealed class OnlineFriendsTests : OnlineWindowTest
         {
             await bob.RequestFriendAsync("Ann");
             RequestFriendFromTheMenu(Friend);
-            Assert.Equal(string.Format(FriendRequestWindow.FriendsFormat, Friend), Find<FriendRequestWindow>().AnswerText!.Text);
+            Assert.Equal(string.Format(CultureInfo.CurrentCulture, FriendRequestWindow.FriendsFormat, Friend), Find<FriendRequestWindow>().AnswerText!.Text);
         }
         Click(Find<FriendRequestWindow>().CloseButton!);
         return new SecondGame(DataHome, [.. arguments, "--name", Friend, "--speed", "20"]);
@@ -241,7 +242,7 @@ public sealed class OnlineFriendsTests : OnlineWindowTest
         for (int i = 0; i < count; i++) Frame();
     }
 
-    /// <summary>Steps frames in real time until <paramref name="done"/>, at most <see cref="Wait"/>: the service answers on its own threads.</summary>
+    /// <summary>Steps frames in real time until <paramref name="done"/>, at most <see cref="OnlineWindowTest.Wait"/>: the service answers on its own threads.</summary>
     private void StepUntil(Func<bool> done)
     {
         var waited = Stopwatch.StartNew();

@@ -63,7 +63,7 @@ public sealed class OnlineMatchmakingTests : OnlineWindowTest
         using (var second = new SecondGame(DataHome, "--online", "random", "--name", "Bob"))
         {
             StepUntil(() => session.GetMultiplayerPeerCount() == 2 || second.Exited);
-            StepUntil(() => start.playersText!.Text.StartsWith("Players here: 2"));
+            StepUntil(() => start.playersText!.Text.StartsWith("Players here: 2", StringComparison.Ordinal));
             Assert.Matches(@"^Players here: 2 of 4 \((Ann, Bob|Bob, Ann)\)$", start.playersText!.Text);
             PressFourPlayers();
             Press(((PlayerPanelUIGameSetup)Module.GameSetupHostPanel!).acceptButton!);
@@ -148,7 +148,7 @@ public sealed class OnlineMatchmakingTests : OnlineWindowTest
         }
     }
 
-    /// <summary>Steps frames in real time until <paramref name="done"/>, at most <see cref="Wait"/>: the service answers on its own threads.</summary>
+    /// <summary>Steps frames in real time until <paramref name="done"/>, at most <see cref="OnlineWindowTest.Wait"/>: the service answers on its own threads.</summary>
     private void StepUntil(Func<bool> done)
     {
         var waited = Stopwatch.StartNew();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Vorna.Desktop.Input;
 using Vorna.Desktop.Rendering;
 using Vorna.Engine;
 using Camera = Vorna.Engine.Camera;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Vorna.Desktop.Input;
-using Vorna.Engine;
 using Vorna.UI;
 
 namespace Vorna.Desktop.Tests;

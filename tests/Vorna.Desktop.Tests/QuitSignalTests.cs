@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Vorna.Desktop.Tests;
 
@@ -20,13 +21,13 @@ public sealed class QuitSignalTests : IDisposable
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
         using var process = Process.Start(start)!;
         var started = new TaskCompletionSource();
-        process.OutputDataReceived += (_, e) => { if (e.Data?.StartsWith("Analytics started") == true) started.TrySetResult(); };
+        process.OutputDataReceived += (_, e) => { if (e.Data?.StartsWith("Analytics started", StringComparison.Ordinal) == true) started.TrySetResult(); };
         process.BeginOutputReadLine();
         try
         {
             Assert.True(started.Task.Wait(TimeSpan.FromSeconds(60)), "the game never came up");
             Thread.Sleep(500);
-            using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString()])) kill.WaitForExit();
+            using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString(CultureInfo.InvariantCulture)])) kill.WaitForExit();
             Assert.True(process.WaitForExit(TimeSpan.FromSeconds(30)), "the game ignored SIGTERM");
             return process.ExitCode;
         }

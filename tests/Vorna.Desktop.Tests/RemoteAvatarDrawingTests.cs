@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using TarnPlatform;
 using Vorna.Desktop.Rendering;
-using Vorna.Engine;
 using Color = Raylib_cs.Color;
 
 namespace Vorna.Desktop.Tests;

@@ -28,7 +28,7 @@ internal sealed class SecondGame : IDisposable
     public bool Exited => process.HasExited;
 
     /// <summary>The first line printed so far that begins so, or none; for tests that must keep their frames on one thread.</summary>
-    public string? Line(string prefix) => lines.FirstOrDefault(l => l.StartsWith(prefix));
+    public string? Line(string prefix) => lines.FirstOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal));
 
     /// <summary>The first line that begins so, running <paramref name="frame"/> (this process's frames) while waiting; fails with what was printed.</summary>
     public async Task<string> WaitFor(string prefix, Action frame)
@@ -36,7 +36,7 @@ internal sealed class SecondGame : IDisposable
         var waited = Stopwatch.StartNew();
         while (waited.Elapsed < Wait)
         {
-            if (lines.FirstOrDefault(l => l.StartsWith(prefix)) is { } line) return line;
+            if (lines.FirstOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal)) is { } line) return line;
             frame();
             await Task.Delay(5);
         }

@@ -54,7 +54,7 @@ public sealed class SeedReplayTests : HostTest
 
         DesktopScene.Build(new HostOptions(Headless: true, null, null, AIGame: true, Seed: seed, Speed: speed));
         Action frame = FramesOn(new GameClock(speed), windowFrames ? WindowFrames : HeadlessFrames);
-        RulesEngine? simulation = null;
+        RulesEngine? simulation;
         while ((simulation = BasicCommandInterface.instance?.GetGameObject()?.simulation) is null) frame();
         List<string> digests = ObserveTurns(simulation);
         while (!Application.QuitRequested && Time.CurrentTime < ComputerGameShow.GameTimeLimit) frame();

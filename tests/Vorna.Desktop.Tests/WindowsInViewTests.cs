@@ -1,10 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
 using TarnPlatform.System.Command;
-using Vorna.Simulation;
 using Vorna.Desktop.Input;
 using Vorna.Desktop.Rendering;
 using Vorna.Engine;
+using Vorna.Simulation;
 using Vorna.UI;
 using Camera = Vorna.Engine.Camera;
 

@@ -11,22 +11,22 @@ internal sealed class XTest : IDisposable
 
     public void MoveTo(int x, int y)
     {
-        XTestFakeMotionEvent(display, -1, x, y, 0);
-        XFlush(display);
+        _ = XTestFakeMotionEvent(display, -1, x, y, 0);
+        _ = XFlush(display);
     }
 
     /// <summary>Presses (or releases) button 1, the left one.</summary>
     public void Left(bool press)
     {
-        XTestFakeButtonEvent(display, 1, press ? 1 : 0, 0);
-        XFlush(display);
+        _ = XTestFakeButtonEvent(display, 1, press ? 1 : 0, 0);
+        _ = XFlush(display);
     }
 
     public void Dispose()
     {
         if (display != 0)
         {
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
         }
     }
 

@@ -31,13 +31,14 @@ internal sealed partial class NativeOutput : IDisposable
         if (!OperatingSystem.IsLinux()) return null;
         int target = Open(path, WriteOnly | Create | Truncate, 0b110_000_000);
         if (target < 0) return null;
-        Flush(0);
+        // Flushing and closing are best effort: whether the redirection took is what dup2 says.
+        _ = Flush(0);
         int saved = Dup(descriptor);
         bool redirected = saved >= 0 && Dup2(target, descriptor) >= 0;
-        Close(target);
+        _ = Close(target);
         if (!redirected)
         {
-            if (saved >= 0) Close(saved);
+            if (saved >= 0) _ = Close(saved);
             return null;
         }
         return new NativeOutput(descriptor, saved);
@@ -48,10 +49,11 @@ internal sealed partial class NativeOutput : IDisposable
 
     public void Dispose()
     {
-        // What C's buffered streams still hold belongs to the redirected stretch.
-        Flush(0);
-        Dup2(saved, descriptor);
-        Close(saved);
+        // What C's buffered streams still hold belongs to the redirected stretch. Nothing is left
+        // to do if the descriptor cannot be put back, so the results are not read.
+        _ = Flush(0);
+        _ = Dup2(saved, descriptor);
+        _ = Close(saved);
     }
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]

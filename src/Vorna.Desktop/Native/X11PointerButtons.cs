@@ -91,7 +91,7 @@ internal sealed partial class X11PointerButtons : IDisposable
         }
         finally
         {
-            XCloseDisplay(connection);
+            _ = XCloseDisplay(connection);
         }
     }
 

@@ -44,15 +44,15 @@ internal sealed class OnlineSwitch : IDisposable
     public void Dispose()
     {
         OnlinePlay.Offer(null);
-        if (roomService is { } room)
+        if (roomService != null)
         {
-            room.FlushAsync(TimeSpan.FromSeconds(2)).GetAwaiter().GetResult();
-            room.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            roomService.FlushAsync(TimeSpan.FromSeconds(2)).GetAwaiter().GetResult();
+            roomService.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
-        if (platformService is { } platform)
+        if (platformService != null)
         {
-            platform.FlushAsync(TimeSpan.FromSeconds(2)).GetAwaiter().GetResult();
-            platform.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            platformService.FlushAsync(TimeSpan.FromSeconds(2)).GetAwaiter().GetResult();
+            platformService.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
         EmbeddedService.StopAsync().GetAwaiter().GetResult();
     }

@@ -177,7 +177,7 @@ internal sealed class PanelPictures : IDisposable
             if (item.Text is { } text)
             {
                 hash.Add(text.Length);
-                hash.Add(string.GetHashCode(text.AsSpan()));
+                hash.Add(string.GetHashCode(text.AsSpan(), StringComparison.Ordinal));
             }
         }
         return hash.Value;

@@ -74,7 +74,7 @@ public static partial class Resources
     /// <summary>The path with '/' separators and no "." segments, or null when it is absolute, climbs out with "..", or is empty.</summary>
     internal static string? Normalize(string? path)
     {
-        if (string.IsNullOrWhiteSpace(path) || path.Contains('\0') || path.Contains(':'))
+        if (string.IsNullOrWhiteSpace(path) || path.Contains('\0', StringComparison.Ordinal) || path.Contains(':', StringComparison.Ordinal))
         {
             return null;
         }

@@ -27,7 +27,7 @@ public abstract partial class EngineObject
         }
     }
 
-    /// <summary>Set by <see cref="Destroy"/> until the end of the frame.</summary>
+    /// <summary>Set by <see cref="Destroy(EngineObject)"/> until the end of the frame.</summary>
     internal bool DestroyPending { get; set; }
 
     /// <summary>Makes a copy of an asset-like object; scene objects are cloned by the hierarchy cloner.</summary>

@@ -67,11 +67,12 @@ public sealed class Material : EngineObject
     public Vector2 TextureScale
     {
         get => scales.TryGetValue(MainTextureProperty, out var s) ? s : Vector2.One;
-        set {
-        ArgumentNullException.ThrowIfNull(MainTextureProperty);
-        scales[MainTextureProperty] = value;
-        Version++;
-    }
+        set
+        {
+            ArgumentNullException.ThrowIfNull(MainTextureProperty);
+            scales[MainTextureProperty] = value;
+            Version++;
+        }
     }
 
     public bool HasProperty(string name) =>

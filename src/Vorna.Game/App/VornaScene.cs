@@ -53,7 +53,7 @@ public static class VornaScene
         var pointer = BuildPointer(tracking);
         foreach (var name in VornaCommandInterface.AIAvatarNames)
         {
-            new GameObject(name);
+            _ = new GameObject(name);
         }
 
         var root = new GameObject(RootName);

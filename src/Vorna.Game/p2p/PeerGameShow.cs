@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using TarnPlatform.Networking;
 using TarnPlatform.Peers;
 using Vorna.Engine;
@@ -43,6 +44,7 @@ public sealed partial class PeerGameShow : Component
 
     protected override void Awake() => Main.OnActivationComplete += Activated;
 
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "A component is torn down synchronously; the service is given at most two seconds to close.")]
     protected override void OnDestroy()
     {
         Main.OnActivationComplete -= Activated;
@@ -95,6 +97,7 @@ public sealed partial class PeerGameShow : Component
     }
 
     /// <summary>Signs in on the platform with the name's kept token, as the online game does, and keeps the token it answers.</summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Called while the scene is set up, which is synchronous; the client is given at most two seconds to close.")]
     private static string PlatformToken(PeerGameOptions options)
     {
         var platform = new PlatformServiceClient(options.ServiceUrl);

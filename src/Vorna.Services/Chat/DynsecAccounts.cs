@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using MQTTnet;
 using MQTTnet.Protocol;
@@ -27,6 +27,7 @@ public sealed class DynsecAccounts : IChatAccounts, IAsyncDisposable
 
     private readonly IMqttClient admin = new MqttClientFactory().CreateMqttClient();
     private readonly ConcurrentQueue<TaskCompletionSource<string>> waiting = new();
+    [SuppressMessage("Reliability", "CA2213:Disposable fields should be disposed", Justification = "Nothing reads its wait handle, so it holds nothing to free; a call still under way at shutdown releases it after DisposeAsync.")]
     private readonly SemaphoreSlim gate = new(1, 1);
 
     public async Task StartAsync(string host, int port, string user, string password, string servicePassword)

@@ -1,7 +1,7 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
-using Vorna.Services.Contracts.Rooms;
 using Vorna.Services.Contracts.Peers;
+using Vorna.Services.Contracts.Rooms;
 using Vorna.Services.Peers;
 using Vorna.Services.Rooms;
 

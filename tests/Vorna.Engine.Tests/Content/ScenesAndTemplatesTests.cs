@@ -81,7 +81,7 @@ public class ScenesAndTemplatesTests : EngineTest
     [Fact]
     public void Routine_can_wait_for_a_scene_load()
     {
-        Scenes.Register("Room", _ => new GameObject("Lamp"));
+        Scenes.Register("Room", scene => _ = new GameObject("Lamp"));
         var host = new GameObject("host").AddComponent<Host>();
         bool seen = false;
         host.StartCoroutine(WaitForRoom());
@@ -99,7 +99,7 @@ public class ScenesAndTemplatesTests : EngineTest
     [Fact]
     public void Single_load_keeps_only_objects_marked_to_survive()
     {
-        Scenes.Register("Board", _ => new GameObject("BoardRoot"));
+        Scenes.Register("Board", scene => _ = new GameObject("BoardRoot"));
         var kept = new GameObject("Kept");
         var child = new GameObject("Child");
         child.Transform.SetParent(kept.Transform);

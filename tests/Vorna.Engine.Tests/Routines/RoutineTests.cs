@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 
 namespace Vorna.Engine.Tests.Routines;
 
@@ -176,7 +177,7 @@ public class RoutineTests : EngineTest
         for (int i = 0; i < waits.Length; i++)
         {
             yield return waits[i];
-            trace.Add((i + 1).ToString());
+            trace.Add((i + 1).ToString(CultureInfo.InvariantCulture));
         }
     }
 

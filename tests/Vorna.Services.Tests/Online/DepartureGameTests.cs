@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vorna.Services.Tests.Online;
 
 /// <summary>A game between three people in which the host's process goes away mid-game.</summary>
@@ -27,14 +29,14 @@ public sealed class DepartureGameTests(ServiceFixture service) : IClassFixture<S
         // The host drops out at the start of a turn of its own, once the placements are over.
         Assert.Equal(3, await host.Exit(GameLimit));
         string seat = (await host.WaitFor("^Game started: seat ([0-3])", TimeSpan.Zero)).Groups[1].Value;
-        int left = int.Parse((await host.WaitFor("^Leaving at turn ([0-9]+)", TimeSpan.Zero)).Groups[1].Value);
+        int left = int.Parse((await host.WaitFor("^Leaving at turn ([0-9]+)", TimeSpan.Zero)).Groups[1].Value, CultureInfo.InvariantCulture);
 
         Assert.Equal(0, await first.Exit(GameLimit));
         Assert.Equal(0, await second.Exit(TimeSpan.FromSeconds(30)));
-        Assert.Contains(first.StateLines, l => l.StartsWith("Winner: "));
+        Assert.Contains(first.StateLines, l => l.StartsWith("Winner: ", StringComparison.Ordinal));
         Assert.Equal(first.StateLines, second.StateLines);
         // The departed seat is skipped from then on.
-        Assert.DoesNotContain(first.StateLines.Where(l => l.StartsWith("Turn ") && int.Parse(l[5..l.IndexOf(':')]) > left + 1), l => l.Contains($": seat {seat} "));
+        Assert.DoesNotContain(first.StateLines.Where(l => l.StartsWith("Turn ", StringComparison.Ordinal) && int.Parse(l[5..l.IndexOf(':')], CultureInfo.InvariantCulture) > left + 1), l => l.Contains($": seat {seat} "));
     }
 
     public void Dispose()

@@ -50,10 +50,10 @@ public sealed class InvitationGameTests(ServiceFixture service) : IClassFixture<
         await friend.WaitFor("^Invitation from Hana \\(OMBHana\\) to seat 1; accepted", GameLimit);
         Assert.Equal(0, await host.Exit(GameLimit));
         Assert.Equal(0, await friend.Exit(TimeSpan.FromSeconds(30)));
-        Assert.Contains(host.StateLines, l => l.StartsWith("Winner: "));
+        Assert.Contains(host.StateLines, l => l.StartsWith("Winner: ", StringComparison.Ordinal));
         Assert.True(host.StateLines.Count > 20, "a whole game has more turns than that");
         Assert.Equal(host.StateLines, friend.StateLines);
-        Assert.Contains(friend.Lines, l => l.StartsWith("Room ") && l.EndsWith("host: no"));
+        Assert.Contains(friend.Lines, l => l.StartsWith("Room ", StringComparison.Ordinal) && l.EndsWith("host: no", StringComparison.Ordinal));
     }
 
     public void Dispose()

@@ -28,7 +28,7 @@ public sealed class OnlineGameTests(ServiceFixture service) : IClassFixture<Serv
         var bob = Peer("Bob", "--online", "random", "--service", service.Url);
 
         await ExpectOneGame(ann, bob);
-        Assert.Contains(bob.Lines, l => l.StartsWith("Room ") && l.EndsWith("host: no"));
+        Assert.Contains(bob.Lines, l => l.StartsWith("Room ", StringComparison.Ordinal) && l.EndsWith("host: no", StringComparison.Ordinal));
         Assert.Contains(ann.Lines, l => l == "Match found: seat " + Seat(ann) + ", 4 seats filled");
     }
 
@@ -42,7 +42,7 @@ public sealed class OnlineGameTests(ServiceFixture service) : IClassFixture<Serv
         await ExpectOneGame(host, guest);
         await guest.WaitFor("^Forged calls sent for seat", TimeSpan.Zero);
         await host.WaitFor(@"MultiplayerVornaMessages::EndTurn\(\) Dropped from actor \d+: actor \d+ does not hold seat", TimeSpan.Zero);
-        Assert.Single(host.Lines, l => l.StartsWith("Game started: "));
+        Assert.Single(host.Lines, l => l.StartsWith("Game started: ", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -71,14 +71,14 @@ public sealed class OnlineGameTests(ServiceFixture service) : IClassFixture<Serv
     {
         Assert.Equal(0, await a.Exit(GameLimit));
         Assert.Equal(0, await b.Exit(TimeSpan.FromSeconds(30)));
-        Assert.Contains(a.StateLines, l => l.StartsWith("Winner: "));
+        Assert.Contains(a.StateLines, l => l.StartsWith("Winner: ", StringComparison.Ordinal));
         Assert.True(a.StateLines.Count > 20, "a whole game has more turns than that");
         Assert.Equal(a.StateLines, b.StateLines);
         Assert.NotEqual(Seat(a), Seat(b));
     }
 
     private static string Seat(GamePeer peer) =>
-        peer.Lines.First(l => l.StartsWith("Game started: seat ")).Split(' ')[3].TrimEnd(',');
+        peer.Lines.First(l => l.StartsWith("Game started: seat ", StringComparison.Ordinal)).Split(' ')[3].TrimEnd(',');
 
     public void Dispose()
     {

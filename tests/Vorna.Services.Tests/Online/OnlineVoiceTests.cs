@@ -1,4 +1,4 @@
-using System.Text.RegularExpressions;
+using System.Globalization;
 
 namespace Vorna.Services.Tests.Online;
 
@@ -33,16 +33,16 @@ public sealed class OnlineVoiceTests(ServiceFixture service) : IClassFixture<Ser
         var host = Peer("Ann", "--online", "host", "--seed", "3");
         string room = (await host.WaitFor("^Room ([0-9a-f]{32}) entered; host: yes", Limit)).Groups[1].Value;
         var guest = Peer("Bob", "--online", "join", "--room", room);
-        int hostSeat = int.Parse((await host.WaitFor(@"^Game started: seat (\d)", Limit)).Groups[1].Value);
-        int guestSeat = int.Parse((await guest.WaitFor(@"^Game started: seat (\d)", Limit)).Groups[1].Value);
+        int hostSeat = int.Parse((await host.WaitFor(@"^Game started: seat (\d)", Limit)).Groups[1].Value, CultureInfo.InvariantCulture);
+        int guestSeat = int.Parse((await guest.WaitFor(@"^Game started: seat (\d)", Limit)).Groups[1].Value, CultureInfo.InvariantCulture);
 
         foreach (var (listener, speakerSeat) in new[] { (guest, hostSeat), (host, guestSeat) })
         {
             var heard = await listener.WaitFor($@"^Online voice from seat {speakerSeat}: (\d+) frames at its mouth, peak (\d+) Hz, voice tab speaking: (\w+)$", Limit);
-            Assert.InRange(int.Parse(heard.Groups[2].Value), 430, 450);
+            Assert.InRange(int.Parse(heard.Groups[2].Value, CultureInfo.InvariantCulture), 430, 450);
             Assert.Equal("yes", heard.Groups[3].Value);
             var silenced = await listener.WaitFor($@"^Online voice from seat {speakerSeat} muted: (\d+) frames arrived, (\d+) samples played, voice tab speaking: (\w+)$", Limit);
-            Assert.True(int.Parse(silenced.Groups[1].Value) >= 50);
+            Assert.True(int.Parse(silenced.Groups[1].Value, CultureInfo.InvariantCulture) >= 50);
             Assert.Equal("0", silenced.Groups[2].Value);
             Assert.Equal("no", silenced.Groups[3].Value);
         }

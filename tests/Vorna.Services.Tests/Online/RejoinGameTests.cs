@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Vorna.Services.Tests.Online;
@@ -42,7 +43,7 @@ public sealed class RejoinGameTests(ServiceFixture service) : IClassFixture<Serv
         var other = Peer("Joe", "--online", "join", "--room", room);
         Assert.Equal(3, await guest.Exit(GameLimit));
         string seat = (await guest.WaitFor("^Game started: seat ([0-3])", TimeSpan.Zero)).Groups[1].Value;
-        int left = int.Parse((await guest.WaitFor("^Leaving at turn ([0-9]+)", TimeSpan.Zero)).Groups[1].Value);
+        int left = int.Parse((await guest.WaitFor("^Leaving at turn ([0-9]+)", TimeSpan.Zero)).Groups[1].Value, CultureInfo.InvariantCulture);
 
         var back = Peer("Ida", "--online", "rejoin");
         await back.WaitFor($"^Rejoined: seat {seat},", GameLimit);
@@ -56,8 +57,8 @@ public sealed class RejoinGameTests(ServiceFixture service) : IClassFixture<Serv
         Assert.Equal(hosted, Digests(other));
         Assert.Equal(hosted[^rejoined.Length..], rejoined);
         // Skipped while away, played again once back.
-        Assert.DoesNotContain(hosted[left..^rejoined.Length], l => l.StartsWith($"Turn: seat {seat} "));
-        Assert.Contains(rejoined, l => l.StartsWith($"Turn: seat {seat} "));
+        Assert.DoesNotContain(hosted[left..^rejoined.Length], l => l.StartsWith($"Turn: seat {seat} ", StringComparison.Ordinal));
+        Assert.Contains(rejoined, l => l.StartsWith($"Turn: seat {seat} ", StringComparison.Ordinal));
     }
 
     public void Dispose()

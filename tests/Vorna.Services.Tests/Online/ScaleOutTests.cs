@@ -32,8 +32,8 @@ public sealed class ScaleOutTests : IDisposable
 
         Assert.Equal(0, await ann.Exit(TimeSpan.FromMinutes(4)));
         Assert.Equal(0, await bob.Exit(TimeSpan.FromSeconds(30)));
-        Assert.Contains(bob.Lines, l => l.StartsWith("Room ") && l.EndsWith("host: no"));
-        Assert.Contains(ann.StateLines, l => l.StartsWith("Winner: "));
+        Assert.Contains(bob.Lines, l => l.StartsWith("Room ", StringComparison.Ordinal) && l.EndsWith("host: no", StringComparison.Ordinal));
+        Assert.Contains(ann.StateLines, l => l.StartsWith("Winner: ", StringComparison.Ordinal));
         Assert.Equal(ann.StateLines, bob.StateLines);
     }
 

@@ -72,5 +72,5 @@ public sealed class TrophyGameTests : IAsyncLifetime
     }
 
     private static string Seat(GamePeer peer) =>
-        peer.Lines.First(l => l.StartsWith("Game started: seat ")).Split(' ')[3].TrimEnd(',');
+        peer.Lines.First(l => l.StartsWith("Game started: seat ", StringComparison.Ordinal)).Split(' ')[3].TrimEnd(',');
 }

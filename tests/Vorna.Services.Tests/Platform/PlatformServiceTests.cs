@@ -99,7 +99,7 @@ public sealed class PlatformServiceTests : IAsyncLifetime
             var ok = await raw.InvokeAsync<SignInAnswer>(PlatformHubNames.SignIn, "Ada", null);
             var second = await raw.InvokeAsync<SignInAnswer>(PlatformHubNames.SignIn, "Eve", null);
             var tooLong = await new PlatformServiceClient(service.Url).SignInAsync(new string('a', 25), null)
-                .ContinueWith(t => t.Exception?.GetBaseException().Message);
+                .ContinueWith(t => t.Exception?.GetBaseException().Message, TaskScheduler.Default);
 
             Assert.NotNull(ok.User);
             Assert.Equal("Already signed in.", second.Failure);

@@ -67,10 +67,10 @@ public sealed class RoomClientTests(ServiceFixture service) : IClassFixture<Serv
 
         Assert.Equal(
             ["Ann connected", "Ann no random room", "Ann joined as host", "Ann saw Bob enter", "Ann got BuyRoad from Bob", "Ann left the room"],
-            heard.Where(h => h.StartsWith("Ann ")));
+            heard.Where(h => h.StartsWith("Ann ", StringComparison.Ordinal)));
         Assert.Equal(
             ["Bob connected", "Bob joined as guest", "Bob got BuyRoad from Bob (self)", "Bob saw Bob host", "Bob saw Ann leave"],
-            heard.Where(h => h.StartsWith("Bob ")));
+            heard.Where(h => h.StartsWith("Bob ", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -1,12 +1,11 @@
 using System.Diagnostics;
+using System.Globalization;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.AspNetCore.SignalR.Client;
 using Microsoft.Data.Sqlite;
 using MQTTnet;
 using Vorna.Services.Contracts.Peers;
 using Vorna.Services.Contracts.Platform;
-using Vorna.Services.Contracts.Rooms;
-using Vorna.Services.Hosting;
 using Vorna.Services.Tests.Online;
 using Vorna.Services.Tests.Rooms;
 using Vorna.Services.Users;
@@ -52,7 +51,7 @@ public sealed class AttackTests(ServiceFixture service) : IClassFixture<ServiceF
         _ => throw new ArgumentOutOfRangeException(nameof(attack)),
     };
 
-    private static string Name(string prefix) => prefix + Random.Shared.Next().ToString("x8");
+    private static string Name(string prefix) => prefix + Random.Shared.Next().ToString("x8", CultureInfo.InvariantCulture);
 
     private async Task PeerSignInWithoutAToken()
     {
@@ -105,10 +104,12 @@ public sealed class AttackTests(ServiceFixture service) : IClassFixture<ServiceF
         var (guestPlatform, guest) = await RawHub.NewUser(service.Url, Name("guest"));
         var (hostPeer, _) = await RawHub.Peer(service.Url, host.Token!);
         var (guestPeer, _) = await RawHub.Peer(service.Url, guest.Token!);
-        return (hostPeer, guestPeer, host.User!.Id, guest.User!.Id, async () =>
+        return (hostPeer, guestPeer, host.User!.Id, guest.User!.Id, DisposeAll);
+
+        async ValueTask DisposeAll()
         {
             foreach (var hub in (RawHub[])[hostPeer, guestPeer, hostPlatform, guestPlatform]) await hub.DisposeAsync();
-        });
+        }
     }
 
     private async Task IntroductionToAStranger()

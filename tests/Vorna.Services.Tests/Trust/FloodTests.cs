@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.AspNetCore.SignalR.Client;
 using MQTTnet;
@@ -83,7 +84,7 @@ public sealed class FloodTests(ServiceFixture service, Xunit.Abstractions.ITestO
         await using var player = await HubClient.Connect(service, Nick("burst"), version);
         await player.Create(visible: false);
 
-        bool[] relayed = await Task.WhenAll(Enumerable.Range(0, CallerLimits.ConnectionBurst * 3 / 4).Select(i => player.Call("Verb", text: i.ToString())));
+        bool[] relayed = await Task.WhenAll(Enumerable.Range(0, CallerLimits.ConnectionBurst * 3 / 4).Select(i => player.Call("Verb", text: i.ToString(CultureInfo.InvariantCulture))));
 
         Assert.All(relayed, Assert.True);
     }
@@ -136,7 +137,7 @@ public sealed class FloodTests(ServiceFixture service, Xunit.Abstractions.ITestO
 
     private static double P50(List<double> samples) => samples.Order().ElementAt(samples.Count / 2);
 
-    private static string Nick(string prefix) => "OMB" + prefix + Random.Shared.Next().ToString("x8");
+    private static string Nick(string prefix) => "OMB" + prefix + Random.Shared.Next().ToString("x8", CultureInfo.InvariantCulture);
 
     /// <summary>Sends at <see cref="FloodPerSecond"/> in small batches until stopped; the count of what was handed to the client library.</summary>
     private static async Task<int> Paced(Func<Task> send, CancellationToken stop)
@@ -217,7 +218,7 @@ public sealed class FloodTests(ServiceFixture service, Xunit.Abstractions.ITestO
     {
         public static async Task<Flooder> Start(ServiceFixture service)
         {
-            var (platform, user) = await RawHub.NewUser(service.Url, "peerflood" + Random.Shared.Next().ToString("x8"));
+            var (platform, user) = await RawHub.NewUser(service.Url, "peerflood" + Random.Shared.Next().ToString("x8", CultureInfo.InvariantCulture));
             var (peer, _) = await RawHub.Peer(service.Url, user.Token!);
             return new PeerFlooder(platform, peer);
         }
@@ -246,7 +247,7 @@ public sealed class FloodTests(ServiceFixture service, Xunit.Abstractions.ITestO
 
         public static async Task<Flooder> Start(ServiceFixture service)
         {
-            var (platform, user) = await RawHub.NewUser(service.Url, "chatflood" + Random.Shared.Next().ToString("x8"));
+            var (platform, user) = await RawHub.NewUser(service.Url, "chatflood" + Random.Shared.Next().ToString("x8", CultureInfo.InvariantCulture));
             var broker = await platform.Invoke<ChatBrokerRecord>(PlatformHubNames.GetChatBroker);
             string nick = "OMB" + user.User!.Name;
             var chat = new MqttClientFactory().CreateMqttClient();

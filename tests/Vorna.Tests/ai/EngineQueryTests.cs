@@ -1,4 +1,3 @@
-using Vorna.Simulation;
 using Vorna.Simulation.Tests;
 
 namespace Vorna.Tests.ai;

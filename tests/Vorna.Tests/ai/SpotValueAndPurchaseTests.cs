@@ -1,5 +1,3 @@
-using Vorna.Simulation;
-
 namespace Vorna.Tests.ai;
 
 /// <summary>A board graph registers its event receivers in the process-wide registry.</summary>

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using TarnPlatform.System.Command;
@@ -86,7 +87,7 @@ public sealed class ConsoleProgramTests : IDisposable
                 string[] block = lines[(start + pass * 9)..(start + pass * 9 + 9)];
                 Assert.Single(block[0..4].Select(l => l[(l.IndexOf(':') + 1)..]).Distinct());
                 string[] between = block[4..8].Select(l => l[(l.IndexOf(':') + 2)..]).Distinct().ToArray();
-                Assert.InRange(int.Parse(Assert.Single(between)), 1, 24);
+                Assert.InRange(int.Parse(Assert.Single(between), CultureInfo.InvariantCulture), 1, 24);
                 Assert.Equal($"Next Round Loop {loop}", block[8]);
             }
         }

@@ -79,19 +79,19 @@ public sealed class DeveloperKeyTests : IDisposable
         scene.Keys.Tap(DeveloperKey.T);
         controller.Activate();
         scene.Engine.StartGame(false);
-        Assert.True(DevtoolsScene.StepUntil(() => spy.log.Any(l => l.StartsWith("trade")), 120));
+        Assert.True(DevtoolsScene.StepUntil(() => spy.log.Any(l => l.StartsWith("trade", StringComparison.Ordinal)), 120));
         DevtoolsScene.StepUntil(() => false, 20);
 
         Assert.Equal(4, owed![2]);
-        string discard = Assert.Single(spy.log, l => l.StartsWith("discard"));
+        string discard = Assert.Single(spy.log, l => l.StartsWith("discard", StringComparison.Ordinal));
         CardType[] cards = discard["discard 2 ".Length..].Split(',').Select(Enum.Parse<CardType>).ToArray();
         Assert.Equal(4, cards.Length);
         Assert.All(cards, card => Assert.Contains(card, new[] { CardType.Brick, CardType.Lumber }));
         Assert.True(cards.Count(c => c == CardType.Lumber) <= 4);
         string[] messages = capture.Entries.Select(e => e.Message).ToArray();
-        Assert.DoesNotContain(messages, m => m.StartsWith("Player 0 wants to"));
+        Assert.DoesNotContain(messages, m => m.StartsWith("Player 0 wants to", StringComparison.Ordinal));
         Assert.Contains("Player 1 wants to trade", messages);
-        Assert.Single(spy.log, l => l.StartsWith("trade 1 "));
+        Assert.Single(spy.log, l => l.StartsWith("trade 1 ", StringComparison.Ordinal));
         Assert.Contains("TradeResponse", messages);
         Assert.Contains("TradeOffered", messages);
     }

@@ -49,6 +49,6 @@ public class DialogFocusTests : MenuScene
         {
             session.StopVoip(seat);
         }
-        Assert.Equal(4, log.Entries.Count(e => e.Type == LogType.Error && e.Message.StartsWith("OfflineNetworking::StopVoip()")));
+        Assert.Equal(4, log.Entries.Count(e => e.Type == LogType.Error && e.Message.StartsWith("OfflineNetworking::StopVoip()", StringComparison.Ordinal)));
     }
 }

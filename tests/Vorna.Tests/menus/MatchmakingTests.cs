@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vorna.Engine;
 using Vorna.UI;
 
@@ -163,7 +164,7 @@ public class MatchmakingTests : MenuScene
         { [], false, "" },
     };
 
-    private static string Available(int players, int max, int open, int rooms) => string.Format(ApplicationMenuScene.MatchAvailableFormat, players, max, open, rooms);
+    private static string Available(int players, int max, int open, int rooms) => string.Format(CultureInfo.CurrentCulture, ApplicationMenuScene.MatchAvailableFormat, players, max, open, rooms);
 
     [Theory]
     [MemberData(nameof(RoomLists))]

@@ -1,4 +1,3 @@
-using TarnPlatform;
 using TarnPlatform.Networking;
 using Vorna.Engine;
 using Vorna.UI;

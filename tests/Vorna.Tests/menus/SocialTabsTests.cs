@@ -1,5 +1,6 @@
-using TarnPlatform.Networking;
+using System.Globalization;
 using TarnPlatform;
+using TarnPlatform.Networking;
 using Vorna.Engine;
 using Vorna.UI;
 
@@ -173,7 +174,7 @@ public class SocialTabsTests : MenuScene
         var report = Dialog<ReportDialog>();
         Click(Voice.reportOpponentButtonObjects[0]!);
         Assert.True(report.GameObject.ActiveSelf);
-        Assert.Equal(string.Format(ApplicationMenuScene.ReportText, "Seat1"), report.TMPobject!.Text);
+        Assert.Equal(string.Format(CultureInfo.CurrentCulture, ApplicationMenuScene.ReportText, "Seat1"), report.TMPobject!.Text);
     }
 
     [Fact]

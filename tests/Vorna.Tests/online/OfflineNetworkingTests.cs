@@ -1,5 +1,4 @@
 using TarnPlatform.Networking;
-using Vorna;
 using Vorna.Engine;
 using static Vorna.Tests.Online.SeatFixtures;
 
@@ -153,7 +152,7 @@ public class OfflineNetworkingTests
         call(session);
 
         Assert.Equal(before, Describe(Table));
-        Assert.Contains(capture.OfType(LogType.Error), e => e.Message.StartsWith($"OfflineNetworking::{member}()"));
+        Assert.Contains(capture.OfType(LogType.Error), e => e.Message.StartsWith($"OfflineNetworking::{member}()", StringComparison.Ordinal));
         Assert.Equal(0, session.GetNumberOfSlotsOpenToOnlinePlayersWithID());
     }
 

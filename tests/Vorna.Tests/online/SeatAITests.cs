@@ -1,4 +1,3 @@
-using Vorna;
 using Vorna.Engine;
 using static Vorna.Tests.Online.SeatFixtures;
 

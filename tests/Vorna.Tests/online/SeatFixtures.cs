@@ -1,5 +1,5 @@
+using System.Globalization;
 using System.Text;
-using Vorna;
 
 namespace Vorna.Tests.Online;
 
@@ -16,8 +16,8 @@ internal static class SeatFixtures
         var text = new StringBuilder($"local={table.localPlayerSeat} room={table.lastConnectedRoom}\n");
         foreach (SeatState s in table.seatState)
         {
-            text.Append($"{s.occupant} {s.aiPersonality} {s.playerID} {s.playerName} {s.photonName} ")
-                .Append($"{s.lastPlayerName} {s.lastPhotonName} {s.status} {s.player?.ToString() ?? "-"}\n");
+            text.Append(CultureInfo.InvariantCulture, $"{s.occupant} {s.aiPersonality} {s.playerID} {s.playerName} {s.photonName} ")
+                .Append(CultureInfo.InvariantCulture, $"{s.lastPlayerName} {s.lastPhotonName} {s.status} {s.player?.ToString() ?? "-"}\n");
         }
         return text.ToString();
     }

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Vorna;
 using Vorna.Engine;
 using static Vorna.Tests.Online.SeatFixtures;
 
@@ -39,7 +38,7 @@ public class SeatValueTests
         change(table);
 
         Assert.True(before == Describe(table), value);
-        Assert.Contains(capture.Entries, e => e.Type == LogType.Warning && (e.Message.StartsWith("MultiplayerGameState::") || e.Message.StartsWith("SeatState::")));
+        Assert.Contains(capture.Entries, e => e.Type == LogType.Warning && (e.Message.StartsWith("MultiplayerGameState::", StringComparison.Ordinal) || e.Message.StartsWith("SeatState::", StringComparison.Ordinal)));
     }
 
     [Theory]

@@ -1,7 +1,6 @@
 using System.Numerics;
 using TarnPlatform;
 using Vorna.Engine;
-using Xunit;
 
 namespace Vorna.Tests.P2P;
 

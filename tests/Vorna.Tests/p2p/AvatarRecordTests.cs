@@ -1,6 +1,5 @@
 using System.Numerics;
 using TarnPlatform;
-using Xunit;
 
 namespace Vorna.Tests.P2P;
 

@@ -1,6 +1,5 @@
 using TarnPlatform;
 using Vorna.Engine;
-using Xunit;
 
 namespace Vorna.Tests.P2P;
 

@@ -1,7 +1,5 @@
-using TarnPlatform.Networking;
 using TarnPlatform.Peers;
 using Vorna.Engine;
-using Xunit;
 
 namespace Vorna.Tests.P2P;
 

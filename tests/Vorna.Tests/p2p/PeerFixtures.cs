@@ -1,5 +1,3 @@
-using Vorna;
-
 namespace Vorna.Tests.P2P;
 
 /// <summary>Golden peer messages, kept as hex text under Golden/P2P, written from the byte layouts by hand.</summary>

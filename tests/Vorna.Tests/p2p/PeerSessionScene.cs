@@ -1,4 +1,3 @@
-using TarnPlatform.Networking;
 using Vorna.Engine;
 
 namespace Vorna.Tests.P2P;

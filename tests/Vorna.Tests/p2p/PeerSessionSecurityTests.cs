@@ -1,6 +1,5 @@
 using TarnPlatform.Networking;
 using Vorna.Engine;
-using Xunit;
 using static Vorna.MultiplayerMessageID;
 
 namespace Vorna.Tests.P2P;

@@ -1,5 +1,4 @@
 using Vorna.Engine;
-using Xunit;
 
 namespace Vorna.Tests.P2P;
 

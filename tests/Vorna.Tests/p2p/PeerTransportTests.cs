@@ -1,7 +1,6 @@
 using TarnPlatform;
 using TarnPlatform.Networking;
 using Vorna.Engine;
-using Xunit;
 
 namespace Vorna.Tests.P2P;
 

@@ -2,7 +2,6 @@ using TarnPlatform;
 using TarnPlatform.Networking;
 using Vorna.Engine;
 using Vorna.Simulation;
-using Xunit;
 
 namespace Vorna.Tests.P2P;
 

@@ -1,4 +1,3 @@
-using Xunit;
 using static Vorna.MultiplayerMessageID;
 
 namespace Vorna.Tests.P2P;

@@ -164,7 +164,7 @@ public class GameEventTests : BusTest
     public void EveryRegistrationCommandNamesAnEventInterfaceThatAReceiverImplements()
     {
         Type[] types = typeof(CommandOnTurnStartedEvent).Assembly.GetTypes();
-        var commands = types.Where(t => t.Name.StartsWith("CommandOn") && t.BaseType is { IsGenericType: true } b
+        var commands = types.Where(t => t.Name.StartsWith("CommandOn", StringComparison.Ordinal) && t.BaseType is { IsGenericType: true } b
             && b.GetGenericTypeDefinition() == typeof(CommandBaseRegisterEvent<>)).ToList();
         // The robber-move holder of the strategy-table AI is an event receiver too, but of no game event.
         var receivers = types.Where(t => t.BaseType is { IsGenericType: true } b

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Vorna.Tests.Rules;
 
 public class RecordTests
@@ -53,5 +51,5 @@ public class RecordTests
 
     internal static IEnumerable<Type> RecordTypes() =>
         typeof(EventModelBase).Assembly.GetTypes()
-            .Where(t => t.Namespace == "Vorna" && t.IsClass && !t.IsAbstract && t.Name.EndsWith("Model"));
+            .Where(t => t.Namespace == "Vorna" && t.IsClass && !t.IsAbstract && t.Name.EndsWith("Model", StringComparison.Ordinal));
 }

@@ -111,7 +111,6 @@ public class BoardGeometryTests
     [Fact]
     public void A_dealt_board_has_five_single_kind_and_four_generic_harbours()
     {
-        var kinds = new List<HarborType>();
         IBoard built = board;
         foreach (Vorna.Edge edge in Board.harborEdges)
         {

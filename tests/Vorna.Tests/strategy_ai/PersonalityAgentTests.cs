@@ -1,4 +1,3 @@
-using System.Reflection;
 using Vorna.Simulation;
 
 namespace Vorna.Tests.TableAI;

@@ -7,7 +7,6 @@ using RulesEngine = Vorna.Simulation.Simulation;
 namespace Vorna.Visualization.Tests;
 
 using GameState = Vorna.Simulation.GameState;
-using Edge = Vorna.Simulation.Edge;
 
 /// <summary>The board view following a real rules engine through the command bus.</summary>
 public class BoardViewTests : TableTest

@@ -1,7 +1,6 @@
-using Vorna.Engine;
+using Vorna.Simulation;
 using Vorna.Tests;
 using Vorna.Tests.Session.Facade;
-using Vorna.Simulation;
 
 namespace Vorna.Visualization.Tests;
 

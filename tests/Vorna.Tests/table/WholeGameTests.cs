@@ -66,6 +66,6 @@ public class WholeGameTests : TableTest
         Assert.Contains(standing, s => s.Piece is City);
         AssertClose(map.tileLayer.GetTileRobberPosition(sim.Map.RobberLocation), map.robber!.Transform.Position);
         Assert.True(view.fireworks!.ActiveSelf);
-        Assert.DoesNotContain(log.Entries, e => e.Message.StartsWith("Visualization"));
+        Assert.DoesNotContain(log.Entries, e => e.Message.StartsWith("Visualization", StringComparison.Ordinal));
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vorna;
 using Vorna.Engine;
-using Vorna.UI;
 
 namespace TarnPlatform;
 

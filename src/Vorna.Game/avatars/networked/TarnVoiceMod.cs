@@ -1,5 +1,4 @@
 using Vorna.Engine;
-using Vorna.UI;
 
 namespace TarnPlatform;
 

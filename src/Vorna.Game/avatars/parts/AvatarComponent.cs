@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorna;
 using Vorna.Engine;
 
 namespace TarnPlatform;

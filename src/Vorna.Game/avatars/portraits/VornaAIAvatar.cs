@@ -1,4 +1,3 @@
-using TarnPlatform;
 using Vorna.Engine;
 using Vorna.UI;
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tarn.PathFinder;
 
 /// <summary>A grid location: <see cref="X"/> is the column, <see cref="Y"/> the row.</summary>
@@ -35,7 +37,7 @@ public struct Point : IEquatable<Point>
 
     public override readonly int GetHashCode() => x ^ y;
 
-    public override readonly string ToString() => string.Format("{{{0}, {1}}}", x, y);
+    public override readonly string ToString() => string.Format(CultureInfo.InvariantCulture, "{{{0}, {1}}}", x, y);
 }
 
 /// <summary>A non-negative width and height.</summary>
@@ -80,5 +82,5 @@ public struct Size : IEquatable<Size>
 
     public override readonly int GetHashCode() => width ^ height;
 
-    public override readonly string ToString() => string.Format("{{{0}, {1}}}", width, height);
+    public override readonly string ToString() => string.Format(CultureInfo.InvariantCulture, "{{{0}, {1}}}", width, height);
 }

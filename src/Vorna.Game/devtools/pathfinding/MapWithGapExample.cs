@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarn.PathFinder;
 using Vorna.Engine;
 
@@ -22,7 +23,7 @@ public class MapWithGapExample : Component
     /// <summary>Logs the title, then one entry per cell from the top row down: S start, F end, * route, · free, ░ blocked.</summary>
     private void ShowRoute(string title, IEnumerable<Point> path)
     {
-        EngineLog.Log(string.Format("{0}\r\n", title));
+        EngineLog.Log(string.Format(CultureInfo.InvariantCulture, "{0}\r\n", title));
         var onPath = path.ToHashSet();
         for (int y = map.GetLength(1) - 1; y >= 0; y--)
         {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tarn.PathFinder;
 
 /// <summary>How far the search has got with a node.</summary>
@@ -50,7 +52,7 @@ public class Node
         return MathF.Sqrt(deltaX * deltaX + deltaY * deltaY);
     }
 
-    public override string ToString() => string.Format("{0}, {1}: {2}", Location.X, Location.Y, State);
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "{0}, {1}: {2}", Location.X, Location.Y, State);
 }
 
 /// <summary>What to search: from where, to where, over which grid (indexed [x, y], true = walkable).</summary>

@@ -1,5 +1,3 @@
-using Vorna.Engine;
-
 namespace Vorna.UI;
 
 // The controller's menu button (M or Esc on the desktop) opens the current tab, or closes it when it is

@@ -45,7 +45,7 @@ public class ReportDialog : MenuDialog
             return;
         }
         platformName = name;
-        TMPobject?.Text = initialText.Replace("{0}", name[StorefrontPrefixLength..]);
+        TMPobject?.Text = initialText.Replace("{0}", name[StorefrontPrefixLength..], StringComparison.Ordinal);
     }
 
     private void Accept()

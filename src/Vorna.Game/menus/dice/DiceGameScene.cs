@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Vorna.Engine;
 
@@ -46,9 +47,9 @@ internal static class DiceGameScene
         game.EndTurnButton = MenuWidgets.Button<VRGazeTargetUI>(t, "End turn", new Vector2(0.145f, 0.083f), new Vector2(0.08f, 0.028f));
         game.RestartGameButton = MenuWidgets.Button<VRGazeTargetUI>(t, "New game", new Vector2(0.145f, 0.083f), new Vector2(0.08f, 0.028f));
         game.RoadButtons = Row(t, "Roads", 0.05f, 16, 0.0245f, 0.022f, _ => "1");
-        game.SettlementButtons = Row(t, "Settlements", 0.02f, 6, 0.05f, 0.042f, i => game.settlementPointValue[i].ToString());
-        game.CityButtons = Row(t, "Cities", -0.01f, 4, 0.05f, 0.042f, i => game.cityPointValue[i].ToString());
-        game.KnightButtons = Row(t, "Knights", -0.04f, 6, 0.05f, 0.042f, i => (i + 1).ToString());
+        game.SettlementButtons = Row(t, "Settlements", 0.02f, 6, 0.05f, 0.042f, i => game.settlementPointValue[i].ToString(CultureInfo.CurrentCulture));
+        game.CityButtons = Row(t, "Cities", -0.01f, 4, 0.05f, 0.042f, i => game.cityPointValue[i].ToString(CultureInfo.CurrentCulture));
+        game.KnightButtons = Row(t, "Knights", -0.04f, 6, 0.05f, 0.042f, i => (i + 1).ToString(CultureInfo.CurrentCulture));
         game.ResourceJokerButtons = Row(t, "Jokers", -0.07f, 6, 0.05f, 0.042f, _ => "");
         game.ResourceJokerImages = [.. game.ResourceJokerButtons.Select((joker, i) => JokerPicture(joker, game.DiceSprites[game.resourceJokerTypes[i]]))];
         game.ResourceJokerChoiceButtons = [.. Enumerable.Range(0, 5).Select(c =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vorna.Engine;
 
 namespace Vorna.UI;
@@ -127,8 +128,8 @@ public partial class VornaDiceGameUI
         CheckForPurchase();
         currentTurnScore += points;
         totalScore += points;
-        SetText(FinalScore, totalScore.ToString());
-        SetText(At(ScoreFields, currentTurn), currentTurnScore.ToString());
+        SetText(FinalScore, totalScore.ToString(CultureInfo.CurrentCulture));
+        SetText(At(ScoreFields, currentTurn), currentTurnScore.ToString(CultureInfo.CurrentCulture));
     }
 
     private void ShowItem(VRGazeTargetUI? button, bool bought, bool buyable)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Vorna.Engine;
 
 namespace Vorna.UI;
@@ -177,7 +178,7 @@ public partial class VornaDiceGameUI
         {
             return;
         }
-        SetText(At(ScoreFields, currentTurn), currentTurnScore == 0 ? EmptyTurnText : currentTurnScore.ToString());
+        SetText(At(ScoreFields, currentTurn), currentTurnScore == 0 ? EmptyTurnText : currentTurnScore.ToString(CultureInfo.CurrentCulture));
         Tint(ScoreImages, currentTurn, Color.White);
         currentTurn++;
         if (currentTurnScore == 0)
@@ -185,7 +186,7 @@ public partial class VornaDiceGameUI
             totalScore -= 2;
         }
         currentTurnScore = 0;
-        SetText(FinalScore, totalScore.ToString());
+        SetText(FinalScore, totalScore.ToString(CultureInfo.CurrentCulture));
         if (currentTurn >= TurnCount)
         {
             Shown(EndTurnButton, false);

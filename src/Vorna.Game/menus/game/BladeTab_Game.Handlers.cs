@@ -1,4 +1,3 @@
-using TarnPlatform.Networking;
 using Vorna.Engine;
 
 namespace Vorna.UI;

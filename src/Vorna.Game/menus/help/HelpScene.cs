@@ -62,7 +62,7 @@ public static partial class HelpScene
         return window;
     }
 
-        private static void PlayOrPause(VideoPlayer video)
+    private static void PlayOrPause(VideoPlayer video)
     {
         if (video.IsPlaying)
         {

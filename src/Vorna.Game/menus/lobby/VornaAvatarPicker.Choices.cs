@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vorna.UI;
 
 // The host's choices on the picker. The searches for a free personality try each display at most
@@ -42,7 +44,7 @@ public partial class VornaAvatarPicker
         gameIDInvitePending = true;
         HideChoices();
         int gameID = Facade.OpenSeatForGameID(seat);
-        FriendInvitePendingPanelText?.Text = "Slot open to online player with Game ID: " + gameID.ToString("X");
+        FriendInvitePendingPanelText?.Text = "Slot open to online player with Game ID: " + gameID.ToString("X", CultureInfo.CurrentCulture);
         FriendIsReadyCheckImage?.SetActive(false);
         ResetAvatarDisplay();
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vorna.Engine;
 
 namespace Vorna.UI;
@@ -66,7 +67,7 @@ public class GUIWindowGameID : MenuDialog
         }
     }
 
-    public void ShowDigits() => GameIDText?.Text = string.Concat(gameIDDigits.Take(digitIndex).Select(d => d.ToString("X")));
+    public void ShowDigits() => GameIDText?.Text = string.Concat(gameIDDigits.Take(digitIndex).Select(d => d.ToString("X", CultureInfo.CurrentCulture)));
 
     public void OnBackButtonPressed()
     {

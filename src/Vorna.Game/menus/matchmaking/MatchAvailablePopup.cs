@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vorna.Engine;
 
 namespace Vorna.UI;
@@ -40,7 +41,7 @@ public class MatchAvailablePopup : Component, IRoomServiceCallbacks
         }
         if (chosen is { } match)
         {
-            playerDataText?.Text = string.Format(formattedText, best, match.MaxPlayers, open, rooms.Count);
+            playerDataText?.Text = string.Format(CultureInfo.CurrentCulture, formattedText, best, match.MaxPlayers, open, rooms.Count);
         }
         popup?.SetActive(chosen != null);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Vorna.Engine;
 
@@ -60,7 +61,7 @@ public static partial class ApplicationMenuScene
         for (int value = 0; value < keys.Length; value++)
         {
             var at = new Vector2(-0.075f + value % 4 * 0.05f, 0.045f - value / 4 * 0.04f);
-            keys[value] = MenuWidgets.Button<VRGazeTargetUI>(t, value.ToString("X"), at, key);
+            keys[value] = MenuWidgets.Button<VRGazeTargetUI>(t, value.ToString("X", CultureInfo.CurrentCulture), at, key);
         }
         (window.Button0, window.Button1, window.Button2, window.Button3) = (keys[0], keys[1], keys[2], keys[3]);
         (window.Button4, window.Button5, window.Button6, window.Button7) = (keys[4], keys[5], keys[6], keys[7]);

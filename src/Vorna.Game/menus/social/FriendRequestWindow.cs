@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vorna.Engine;
 using Vorna.Services.Contracts.Platform;
 
@@ -114,8 +115,8 @@ public class FriendRequestWindow : MenuDialog
         }
         request = null;
         AnswerText?.Text = done.IsCompletedSuccessfully
-            ? string.Format(done.Result ? FriendsFormat : SentFormat, requestedName)
-            : string.Format(RefusedFormat, requestedName, done.Exception?.GetBaseException().Message ?? "the request was cancelled.");
+            ? string.Format(CultureInfo.CurrentCulture, done.GetAwaiter().GetResult() ? FriendsFormat : SentFormat, requestedName)
+            : string.Format(CultureInfo.CurrentCulture, RefusedFormat, requestedName, done.Exception?.GetBaseException().Message ?? "the request was cancelled.");
         if (done.IsCompletedSuccessfully && Facade.GetNetworkingObject() is PUNNetworking session)
         {
             session.RefreshFriends();

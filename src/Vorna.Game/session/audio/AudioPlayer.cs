@@ -84,7 +84,7 @@ public partial class AudioPlayer : SceneSingleton<AudioPlayer>
     /// </summary>
     private AudioClip? GetAudioClip(string folder, string name)
     {
-        if (string.IsNullOrEmpty(name) || name.Contains('/') || name.Contains('\\') || name.Contains("..") || name.Contains(':'))
+        if (string.IsNullOrEmpty(name) || name.Contains('/', StringComparison.Ordinal) || name.Contains('\\', StringComparison.Ordinal) || name.Contains("..", StringComparison.Ordinal) || name.Contains(':', StringComparison.Ordinal))
         {
             EngineLog.LogWarning("AudioPlayer::GetAudioClip() Refused clip name \"" + name + "\".");
             return null;

@@ -1,7 +1,3 @@
-using TarnPlatform;
-using TarnPlatform.Networking;
-using Vorna.Visualization;
-
 namespace Vorna;
 
 // Callbacks on the rules engine's events, kept with the event's source until removed.

@@ -1,7 +1,3 @@
-using TarnPlatform;
-using TarnPlatform.Networking;
-using Vorna.Visualization;
-
 namespace Vorna;
 
 // Withdraw callbacks filed on the rules engine's events.

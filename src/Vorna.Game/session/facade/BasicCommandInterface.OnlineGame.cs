@@ -1,4 +1,3 @@
-using Vorna.Engine;
 using Vorna.Nrbf;
 using Vorna.UI;
 

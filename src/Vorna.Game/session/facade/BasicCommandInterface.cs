@@ -1,5 +1,4 @@
 using Tarnworks.Internal;
-using Vorna.Engine;
 using Vorna.Visualization;
 
 namespace Vorna;

@@ -1,6 +1,6 @@
 using TarnPlatform;
-using Vorna.Simulation;
 using Vorna.Engine;
+using Vorna.Simulation;
 
 namespace Vorna;
 

@@ -1,5 +1,3 @@
-using Vorna.Engine;
-
 namespace Vorna;
 
 // Session state and game starts. The session controller calls several of these back

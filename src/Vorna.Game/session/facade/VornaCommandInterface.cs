@@ -7,7 +7,7 @@ namespace Vorna;
 /// The scene-wide facade: turns the local player's verbs into action commands, answers questions
 /// about the local seat through one cached player query, and routes event registrations to the
 /// rules engine or to the service that raises the event. Callers reach it only through
-/// <see cref="BasicCommandInterface.instance"/>.
+/// <c>BasicCommandInterface.instance</c>.
 /// </summary>
 public partial class VornaCommandInterface : BasicCommandInterface
 {

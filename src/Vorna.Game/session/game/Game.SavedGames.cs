@@ -1,5 +1,4 @@
 using Vorna.Engine;
-using Vorna.Simulation;
 
 namespace Vorna;
 

@@ -93,7 +93,7 @@ public partial class ResourceEffectGenerator
                 EngineLog.LogError("help! The cards-added event carries no message.");
                 return;
             }
-            if (message.Contains("RobPlayer") || message.Contains("Resource Generation") || message.Contains("Start Game")
+            if (message.Contains("RobPlayer", StringComparison.Ordinal) || message.Contains("Resource Generation", StringComparison.Ordinal) || message.Contains("Start Game", StringComparison.Ordinal)
                 || message.StartsWith("Undo", StringComparison.Ordinal))
             {
                 return;

@@ -5,7 +5,7 @@ using BoardView = Vorna.Visualization.Visualization;
 namespace Vorna;
 
 /// <summary>
-/// Builds the resource effect and the dice as a scene configures them, under <paramref name="parent"/>;
+/// Builds the resource effect and the dice as a scene configures them, under the parent given to <see cref="Build"/>;
 /// whoever owns them calls their <c>Initialize</c>.
 /// </summary>
 public static class TableEffects

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vorna.Engine;
-using Vorna.Simulation;
 using Vorna.Visualization;
 
 namespace Vorna;

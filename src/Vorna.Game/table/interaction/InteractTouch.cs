@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vorna.Engine;
 
 namespace Vorna;

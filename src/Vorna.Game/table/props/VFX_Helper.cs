@@ -1,5 +1,5 @@
-using Vorna.Engine;
 using Vorna;
+using Vorna.Engine;
 
 /// <summary>Base of the tile-art effect spawners: a copy of an effect at a spot that destroys itself when its burst is over.</summary>
 public class VFX_Helper : Component

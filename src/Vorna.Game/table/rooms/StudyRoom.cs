@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorna.Engine;
 
 namespace Vorna;
 

@@ -1,6 +1,5 @@
 using Tarnworks.Internal;
 using Vorna.Engine;
-using Vorna.Simulation;
 
 namespace Vorna.UI;
 

@@ -1,5 +1,3 @@
-using Vorna.Engine;
-
 namespace Vorna.UI;
 
 /// <summary>The controller readings a card swipe listens to.</summary>

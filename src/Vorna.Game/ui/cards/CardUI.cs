@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vorna.Engine;
-using Vorna.Simulation;
 
 namespace Vorna.UI;
 

@@ -1,5 +1,4 @@
 using TarnPlatform;
-using Vorna.Simulation;
 
 namespace Vorna.UI;
 

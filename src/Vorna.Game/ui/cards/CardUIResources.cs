@@ -1,6 +1,5 @@
 using TarnPlatform;
 using Vorna.Engine;
-using Vorna.Simulation;
 
 namespace Vorna.UI;
 

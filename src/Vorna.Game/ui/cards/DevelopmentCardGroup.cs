@@ -1,5 +1,3 @@
-using Vorna.Simulation;
-
 namespace Vorna.UI;
 
 /// <summary>The group of the five development kinds.</summary>

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Vorna.Engine;
-using Vorna.Simulation;
-using Vorna.Visualization;
 using static Vorna.UI.CardSceneParts;
 using static Vorna.UI.WidgetParts;
 

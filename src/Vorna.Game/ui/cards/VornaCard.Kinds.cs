@@ -1,5 +1,3 @@
-using Vorna.Simulation;
-
 namespace Vorna.UI;
 
 // Questions about card kinds and card lists, asked without a card object.

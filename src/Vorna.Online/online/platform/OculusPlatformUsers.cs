@@ -67,7 +67,7 @@ public sealed class OculusPlatformUsers
         {
             string reason = done.Exception?.GetBaseException().Message ?? "";
             answers.Enqueue(() => TarnDebug.LogWarning($"OculusPlatform::{operation}() {reason}"));
-        }, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously);
+        }, CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     /// <summary>Raises every answer that arrived since the last pump, in arrival order.</summary>
@@ -85,9 +85,9 @@ public sealed class OculusPlatformUsers
 
     private void Watch<T>(Task<T> request, Action<T> answered, Action<Exception> failed) =>
         request.ContinueWith(done => answers.Enqueue(done.IsCompletedSuccessfully
-            ? () => answered(done.Result)
+            ? () => answered(done.GetAwaiter().GetResult())
             : () => failed(done.Exception?.GetBaseException() ?? new TaskCanceledException())),
-            TaskContinuationOptions.ExecuteSynchronously);
+            CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
 }
 
 /// <summary>Where the chat broker listens and the newest token to sign in there with; the token is never logged.</summary>

@@ -1,5 +1,4 @@
 using TarnPlatform.Networking;
-using Vorna.Engine;
 
 namespace Vorna;
 

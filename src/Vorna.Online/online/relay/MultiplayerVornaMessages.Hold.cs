@@ -17,7 +17,7 @@ public sealed partial class MultiplayerVornaMessages
     /// <summary>Each room counts its calls from the start, so the last one applied in another room means nothing here.</summary>
     public void EnteredRoom() => LastAppliedSequence = 0;
 
-    /// <summary>Keeps every verb that arrives from now on until <see cref="Release"/>.</summary>
+    /// <summary>Keeps every verb that arrives from now on until <see cref="Release()"/>.</summary>
     public void Hold() => held ??= new Queue<RoomCallReceived>();
 
     /// <summary>Applies every verb kept since <see cref="Hold"/>, in the order they arrived, and stops keeping them.</summary>

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Vorna.Simulation;
 
 namespace Vorna;
 

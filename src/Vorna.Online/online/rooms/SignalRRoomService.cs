@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Threading.Channels;
 using Microsoft.AspNetCore.SignalR.Client;
-using Vorna;
 using Vorna.Engine;
 using Vorna.Services.Contracts.Rooms;
 
@@ -19,8 +19,10 @@ public sealed partial class SignalRRoomService : IRoomService, IAsyncDisposable
     private readonly Func<CancellationToken, Task<string>> resolveServiceUrl;
     private readonly Func<string?> signInToken;
     private readonly ConcurrentQueue<Action> arrived = new();
+    [SuppressMessage("Reliability", "CA2213:Disposable fields should be disposed", Justification = "Only cancelled: the connection's tasks may still read its token after DisposeAsync, and it has no timer to free.")]
     private readonly CancellationTokenSource stopping = new();
     private Channel<Func<HubConnection, Task>>? outgoing;
+    [SuppressMessage("Reliability", "CA2213:Disposable fields should be disposed", Justification = "DisposeAsync clears it first and disposes the connection it held.")]
     private HubConnection? connection;
     private Task sending = Task.CompletedTask;
     private bool connecting;

@@ -1,5 +1,5 @@
-using Tarnworks.Internal;
 using TarnPlatform.Networking;
+using Tarnworks.Internal;
 using Vorna.Engine;
 
 namespace TarnPlatform;

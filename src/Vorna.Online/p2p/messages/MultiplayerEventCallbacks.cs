@@ -16,7 +16,6 @@ public sealed partial class MultiplayerEventCallbacks
 
     public MultiplayerEventCallbacks(INetworkPeer p2pProvider)
     {
-        P2PProvider = p2pProvider;
         textHandlers = new()
         {
             [DiceRolled] = text => Raise(OnDiceRolledMessageReceived, text),
@@ -43,8 +42,6 @@ public sealed partial class MultiplayerEventCallbacks
         };
         p2pProvider.OnMessageReceived += HandleMessage;
     }
-
-    private INetworkPeer P2PProvider { get; }
 
     /// <summary>The author of the message being handled; 0 outside a handler.</summary>
     public ulong SenderID { get; private set; }

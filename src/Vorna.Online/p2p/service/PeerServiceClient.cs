@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
 using Microsoft.AspNetCore.SignalR.Client;
-using TarnPlatform.Peers;
 using Vorna.Engine;
 using Vorna.Services.Contracts.Peers;
 
@@ -16,12 +15,10 @@ public sealed partial class PeerServiceClient : IPeerIntroducer, IPeerAccount, I
 {
     private readonly HubConnection connection;
     private readonly ConcurrentQueue<Action> delivered = new();
-    private readonly IPEndPoint introducer;
 
     private PeerServiceClient(HubConnection connection, PeerUser user, IPEndPoint introducer)
     {
         this.connection = connection;
-        this.introducer = introducer;
         LocalUser = user;
         connection.On<PeerIntroductionRecord>(PeerHubNames.OnIntroduced, record => delivered.Enqueue(() =>
             Introduced?.Invoke(new PeerIntroduction(record.PeerID, record.Ticket, new IPEndPoint(introducer.Address, record.IntroducerPort), record.LocalConnects))));
@@ -113,7 +110,7 @@ public sealed partial class PeerServiceClient : IPeerIntroducer, IPeerAccount, I
         {
             if (done.IsCompletedSuccessfully)
             {
-                delivered.Enqueue(() => answered(done.Result));
+                delivered.Enqueue(() => answered(done.GetAwaiter().GetResult()));
                 return;
             }
             delivered.Enqueue(() =>

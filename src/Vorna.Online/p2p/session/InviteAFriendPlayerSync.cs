@@ -1,5 +1,4 @@
 using TarnPlatform.Networking;
-using TarnPlatform.Peers;
 using Vorna.Engine;
 using static Vorna.MultiplayerMessageID;
 

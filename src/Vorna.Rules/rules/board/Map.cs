@@ -1,5 +1,3 @@
-using Vorna.Engine;
-
 namespace Vorna.Simulation;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Vorna.Simulation;
-
 namespace Vorna;
 
 /// <summary>One seat's state in the engine snapshot, member for member the seat's field of the same name.</summary>

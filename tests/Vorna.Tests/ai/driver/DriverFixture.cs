@@ -1,6 +1,5 @@
 using TarnPlatform.System.Command;
 using Vorna.Engine;
-using Vorna.Simulation;
 using Vorna.Simulation.Tests;
 
 namespace Vorna.Tests.ai.driver;

@@ -27,12 +27,12 @@ public sealed class TurnDriverTests
         DriverFixture.Step(60);
         Assert.Equal(GameState.WaitingForDiscard, game.Sim.GameState);
         Assert.True(game.Seat(0).IsWaitingForActionCompletion);
-        Assert.DoesNotContain(log.Entries, e => e.Message.StartsWith(AIOpponent.WatchdogLine));
+        Assert.DoesNotContain(log.Entries, e => e.Message.StartsWith(AIOpponent.WatchdogLine, StringComparison.Ordinal));
 
         game.Sim.Discard(1, [.. Enumerable.Repeat(CardType.Ore, 4)]);
         Assert.True(DriverFixture.StepUntil(() => game.Sim.CurrentTurnPlayer == 1, 120));
         Assert.NotEqual(robber, game.Sim.Map.RobberLocation);
-        Assert.DoesNotContain(log.Entries, e => e.Message.StartsWith(AIOpponent.WatchdogLine));
+        Assert.DoesNotContain(log.Entries, e => e.Message.StartsWith(AIOpponent.WatchdogLine, StringComparison.Ordinal));
     }
 
     /// <summary>The road choice takes a frame per edge: long frames must not make its wait look stalled.</summary>
@@ -56,7 +56,7 @@ public sealed class TurnDriverTests
         Assert.True(DriverFixture.StepUntil(() => play.IsDone, 120, frame));
         Assert.Equal(roads + 2, game.Sim.Player[0].RoadsEdges.Count);
         Assert.False(me.IsWaitingForActionCompletion);
-        Assert.DoesNotContain(log.Entries, e => e.Message.StartsWith(AIOpponent.WatchdogLine));
+        Assert.DoesNotContain(log.Entries, e => e.Message.StartsWith(AIOpponent.WatchdogLine, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -113,6 +113,6 @@ public sealed class TurnDriverTests
 
         Assert.True(DriverFixture.StepUntil(() => buy.IsDone, 2));
         Assert.False(me.IsWaitingForActionCompletion);
-        Assert.Single(log.Entries, e => e.Type == LogType.Warning && e.Message.StartsWith(AIOpponent.WatchdogLine));
+        Assert.Single(log.Entries, e => e.Type == LogType.Warning && e.Message.StartsWith(AIOpponent.WatchdogLine, StringComparison.Ordinal));
     }
 }

@@ -134,7 +134,7 @@ public class PlatformTests : IDisposable
         Run(11f);
 
         Assert.Equal(["failed: connection refused", "failed: connection refused", "signed in Ada 7 '' 0"],
-            raised.Where(r => !r.StartsWith("friends")));
+            raised.Where(r => !r.StartsWith("friends", StringComparison.Ordinal)));
         Assert.DoesNotContain(log.Entries, e => e.Message.Contains("secret-token"));
     }
 
@@ -149,7 +149,7 @@ public class PlatformTests : IDisposable
         platform.IncrementTrophy(4, "Master", 5);
         Loop.Step(0.01f);
 
-        Assert.DoesNotContain(raised, r => r.StartsWith("user"));
+        Assert.DoesNotContain(raised, r => r.StartsWith("user", StringComparison.Ordinal));
         Assert.Contains("unlock Master", service.requests);
         Assert.Contains("progress Master 5", service.requests);
         Assert.Contains(log.Entries, e => e.Message == "OculusPlatform::IncrementTrophy() refused");

@@ -1,5 +1,4 @@
 using TarnPlatform.Networking;
-using Vorna;
 using Vorna.Services.Contracts.Rooms;
 
 namespace Vorna.Tests.Online.Pun;

@@ -1,7 +1,4 @@
-using TarnPlatform.Networking;
-using Vorna;
 using Vorna.Engine;
-using Vorna.Services.Contracts.Rooms;
 
 namespace Vorna.Tests.Online.Pun;
 
@@ -123,8 +120,8 @@ public sealed class PUNNetworkingTests : IDisposable
 
         Assert.Contains("flags closed hidden", room.Requests);
         int bobSeat = Table.GetPlayerSeat(bob);
-        Assert.Equal([$"MoveSeat Player {bob.ActorNumber} {bobSeat}"], Sent.Where(s => s.StartsWith("MoveSeat")));
-        Assert.Equal(4, Sent.Count(s => s.StartsWith("SetSeatOccupant Others")));
+        Assert.Equal([$"MoveSeat Player {bob.ActorNumber} {bobSeat}"], Sent.Where(s => s.StartsWith("MoveSeat", StringComparison.Ordinal)));
+        Assert.Equal(4, Sent.Count(s => s.StartsWith("SetSeatOccupant Others", StringComparison.Ordinal)));
         Assert.Equal("StartBoardSelectionPhase All 0 ", Sent.Last());
         Assert.Equal([$"seat {Table.GetLocalPlayerSeat()}"], notices);
         Assert.Equal(2, Table.seatState.Count(s => s.occupant == SeatOccupantType.AI));

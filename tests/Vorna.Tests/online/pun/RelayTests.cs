@@ -1,5 +1,3 @@
-using Vorna;
-using Vorna.Simulation;
 using RulesEngine = Vorna.Simulation.Simulation;
 using RulesState = Vorna.Simulation.GameState;
 

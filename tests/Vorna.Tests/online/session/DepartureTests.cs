@@ -1,4 +1,4 @@
-using TarnPlatform.Networking;
+using System.Globalization;
 using Vorna.Engine;
 
 namespace Vorna.Tests.Online.Session;
@@ -104,7 +104,7 @@ public sealed class DepartureTests : OnlineSessionFixture
 
         Assert.Equal(["JoinRoom Private1"], room.requests);
         Assert.True(Session.inGame);
-        Assert.Contains(log.Entries, e => e.Message.StartsWith("PUNNetworking::LoadFullMultiplayerGameState() Not a game state"));
+        Assert.Contains(log.Entries, e => e.Message.StartsWith("PUNNetworking::LoadFullMultiplayerGameState() Not a game state", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -120,14 +120,14 @@ public sealed class DepartureTests : OnlineSessionFixture
         room.Receive("EndTurn", third, text: endTurn);
         long appliedByHost = 2;
         room.Receive("EndTurn", third, text: endTurn);
-        Assert.DoesNotContain(log.Entries, e => e.Message.StartsWith("MultiplayerVornaMessages::EndTurn()"));
+        Assert.DoesNotContain(log.Entries, e => e.Message.StartsWith("MultiplayerVornaMessages::EndTurn()", StringComparison.Ordinal));
 
-        room.Receive("LoadFullMultiplayerGameState", guest, text: appliedByHost.ToString(), bytes: [1, 2, 3]);
+        room.Receive("LoadFullMultiplayerGameState", guest, text: appliedByHost.ToString(CultureInfo.InvariantCulture), bytes: [1, 2, 3]);
         room.Receive("EndTurn", guest, text: endTurn);
 
         // The host's verb sent before its state and the third's verb the host had applied are inside the state;
         // the third's later verb and the host's verb after the state are not.
-        string[] applied = [.. log.Entries.Where(e => e.Message.StartsWith("MultiplayerVornaMessages::EndTurn()")).Select(e => e.Message)];
+        string[] applied = [.. log.Entries.Where(e => e.Message.StartsWith("MultiplayerVornaMessages::EndTurn()", StringComparison.Ordinal)).Select(e => e.Message)];
         Assert.Equal(2, applied.Length);
         Assert.Contains($"actor {third.ActorNumber}", applied[0]);
         Assert.Contains($"actor {guest.ActorNumber}", applied[1]);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using TarnPlatform.Networking;
 using Vorna.Engine;
 using Vorna.UI;
@@ -48,7 +49,7 @@ public sealed class GameIDTests : OnlineSessionFixture
         int gameID = Facade().GetGameID();
         Assert.Equal(MultiplayerOnlineStatus.OpenWithID, Seats.GetSeatStatus(1));
         Assert.InRange(gameID, 0, 65534);
-        Assert.Equal("Slot open to online player with Game ID: " + gameID.ToString("X"), picker.FriendInvitePendingPanelText!.Text);
+        Assert.Equal("Slot open to online player with Game ID: " + gameID.ToString("X", CultureInfo.CurrentCulture), picker.FriendInvitePendingPanelText!.Text);
         Assert.False(Live(picker.CycleAvatarLeftButton) || Live(picker.GameIDButton) || Live(picker.InviteFriendButton));
         // Nobody plays a seat still open to the id, so the game cannot start yet.
         Step();
@@ -103,7 +104,7 @@ public sealed class GameIDTests : OnlineSessionFixture
         Assert.Equal(SeatOccupantType.AI, Seats.GetSeatOccupantType(2));
         Assert.Equal(-1, Facade().GetGameID());
         Assert.True(Live(picker.GameIDButton));
-        Assert.Equal(["invited by OMBAda to Private1 seat 2", "uninvited by OMBAda from Private1 seat 2"], strangerHeard.Where(h => !h.StartsWith("search")));
+        Assert.Equal(["invited by OMBAda to Private1 seat 2", "uninvited by OMBAda from Private1 seat 2"], strangerHeard.Where(h => !h.StartsWith("search", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -118,7 +119,7 @@ public sealed class GameIDTests : OnlineSessionFixture
 
         Assert.Equal(MultiplayerOnlineStatus.OpenWithID, Seats.GetSeatStatus(2));
         Assert.Equal(gameID, Facade().GetGameID());
-        Assert.EndsWith(gameID.ToString("X"), picker.FriendInvitePendingPanelText!.Text);
+        Assert.EndsWith(gameID.ToString("X", CultureInfo.CurrentCulture), picker.FriendInvitePendingPanelText!.Text);
     }
 
     [Fact]
@@ -181,7 +182,7 @@ public sealed class GameIDTests : OnlineSessionFixture
         Assert.False(chat.IsConnected);
 
         Assert.True(Session.SearchForGameID(0x2B));
-        Assert.DoesNotContain(strangerHeard, h => h.StartsWith("search by OMBAda"));
+        Assert.DoesNotContain(strangerHeard, h => h.StartsWith("search by OMBAda", StringComparison.Ordinal));
         Step();
         Step();
 

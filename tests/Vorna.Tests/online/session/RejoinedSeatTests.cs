@@ -1,5 +1,3 @@
-using TarnPlatform.Networking;
-
 namespace Vorna.Tests.Online.Session;
 
 /// <summary>

@@ -22,6 +22,6 @@ public sealed class SignInFailureTests() : OnlineSessionFixture(Unreachable())
 
         for (int i = 0; i < 120; i++) Step();
 
-        Assert.True(Platform.requests.Count(r => r.StartsWith("sign in Ada")) >= 2);
+        Assert.True(Platform.requests.Count(r => r.StartsWith("sign in Ada", StringComparison.Ordinal)) >= 2);
     }
 }

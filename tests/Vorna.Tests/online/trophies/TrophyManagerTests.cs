@@ -141,7 +141,7 @@ public sealed class RecordingPlatform : IPlatformNetworking
     public string? FailOn;
 
     /// <summary>The names of the trophies unlocked, in order, once for each unlock.</summary>
-    public IEnumerable<string> Unlocked => Calls.Where(c => c.StartsWith("unlock ")).Select(c => c.Split(' ')[2]);
+    public IEnumerable<string> Unlocked => Calls.Where(c => c.StartsWith("unlock ", StringComparison.Ordinal)).Select(c => c.Split(' ')[2]);
 
     public event Action<UserInfo>? OnGetLoggedInUser { add { } remove { } }
 

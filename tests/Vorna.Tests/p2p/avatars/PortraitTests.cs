@@ -1,4 +1,3 @@
-using TarnPlatform;
 using Vorna.Engine;
 
 namespace Vorna.Tests.P2P.Avatars;

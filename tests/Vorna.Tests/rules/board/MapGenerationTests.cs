@@ -185,7 +185,7 @@ public class MapGenerationTests : BusTest
         using var log = EngineLog.Capture();
         var map = Generate(MapMode.Custom, MapMode.Custom, MapMode.Custom, new SafeRandom(5), setup);
 
-        Assert.Contains(log.Entries, e => e.Type == LogType.Error && e.Message.StartsWith("Map::MapGeneration() Custom map setup has unusable"));
+        Assert.Contains(log.Entries, e => e.Type == LogType.Error && e.Message.StartsWith("Map::MapGeneration() Custom map setup has unusable", StringComparison.Ordinal));
         Assert.Single(map.Tile, t => t.Terrain == Desert);
         Assert.Equal(18, map.Tile.Count(t => t.Dice is >= 2 and <= 12 and not 7));
         Assert.Equal(9, map.GetListOfHarbors().Count(h => h <= HarborType.Generic));

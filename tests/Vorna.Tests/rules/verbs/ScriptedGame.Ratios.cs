@@ -1,5 +1,3 @@
-using Vorna.Simulation;
-
 namespace Vorna.Scripted;
 
 /// <summary>Each seat's bank ratios, booked from the engine's harbour events rather than asked at every bank trade.</summary>

@@ -1,5 +1,3 @@
-using Vorna.Simulation;
-
 namespace Vorna.Scripted;
 
 /// <summary>The player's verb records and card arrays, each made once and refilled before every verb.</summary>

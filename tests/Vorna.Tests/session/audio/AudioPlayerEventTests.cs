@@ -87,7 +87,7 @@ public class AudioPlayerEventTests : AudioFixture
                 [2] = [CardType.Road, CardType.YearOfPlenty, CardType.Army],
             },
         });
-        var other = OneShots().Where(n => n.StartsWith("FX_Card_Other_")).ToList();
+        var other = OneShots().Where(n => n.StartsWith("FX_Card_Other_", StringComparison.Ordinal)).ToList();
         Assert.Single(other);
         Assert.Equal("FX_Resource_Wheat", OneShots().Except(other).Single());
         Step(0.5f);

@@ -1,5 +1,3 @@
-using TarnPlatform.Networking;
-
 namespace Vorna.Tests.Session.Audio;
 
 /// <summary>A facade that keeps the audio's event callbacks so a test can raise the events itself.</summary>

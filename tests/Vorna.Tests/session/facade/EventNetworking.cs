@@ -22,8 +22,8 @@ public class EventNetworking : DispatchProxy
     protected override object? Invoke(MethodInfo? method, object?[]? args)
     {
         string name = method!.Name;
-        if (name.StartsWith("add_")) Add(name[4..], (Delegate)args![0]!);
-        else if (name.StartsWith("remove_")) Remove(name[7..], (Delegate)args![0]!);
+        if (name.StartsWith("add_", StringComparison.Ordinal)) Add(name[4..], (Delegate)args![0]!);
+        else if (name.StartsWith("remove_", StringComparison.Ordinal)) Remove(name[7..], (Delegate)args![0]!);
         else if (name is "RegisterOnMatchFoundCallback" or "RegisterOnMultiplayerGameStarted")
         {
             string eventName = name == "RegisterOnMatchFoundCallback" ? "OnMatchFound" : "OnMultiplayerGameStarted";

@@ -1,6 +1,5 @@
 using TarnPlatform.System.Command;
 using Vorna.Engine;
-using Vorna.Tests.Session;
 using static CardType;
 
 namespace Vorna.Tests.Session.Facade;
@@ -74,7 +73,7 @@ public class FacadeActionTests : IDisposable
         facade.UndoBuyBuilding(PlayerBuildingType.Road);
 
         Assert.Equal(["UndoBuyBuilding 2 City", "view DisableAllPlacements", "view DisableAllPlacements"], log);
-        Assert.Contains(capture.Entries, e => e.Message.StartsWith("CommandInterface Error on "));
+        Assert.Contains(capture.Entries, e => e.Message.StartsWith("CommandInterface Error on ", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -102,7 +101,7 @@ public class FacadeActionTests : IDisposable
         facade.PickYearOfPlenty(Enumerable.Repeat(Ore, count).ToArray());
 
         Assert.Empty(log);
-        Assert.Contains(capture.OfType(LogType.Error), e => e.Message.StartsWith("CommandInterface Error on PickYearOfPlenty"));
+        Assert.Contains(capture.OfType(LogType.Error), e => e.Message.StartsWith("CommandInterface Error on PickYearOfPlenty", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using TarnPlatform.System.Command;
 using Vorna.Engine;
-using Vorna.Tests.Session;
 
 namespace Vorna.Tests.Session.Facade;
 

@@ -1,5 +1,4 @@
 using TarnPlatform;
-using TarnPlatform.Networking;
 using Vorna.Engine;
 
 namespace Vorna.Tests.Session.Facade;
@@ -69,7 +68,7 @@ public class FacadeRouteEdgeTests
 
         fixture.Facade.RegisterOnOpponentAvatarStateUpdated((_, _) => { });
 
-        Assert.Contains(capture.OfType(LogType.Error), e => e.Message.StartsWith("VornaCommandInterface::RegisterOnOpponentAvatarStateUpdated()"));
+        Assert.Contains(capture.OfType(LogType.Error), e => e.Message.StartsWith("VornaCommandInterface::RegisterOnOpponentAvatarStateUpdated()", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using TarnPlatform;
-using Vorna.Visualization;
 
 namespace Vorna.Tests.Session.Facade;
 

@@ -1,6 +1,5 @@
 using TarnPlatform;
 using TarnPlatform.Networking;
-using Vorna.Engine;
 using Vorna.UI;
 using Vorna.Visualization;
 

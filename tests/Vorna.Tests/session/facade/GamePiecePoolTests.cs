@@ -60,7 +60,7 @@ public class GamePiecePoolTests : IDisposable
 
         Assert.Null(facade.GetUnusedGamePiece(type, 0));
         Assert.Null(facade.GetUnusedGamePiece(type, 0));
-        Assert.Equal(2, log.Count(entry => entry.type == LogType.Warning && entry.message.StartsWith("GetUnusedGamePiece")));
+        Assert.Equal(2, log.Count(entry => entry.type == LogType.Warning && entry.message.StartsWith("GetUnusedGamePiece", StringComparison.Ordinal)));
     }
 
     private static BasicCommandInterface FacadeWith(int templates)

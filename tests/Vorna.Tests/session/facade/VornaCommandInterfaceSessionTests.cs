@@ -1,6 +1,5 @@
 using TarnPlatform;
 using Vorna.Engine;
-using Vorna.Simulation;
 using Vorna.UI;
 
 namespace Vorna.Tests.Session.Facade;
@@ -29,8 +28,8 @@ public class VornaCommandInterfaceSessionTests : SceneFixture
     public void AComputerGameRollsItsDiceWithTheDiceSound()
     {
         VornaScene.StartComputerGame(4);
-        Assert.True(StepUntil(() => Audio.Events.Any(e => e.Clip?.Name.StartsWith("FX_Dice_Roll_") == true), 600f));
-        var roll = Audio.Events.First(e => e.Clip?.Name.StartsWith("FX_Dice_Roll_") == true);
+        Assert.True(StepUntil(() => Audio.Events.Any(e => e.Clip?.Name.StartsWith("FX_Dice_Roll_", StringComparison.Ordinal) == true), 600f));
+        var roll = Audio.Events.First(e => e.Clip?.Name.StartsWith("FX_Dice_Roll_", StringComparison.Ordinal) == true);
         Assert.Equal(0.8f, roll.Volume, 3);
     }
 
@@ -78,7 +77,7 @@ public class VornaCommandInterfaceSessionTests : SceneFixture
         Assert.Equal(VornaGUIModule.UIMode.Game, Facade.guiModule!.Mode);
         Assert.Equal(4, Facade.aiController.Opponents.Count);
         Assert.True(File.Exists(Path.Combine(Application.PersistentDataPath, "saveback.dat")));
-        Assert.True(StepUntil(() => Audio.Events.Any(e => e.Clip?.Name.StartsWith("FX_Dice_Roll_") == true), 600f));
+        Assert.True(StepUntil(() => Audio.Events.Any(e => e.Clip?.Name.StartsWith("FX_Dice_Roll_", StringComparison.Ordinal) == true), 600f));
     }
 
     [Fact]
@@ -112,7 +111,7 @@ public class VornaCommandInterfaceSessionTests : SceneFixture
 
         Facade.StartInviteAFriendGame(2);
 
-        Assert.Contains(log.Entries, e => e.Type == LogType.Error && e.Message.StartsWith("VornaCommandInterface::StartInviteAFriendGame() No seat set-up flow"));
+        Assert.Contains(log.Entries, e => e.Type == LogType.Error && e.Message.StartsWith("VornaCommandInterface::StartInviteAFriendGame() No seat set-up flow", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -122,8 +122,8 @@ public class GameSaveKeepingTests
 
         Assert.Equal(turn + 12, scene.Engine.turn);
         Assert.Equal(Game.State.PostGame, scene.Game.state);
-        Assert.Single(log.OfType(LogType.Error), e => e.Message.StartsWith("SaveGameManager::AutoSave()"));
-        Assert.Single(log.OfType(LogType.Error), e => e.Message.StartsWith("Settings could not be saved"));
+        Assert.Single(log.OfType(LogType.Error), e => e.Message.StartsWith("SaveGameManager::AutoSave()", StringComparison.Ordinal));
+        Assert.Single(log.OfType(LogType.Error), e => e.Message.StartsWith("Settings could not be saved", StringComparison.Ordinal));
         Assert.Equal(2, log.OfType(LogType.Error).Count());
         Assert.Equal(GameState.BeginningOfTurn, scene.Engine.GameState);
     }

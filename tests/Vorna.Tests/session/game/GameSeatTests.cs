@@ -29,7 +29,7 @@ public class GameSeatTests
     public void TheAgreedSeedBecomesTheSeedCommand()
     {
         using var scene = new SessionScene();
-        new RecordingSeed(scene.Log);
+        _ = new RecordingSeed(scene.Log);
         scene.Log.Clear();
 
         scene.Game.SimulationSeedGenerated(1234567, 2);

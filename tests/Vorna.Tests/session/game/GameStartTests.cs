@@ -1,5 +1,4 @@
 using Vorna.Simulation;
-using Vorna.Tests.Session;
 
 namespace Vorna.Tests.Session.Controller;
 

@@ -90,7 +90,7 @@ public class GameStatisticsTests
 
         Assert.Equal(Game.State.PostGame, scene.Game.state);
         Assert.Equal(-1, scene.Engine.CurrentTurnPlayer);
-        Assert.Contains(capture.OfType(LogType.Error), e => e.Message.StartsWith("Game::OnEndGame() The game's statistics could not be recorded"));
+        Assert.Contains(capture.OfType(LogType.Error), e => e.Message.StartsWith("Game::OnEndGame() The game's statistics could not be recorded", StringComparison.Ordinal));
     }
 
     /// <summary>Who sits in the local seat decides: the computer there makes the game one the player only watches.</summary>

@@ -1,5 +1,4 @@
 using Vorna.Engine;
-using Vorna.Simulation;
 using Vorna.Simulation.Tests;
 
 namespace Vorna.Tests.Session.Save;
@@ -66,7 +65,7 @@ public class AutoSaveTests
         bool saved = manager.AutoSave(isInMultiplayerGame: false, isSinglePlayerSetup: true, autoSaveGame: true);
 
         Assert.False(saved);
-        Assert.Contains(log.OfType(LogType.Error), e => e.Message.StartsWith("SaveGameManager::AutoSave() could not write the saved game"));
+        Assert.Contains(log.OfType(LogType.Error), e => e.Message.StartsWith("SaveGameManager::AutoSave() could not write the saved game", StringComparison.Ordinal));
         Assert.Throws<IOException>(manager.Save);
     }
 

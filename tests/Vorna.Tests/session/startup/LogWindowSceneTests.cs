@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vorna.Engine;
 using Vorna.Tests.Menus;
 using Vorna.UI;
@@ -24,7 +23,7 @@ public class LogWindowSceneTests : MenuScene
     [Fact]
     public void NoLogLineIsDrawnUntilDeveloperModeIsOnAndNoneAfterItIsOffAgain()
     {
-        Assert.Contains(EngineObject.FindObjectOfType<VornaMobileLogger>(includeInactive: true)!.logs, l => l.message.StartsWith("Analytics started"));
+        Assert.Contains(EngineObject.FindObjectOfType<VornaMobileLogger>(includeInactive: true)!.logs, l => l.message.StartsWith("Analytics started", StringComparison.Ordinal));
         Assert.DoesNotContain(DrawnTexts(), t => t.Contains("Analytics started"));
         StartGameWithTheSeatsAsTheyCome();
         Assert.DoesNotContain(DrawnTexts(), t => t.Contains("Setting the local player"));

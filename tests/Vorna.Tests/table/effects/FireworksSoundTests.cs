@@ -1,5 +1,4 @@
 using Vorna.Engine;
-using Vorna.Simulation;
 using Vorna.Tests.Session.Facade;
 
 namespace Vorna.Visualization.Tests;

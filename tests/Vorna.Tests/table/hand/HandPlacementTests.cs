@@ -102,8 +102,6 @@ public sealed class HandPlacementTests : TableTest
 
     private GamePiece Piece(PlayerBuildingId id) => map.playerBuildingDictionary[PlayerColor.Red][id];
 
-    private InteractableTouchPiece Interaction(GamePiece piece) => piece.GetComponent<InteractableTouchPiece>()!;
-
     [Fact]
     public void ASettlementDroppedOnItsZoneSendsExactlyOneTouchPlacementAndTheRoadComesIntoTheHand()
     {
@@ -316,7 +314,7 @@ public sealed class HandPlacementTests : TableTest
         Assert.StartsWith("Gift", gift.Name);
         spawnButton.button.Click();
         Assert.Same(gift, grab.GetGrabbedObject());
-        Assert.Equal(2, EngineObject.FindObjectsOfType<InteractableObject>().Count(o => o.Name.StartsWith("Gift")));
+        Assert.Equal(2, EngineObject.FindObjectsOfType<InteractableObject>().Count(o => o.Name.StartsWith("Gift", StringComparison.Ordinal)));
 
         updater.SetControlType(InteractionControllerType.HeadGaze);
         Step();

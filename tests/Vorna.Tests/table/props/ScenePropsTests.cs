@@ -56,8 +56,8 @@ public sealed class ScenePropsTests : SceneFixture
         Assert.NotEqual(flickered, flame.LocalPosition);
 
         var desert = EngineObject.FindObjectOfType<DefaultDesertTile_VFX>()!;
-        Assert.True(StepUntil(() => EngineObject.FindObjectsOfType<ParticleBurst>().Any(b => b.Name.StartsWith("DustDevil")), 10f));
-        var devil = EngineObject.FindObjectsOfType<ParticleBurst>().First(b => b.Name.StartsWith("DustDevil"));
+        Assert.True(StepUntil(() => EngineObject.FindObjectsOfType<ParticleBurst>().Any(b => b.Name.StartsWith("DustDevil", StringComparison.Ordinal)), 10f));
+        var devil = EngineObject.FindObjectsOfType<ParticleBurst>().First(b => b.Name.StartsWith("DustDevil", StringComparison.Ordinal));
         Assert.Equal(desert.DefaultDesertVFX_Spawn1!.Transform.Position, devil.Transform.Position);
 
         Facade.ChangeRooms();

@@ -1,5 +1,4 @@
 using Vorna.Engine;
-using Vorna.Simulation;
 using Vorna.Tests.Session.Facade;
 using Vorna.UI;
 

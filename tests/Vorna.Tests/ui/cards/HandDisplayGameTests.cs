@@ -1,3 +1,4 @@
+using System.Globalization;
 using TarnPlatform;
 using TarnPlatform.System.Command;
 using Vorna.Engine;
@@ -53,12 +54,12 @@ public class HandDisplayGameTests : CardTest
             foreach (var kind in ResourceKinds)
             {
                 int held = player.Resources[(int)Simulation.Simulation.ConvertCardTypeToResourceType(kind)];
-                Assert.Equal(held.ToString(), CountText(hand.resourceGroup!, kind));
+                Assert.Equal(held.ToString(CultureInfo.CurrentCulture), CountText(hand.resourceGroup!, kind));
             }
             foreach (var (card, development) in DevelopmentKinds)
             {
                 int held = player.DevelopmentCards[(int)development] + player.NewDevelopmentCards[(int)development];
-                Assert.Equal(held.ToString(), CountText(hand.developmentGroup!, card));
+                Assert.Equal(held.ToString(CultureInfo.CurrentCulture), CountText(hand.developmentGroup!, card));
             }
             Assert.Equal(player.Resources.Sum(), hand.resourceCount);
             checks++;

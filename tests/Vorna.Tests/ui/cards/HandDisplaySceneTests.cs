@@ -1,5 +1,5 @@
+using System.Globalization;
 using Vorna.Engine;
-using Vorna.Simulation;
 using Vorna.Tests.Session.Facade;
 using Vorna.UI;
 
@@ -25,7 +25,7 @@ public class HandDisplaySceneTests : SceneFixture
         foreach (var kind in new[] { CardType.Brick, CardType.Grain, CardType.Lumber, CardType.Ore, CardType.Wool })
         {
             int held = resources[(int)Simulation.Simulation.ConvertCardTypeToResourceType(kind)];
-            Assert.Equal(held.ToString(), ((StackCountedCards)hand.resourceGroup!.GetCardStack(kind)!).countText!.Text);
+            Assert.Equal(held.ToString(CultureInfo.CurrentCulture), ((StackCountedCards)hand.resourceGroup!.GetCardStack(kind)!).countText!.Text);
         }
     }
 

@@ -1,5 +1,4 @@
 using Vorna.Engine;
-using Vorna.Simulation;
 using Vorna.Simulation.Tests;
 using Vorna.Tests.ai.driver;
 using Vorna.UI;

@@ -1,5 +1,4 @@
 using TarnPlatform;
-using TarnPlatform.Networking;
 using TarnPlatform.System.Command;
 using Vorna.Engine;
 using Vorna.Tests.Online.Trophies;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vorna.Nrbf;
 using Vorna.Simulation;
 
@@ -58,5 +59,5 @@ internal static partial class SaveGraphWriter
         .Int("Who", edge.Who);
 
     private static int[]? Numbers<T>(IEnumerable<T>? values) where T : Enum =>
-        values?.Select(value => Convert.ToInt32(value)).ToArray();
+        values?.Select(value => Convert.ToInt32(value, CultureInfo.InvariantCulture)).ToArray();
 }

@@ -186,7 +186,7 @@ internal static class NrbfRead
 
     private static string Short(string typeName)
     {
-        int generic = typeName.IndexOf('`');
+        int generic = typeName.IndexOf('`', StringComparison.Ordinal);
         string name = generic < 0 ? typeName : typeName[..generic];
         return name[(name.LastIndexOf('.') + 1)..];
     }

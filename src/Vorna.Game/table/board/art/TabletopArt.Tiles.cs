@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Vorna.Engine;
 
@@ -58,7 +59,7 @@ internal static partial class TabletopArt
         var token = root.AddComponent<NumberToken>();
         token.robberLocator = Shapes.Spot("RobberLocator", root.Transform, new Vector3(0, TokenHeight, 0));
         var ink = number is 6 or 8 ? Color.FromBytes(190, 20, 20) : Color.Black;
-        Shapes.FlatLabel(number.ToString(), .018f, ink, root.Transform, TokenHeight + .0005f);
+        Shapes.FlatLabel(number.ToString(CultureInfo.CurrentCulture), .018f, ink, root.Transform, TokenHeight + .0005f);
     });
 
     private static GameObject RobberTemplate(ArtStyle style, bool grabbable) => Shapes.Template("Robber", root =>

@@ -1,5 +1,3 @@
-using Vorna.Simulation;
-
 namespace Vorna.UI;
 
 /// <summary>After a monopoly card: the player picks the one resource every other seat hands over.</summary>

@@ -1,5 +1,3 @@
-using Vorna.Simulation;
-
 namespace Vorna.UI;
 
 /// <summary>After a year-of-plenty card: the player picks two resources from the bank, the same or different.</summary>

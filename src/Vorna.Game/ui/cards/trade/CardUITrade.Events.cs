@@ -1,5 +1,3 @@
-using Vorna.Simulation;
-
 namespace Vorna.UI;
 
 // The trade panels following the rules engine: the local seat's cards, and the turn player's proposal.

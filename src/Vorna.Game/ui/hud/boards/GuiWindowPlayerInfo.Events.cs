@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vorna.UI;
 
 // The facade events the player board follows; "own" means the record's seat is the local seat.
@@ -40,7 +42,7 @@ public partial class GuiWindowPlayerInfo
         }
         BoardText.Set(victoryPoints, gameInProgress && model.LocalOnlyPoints > 0
             ? model.Points + "+" + model.LocalOnlyPoints
-            : model.Points.ToString());
+            : model.Points.ToString(CultureInfo.CurrentCulture));
         savedVictoryPoints = model.Points;
     }
 
@@ -90,7 +92,7 @@ public partial class GuiWindowPlayerInfo
     private void OnGameEnded(EndGameModel model)
     {
         gameInProgress = false;
-        BoardText.Set(victoryPoints, savedVictoryPoints.ToString());
+        BoardText.Set(victoryPoints, savedVictoryPoints.ToString(CultureInfo.CurrentCulture));
         EndTurnElement?.Hide();
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Vorna.Engine;
 using Vorna.UI;
@@ -110,7 +111,7 @@ public class HeldCardsInfo : Component
             _cardCountTextParent?.SetActive(true);
             if (_cardCountText != null)
             {
-                _cardCountText.Text = n.ToString();
+                _cardCountText.Text = n.ToString(CultureInfo.CurrentCulture);
             }
         }
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vorna.Engine;
 
 namespace Vorna.UI;
@@ -76,7 +77,7 @@ public abstract class SeatBoard : GUIWindow
     {
         if (seat == playerID)
         {
-            BoardText.Set(text, count.ToString());
+            BoardText.Set(text, count.ToString(CultureInfo.CurrentCulture));
         }
     }
 

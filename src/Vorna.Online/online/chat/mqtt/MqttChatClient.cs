@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using MQTTnet;
 using MQTTnet.Protocol;
 using Vorna.Services.Contracts.Chat;
@@ -143,6 +144,7 @@ public sealed partial class MqttChatClient : IChatClient
     /// only when a connection is lost; waits a bounded time so quitting is not held up. The client
     /// is spent afterwards: a new connection takes a new client.
     /// </summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The chat disconnects synchronously, the game perhaps quitting; the wait is bounded by DisconnectWait.")]
     public void Disconnect()
     {
         if (userId == null)

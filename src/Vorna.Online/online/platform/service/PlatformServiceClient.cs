@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Microsoft.AspNetCore.SignalR.Client;
 using Vorna.Services.Contracts.Platform;
 
@@ -13,6 +14,7 @@ public sealed class PlatformServiceClient : IPlatformService, IAsyncDisposable
 {
     private readonly Func<CancellationToken, Task<string>> resolveServiceUrl;
     private HubConnection? connection;
+    [SuppressMessage("Reliability", "CA2213:Disposable fields should be disposed", Justification = "Nothing reads its wait handle, so it holds nothing to free; a call still under way at shutdown releases it after DisposeAsync.")]
     private readonly SemaphoreSlim gate = new(1, 1);
     private volatile Account? account;
     private bool signedIn;

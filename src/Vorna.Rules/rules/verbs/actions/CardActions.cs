@@ -1,5 +1,3 @@
-using TarnPlatform.System.Command;
-
 namespace Vorna.Simulation;
 
 /// <summary>Play a development card: [0] the card type (a boxed <see cref="CardType"/>), [1] seat.</summary>

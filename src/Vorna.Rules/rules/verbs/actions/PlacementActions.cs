@@ -1,5 +1,3 @@
-using TarnPlatform.System.Command;
-
 namespace Vorna.Simulation;
 
 /// <summary>Place a road: [0] <see cref="RoadPlacementModel"/>.</summary>

@@ -1,5 +1,3 @@
-using TarnPlatform.System.Command;
-
 namespace Vorna.Simulation;
 
 /// <summary>Buy a road: [0] seat.</summary>

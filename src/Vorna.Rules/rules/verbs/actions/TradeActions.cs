@@ -1,5 +1,3 @@
-using TarnPlatform.System.Command;
-
 namespace Vorna.Simulation;
 
 /// <summary>Trade with the bank: [0] seat, [1] offered cards, [2] requested cards.</summary>

@@ -1,5 +1,3 @@
-using TarnPlatform.System.Command;
-
 namespace Vorna.Simulation;
 
 /// <summary>Roll for the seat on turn: [0] seat, which is not read (the engine rolls for whoever is on turn).</summary>

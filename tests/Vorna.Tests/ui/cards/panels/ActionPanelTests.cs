@@ -1,5 +1,4 @@
 using Vorna.Engine;
-using Vorna.Simulation;
 using Vorna.UI;
 
 namespace Vorna.Tests.UI.Cards;

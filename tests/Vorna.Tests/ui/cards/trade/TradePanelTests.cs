@@ -1,5 +1,4 @@
 using Vorna.Engine;
-using Vorna.Simulation;
 using Vorna.UI;
 
 namespace Vorna.Tests.UI.Cards;
@@ -109,7 +108,7 @@ public class TradePanelTests : CardTest
         using var log = EngineLog.Capture();
         panel.Show();
         Assert.False(panel.GameObject.ActiveSelf);
-        Assert.Contains(log.Entries, e => e.Message.StartsWith("CardUITradeBank::Show() Seat " + seat));
+        Assert.Contains(log.Entries, e => e.Message.StartsWith("CardUITradeBank::Show() Seat " + seat, StringComparison.Ordinal));
     }
 
     [Fact]

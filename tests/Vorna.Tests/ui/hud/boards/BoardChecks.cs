@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vorna.Engine;
 using Vorna.Simulation;
 using Vorna.UI;
@@ -18,15 +19,15 @@ public static class BoardChecks
         {
             var player = sim.Player![seat];
             var board = opponent(seat);
-            Assert.Equal(player.VisibleVictoryPoints.ToString(), board.victoryPoints!.Text);
-            Assert.Equal(Enumerable.Range(0, 5).Sum(k => player.TotalDevelopmentCardsCount[(DevelopmentType)k]).ToString(), board.developmentCards!.Text);
+            Assert.Equal(player.VisibleVictoryPoints.ToString(CultureInfo.CurrentCulture), board.victoryPoints!.Text);
+            Assert.Equal(Enumerable.Range(0, 5).Sum(k => player.TotalDevelopmentCardsCount[(DevelopmentType)k]).ToString(CultureInfo.CurrentCulture), board.developmentCards!.Text);
             CheckRoadAndArmy(sim, seat, board.longestRoad!, board.armyCards!, board.LongestRoad!, board.LargestArmy!);
             Assert.Equal(seat == turn, board.dice1!.GameObject.ActiveSelf);
             Assert.Equal(player.Resources.Sum(), heldCards(seat)._localCount);
         }
         var own = sim.Player![local];
         int hidden = own.DevelopmentCards[(int)DevelopmentType.VictoryPoint] + own.NewDevelopmentCards[(int)DevelopmentType.VictoryPoint];
-        Assert.Equal(hidden > 0 && !ended ? $"{own.VisibleVictoryPoints}+{hidden}" : own.VisibleVictoryPoints.ToString(), mine.victoryPoints!.Text);
+        Assert.Equal(hidden > 0 && !ended ? $"{own.VisibleVictoryPoints}+{hidden}" : own.VisibleVictoryPoints.ToString(CultureInfo.CurrentCulture), mine.victoryPoints!.Text);
         int[] r = own.Resources;
         Assert.Equal(string.Join("    ", r[(int)ResourceType.Lumber], r[(int)ResourceType.Grain], r[(int)ResourceType.Wool], r[(int)ResourceType.Ore], r[(int)ResourceType.Brick]), mine.resourceText!.Text);
         CheckRoadAndArmy(sim, local, mine.longestRoad!, mine.armyCards!, mine.LongestRoad!, mine.LargestArmy!);
@@ -38,9 +39,9 @@ public static class BoardChecks
         var player = sim.Player![seat];
         if (player.RoadsEdges.Count > 0)
         {
-            Assert.Equal(player.LongestRoadLength.ToString(), road.Text);
+            Assert.Equal(player.LongestRoadLength.ToString(CultureInfo.CurrentCulture), road.Text);
         }
-        Assert.Equal(player.KnightCardsPlayed.ToString(), army.Text);
+        Assert.Equal(player.KnightCardsPlayed.ToString(CultureInfo.CurrentCulture), army.Text);
         Assert.Equal(sim.LongestRoadId == seat, roadBadge.ActiveSelf);
         Assert.Equal(sim.LargestArmyId == seat, armyBadge.ActiveSelf);
     }

@@ -1,9 +1,7 @@
-using TarnPlatform.Networking;
 using TarnPlatform.System.Command;
 using Vorna.Engine;
 using Vorna.Scripted;
 using Vorna.Simulation;
-using Vorna.UI;
 using RulesEngine = Vorna.Simulation.Simulation;
 
 namespace Vorna.Tests.UI.Hud.Boards;
@@ -110,7 +108,7 @@ public sealed class BoardsGameTests : IDisposable
             foreach (int seat in new[] { m.FromPlayerSlot, m.ToPlayerSlot }.Where(Other))
             {
                 var bubble = scene.Bubble(seat);
-                Seen("trade", bubble.GameObject.ActiveSelf && bubble.requestMainText!.Text.StartsWith("I traded "), "trade bubble of seat " + seat);
+                Seen("trade", bubble.GameObject.ActiveSelf && bubble.requestMainText!.Text.StartsWith("I traded ", StringComparison.Ordinal), "trade bubble of seat " + seat);
             }
         });
         facade.RegisterOnTradeBankResponseCallback(m =>
@@ -118,7 +116,7 @@ public sealed class BoardsGameTests : IDisposable
             if (m.Success && Other(m.PlayerSlot))
             {
                 var bubble = scene.Bubble(m.PlayerSlot);
-                Seen("bank trade", bubble.GameObject.ActiveSelf && bubble.requestMainText!.Text.StartsWith("I traded the bank ") && bubble.bankIconObject!.ActiveSelf, "bank bubble");
+                Seen("bank trade", bubble.GameObject.ActiveSelf && bubble.requestMainText!.Text.StartsWith("I traded the bank ", StringComparison.Ordinal) && bubble.bankIconObject!.ActiveSelf, "bank bubble");
             }
         });
         facade.RegisterOnTradeDeclinedCallback(m =>

@@ -1,5 +1,4 @@
 using Vorna.Engine;
-using Vorna.UI;
 using static Vorna.Tests.UI.Hud.Boards.BoardsScene;
 
 namespace Vorna.Tests.UI.Hud.Boards;
