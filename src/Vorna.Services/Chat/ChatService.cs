@@ -30,7 +30,7 @@ public sealed partial class ChatService(ChatSettings settings, IGrainFactory gra
             LogEmbeddedBroker(log, broker.Port);
             return;
         }
-        var (host, port) = settings.BrokerEndpoint();
+        var (host, port) = settings.BrokerEndpoint() ?? throw new InvalidOperationException(ChatSettings.BrokerFormat);
         outside = new DynsecAccounts();
         await outside.StartAsync(host, port, settings.AdminUser ?? "", settings.AdminPassword ?? "", relayPassword);
         Endpoint = new ChatBrokerRecord(host, port);
