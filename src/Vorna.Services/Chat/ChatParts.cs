@@ -1,5 +1,6 @@
-using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Options;
+using Vorna.Services.Hosting;
 
 namespace Vorna.Services.Chat;
 
@@ -8,7 +9,7 @@ internal static class ChatParts
 {
     public static void AddServices(IServiceCollection services)
     {
-        services.AddSingleton(provider => ChatSettings.From(provider.GetRequiredService<IConfiguration>()));
+        services.AddSingleton(provider => provider.GetRequiredService<IOptions<ServiceSettings>>().Value.Chat);
         services.AddSingleton(TimeProvider.System);
         services.AddSingleton<ReportLimiter>();
         services.AddSingleton<ReportRelay>();

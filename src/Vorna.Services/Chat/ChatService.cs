@@ -9,7 +9,7 @@ namespace Vorna.Services.Chat;
 /// Runs the chat side of the service once the silo is up: the embedded broker (or the accounts on
 /// an outside one) and the report relay, which signs in under the service's own chat id.
 /// </summary>
-public sealed class ChatService(ChatSettings settings, IGrainFactory grains, ReportRelay relay, ILogger<ChatService> log)
+public sealed partial class ChatService(ChatSettings settings, IGrainFactory grains, ReportRelay relay, ILogger<ChatService> log)
     : IHostedService, IChatAccounts
 {
     private ChatBroker? broker;
@@ -27,15 +27,15 @@ public sealed class ChatService(ChatSettings settings, IGrainFactory grains, Rep
             broker = await ChatBroker.StartAsync(settings.Port, grains, relayPassword, log);
             Endpoint = new ChatBrokerRecord("127.0.0.1", broker.Port);
             await relay.StartAsync(Endpoint.Host, Endpoint.Port, Contracts.Chat.ChatNames.ServiceId, relayPassword);
-            log.LogInformation("Chat broker listening on 127.0.0.1:{Port}", broker.Port);
+            LogEmbeddedBroker(log, broker.Port);
             return;
         }
-        var (host, port) = settings.BrokerEndpoint();
+        var (host, port) = settings.BrokerEndpoint() ?? throw new InvalidOperationException(ChatSettings.BrokerFormat);
         outside = new DynsecAccounts();
         await outside.StartAsync(host, port, settings.AdminUser ?? "", settings.AdminPassword ?? "", relayPassword);
         Endpoint = new ChatBrokerRecord(host, port);
         await relay.StartAsync(host, port, Contracts.Chat.ChatNames.ServiceId, relayPassword);
-        log.LogInformation("Chat through the broker at {Host}:{Port}", host, port);
+        LogOutsideBroker(log, host, port);
     }
 
     public async Task StopAsync(CancellationToken cancellationToken)
@@ -48,4 +48,10 @@ public sealed class ChatService(ChatSettings settings, IGrainFactory grains, Rep
     public Task RegisterAsync(string userName, string token) => outside?.RegisterAsync(userName, token) ?? Task.CompletedTask;
 
     public Task RevokeAsync(string userName) => outside?.RevokeAsync(userName) ?? Task.CompletedTask;
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Chat broker listening on 127.0.0.1:{Port}")]
+    private static partial void LogEmbeddedBroker(ILogger log, int port);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Chat through the broker at {Host}:{Port}")]
+    private static partial void LogOutsideBroker(ILogger log, string host, int port);
 }

@@ -11,7 +11,7 @@ namespace Vorna.Services.Chat;
 /// reports channel under the reporter's name. Clients cannot write that channel themselves, so
 /// the limit holds whatever a client does; it works the same on the embedded and an outside broker.
 /// </summary>
-public sealed class ReportRelay(ReportLimiter limiter, ILogger<ReportRelay> log) : IAsyncDisposable
+public sealed partial class ReportRelay(ReportLimiter limiter, ILogger<ReportRelay> log) : IAsyncDisposable
 {
     private readonly IMqttClient client = new MqttClientFactory().CreateMqttClient();
 
@@ -46,7 +46,7 @@ public sealed class ReportRelay(ReportLimiter limiter, ILogger<ReportRelay> log)
         lock (limiter) accepted = limiter.TryAccept(topic.Sender);
         if (!accepted)
         {
-            log.LogInformation("Report from {Reporter} refused: over the limit", topic.Sender);
+            LogRefused(log, topic.Sender);
             return;
         }
         await client.PublishAsync(new MqttApplicationMessageBuilder()
@@ -55,4 +55,7 @@ public sealed class ReportRelay(ReportLimiter limiter, ILogger<ReportRelay> log)
             .WithQualityOfServiceLevel(MqttQualityOfServiceLevel.AtLeastOnce)
             .Build());
     }
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Report from {Reporter} refused: over the limit")]
+    private static partial void LogRefused(ILogger log, string reporter);
 }

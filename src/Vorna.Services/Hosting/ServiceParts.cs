@@ -13,11 +13,12 @@ namespace Vorna.Services.Hosting;
 /// </summary>
 public static class ServiceParts
 {
-    internal static void AddServices(IServiceCollection services)
+    internal static void AddServices(IServiceCollection services, ServiceSettings settings)
     {
         Users.PlatformParts.AddServices(services);
         Chat.ChatParts.AddServices(services);
         PeerParts.Add(services);
+        ServiceHealth.AddChecks(services, settings);
     }
 
     /// <summary>The answer of <see cref="AlivePath"/>, by which a game tells this service from any other program on a port.</summary>
@@ -27,7 +28,7 @@ public static class ServiceParts
 
     internal static void MapHubs(WebApplication app)
     {
-        app.MapGet(AlivePath, () => AliveAnswer);
+        ServiceHealth.Map(app);
         app.MapHub<RoomHub>(RoomHubNames.Path);
         Users.PlatformParts.MapHubs(app);
         app.MapHub<PeerHub>(PeerHubNames.Path);

@@ -13,7 +13,7 @@ namespace Vorna.Services.Peers;
 /// so each learns the other's address (the one the introducer saw, and the one the peer says it has).
 /// Only pairs the hub issued a ticket for are introduced; a ticket serves once and expires.
 /// </summary>
-public sealed class PeerIntroducer : BackgroundService
+public sealed partial class PeerIntroducer : BackgroundService
 {
     private static readonly TimeSpan TicketLife = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan PollPeriod = TimeSpan.FromMilliseconds(5);
@@ -68,7 +68,7 @@ public sealed class PeerIntroducer : BackgroundService
         if (at <= 0 || !ulong.TryParse(token.AsSpan(at + 1), out ulong user) || !tickets.TryGetValue(token[..at], out var entry)
             || (user != entry.Pair.First && user != entry.Pair.Second))
         {
-            log.LogWarning("Refused a NAT introduction request from {EndPoint}: no ticket for it", remoteEndPoint);
+            LogRefused(log, remoteEndPoint);
             return;
         }
         string ticket = token[..at];
@@ -94,4 +94,7 @@ public sealed class PeerIntroducer : BackgroundService
             arrived.Remove(ticket);
         }
     }
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "Refused a NAT introduction request from {EndPoint}: no ticket for it")]
+    private static partial void LogRefused(ILogger log, IPEndPoint endPoint);
 }

@@ -7,7 +7,7 @@ namespace Vorna.Services.Users;
 /// <remarks>Presence lives in memory: a user is online while it holds a signed-in connection, so the grain stays active.</remarks>
 [Orleans.Placement.PreferLocalPlacement]
 [CollectionAgeLimit(AlwaysActive = true)]
-internal sealed class PlatformDirectoryGrain(ServiceDatabase database, TimeProvider clock, ILogger<PlatformDirectoryGrain> log) : Grain, IPlatformDirectoryGrain
+internal sealed partial class PlatformDirectoryGrain(ServiceDatabase database, TimeProvider clock, ILogger<PlatformDirectoryGrain> log) : Grain, IPlatformDirectoryGrain
 {
     private readonly UserStore users = new(database, clock);
     private readonly FriendStore friends = new(database);
@@ -18,8 +18,8 @@ internal sealed class PlatformDirectoryGrain(ServiceDatabase database, TimeProvi
     {
         var answer = users.SignIn(name, token);
         // The token is never logged, only who signed in.
-        if (answer.User is { } user) log.LogInformation("Signed in: {Name} ({Id})", user.Name, user.Id);
-        else log.LogInformation("Sign-in refused for a name of {Length} characters: {Failure}", name?.Length ?? 0, answer.Failure);
+        if (answer.User is { } user) LogSignedIn(log, user.Name, user.Id);
+        else LogSignInRefused(log, name?.Length ?? 0, answer.Failure);
         return Task.FromResult(answer);
     }
 
@@ -28,7 +28,7 @@ internal sealed class PlatformDirectoryGrain(ServiceDatabase database, TimeProvi
     public Task SignOut(ulong user)
     {
         users.Revoke(user);
-        log.LogInformation("Signed out: {Id}", user);
+        LogSignedOut(log, user);
         return Task.CompletedTask;
     }
 
@@ -94,4 +94,13 @@ internal sealed class PlatformDirectoryGrain(ServiceDatabase database, TimeProvi
 
     private UserRecord WithPresence(UserRecord user) =>
         user with { Presence = connections.ContainsKey(user.Id) ? Presence.Online : Presence.Offline };
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Signed in: {Name} ({Id})")]
+    private static partial void LogSignedIn(ILogger log, string name, ulong id);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Sign-in refused for a name of {Length} characters: {Failure}")]
+    private static partial void LogSignInRefused(ILogger log, int length, string? failure);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Signed out: {Id}")]
+    private static partial void LogSignedOut(ILogger log, ulong id);
 }

@@ -16,7 +16,7 @@ public sealed class ScaleOutTests : IDisposable
     {
         if (ServiceProcess.RedisServer is not { } redisServer) return;
         int redisPort = Hosting.FreePorts.Take();
-        var redis = Start(new ServiceProcess(redisServer, ["--port", $"{redisPort}", "--bind", "127.0.0.1", "--save", "", "--appendonly", "no", "--daemonize", "no"]));
+        var redis = Start(ServiceProcess.Redis(redisServer, redisPort));
         await redis.WaitFor("Ready to accept connections", TimeSpan.FromSeconds(20));
         string redisAddress = $"127.0.0.1:{redisPort}", cluster = "c" + Guid.NewGuid().ToString("N");
         // Silos joining a new cluster at the same moment can take seconds to agree; one after the other is quick.

@@ -30,6 +30,10 @@ internal sealed class ServiceProcess : IDisposable
         "--Service:ClusterId=" + clusterId, "--Service:ServiceId=vorna-test", "--Service:DataFolder=" + dataFolder,
     ]);
 
+    /// <summary>A redis-server on a loopback port that keeps nothing on disk.</summary>
+    public static ServiceProcess Redis(string redisServer, int port) =>
+        new(redisServer, ["--port", $"{port}", "--bind", "127.0.0.1", "--save", "", "--appendonly", "no", "--daemonize", "no"]);
+
     /// <summary>redis-server on PATH, or none.</summary>
     public static string? RedisServer =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, "redis-server")).FirstOrDefault(File.Exists);
