@@ -9,7 +9,7 @@ internal sealed class SiloHealthCheck(IGrainFactory grains) : IHealthCheck
     {
         try
         {
-            var active = await grains.GetGrain<IManagementGrain>(0).GetHosts(onlyActive: true).WaitAsync(cancellationToken);
+            var active = await grains.GetGrain<IManagementGrain>(0).GetHosts(onlyActive: true, cancellationToken);
             return HealthCheckResult.Healthy($"Active silos: {active.Count}");
         }
         catch (Exception failure) when (failure is not OperationCanceledException)
