@@ -106,7 +106,7 @@ internal static class HostCommandLine
     public static readonly Option<string?> DevProgram = new("--dev-program")
     {
         HelpName = "P",
-        Description = "run a developer console program headless and exit: P is command, placement, query or random; takes --seed N",
+        Description = "run a developer console program headless and exit:\nP is command, placement, query or random; takes --seed N",
     };
 
     /// <summary>The whole command line, in the order of the usage.</summary>
@@ -138,7 +138,7 @@ internal static class HostCommandLine
         var taken = new HashSet<object>(Root.Options.SelectMany(option => commandLine.GetResult(option)?.Tokens ?? []), ReferenceEqualityComparer.Instance);
         var unknown = tokens
             .Select((token, at) => (token, at))
-            .Where(t => t.token.Type is TokenType.Argument or TokenType.DoubleDash && !taken.Contains(t.token))
+            .Where(t => t.token.Type is TokenType.Argument or TokenType.DoubleDash or TokenType.Directive && !taken.Contains(t.token))
             .Select(t => (t.at, message: $"unknown option '{t.token.Value}'"));
         var refused = commandLine.Errors.Select(e => (at: Position(tokens, e.SymbolResult), e.Message));
         return unknown.Concat(refused).OrderBy(problem => problem.at).Select(problem => problem.Item2).FirstOrDefault();

@@ -43,18 +43,23 @@ internal sealed class HostUsage : SynchronousCommandLineAction
         return option.Arity.MaximumNumberOfValues > 0 ? $"{names} {option.HelpName}" : names;
     }
 
+    /// <summary>The text in lines of at most <paramref name="width"/>, broken between words and where it breaks itself.</summary>
     private static IEnumerable<string> Wrap(string text, int width)
     {
         var line = new StringBuilder();
-        foreach (string word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (string paragraph in text.Split('\n'))
         {
-            if (line.Length > 0 && line.Length + 1 + word.Length > width)
+            foreach (string word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
-                yield return line.ToString();
-                line.Clear();
+                if (line.Length > 0 && line.Length + 1 + word.Length > width)
+                {
+                    yield return line.ToString();
+                    line.Clear();
+                }
+                line.Append(line.Length > 0 ? " " : "").Append(word);
             }
-            line.Append(line.Length > 0 ? " " : "").Append(word);
+            yield return line.ToString();
+            line.Clear();
         }
-        yield return line.ToString();
     }
 }
