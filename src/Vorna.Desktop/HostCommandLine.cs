@@ -137,18 +137,18 @@ internal static class HostCommandLine
         IReadOnlyList<Token> tokens = commandLine.Tokens;
         var taken = new HashSet<object>(Root.Options.SelectMany(option => commandLine.GetResult(option)?.Tokens ?? []), ReferenceEqualityComparer.Instance);
         var unknown = tokens
-            .Select((token, at) => (token, at))
-            .Where(t => t.token.Type is TokenType.Argument or TokenType.DoubleDash or TokenType.Directive && !taken.Contains(t.token))
-            .Select(t => (t.at, message: $"unknown option '{t.token.Value}'"));
-        var refused = commandLine.Errors.Select(e => (at: Position(tokens, e.SymbolResult), e.Message));
-        return unknown.Concat(refused).OrderBy(problem => problem.at).Select(problem => problem.Item2).FirstOrDefault();
+            .Where(token => token.Type is TokenType.Argument or TokenType.DoubleDash or TokenType.Directive && !taken.Contains(token))
+            .Select(token => (At: IndexOf(tokens, token), Message: $"unknown option '{token.Value}'"));
+        var refused = commandLine.Errors.Select(error => (At: PlaceOf(tokens, error), error.Message));
+        return unknown.Concat(refused).OrderBy(problem => problem.At).Select(problem => problem.Message).FirstOrDefault();
     }
 
-    /// <summary>Where the option of a refused value first stands.</summary>
-    private static int Position(IReadOnlyList<Token> tokens, SymbolResult? result) =>
-        (result as OptionResult ?? result?.Parent as OptionResult)?.IdentifierToken is { } name
-            ? tokens.Select((token, at) => (token, at)).First(t => ReferenceEquals(t.token, name)).at
-            : -1;
+    /// <summary>Where the option whose value was refused first stands.</summary>
+    private static int PlaceOf(IReadOnlyList<Token> tokens, ParseError error) =>
+        (error.SymbolResult as OptionResult ?? error.SymbolResult?.Parent as OptionResult)?.IdentifierToken is { } option ? IndexOf(tokens, option) : -1;
+
+    /// <summary>Where this very token stands (tokens of the same text are equal, so the search goes by reference).</summary>
+    private static int IndexOf(IReadOnlyList<Token> tokens, Token token) => tokens.Select((t, at) => (t, at)).First(t => ReferenceEquals(t.t, token)).at;
 
     private static Option<bool> Flag(string name, string description) => new(name) { Description = description, Arity = ArgumentArity.Zero };
 
@@ -165,13 +165,13 @@ internal static class HostCommandLine
         CustomParser = result =>
         {
             T value = default!;
-            bool missing = result.Tokens.Count < ((OptionResult)result.Parent!).IdentifierTokenCount;
+            bool wrong = result.Tokens.Count < ((OptionResult)result.Parent!).IdentifierTokenCount;
             foreach (Token token in result.Tokens)
             {
                 value = read(token.Value);
-                missing |= value is null;
+                wrong |= value is null;
             }
-            if (missing)
+            if (wrong)
             {
                 result.AddError(error);
             }
