@@ -6,7 +6,8 @@ namespace Vorna.Desktop;
 
 /// <summary>
 /// What <c>--help</c> prints: the usage, written from the command's options, each with the name of its
-/// value ("--smoke N") and its description, wrapped into a column.
+/// value ("--smoke N") and its description, wrapped into a column. The library's own help has a fixed
+/// layout ("Usage:", "--smoke &lt;N&gt;") and keeps its builder to itself, so the host writes the rows.
 /// </summary>
 internal sealed class HostUsage : SynchronousCommandLineAction
 {
