@@ -1,3 +1,5 @@
+using System.CommandLine;
+
 namespace Vorna.Desktop;
 
 /// <summary>The host's entry: parses the options and runs the scene in a window or headless.</summary>
@@ -12,14 +14,12 @@ internal static class DesktopProgram
     /// <summary>Runs the host; returns the process exit code (0 done, 1 failed, 2 bad options).</summary>
     public static int Run(IReadOnlyList<string> args)
     {
-        if (HostOptions.AsksForHelp(args))
-        {
-            Console.Out.WriteLine(HostOptions.Usage);
-            return 0;
-        }
+        ParseResult commandLine = HostCommandLine.Parse(args);
+        // --help is answered wherever it stands, beside wrong options too.
+        if (commandLine.Action is HostUsage) return commandLine.Invoke();
         // The developer console programs have options of their own and never open a window.
         if (args.Contains("--dev-program")) return DevToolPrograms.Main([.. args], Console.Out, Console.Error);
-        HostOptions? options = HostOptions.Parse(args, out string? error);
+        HostOptions? options = HostOptions.From(commandLine, out string? error);
         if (options == null)
         {
             Console.Error.WriteLine($"Vorna.Desktop: {error}");

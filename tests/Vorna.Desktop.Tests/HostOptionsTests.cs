@@ -51,6 +51,34 @@ public class HostOptionsTests
         Assert.False(string.IsNullOrEmpty(error));
     }
 
+    [Theory]
+    [InlineData("unknown option '-?'", "-?")]
+    [InlineData("unknown option '/h'", "/h")]
+    [InlineData("unknown option '--version'", "--version")]
+    [InlineData("unknown option '@options.txt'", "@options.txt")]
+    [InlineData("unknown option '[diagram]'", "[diagram]", "--headless")]
+    [InlineData("unknown option '--'", "--", "--headless")]
+    [InlineData("unknown option 'Vorna.Desktop'", "Vorna.Desktop")]
+    [InlineData("unknown option 'true'", "--headless", "true")]
+    [InlineData("unknown option '3'", "--smoke", "2", "3")]
+    [InlineData("--smoke needs a frame count of at least 1", "--smoke", "2", "--smoke")]
+    [InlineData("--smoke needs a frame count of at least 1", "--smoke", "0", "--seed", "x")]
+    [InlineData("--seed needs a whole number", "--seed", "x", "--smoke", "0")]
+    [InlineData("unknown option '--fullscreen'", "--fullscreen", "--smoke", "0")]
+    [InlineData("--room needs a room name", "--headless", "--online", "join", "--room", "--players", "2")]
+    [InlineData("--room needs a room name", "--headless", "--online", "join", "--room", "--unknown")]
+    public void NamesTheFirstFaultInTheOrderOfTheArguments(string expected, params string[] args)
+    {
+        Assert.Null(HostOptions.Parse(args, out string? error));
+        Assert.Equal(expected, error);
+    }
+
+    [Fact]
+    public void ARepeatedOptionKeepsItsLastValue()
+    {
+        Assert.Equal(new HostOptions(false, 3, null, Seed: 2, Play: true), HostOptions.Parse(["--smoke", "2", "--play", "--seed", "1", "--smoke", "3", "--seed", "2"], out _));
+    }
+
     [Fact]
     public void ParsesTheComputerGameOptions()
     {

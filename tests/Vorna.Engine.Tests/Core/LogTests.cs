@@ -1,7 +1,18 @@
+using Microsoft.Extensions.Logging;
+
 namespace Vorna.Engine.Tests.Core;
 
 public class LogTests : EngineTest
 {
+    private static readonly RecordingProvider Recorder = Attach();
+
+    private static RecordingProvider Attach()
+    {
+        var recorder = new RecordingProvider();
+        EngineLog.Factory.AddProvider(recorder);
+        return recorder;
+    }
+
     [Fact]
     public void Subscribers_are_snapshotted_before_a_raise()
     {
@@ -64,6 +75,64 @@ public class LogTests : EngineTest
     }
 
     [Fact]
+    public void The_console_shows_a_plain_message_on_standard_output_and_other_kinds_after_their_kind_on_standard_error()
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        TextWriter previousOut = Console.Out;
+        TextWriter previousError = Console.Error;
+        Console.SetOut(output);
+        Console.SetError(error);
+        try
+        {
+            EngineLog.WriteToConsole = true;
+            EngineLog.Log("plain");
+            EngineLog.LogWarning("careful");
+            EngineLog.LogError("bad");
+            EngineLog.LogException(new InvalidOperationException("worse"));
+            EngineLog.Assert(false);
+            EngineLog.WriteToConsole = false;
+            EngineLog.LogWarning("silenced");
+        }
+        finally
+        {
+            EngineLog.WriteToConsole = false;
+            Console.SetOut(previousOut);
+            Console.SetError(previousError);
+        }
+
+        Assert.Equal("plain" + Environment.NewLine, output.ToString());
+        Assert.Equal(
+            new[] { "[Warning] careful", "[Error] bad", "[Exception] InvalidOperationException: worse", "[Assert] Assertion failed" },
+            error.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void Each_message_goes_through_the_logger_factory_under_the_category_of_its_callers_type()
+    {
+        var failure = new InvalidOperationException("worse");
+        Recorder.Entries.Clear();
+        EngineLog.Log("plain");
+        EngineLog.LogWarning("careful");
+        EngineLog.LogException(failure);
+
+        Assert.Equal(
+            new[]
+            {
+                ("LogTests", LogLevel.Information, (string?)"Log", "plain", (Exception?)null),
+                ("LogTests", LogLevel.Warning, "Warning", "careful", null),
+                ("LogTests", LogLevel.Error, "Exception", "InvalidOperationException: worse", failure),
+            },
+            Recorder.Entries);
+    }
+
+    [Theory]
+    [InlineData("/src/Vorna/rules/board/Map.Generation.cs", "Map")]
+    [InlineData("/src/Vorna.Engine/Diagnostics/EngineLog.cs", "EngineLog")]
+    [InlineData("", "EngineLog")]
+    public void A_callers_category_is_the_type_its_file_holds(string file, string category) => Assert.Equal(category, EngineLog.Category(file));
+
+    [Fact]
     public void Quitting_subscribers_are_snapshotted_and_raised_once()
     {
         int calls = 0;
@@ -88,5 +157,27 @@ public class LogTests : EngineTest
             Application.Quitting -= first;
             Application.Quitting -= second;
         }
+    }
+}
+
+/// <summary>Every entry the logger factory hands its providers: category, level, kind, message and exception.</summary>
+internal sealed class RecordingProvider : ILoggerProvider
+{
+    public readonly List<(string Category, LogLevel Level, string? Kind, string Message, Exception? Exception)> Entries = [];
+
+    public ILogger CreateLogger(string categoryName) => new Logger(this, categoryName);
+
+    public void Dispose()
+    {
+    }
+
+    private sealed class Logger(RecordingProvider provider, string category) : ILogger
+    {
+        public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
+
+        public bool IsEnabled(LogLevel logLevel) => true;
+
+        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter) =>
+            provider.Entries.Add((category, logLevel, eventId.Name, formatter(state, exception), exception));
     }
 }

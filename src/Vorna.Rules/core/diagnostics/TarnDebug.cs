@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Vorna.Engine;
 
 namespace Tarn;
@@ -14,12 +15,13 @@ public static class TarnDebug
     public const string TARNDEBUG_LOG_WARNINGS = nameof(TARNDEBUG_LOG_WARNINGS);
     public const string TARNDEBUG_LOG_ERRORS = nameof(TARNDEBUG_LOG_ERRORS);
 
+    // Each call logs under its own caller's category, not this front's.
     [Conditional(TARNDEBUG_LOG)]
-    public static void Log(object message) => EngineLog.Log(message);
+    public static void Log(object message, [CallerFilePath] string caller = "") => EngineLog.Log(message, caller);
 
     [Conditional(TARNDEBUG_LOG_WARNINGS)]
-    public static void LogWarning(object message) => EngineLog.LogWarning(message);
+    public static void LogWarning(object message, [CallerFilePath] string caller = "") => EngineLog.LogWarning(message, caller);
 
     [Conditional(TARNDEBUG_LOG_ERRORS)]
-    public static void LogError(object message) => EngineLog.LogError(message);
+    public static void LogError(object message, [CallerFilePath] string caller = "") => EngineLog.LogError(message, caller);
 }
