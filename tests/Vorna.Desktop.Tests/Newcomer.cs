@@ -29,12 +29,16 @@ internal sealed class Newcomer : IDesktopInput
     private const int PatienceFrames = 60;
     private const int MaxClicks = 4;
 
+    /// <summary>Frames a step may wait to be ready: a whole game takes fewer, so a step that waits longer waits for good.</summary>
+    private const int ReadyPatienceFrames = 6000;
+
     private readonly List<Func<Step?>> plan = [];
     private readonly List<string> spentTwice = [];
     private readonly List<string> done = [];
     private Step? current;
     private int phaseFrame;
     private int clicks;
+    private int waitedFrames;
     private Vector2 from;
     private Vector2 pixel;
     private Vector2 drop;
@@ -73,6 +77,9 @@ internal sealed class Newcomer : IDesktopInput
 
     /// <summary>True once every step is done.</summary>
     public bool Completed { get; private set; }
+
+    /// <summary>What a failure reports of the game besides the step, e.g. its state and the hand.</summary>
+    public Func<string>? Situation { get; set; }
 
     /// <summary>Runs once all steps are done, or on a failure; the default ends the window.</summary>
     public Action Finished { get; set; } = Application.Quit;
@@ -159,6 +166,11 @@ internal sealed class Newcomer : IDesktopInput
 
     private void Wait()
     {
+        if (++waitedFrames > ReadyPatienceFrames)
+        {
+            Finish($"{current?.Name ?? "the next step"}: not ready after {ReadyPatienceFrames} frames");
+            return;
+        }
         if (current == null)
         {
             if (plan.Count == 0)
@@ -185,6 +197,7 @@ internal sealed class Newcomer : IDesktopInput
         }
         from = PointerPosition;
         pixel = PixelOf(target);
+        waitedFrames = 0;
         Enter(Phase.Gliding);
     }
 
@@ -228,7 +241,7 @@ internal sealed class Newcomer : IDesktopInput
 
     private void Finish(string? failure)
     {
-        Failure = failure;
+        Failure = failure is null || Situation is null ? failure : $"{failure} ({Situation()})";
         Completed = failure == null;
         current = null;
         plan.Clear();

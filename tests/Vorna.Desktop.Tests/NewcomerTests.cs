@@ -48,6 +48,9 @@ public sealed class NewcomerTests : HostTest
                 hidden.Add(what);
             }
         };
+        person.Situation = () => Facade.game?.simulation is { Player: { } seats } engine
+            ? $"{engine.GameState}, seat {engine.CurrentTurnPlayer} on turn, local hand {string.Join(" ", seats[Local].Resources)}, panel {Swapper.activePanel}"
+            : "no game";
         Script(person);
 
         int pointsToWin = Vorna.Simulation.Simulation.VictoryPointsRequiredToWin;
