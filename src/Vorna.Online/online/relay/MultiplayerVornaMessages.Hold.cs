@@ -7,6 +7,8 @@ namespace Vorna;
 // is not there yet. Some of the verbs kept in that wait are already inside the host's state:
 // the host's own verbs sent before the state, and the others' verbs the host had applied when it
 // took the state. Applying those once more would play them twice, so only the newer ones are.
+// A peer that takes the host's state to mend a difference also keeps the echoes of its own verbs:
+// those the host had not applied when it took the state are played again on the loaded game.
 public sealed partial class MultiplayerVornaMessages
 {
     private Queue<RoomCallReceived>? held;
@@ -15,27 +17,34 @@ public sealed partial class MultiplayerVornaMessages
     public long LastAppliedSequence { get; private set; }
 
     /// <summary>Each room counts its calls from the start, so the last one applied in another room means nothing here.</summary>
-    public void EnteredRoom() => LastAppliedSequence = 0;
+    public void EnteredRoom()
+    {
+        LastAppliedSequence = 0;
+        StateReplaced();
+    }
 
     /// <summary>Keeps every verb that arrives from now on until <see cref="Release()"/>.</summary>
     public void Hold() => held ??= new Queue<RoomCallReceived>();
 
-    /// <summary>Applies every verb kept since <see cref="Hold"/>, in the order they arrived, and stops keeping them.</summary>
-    public void Release() => Release(_ => true);
+    /// <summary>Applies every other peer's verb kept since <see cref="Hold"/>, in the order they arrived, and stops keeping them.</summary>
+    public void Release() => Release(call => call.Sender is not { IsLocal: true });
 
     /// <summary>
     /// Applies the kept verbs that the host's game state, sent as <paramref name="gameState"/>, does not hold yet:
     /// the host's verbs placed after that call, and the others' verbs placed after <paramref name="hostApplied"/>.
     /// </summary>
-    public void Release(RoomCallReceived gameState, long hostApplied) =>
+    public void Release(RoomCallReceived gameState, long hostApplied)
+    {
+        StateReplaced();
         Release(call => call.SenderActorNumber == gameState.SenderActorNumber ? call.Sequence > gameState.Sequence : call.Sequence > hostApplied);
+    }
 
     private void Release(Func<RoomCallReceived, bool> notInState)
     {
         if (held is not { } waiting) return;
         held = null;
         while (waiting.TryDequeue(out var call))
-            if (notInState(call)) Received(call);
+            if (notInState(call)) Apply(call);
     }
 
     private bool Keep(RoomCallReceived call)

@@ -1,11 +1,19 @@
+using System.Text.Json.Serialization;
+
 namespace Vorna;
 
-/// <summary>The proposing seat and the responding seat of a declined trade.</summary>
+/// <summary>
+/// The proposing seat and the responding seat of a declined trade. A bidder's decline relayed to
+/// the peers carries the room's number of the proposal it answers in <see cref="TradeSequence"/>.
+/// </summary>
 [Serializable]
 public class TradeDeclinedModel : EventModelBase
 {
     public int FromPlayerSlot;
     public int ToPlayerSlot;
+
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? TradeSequence;
 }
 
 /// <summary>A completed trade between the proposing and the responding seat.</summary>

@@ -43,7 +43,9 @@ public class AcceptTradeReceiver(Simulation simulation) : ReceiverBase, IAcceptT
 
     public virtual void AcceptTrade(AcceptTradeModel model)
     {
-        simulation.FinishTrade(model.InitiatingPlayerSlot, model.RespondingPlayerSlot);
+        // The accept names the bid as it stands here, so that every peer trades that one.
+        model.Bid = simulation.StandingBid(model.RespondingPlayerSlot);
+        simulation.FinishTrade(model.InitiatingPlayerSlot, model.RespondingPlayerSlot, model.Bid);
         GameVerbRelay.Send(model, static (relay, sent) => relay.AcceptTrade(sent));
     }
 }
