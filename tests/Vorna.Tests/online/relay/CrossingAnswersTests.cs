@@ -1,0 +1,153 @@
+using Vorna.Engine;
+using Vorna.Simulation;
+using Vorna.Simulation.Tests;
+using RulesEngine = Vorna.Simulation.Simulation;
+using RulesState = Vorna.Simulation.GameState;
+
+namespace Vorna.Tests.Online.Relay;
+
+/// <summary>
+/// Three peers at one table in a room with one order of calls: each applies its own verbs at once
+/// and the others' when the room delivers them, at random moments. Seat 0 (a guest) proposes and
+/// accepts seat 1's bid while seat 1 (the host) revises it; seat 2 (another guest) bids and
+/// declines while the trade closes and a new one opens. Whatever crossed, all end in one state.
+/// </summary>
+[Collection(ProcessStateCollection.Name)]
+public class CrossingAnswersTests
+{
+    private const int Proposer = 0, Bidder = 1, LateBidder = 2;
+
+    /// <summary>One peer: its rules engine, its relay and its place in the room; it plays one seat.</summary>
+    private sealed class TablePeer
+    {
+        public readonly RulesEngine Engine = Table();
+        public readonly MultiplayerVornaMessages Relay = new();
+        public readonly OrderedRoom.Peer Room;
+        public int DifferencesFromHost;
+
+        public TablePeer(OrderedRoom room, int actorNumber)
+        {
+            Room = room.Join(actorNumber);
+            _ = new NetworkCallbackHandlers(Engine, Relay.Events);
+            var seats = new MultiplayerGameState();
+            // Seat 0 is actor 2's, seat 1 the host's, seat 2 actor 3's, seat 3 an AI the host plays.
+            int[] actors = [2, OrderedRoom.HostActor, 3];
+            for (int seat = 0; seat < actors.Length; seat++)
+                seats.SetSeat(seat, actors[seat] == actorNumber ? Room.LocalPlayer! : new RoomPlayer(actors[seat], "OMBPeer" + actors[seat], false));
+            seats.SetSeat(3, AIPersonality.Tiko);
+            Relay.Attach(Room, new VerbAuthority(() => seats, () => Engine));
+            Relay.StateDiffersFromHost += () => DifferencesFromHost++;
+        }
+
+        public bool TradeOpen => Engine.GameState is RulesState.TradeStarted or RulesState.OfferReceived;
+
+        /// <summary>A verb of this peer's seat through the engine's own receiver: applied here at once, then relayed.</summary>
+        public void Play(Action<RulesEngine> verb)
+        {
+            GameVerbRelay.Instance = Relay;
+            try
+            {
+                verb(Engine);
+            }
+            finally
+            {
+                GameVerbRelay.Instance = null!;
+            }
+        }
+    }
+
+    /// <summary>Seat 0 on turn after its roll, every seat holding what the trades below need.</summary>
+    private static RulesEngine Table()
+    {
+        RulesEngine engine = EngineFixture.MainPhase();
+        EngineFixture.Give(engine, Proposer, ResourceType.Wool, 3);
+        EngineFixture.Give(engine, Bidder, ResourceType.Ore, 3);
+        EngineFixture.Give(engine, LateBidder, ResourceType.Ore, 2);
+        return engine;
+    }
+
+    private static CardType[] Cards(CardType card, int count) => [.. Enumerable.Repeat(card, count)];
+
+    /// <summary>One seat's script: each step is played when the seat's own engine allows it, and skipped otherwise, as a player would.</summary>
+    private static Queue<(Func<TablePeer, bool> When, Action<RulesEngine> Verb)> Script(params (Func<TablePeer, bool> When, Action<RulesEngine> Verb)[] steps) => new(steps);
+
+    private static (Func<TablePeer, bool> When, Action<RulesEngine> Verb) Step(Func<TablePeer, bool> when, Action<RulesEngine> verb) => (when, verb);
+
+    [Fact]
+    public void CrossingBidsAcceptsAndLateAnswersLeaveEveryPeerInOneState()
+    {
+        var random = new Random(38);
+        int refusedAnswers = 0, crossedAccepts = 0;
+        using LogCapture log = EngineLog.Capture();
+        try
+        {
+            for (int run = 0; run < 60; run++)
+            {
+                var room = new OrderedRoom();
+                var proposer = new TablePeer(room, 2);
+                var bidder = new TablePeer(room, OrderedRoom.HostActor);
+                var lateBidder = new TablePeer(room, 3);
+                TablePeer[] peers = [proposer, bidder, lateBidder];
+
+                // The trade opens and the first bid reaches everyone.
+                proposer.Play(e => new TradePlayerReceiver(e).TradePlayerCards(new TradeModel { PlayerSlot = Proposer, OfferedCards = [CardType.Wool], RequestedCards = [CardType.Ore] }));
+                DeliverAll(peers);
+                bidder.Play(e => new OfferBidReceiver(e).OfferBid(new OfferBidModel { ReceivingPlayer = Bidder, OfferedTypes = [CardType.Ore], RequestedTypes = [CardType.Wool] }));
+                DeliverAll(peers);
+
+                var scripts = new Dictionary<TablePeer, Queue<(Func<TablePeer, bool> When, Action<RulesEngine> Verb)>>
+                {
+                    [proposer] = Script(
+                        Step(p => p.Engine.Player![Bidder].OfferedBid, e => new AcceptTradeReceiver(e).AcceptTrade(new AcceptTradeModel { InitiatingPlayerSlot = Proposer, RespondingPlayerSlot = Bidder })),
+                        Step(p => p.Engine.GameState == RulesState.DiceRolled, e => new TradePlayerReceiver(e).TradePlayerCards(new TradeModel { PlayerSlot = Proposer, OfferedCards = [CardType.Wool], RequestedCards = [CardType.Ore] })),
+                        Step(p => p.TradeOpen, e => new DeclineTradeReciever(e).DeclineTrade(Proposer, Proposer)),
+                        Step(_ => true, e => new EndTurnReceiver(e).EndTurn(Proposer))),
+                    [bidder] = Script(
+                        Step(p => p.TradeOpen, e => new OfferBidReceiver(e).OfferBid(new OfferBidModel { ReceivingPlayer = Bidder, OfferedTypes = Cards(CardType.Ore, 2), RequestedTypes = [CardType.Wool] }))),
+                    [lateBidder] = Script(
+                        Step(p => p.TradeOpen, e => new OfferBidReceiver(e).OfferBid(new OfferBidModel { ReceivingPlayer = LateBidder, OfferedTypes = Cards(CardType.Ore, 2), RequestedTypes = Cards(CardType.Wool, 2) })),
+                        Step(p => p.TradeOpen, e => new DeclineTradeReciever(e).DeclineTrade(LateBidder, Proposer))),
+                };
+                bool revisedBeforeAcceptArrived = false;
+                while (scripts.Values.Any(s => s.Count > 0) || peers.Any(p => p.Room.Behind))
+                {
+                    var behind = peers.Where(p => p.Room.Behind).ToArray();
+                    var acting = scripts.Where(s => s.Value.Count > 0).Select(s => s.Key).ToArray();
+                    // Random delays: any peer may receive its next call or play its next step first.
+                    if (acting.Length > 0 && (behind.Length == 0 || random.Next(2) == 0))
+                    {
+                        var peer = acting[random.Next(acting.Length)];
+                        var (when, verb) = scripts[peer].Dequeue();
+                        if (!when(peer)) continue;
+                        if (peer == bidder && proposer.Engine.GameState == RulesState.DiceRolled) revisedBeforeAcceptArrived = true;
+                        peer.Play(verb);
+                    }
+                    else
+                    {
+                        behind[random.Next(behind.Length)].Room.ReceiveNext();
+                    }
+                }
+                if (revisedBeforeAcceptArrived) crossedAccepts++;
+
+                string host = bidder.Engine.StateDigest();
+                Assert.All(peers, p => Assert.Equal(host, p.Engine.StateDigest()));
+                Assert.All(peers, p => Assert.Equal(0, p.DifferencesFromHost));
+                Assert.Equal(1, proposer.Engine.CurrentTurnPlayer);
+            }
+            refusedAnswers = log.Entries.Count(e => e.Message.Contains("Refused from actor", StringComparison.Ordinal));
+        }
+        finally
+        {
+            GameVerbRelay.Instance = null!;
+        }
+        // The runs did cross: revisions raced accepts, and answers reached trades already closed.
+        Assert.True(crossedAccepts > 5, $"only {crossedAccepts} runs revised a bid the proposer had accepted");
+        Assert.True(refusedAnswers > 5, $"only {refusedAnswers} answers arrived for a trade no longer open");
+    }
+
+    private static void DeliverAll(TablePeer[] peers)
+    {
+        foreach (var peer in peers)
+            while (peer.Room.Behind) peer.Room.ReceiveNext();
+    }
+}
