@@ -22,6 +22,7 @@ namespace Vorna.Desktop;
 /// <param name="PlayerName">The user name in this player's nickname.</param>
 /// <param name="ForgeCalls">Once in the game, send a host call and a verb for another seat that the game must refuse.</param>
 /// <param name="LeaveAtTurn">Drop out of the game, without a word, when the local seat's turn comes at this turn or later.</param>
+/// <param name="SkewAtTurn">At this turn's start, add a card to this peer's own engine, which the host's state check must mend.</param>
 /// <param name="P2P">Play one peer-to-peer game headless this way (<see cref="PeerGameMode"/>), the local seat played by a computer player.</param>
 /// <param name="Pool">The matchmaking pool of <c>--p2p queue</c>.</param>
 /// <param name="Invites">The friends a host invites: one into seat 1 for <c>--online host</c>, seats 1 to 3 in order for <c>--p2p host</c>.</param>
@@ -30,7 +31,7 @@ namespace Vorna.Desktop;
 /// <param name="OfferGameID">Open the host's seat 1 to the table's game id and print the id.</param>
 internal sealed record HostOptions(bool Headless, int? Frames, string? ScreenshotPath, bool AIGame = false, int Seed = 1, int? Games = null, float Speed = 1f,
     int? Msaa = null, bool FrameTimes = false, int? DrawBench = null, bool Play = false, OnlineRole? Online = null, string? ServiceUrl = null, string? RoomName = null,
-    int Players = 2, string? PlayerName = null, bool ForgeCalls = false, int? LeaveAtTurn = null, PeerGameMode? P2P = null,
+    int Players = 2, string? PlayerName = null, bool ForgeCalls = false, int? LeaveAtTurn = null, int? SkewAtTurn = null, PeerGameMode? P2P = null,
     string Pool = OculusMatchmakingManager.poolKeyFor4PlayerTesting, IReadOnlyList<string>? Invites = null, bool Voice = false,
     bool StandaloneHeadset = false, bool OfferGameID = false)
 {
@@ -71,6 +72,8 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
           --leave-at-turn N        with --online: drop out at the local seat's first turn from turn N
           --forge-calls            once in the game, send a host-only call and a verb for another
                                    seat, which the service and the other players must refuse
+          --skew-at-turn N         with --online: at turn N give a card to this peer's own state
+                                   only, which the host's state check at a turn start must mend
           --p2p MODE               with --headless: play one peer-to-peer game over peer connections,
                                    the local seat played by a computer player; MODE is queue (in
                                    --pool POOL, default 4_PLAYER_TEST), host (inviting the users
@@ -200,6 +203,13 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                     break;
                 case "--leave-at-turn":
                     error = "--leave-at-turn needs a turn number";
+                    break;
+                case "--skew-at-turn" when Count(value) is int turn:
+                    options = options with { SkewAtTurn = turn };
+                    i++;
+                    break;
+                case "--skew-at-turn":
+                    error = "--skew-at-turn needs a turn number";
                     break;
                 case "--p2p" when Enum.TryParse(value, true, out PeerGameMode mode) && Enum.IsDefined(mode) && !value!.All(char.IsDigit):
                     options = options with { P2P = mode };

@@ -59,6 +59,7 @@ public partial class PUNNetworking : NetworkingSession, INetworking
         if (roomService is null) return;
         MultiplayerVornaMessages.instance.Attach(roomService, new VerbAuthority(() => multiplayerGame, () => Facade.GameSimulation));
         MultiplayerVornaMessages.instance.StateDiffersFromHost += AskForHostState;
+        MultiplayerVornaMessages.instance.TurnStateSent += SendAskedForGameState;
         GameVerbRelay.Instance = MultiplayerVornaMessages.instance;
     }
 
@@ -69,6 +70,7 @@ public partial class PUNNetworking : NetworkingSession, INetworking
     {
         if (ReferenceEquals(GameVerbRelay.Instance, MultiplayerVornaMessages.instance)) GameVerbRelay.Instance = null!;
         MultiplayerVornaMessages.instance.StateDiffersFromHost -= AskForHostState;
+        MultiplayerVornaMessages.instance.TurnStateSent -= SendAskedForGameState;
         RoomService = null;
     }
 

@@ -7,11 +7,19 @@ namespace Vorna;
 // is not there yet. Some of the verbs kept in that wait are already inside the host's state:
 // the host's own verbs sent before the state, and the others' verbs the host had applied when it
 // took the state. Applying those once more would play them twice, so only the newer ones are.
-// A peer that takes the host's state to mend a difference also keeps the echoes of its own verbs:
-// those the host had not applied when it took the state are played again on the loaded game.
+// A peer that loads the host's state mid-game (to mend a difference) has applied verbs the state
+// does not hold: the others' verbs the host had not applied yet when it took the state, and its own
+// verbs the room placed after the host's. The first are played again from the verbs it applied last;
+// its own verbs still on their way back are played again at their echo.
 public sealed partial class MultiplayerVornaMessages
 {
     private Queue<RoomCallReceived>? held;
+    private int ownUnechoed;
+    private int ownToReplay;
+    private readonly Queue<RoomCallReceived> recent = new();
+
+    /// <summary>How many of the verbs applied last are kept to be played again on a loaded state.</summary>
+    private const int RecentKept = 128;
 
     /// <summary>The room order of the last verb from another peer this peer applied; the host sends it with its game state.</summary>
     public long LastAppliedSequence { get; private set; }
@@ -20,14 +28,16 @@ public sealed partial class MultiplayerVornaMessages
     public void EnteredRoom()
     {
         LastAppliedSequence = 0;
+        ownUnechoed = 0;
+        recent.Clear();
         StateReplaced();
     }
 
     /// <summary>Keeps every verb that arrives from now on until <see cref="Release()"/>.</summary>
     public void Hold() => held ??= new Queue<RoomCallReceived>();
 
-    /// <summary>Applies every other peer's verb kept since <see cref="Hold"/>, in the order they arrived, and stops keeping them.</summary>
-    public void Release() => Release(call => call.Sender is not { IsLocal: true });
+    /// <summary>Applies every verb kept since <see cref="Hold"/>, in the order they arrived, and stops keeping them.</summary>
+    public void Release() => Release(_ => true);
 
     /// <summary>
     /// Applies the kept verbs that the host's game state, sent as <paramref name="gameState"/>, does not hold yet:
@@ -36,7 +46,17 @@ public sealed partial class MultiplayerVornaMessages
     public void Release(RoomCallReceived gameState, long hostApplied)
     {
         StateReplaced();
+        RoomCallReceived[] outside = [.. recent.Where(call => call.SenderActorNumber != gameState.SenderActorNumber && call.Sequence > hostApplied)];
+        recent.Clear();
+        foreach (var call in outside) Apply(call);
         Release(call => call.SenderActorNumber == gameState.SenderActorNumber ? call.Sequence > gameState.Sequence : call.Sequence > hostApplied);
+    }
+
+    private void Recent(RoomCallReceived call)
+    {
+        if (!receivers.ContainsKey(call.Method)) return;
+        recent.Enqueue(call);
+        if (recent.Count > RecentKept) recent.Dequeue();
     }
 
     private void Release(Func<RoomCallReceived, bool> notInState)
@@ -45,6 +65,15 @@ public sealed partial class MultiplayerVornaMessages
         held = null;
         while (waiting.TryDequeue(out var call))
             if (notInState(call)) Apply(call);
+    }
+
+    /// <summary>Counts an echo of this peer's own verb; true when it must be applied, for a state loaded since it was sent.</summary>
+    private bool OwnVerbEchoed()
+    {
+        ownUnechoed = Math.Max(0, ownUnechoed - 1);
+        if (ownToReplay == 0) return false;
+        ownToReplay--;
+        return true;
     }
 
     private bool Keep(RoomCallReceived call)

@@ -20,6 +20,9 @@ public sealed partial class MultiplayerVornaMessages
     /// <summary>This peer's state at a turn start differs from the host's; the session asks the host for its game state.</summary>
     public event Action? StateDiffersFromHost;
 
+    /// <summary>The host has sent its digest at a turn start: a clean point to send its whole game state to those who asked.</summary>
+    public event Action? TurnStateSent;
+
     /// <summary>
     /// After an "EndTurn" this peer applied, its own or received: the first digest of each turn is
     /// kept, since a refused "EndTurn" later in the turn starts none; the host sends its digest on.
@@ -32,7 +35,9 @@ public sealed partial class MultiplayerVornaMessages
         string digest = engine.StateDigest();
         turnDigests[turn] = digest;
         turnDigests.Remove(turn - TurnsKept);
-        if (room.IsMasterClient) room.Call(CheckTurnStateCall, RoomCallTarget.Others, null, [turn], digest);
+        if (!room.IsMasterClient) return;
+        room.Call(CheckTurnStateCall, RoomCallTarget.Others, null, [turn], digest);
+        TurnStateSent?.Invoke();
     }
 
     private void CheckTurnState(RoomCallReceived call)
@@ -48,5 +53,6 @@ public sealed partial class MultiplayerVornaMessages
     {
         turnDigests.Clear();
         trades.Reset();
+        ownToReplay = ownUnechoed;
     }
 }

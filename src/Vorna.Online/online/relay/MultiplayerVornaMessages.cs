@@ -61,6 +61,7 @@ public sealed partial class MultiplayerVornaMessages : IGameVerbRelay
         }
         trades.Sending(verb, model, authority.Engine);
         room.Call(verb, RoomCallTarget.All, null, text: RecordJson.Write(model));
+        ownUnechoed++;
         if (model is EndTurnModel) TurnEnded();
         return true;
     }
@@ -72,11 +73,13 @@ public sealed partial class MultiplayerVornaMessages : IGameVerbRelay
             CheckTurnState(call);
             return;
         }
-        // The server hands the sender its own call back; that verb is applied here already.
+        // The server hands the sender its own call back; that verb is applied here already,
+        // unless a game state loaded since replaced the game it was applied to.
         if (call.Sender is { IsLocal: true })
         {
             trades.Echoed(call);
-            Keep(call);
+            if (OwnVerbEchoed()) Apply(call);
+            else Recent(call);
             return;
         }
         if (Keep(call)) return;
@@ -87,6 +90,7 @@ public sealed partial class MultiplayerVornaMessages : IGameVerbRelay
     {
         if (!receivers.TryGetValue(call.Method, out var receive)) return;
         LastAppliedSequence = Math.Max(LastAppliedSequence, call.Sequence);
+        Recent(call);
         receive(call);
     }
 
