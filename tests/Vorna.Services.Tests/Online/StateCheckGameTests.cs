@@ -34,12 +34,12 @@ public sealed class StateCheckGameTests(ServiceFixture service) : IClassFixture<
         await guest.WaitFor("^Skewed the state: seat [0-3] holds one brick more", TimeSpan.Zero);
         var found = await guest.WaitFor(@"the state at the start of turn (\d+) differs from the host's: here ([0-9A-F]{64}), host ([0-9A-F]{64})", TimeSpan.Zero);
         Assert.NotEqual(found.Groups[2].Value, found.Groups[3].Value);
-        Assert.DoesNotContain(host.Lines, l => l.Contains("differs from the host's", StringComparison.Ordinal));
+        Assert.DoesNotContain(host.Lines, l => l.Contains(GamePeer.Desync, StringComparison.Ordinal));
 
         string mended = (await guest.WaitFor("^Mended: seat [0-3], turn of seat [0-3] digest ([0-9A-F]{64})", TimeSpan.Zero)).Groups[1].Value;
 
         // Apart only from the skew to the next turn start, which the host's state mends; then one game to the win.
-        IReadOnlyList<string> hosted = host.StateLines, played = guest.StateLines;
+        IReadOnlyList<string> hosted = host.StateLines, played = [.. guest.StateLines.Where(l => !l.Contains(GamePeer.Desync, StringComparison.Ordinal))];
         Assert.StartsWith("Winner: ", hosted[^1]);
         Assert.True(hosted.Count > SkewTurn + 10, "the game goes on well past the mend");
         Assert.Equal(hosted.Take(SkewTurn), played.Take(SkewTurn));

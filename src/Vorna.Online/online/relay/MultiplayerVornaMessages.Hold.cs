@@ -14,8 +14,8 @@ namespace Vorna;
 public sealed partial class MultiplayerVornaMessages
 {
     private Queue<RoomCallReceived>? held;
-    private int ownUnechoed;
-    private int ownToReplay;
+    private readonly Queue<(string Method, string Text)> ownUnechoed = new();
+    private Queue<(string Method, string Text)> ownToReplay = new();
     private readonly Queue<RoomCallReceived> recent = new();
 
     /// <summary>How many of the verbs applied last are kept to be played again on a loaded state.</summary>
@@ -28,7 +28,7 @@ public sealed partial class MultiplayerVornaMessages
     public void EnteredRoom()
     {
         LastAppliedSequence = 0;
-        ownUnechoed = 0;
+        ownUnechoed.Clear();
         recent.Clear();
         StateReplaced();
     }
@@ -67,12 +67,23 @@ public sealed partial class MultiplayerVornaMessages
             if (notInState(call)) Apply(call);
     }
 
-    /// <summary>Counts an echo of this peer's own verb; true when it must be applied, for a state loaded since it was sent.</summary>
-    private bool OwnVerbEchoed()
+    private void OwnVerbSent(string method, string text) => ownUnechoed.Enqueue((method, text));
+
+    /// <summary>
+    /// The echo of this peer's own verb: true when it must be applied, for a state loaded since it
+    /// was sent. Echoes come back in the order sent; a call the service never relayed is passed over.
+    /// </summary>
+    private bool OwnVerbEchoed(RoomCallReceived call)
     {
-        ownUnechoed = Math.Max(0, ownUnechoed - 1);
-        if (ownToReplay == 0) return false;
-        ownToReplay--;
+        var echoed = (call.Method, call.Text);
+        if (!ownUnechoed.Contains(echoed)) return false;
+        while (ownUnechoed.Dequeue() != echoed)
+        {
+        }
+        if (!ownToReplay.Contains(echoed)) return false;
+        while (ownToReplay.Dequeue() != echoed)
+        {
+        }
         return true;
     }
 

@@ -53,6 +53,6 @@ public sealed partial class MultiplayerVornaMessages
     {
         turnDigests.Clear();
         trades.Reset();
-        ownToReplay = ownUnechoed;
+        ownToReplay = new Queue<(string Method, string Text)>(ownUnechoed);
     }
 }

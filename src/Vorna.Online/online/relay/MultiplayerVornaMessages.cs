@@ -60,8 +60,9 @@ public sealed partial class MultiplayerVornaMessages : IGameVerbRelay
             return true;
         }
         trades.Sending(verb, model, authority.Engine);
-        room.Call(verb, RoomCallTarget.All, null, text: RecordJson.Write(model));
-        ownUnechoed++;
+        string text = RecordJson.Write(model);
+        room.Call(verb, RoomCallTarget.All, null, text: text);
+        OwnVerbSent(verb, text);
         if (model is EndTurnModel) TurnEnded();
         return true;
     }
@@ -78,7 +79,7 @@ public sealed partial class MultiplayerVornaMessages : IGameVerbRelay
         if (call.Sender is { IsLocal: true })
         {
             trades.Echoed(call);
-            if (OwnVerbEchoed()) Apply(call);
+            if (OwnVerbEchoed(call)) Apply(call);
             else Recent(call);
             return;
         }
