@@ -23,6 +23,10 @@ public class RecordJsonTests
             """{"ReceivingPlayer":1,"OfferedTypes":[],"RequestedTypes":[4],"TradeSequence":41}"""
         },
         { new TradeDeclinedModel { FromPlayerSlot = 2, ToPlayerSlot = 0, TradeSequence = 7 }, """{"Success":false,"Message":"","FromPlayerSlot":2,"ToPlayerSlot":0,"TradeSequence":7}""" },
+        {
+            new TradeDeclinedModel { FromPlayerSlot = 0, ToPlayerSlot = 1, Bid = new TradeBid { OfferedTypes = [], RequestedTypes = [CardType.Brick] } },
+            """{"Success":false,"Message":"","FromPlayerSlot":0,"ToPlayerSlot":1,"Bid":{"OfferedTypes":[],"RequestedTypes":[0]}}"""
+        },
         { new PlayCardModel { CardType = CardType.Army, PlayerSlot = 3 }, """{"CardType":6,"PlayerSlot":3}""" },
         { new EndTurnModel { CurrentPlayerSlot = 1 }, """{"Success":false,"Message":"","CurrentPlayerSlot":1}""" },
         {

@@ -10,7 +10,8 @@ namespace Vorna;
 /// while its bidder applied it on the open trade. The ledger knows the open proposal by its place in
 /// the room's order: an answer carries that place when it is sent and is refused on receipt, before
 /// the rules engine and the same way on every peer, once another proposal or none is open. An accept
-/// names its bid; that bid must be one its bidder made in the open trade.
+/// names its bid; that bid must be one its bidder made in the open trade. A bid turned down by the
+/// proposer is named too, and the turning down is refused where the bidder has revised it since.
 /// </summary>
 internal sealed class TradeLedger
 {
@@ -61,6 +62,8 @@ internal sealed class TradeLedger
         {
             OfferBidModel bid => Stale(bid.TradeSequence, engine),
             TradeDeclinedModel decline when IsAnswer(decline, engine) => Stale(decline.TradeSequence, engine),
+            TradeDeclinedModel { Bid: { } named } decline when !Stands(engine, decline.ToPlayerSlot, named) =>
+                $"seat {decline.ToPlayerSlot} no longer stands by the bid turned down",
             AcceptTradeModel { Bid: { } named } accept when proposal != 0 && !Made(accept.RespondingPlayerSlot, named) =>
                 $"seat {accept.RespondingPlayerSlot} made no such bid in the open trade",
             _ => null,
@@ -101,6 +104,9 @@ internal sealed class TradeLedger
         int[] counts = Counts(named.OfferedTypes, named.RequestedTypes);
         return bidsMade.TryGetValue(bidder, out var bids) && bids.Any(bid => bid.AsSpan().SequenceEqual(counts));
     }
+
+    private static bool Stands(RulesEngine engine, int bidder, TradeBid named) =>
+        engine.StandingBid(bidder) is { } standing && Counts(standing.OfferedTypes, standing.RequestedTypes).AsSpan().SequenceEqual(Counts(named.OfferedTypes, named.RequestedTypes));
 
     /// <summary>A bid's offered counts, then its requested counts, in resource order.</summary>
     private static int[] Counts(CardType[]? offered, CardType[]? requested) =>

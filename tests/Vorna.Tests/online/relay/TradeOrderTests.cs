@@ -83,6 +83,30 @@ public class TradeOrderTests
         Assert.All([proposer, host], p => Assert.Equal(applied, p.Engine.Player![2].OfferedBid));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARevisedBidStandsWhateverTheOrderOfTheProposerTurningTheOldOneDown(bool revisedFirst)
+    {
+        void TurnDown() => proposer.Play(e => new DeclineTradeReciever(e).DeclineTrade(0, 1));
+        void Revise() => host.Play(e => new OfferBidReceiver(e).OfferBid(new OfferBidModel { ReceivingPlayer = 1, OfferedTypes = [CardType.Ore, CardType.Ore], RequestedTypes = [CardType.Wool] }));
+        // Both played before either hears of the other; the room places them in this order.
+        if (revisedFirst)
+        {
+            Revise();
+            TurnDown();
+        }
+        else
+        {
+            TurnDown();
+            Revise();
+        }
+        DeliverAll();
+
+        Assert.All(Peers, p => Assert.Equal(2, p.Engine.Player![1].OfferedResources[(int)ResourceType.Ore]));
+        Assert.All(Peers, p => Assert.Equal(host.Engine.StateDigest(), p.Engine.StateDigest()));
+    }
+
     [Fact]
     public void AnAnswerThatArrivesAfterTheTradeClosedIsRefusedBeforeTheEngine()
     {

@@ -56,11 +56,16 @@ public class DeclineTradeReciever(Simulation simulation) : ReceiverBase, IDeclin
 
     public virtual void DeclineTrade(int initiatingPlayerSlot, int respondingPlayerSlot)
     {
+        // The proposer turning a bid down names it: a revision that crossed it on its way stands.
+        TradeBid? turnedDown = initiatingPlayerSlot == simulation.CurrentTurnPlayer && respondingPlayerSlot != initiatingPlayerSlot
+            ? simulation.StandingBid(respondingPlayerSlot)
+            : null;
         simulation.DeclineTrade(initiatingPlayerSlot, respondingPlayerSlot);
-        GameVerbRelay.Send((initiatingPlayerSlot, respondingPlayerSlot), static (relay, seats) => relay.DeclineTrade(new TradeDeclinedModel
+        GameVerbRelay.Send((initiatingPlayerSlot, respondingPlayerSlot, turnedDown), static (relay, declined) => relay.DeclineTrade(new TradeDeclinedModel
         {
-            FromPlayerSlot = seats.initiatingPlayerSlot,
-            ToPlayerSlot = seats.respondingPlayerSlot,
+            FromPlayerSlot = declined.initiatingPlayerSlot,
+            ToPlayerSlot = declined.respondingPlayerSlot,
+            Bid = declined.turnedDown,
         }));
     }
 }
