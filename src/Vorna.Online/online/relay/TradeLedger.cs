@@ -64,7 +64,8 @@ internal sealed class TradeLedger
             TradeDeclinedModel decline when IsAnswer(decline, engine) => Stale(decline.TradeSequence, engine),
             TradeDeclinedModel { Bid: { } named } decline when !Stands(engine, decline.ToPlayerSlot, named) =>
                 $"seat {decline.ToPlayerSlot} no longer stands by the bid turned down",
-            AcceptTradeModel { Bid: { } named } accept when proposal != 0 && !Made(accept.RespondingPlayerSlot, named) =>
+            // A ledger that has not seen this trade open (a game loaded mid-trade) takes only the standing bid.
+            AcceptTradeModel { Bid: { } named } accept when (proposal != 0 ? !Made(accept.RespondingPlayerSlot, named) : !Stands(engine, accept.RespondingPlayerSlot, named)) =>
                 $"seat {accept.RespondingPlayerSlot} made no such bid in the open trade",
             _ => null,
         };
