@@ -61,6 +61,9 @@ internal sealed class TradeLedger
         return model switch
         {
             OfferBidModel bid => Stale(bid.TradeSequence, engine),
+            // Once the turn has moved on, a bidder's late decline may come from the seat on turn: any decline
+            // but a withdrawal is an answer to a trade, and none is open.
+            TradeDeclinedModel decline when decline.FromPlayerSlot != decline.ToPlayerSlot && !Open(engine) => NoLongerOpen,
             TradeDeclinedModel decline when IsAnswer(decline, engine) => Stale(decline.TradeSequence, engine),
             TradeDeclinedModel { Bid: { } named } decline when !Stands(engine, decline.ToPlayerSlot, named) =>
                 $"seat {decline.ToPlayerSlot} no longer stands by the bid turned down",
@@ -84,9 +87,13 @@ internal sealed class TradeLedger
         bidsMade.Clear();
     }
 
+    private const string NoLongerOpen = "it answers a trade that is no longer open";
+
+    private static bool Open(RulesEngine engine) => engine.GameState is RulesState.TradeStarted or RulesState.OfferReceived;
+
     private string? Stale(long? answered, RulesEngine engine)
     {
-        if (engine.GameState is not (RulesState.TradeStarted or RulesState.OfferReceived)) return "it answers a trade that is no longer open";
+        if (!Open(engine)) return NoLongerOpen;
         if (answered is { } place && proposal != 0 && place != proposal) return $"it answers proposal {place}, not the open one";
         return null;
     }

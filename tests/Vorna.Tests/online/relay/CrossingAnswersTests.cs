@@ -8,8 +8,8 @@ namespace Vorna.Tests.Online.Relay;
 /// <summary>
 /// Three peers at one table in a room with one order of calls: each applies its own verbs at once
 /// and the others' when the room delivers them, at random moments. Seat 0 (a guest) proposes and
-/// accepts seat 1's bid while seat 1 (the host) revises it; seat 2 (another guest) bids and
-/// declines while the trade closes and a new one opens. Whatever crossed, all end in one state.
+/// accepts seat 1's bid while seat 1 (the host) revises and then withdraws it; seat 2 (another guest)
+/// bids and declines while the trade closes and a new one opens. Whatever crossed, all end in one state.
 /// </summary>
 [Collection(ProcessStateCollection.Name)]
 public class CrossingAnswersTests
@@ -53,7 +53,9 @@ public class CrossingAnswersTests
                         Step(p => p.TradeOpen, e => new DeclineTradeReciever(e).DeclineTrade(Proposer, Proposer)),
                         Step(_ => true, e => new EndTurnReceiver(e).EndTurn(Proposer))),
                     [bidder] = Script(
-                        Step(p => p.TradeOpen, e => new OfferBidReceiver(e).OfferBid(new OfferBidModel { ReceivingPlayer = Bidder, OfferedTypes = Cards(CardType.Ore, 2), RequestedTypes = [CardType.Wool] }))),
+                        Step(p => p.TradeOpen, e => new OfferBidReceiver(e).OfferBid(new OfferBidModel { ReceivingPlayer = Bidder, OfferedTypes = Cards(CardType.Ore, 2), RequestedTypes = [CardType.Wool] })),
+                        // A second answer to the same proposal: the bid withdrawn, perhaps as it is accepted.
+                        Step(p => p.TradeOpen, e => new DeclineTradeReciever(e).DeclineTrade(Bidder, Proposer))),
                     [lateBidder] = Script(
                         Step(p => p.TradeOpen, e => new OfferBidReceiver(e).OfferBid(new OfferBidModel { ReceivingPlayer = LateBidder, OfferedTypes = Cards(CardType.Ore, 2), RequestedTypes = Cards(CardType.Wool, 2) })),
                         Step(p => p.TradeOpen, e => new DeclineTradeReciever(e).DeclineTrade(LateBidder, Proposer))),
