@@ -81,6 +81,10 @@ internal static class HostCommandLine
     public static readonly Option<int?> LeaveAtTurn = Value("--leave-at-turn", "N", "with --online: drop out at the local seat's first turn from turn N",
         "--leave-at-turn needs a turn number", Count);
 
+    public static readonly Option<int?> SkewAtTurn = Value("--skew-at-turn", "N",
+        "with --online: at turn N give a card to this peer's own state only, which the host's state check at a turn start must mend",
+        "--skew-at-turn needs a turn number", Count);
+
     public static readonly Option<bool> ForgeCalls = Flag("--forge-calls",
         "once in the game, send a host-only call and a verb for another seat, which the service and the other players must refuse");
 
@@ -117,7 +121,7 @@ internal static class HostCommandLine
         Options =
         {
             Headless, Smoke, Screenshot, AIGame, Play, Seed, Speed, Games, Msaa, FrameTimes, DrawBench, Online, Service, Room, Players,
-            Name, Invites, OfferGameID, LeaveAtTurn, ForgeCalls, P2P, Pool, Voice, StandaloneHeadset, DevProgram,
+            Name, Invites, OfferGameID, LeaveAtTurn, ForgeCalls, SkewAtTurn, P2P, Pool, Voice, StandaloneHeadset, DevProgram,
             new HelpOption("--help", "-h") { Description = "print this text and exit", Action = new HostUsage() },
         },
     };

@@ -21,6 +21,7 @@ namespace Vorna.Desktop;
 /// <param name="PlayerName">The user name in this player's nickname.</param>
 /// <param name="ForgeCalls">Once in the game, send a host call and a verb for another seat that the game must refuse.</param>
 /// <param name="LeaveAtTurn">Drop out of the game, without a word, when the local seat's turn comes at this turn or later.</param>
+/// <param name="SkewAtTurn">At this turn's start, add a card to this peer's own engine, which the host's state check must mend.</param>
 /// <param name="P2P">Play one peer-to-peer game headless this way (<see cref="PeerGameMode"/>), the local seat played by a computer player.</param>
 /// <param name="Pool">The matchmaking pool of <c>--p2p queue</c>.</param>
 /// <param name="Invites">The friends a host invites: one into seat 1 for <c>--online host</c>, seats 1 to 3 in order for <c>--p2p host</c>.</param>
@@ -29,7 +30,7 @@ namespace Vorna.Desktop;
 /// <param name="OfferGameID">Open the host's seat 1 to the table's game id and print the id.</param>
 internal sealed record HostOptions(bool Headless, int? Frames, string? ScreenshotPath, bool AIGame = false, int Seed = 1, int? Games = null, float Speed = 1f,
     int? Msaa = null, bool FrameTimes = false, int? DrawBench = null, bool Play = false, OnlineRole? Online = null, string? ServiceUrl = null, string? RoomName = null,
-    int Players = 2, string? PlayerName = null, bool ForgeCalls = false, int? LeaveAtTurn = null, PeerGameMode? P2P = null,
+    int Players = 2, string? PlayerName = null, bool ForgeCalls = false, int? LeaveAtTurn = null, int? SkewAtTurn = null, PeerGameMode? P2P = null,
     string Pool = OculusMatchmakingManager.poolKeyFor4PlayerTesting, IReadOnlyList<string>? Invites = null, bool Voice = false,
     bool StandaloneHeadset = false, bool OfferGameID = false)
 {
@@ -67,6 +68,7 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
             PlayerName: commandLine.GetValue(HostCommandLine.Name),
             ForgeCalls: commandLine.GetValue(HostCommandLine.ForgeCalls),
             LeaveAtTurn: commandLine.GetValue(HostCommandLine.LeaveAtTurn),
+            SkewAtTurn: commandLine.GetValue(HostCommandLine.SkewAtTurn),
             P2P: commandLine.GetValue(HostCommandLine.P2P),
             Pool: commandLine.GetValue(HostCommandLine.Pool) ?? defaults.Pool,
             Invites: commandLine.GetValue(HostCommandLine.Invites),
@@ -92,6 +94,7 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
         { Online: OnlineRole.Join, RoomName: null } => "--online join needs --room NAME",
         { RoomName: not null } and not { Online: OnlineRole.Join } => "--room needs --online join",
         { LeaveAtTurn: not null, Online: null } => "--leave-at-turn needs --online",
+        { SkewAtTurn: not null, Online: null } => "--skew-at-turn needs --online",
         { P2P: not null, Headless: false } => "--p2p needs --headless",
         { P2P: not null, Online: not null } or { P2P: not null, AIGame: true } or { P2P: not null, Play: true } =>
             "--p2p, --online, --play and --ai-game are different ways to play; choose one",

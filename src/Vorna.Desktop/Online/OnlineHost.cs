@@ -24,6 +24,7 @@ internal static class OnlineHost
         driver.Seed = options.Seed;
         driver.ForgeCalls = options.ForgeCalls;
         driver.LeaveAtTurn = options.LeaveAtTurn;
+        driver.SkewAtTurn = options.SkewAtTurn;
         driver.Output = Console.Out;
         InvitationDriver.Add(options, Console.Out);
 

@@ -18,6 +18,7 @@ internal sealed class OnlineTableDriver : Component
     public int Seed = 1;
     public bool ForgeCalls;
     public int? LeaveAtTurn;
+    public int? SkewAtTurn;
     public TextWriter Output = TextWriter.Null;
 
     /// <summary>Computer players wait this share of their usual times, so a game takes seconds.</summary>
@@ -32,6 +33,7 @@ internal sealed class OnlineTableDriver : Component
     private bool mapPending;
     private bool forged;
     private bool rejoining;
+    private bool mending;
     private int turns;
 
     /// <summary>The seat that won, -1 until the game is over.</summary>
@@ -97,6 +99,8 @@ internal sealed class OnlineTableDriver : Component
         // A host change makes the AI controller anew, without the local seat's player: play it again.
         session.RoomService!.MasterClientSwitched += _ => { if (Facade.GetGameObject()?.simulation?.IsGameRunning == true) PlayLocalSeat(Facade.GetLocalPlayerID()); };
         session.OnMatchFound += MatchFound;
+        // The host's game state mends a difference: the loaded game resumes the turn under way, as for a rejoin.
+        session.FullGameStateArriving += () => mending = !rejoining;
         session.OnMultiplayerGameStarted += GameStarted;
         Commands.Invoke<TurnStartedModel>(typeof(CommandOnTurnStartedEvent), model => { if (this) TurnStarted(model); }, null);
         Commands.Invoke<EndGameModel>(typeof(CommandOnEndGameEvent), model => { if (this) GameEnded(model); }, null);
@@ -137,14 +141,16 @@ internal sealed class OnlineTableDriver : Component
     }
 
     /// <summary>
-    /// The first turn start a rejoining process sees is the loaded game resuming the turn under way,
-    /// which the others began long ago: it is reported apart, and the local seat is played from then on.
+    /// The first turn start a rejoining or mending process sees is the loaded game resuming the turn
+    /// under way, which the others began earlier: it is reported apart, and the local seat is played
+    /// from then on.
     /// </summary>
     private void Resume(TurnStartedModel model, Vorna.Simulation.Simulation simulation)
     {
-        rejoining = false;
+        string resumed = rejoining ? "Rejoined" : "Mended";
+        rejoining = mending = false;
         int seat = Facade.GetLocalPlayerID();
-        Output.WriteLine($"Rejoined: seat {seat}, turn of seat {model.playerSlot} digest {simulation.StateDigest()}");
+        Output.WriteLine($"{resumed}: seat {seat}, turn of seat {model.playerSlot} digest {simulation.StateDigest()}");
         PlayLocalSeat(seat);
     }
 
@@ -190,7 +196,7 @@ internal sealed class OnlineTableDriver : Component
     private void TurnStarted(TurnStartedModel model)
     {
         if (Winner >= 0 || Facade.GetGameObject()?.simulation is not { } simulation) return;
-        if (rejoining)
+        if (rejoining || mending)
         {
             Resume(model, simulation);
             return;
@@ -204,6 +210,7 @@ internal sealed class OnlineTableDriver : Component
             Output.Flush();
             Environment.Exit(3);
         }
+        if (turns == SkewAtTurn) Skew(simulation);
         if (ForgeCalls && !forged && !model.placementPhase && model.playerSlot != Session!.GetGameState().GetLocalPlayerSeat()) Forge(model.playerSlot);
     }
 
@@ -216,6 +223,13 @@ internal sealed class OnlineTableDriver : Component
         room.Call("SetSeatOccupant", RoomCallTarget.Others, null, [seatOnTurn, (int)SeatOccupantType.Unused, 0, 0], text: "");
         room.Call("EndTurn", RoomCallTarget.All, null, text: RecordJson.Write(new EndTurnModel { CurrentPlayerSlot = seatOnTurn }));
         Output.WriteLine($"Forged calls sent for seat {seatOnTurn}");
+    }
+
+    /// <summary>A difference from every other peer, made past the rules: the host's state check must find and mend it.</summary>
+    private void Skew(Vorna.Simulation.Simulation simulation)
+    {
+        simulation.Player![Facade.GetLocalPlayerID()].Resources[(int)ResourceType.Brick]++;
+        Output.WriteLine($"Skewed the state: seat {Facade.GetLocalPlayerID()} holds one brick more");
     }
 
     private void HideMarkers()

@@ -15,6 +15,7 @@ public static class RoomCallRules
         "SetGameMapSetup",
         "StartBoardGame",
         "LoadFullMultiplayerGameState",
+        "CheckTurnState",
     };
 
     public static bool IsHostOnly(string method) => HostOnlyMethods.Contains(method);

@@ -41,8 +41,15 @@ internal sealed class GamePeer : IDisposable
 
     public IReadOnlyList<string> Lines => [.. lines];
 
-    /// <summary>The lines each turn and the win print: seat and digest, to compare between peers.</summary>
-    public IReadOnlyList<string> StateLines => [.. Lines.Where(l => l.StartsWith("Turn ", StringComparison.Ordinal) || l.StartsWith("Winner: ", StringComparison.Ordinal)).Select(l => Regex.Replace(l, @" \(\d+ s of game time\)", ""))];
+    /// <summary>
+    /// The lines each turn and the win print: seat and digest, to compare between peers. A state
+    /// that differed from the host's at a turn start is among them: a desync mended is still one.
+    /// </summary>
+    public IReadOnlyList<string> StateLines => [.. Lines.Where(l => l.StartsWith("Turn ", StringComparison.Ordinal) || l.StartsWith("Winner: ", StringComparison.Ordinal)
+        || l.Contains(Desync, StringComparison.Ordinal)).Select(l => Regex.Replace(l, @" \(\d+ s of game time\)", ""))];
+
+    /// <summary>What a peer logs when its state at a turn start differs from the host's.</summary>
+    public const string Desync = "differs from the host's";
 
     /// <summary>Waits for a line that matches and returns its match.</summary>
     public async Task<Match> WaitFor(string pattern, TimeSpan limit)

@@ -13,11 +13,7 @@ public sealed class RejoinGameTests(ServiceFixture service) : IClassFixture<Serv
 {
     private static readonly TimeSpan GameLimit = TimeSpan.FromMinutes(4);
 
-    /// <summary>
-    /// Slower than the other games: the rejoined process is fresh and its first answers are slow,
-    /// and a bid that arrives after the proposer's wait for bids is applied where it was made only,
-    /// so the wait must stay well above that delay.
-    /// </summary>
+    /// <summary>Slower than the other games: the rejoined process is fresh and its first answers are slow.</summary>
     private const string Speed = "10";
     private readonly string folder = Directory.CreateTempSubdirectory("vorna-rejoin-").FullName;
     private readonly List<GamePeer> peers = [];

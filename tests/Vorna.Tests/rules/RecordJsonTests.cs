@@ -13,6 +13,20 @@ public class RecordJsonTests
             """{"Success":true,"Message":"RollDice (OK)","PlayerSlot":1,"DiceValues":[3,4],"Total":7}"""
         },
         { new AcceptTradeModel { InitiatingPlayerSlot = 0, RespondingPlayerSlot = 2 }, """{"InitiatingPlayerSlot":0,"RespondingPlayerSlot":2}""" },
+        // The members added for the room's order travel only when set, so older records read and write as before.
+        {
+            new AcceptTradeModel { InitiatingPlayerSlot = 0, RespondingPlayerSlot = 2, Bid = new TradeBid { OfferedTypes = [CardType.Ore], RequestedTypes = [] } },
+            """{"InitiatingPlayerSlot":0,"RespondingPlayerSlot":2,"Bid":{"OfferedTypes":[3],"RequestedTypes":[]}}"""
+        },
+        {
+            new OfferBidModel { ReceivingPlayer = 1, OfferedTypes = [], RequestedTypes = [CardType.Wool], TradeSequence = 41 },
+            """{"ReceivingPlayer":1,"OfferedTypes":[],"RequestedTypes":[4],"TradeSequence":41}"""
+        },
+        { new TradeDeclinedModel { FromPlayerSlot = 2, ToPlayerSlot = 0, TradeSequence = 7 }, """{"Success":false,"Message":"","FromPlayerSlot":2,"ToPlayerSlot":0,"TradeSequence":7}""" },
+        {
+            new TradeDeclinedModel { FromPlayerSlot = 0, ToPlayerSlot = 1, Bid = new TradeBid { OfferedTypes = [], RequestedTypes = [CardType.Brick] } },
+            """{"Success":false,"Message":"","FromPlayerSlot":0,"ToPlayerSlot":1,"Bid":{"OfferedTypes":[],"RequestedTypes":[0]}}"""
+        },
         { new PlayCardModel { CardType = CardType.Army, PlayerSlot = 3 }, """{"CardType":6,"PlayerSlot":3}""" },
         { new EndTurnModel { CurrentPlayerSlot = 1 }, """{"Success":false,"Message":"","CurrentPlayerSlot":1}""" },
         {

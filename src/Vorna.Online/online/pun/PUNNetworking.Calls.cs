@@ -40,6 +40,9 @@ public partial class PUNNetworking
             case "LoadFullMultiplayerGameState" or "KickPlayer":
                 OtherSessionCall(call);
                 break;
+            case RequestFullGameStateCall:
+                FullGameStateRequested(call);
+                break;
             default:
                 EngineLog.LogWarning($"PUNNetworking: dropped a malformed {call.Method} from actor {call.SenderActorNumber}");
                 break;
@@ -48,7 +51,7 @@ public partial class PUNNetworking
 
     private static bool IsSessionCall(string method) =>
         method is "MoveSeat" or "SetSeatOccupant" or "StartBoardSelectionPhase" or "SetGameMapSetup" or "StartBoardGame"
-            or "LoadFullMultiplayerGameState" or "KickPlayer";
+            or "LoadFullMultiplayerGameState" or "KickPlayer" or RequestFullGameStateCall;
 
     /// <summary>The calls of departures and rejoins: "LoadFullMultiplayerGameState" and "KickPlayer".</summary>
     partial void OtherSessionCall(RoomCallReceived call);

@@ -135,6 +135,7 @@ public partial class PUNNetworking
 
     private void LoadFullMultiplayerGameState(RoomCallReceived call)
     {
+        GameStateArriving();
         inGame = true;
         long.TryParse(call.Text, NumberStyles.None, CultureInfo.InvariantCulture, out long hostApplied);
         if (Facade.LoadFullMultiplayerGameState(call.Bytes ?? []) is { } complaint)

@@ -58,6 +58,8 @@ public partial class PUNNetworking : NetworkingSession, INetworking
     {
         if (roomService is null) return;
         MultiplayerVornaMessages.instance.Attach(roomService, new VerbAuthority(() => multiplayerGame, () => Facade.GameSimulation));
+        MultiplayerVornaMessages.instance.StateDiffersFromHost += AskForHostState;
+        MultiplayerVornaMessages.instance.TurnStateSent += SendAskedForGameState;
         GameVerbRelay.Instance = MultiplayerVornaMessages.instance;
     }
 
@@ -67,6 +69,8 @@ public partial class PUNNetworking : NetworkingSession, INetworking
     protected override void OnDestroy()
     {
         if (ReferenceEquals(GameVerbRelay.Instance, MultiplayerVornaMessages.instance)) GameVerbRelay.Instance = null!;
+        MultiplayerVornaMessages.instance.StateDiffersFromHost -= AskForHostState;
+        MultiplayerVornaMessages.instance.TurnStateSent -= SendAskedForGameState;
         RoomService = null;
     }
 

@@ -9,7 +9,9 @@ namespace Vorna;
 /// The game-command relay: carries each game verb from the peer where it happened to every other
 /// peer of the room, as a remote call of the verb's name with its record as JSON text, and raises
 /// one event per verb on receipt. Each verb is checked against the seat table on both sides:
-/// a peer may act only for the seats it holds (see <see cref="VerbAuthority"/>).
+/// a peer may act only for the seats it holds (see <see cref="VerbAuthority"/>). The answers to a
+/// trade are ordered by the room (see <see cref="TradeLedger"/>), and the host's state digest at
+/// each turn start checks every peer's state.
 /// One per process; the online session attaches it to its room.
 /// </summary>
 public sealed partial class MultiplayerVornaMessages : IGameVerbRelay
@@ -18,6 +20,7 @@ public sealed partial class MultiplayerVornaMessages : IGameVerbRelay
 
     private IRoomService? room;
     private VerbAuthority? authority;
+    private readonly TradeLedger trades = new();
 
     /// <summary>A relay of its own, with events of its own; the game uses the process's one, <see cref="instance"/>.</summary>
     internal MultiplayerVornaMessages() : this(new VerbRelayEvents())
@@ -56,17 +59,39 @@ public sealed partial class MultiplayerVornaMessages : IGameVerbRelay
             EngineLog.LogWarning($"MultiplayerVornaMessages::{verb}() Not sent: {refusal}");
             return true;
         }
-        room.Call(verb, RoomCallTarget.All, null, text: RecordJson.Write(model));
+        trades.Sending(verb, model, authority.Engine);
+        string text = RecordJson.Write(model);
+        room.Call(verb, RoomCallTarget.All, null, text: text);
+        OwnVerbSent(verb, text);
+        if (model is EndTurnModel) TurnEnded();
         return true;
     }
 
     private void Received(RoomCallReceived call)
     {
-        // The server hands the sender its own call back; that verb is applied here already.
-        if (call.Sender is { IsLocal: true }) return;
+        if (call.Method == CheckTurnStateCall)
+        {
+            CheckTurnState(call);
+            return;
+        }
+        // The server hands the sender its own call back; that verb is applied here already,
+        // unless a game state loaded since replaced the game it was applied to.
+        if (call.Sender is { IsLocal: true })
+        {
+            trades.Echoed(call);
+            if (OwnVerbEchoed(call)) Apply(call);
+            else Recent(call);
+            return;
+        }
         if (Keep(call)) return;
+        Apply(call);
+    }
+
+    private void Apply(RoomCallReceived call)
+    {
         if (!receivers.TryGetValue(call.Method, out var receive)) return;
         LastAppliedSequence = Math.Max(LastAppliedSequence, call.Sequence);
+        Recent(call);
         receive(call);
     }
 
@@ -90,6 +115,13 @@ public sealed partial class MultiplayerVornaMessages : IGameVerbRelay
             EngineLog.LogWarning($"MultiplayerVornaMessages::{call.Method}() Dropped from actor {call.SenderActorNumber}: {refusal}");
             return;
         }
+        if (trades.Refusal(model, authority.Engine) is { } stale)
+        {
+            EngineLog.LogWarning($"MultiplayerVornaMessages::{call.Method}() Refused from actor {call.SenderActorNumber}: {stale}");
+            return;
+        }
         verbEvent.Raise(model);
+        trades.Applied(call, model);
+        if (model is EndTurnModel) TurnEnded();
     }
 }

@@ -40,6 +40,9 @@ public sealed class VerbAuthority(Func<MultiplayerGameState> seats, Func<Vorna.S
         ["RobPlayer"] = (m, _) => ((RobPlayerTakeCardModel)m).playerSlot,
     };
 
+    /// <summary>The rules engine the checks read; none before a game session exists.</summary>
+    internal Vorna.Simulation.Simulation? Engine => engine();
+
     /// <summary>
     /// Why the actor may not play this verb, or none when it may. <paramref name="received"/> adds
     /// the checks that only hold before the verb is applied (the seat on turn, the state of the turn).

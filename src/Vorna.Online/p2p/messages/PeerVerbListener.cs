@@ -29,7 +29,12 @@ public sealed class PeerVerbListener
         callbacks.RegisterOnMoveRobberMessageCallback(m => Apply("PlaceRobber", m.PlayerSlot, () => handlers.OnPlaceRobber(m)));
         callbacks.RegisterOnDiscardCardMessageCallback(m => Apply("DiscardCard", m.PlayerSlot, () => handlers.OnDiscardCard(m)));
         callbacks.RegisterOnTurnEndCallback(m => Apply("EndTurn", m.CurrentPlayerSlot, () => handlers.OnEndTurn(m)));
-        callbacks.RegisterOnAcceptTradeCallback(m => Apply("AcceptTrade", OwnsEither(m.InitiatingPlayerSlot, m.RespondingPlayerSlot), () => handlers.OnAcceptTrade(m)));
+        // No room order here to check a named bid against (the room service's relay does): the standing bid is traded.
+        callbacks.RegisterOnAcceptTradeCallback(m => Apply("AcceptTrade", OwnsEither(m.InitiatingPlayerSlot, m.RespondingPlayerSlot), () =>
+        {
+            m.Bid = null;
+            handlers.OnAcceptTrade(m);
+        }));
         callbacks.RegisterOnPlayCardCallback(m => Apply("PlayCard", m.PlayerSlot, () => handlers.OnPlayCard(m)));
         callbacks.RegisterOnTradeBankCallback(m => Apply("TradeBank", m.PlayerSlot, () => handlers.OnTradeBank(m)));
         callbacks.RegisterOnTradePlayerCallback(m => Apply("TradePlayer", m.PlayerSlot, () => handlers.OnTradePlayer(m)));

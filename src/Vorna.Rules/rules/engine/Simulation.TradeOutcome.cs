@@ -10,9 +10,17 @@ public partial class Simulation
     /// tested again here: cards may have changed hands since the bid arrived, and a trade never
     /// leaves a negative count.
     /// </summary>
-    public void FinishTrade(int tradeInitiatingPlayer, int tradeRespondingPlayer)
+    public void FinishTrade(int tradeInitiatingPlayer, int tradeRespondingPlayer) => FinishTrade(tradeInitiatingPlayer, tradeRespondingPlayer, null);
+
+    /// <summary>
+    /// As <see cref="FinishTrade(int, int)"/>, trading the bid named rather than the standing one when
+    /// <paramref name="acceptedBid"/> is given: online, a bidder's revision or withdrawal may reach a
+    /// peer before the accept that crossed it, and every peer must trade what the proposer accepted.
+    /// Whether the bidder made that bid is the relay's to check.
+    /// </summary>
+    public void FinishTrade(int tradeInitiatingPlayer, int tradeRespondingPlayer, TradeBid? acceptedBid)
     {
-        bool bid = IsSeat(tradeRespondingPlayer) && Player![tradeRespondingPlayer].OfferedBid;
+        bool bid = IsSeat(tradeRespondingPlayer) && (acceptedBid is not null || Player![tradeRespondingPlayer].OfferedBid);
         if (GameState != GameState.OfferReceived || !IsPlayerOnTurn(tradeInitiatingPlayer) || !IsSeat(tradeInitiatingPlayer) || !bid
             || tradeInitiatingPlayer == tradeRespondingPlayer)
         {
@@ -23,8 +31,8 @@ public partial class Simulation
         }
         Player proposer = Player![tradeInitiatingPlayer];
         Player bidder = Player[tradeRespondingPlayer];
-        int[] received = bidder.OfferedResources;
-        int[] given = bidder.RequestedResources;
+        int[] received = acceptedBid is null ? bidder.OfferedResources : ConvertCardTypeArrayToIntArray(acceptedBid.OfferedTypes ?? []);
+        int[] given = acceptedBid is null ? bidder.RequestedResources : ConvertCardTypeArrayToIntArray(acceptedBid.RequestedTypes ?? []);
         if (!Holds(tradeRespondingPlayer, received) || !Holds(tradeInitiatingPlayer, given))
         {
             TarnDebug.LogError("Simulation::FinishTrade() Not enough resources! Proposer(" + tradeInitiatingPlayer + ") owns: "
@@ -54,6 +62,11 @@ public partial class Simulation
         GameState = GameState.DiceRolled;
         RaiseTradedCards(tradeInitiatingPlayer, tradeRespondingPlayer, givenCards, receivedCards);
     }
+
+    /// <summary>The bid <paramref name="bidder"/> stands by in the open trade, none without one.</summary>
+    public TradeBid? StandingBid(int bidder) => IsSeat(bidder) && Player![bidder] is { OfferedBid: true } seat
+        ? new TradeBid { OfferedTypes = CardsOf(seat.OfferedResources), RequestedTypes = CardsOf(seat.RequestedResources) }
+        : null;
 
     /// <summary>
     /// The first seat declines toward the second. Both the seat on turn: the proposal is withdrawn.

@@ -1,20 +1,43 @@
+using System.Text.Json.Serialization;
+
 namespace Vorna;
 
-/// <summary>The seat that proposed the trade accepts the bid of the responding seat.</summary>
+/// <summary>
+/// The seat that proposed the trade accepts the bid of the responding seat. <see cref="Bid"/> names
+/// the bid accepted, as the proposer saw it: a revision or a withdrawal that crossed the accept on
+/// its way does not change what is traded. Records without it (older peers) take the standing bid.
+/// </summary>
 [Serializable]
 public class AcceptTradeModel
 {
     public int InitiatingPlayerSlot;
     public int RespondingPlayerSlot;
+
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public TradeBid? Bid;
 }
 
-/// <summary>A bid on the current trade by the seat that received the proposal, one entry per card.</summary>
+/// <summary>A bid's cards, one entry per card: what the bidder gives and what it asks for.</summary>
+[Serializable]
+public class TradeBid
+{
+    public CardType[]? OfferedTypes;
+    public CardType[]? RequestedTypes;
+}
+
+/// <summary>
+/// A bid on the current trade by the seat that received the proposal, one entry per card.
+/// <see cref="TradeSequence"/> is the room's number of the proposal it answers, when the bidder knows it.
+/// </summary>
 [Serializable]
 public class OfferBidModel
 {
     public int ReceivingPlayer;
     public CardType[]? OfferedTypes;
     public CardType[]? RequestedTypes;
+
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? TradeSequence;
 }
 
 /// <summary>

@@ -1,11 +1,23 @@
+using System.Text.Json.Serialization;
+
 namespace Vorna;
 
-/// <summary>The proposing seat and the responding seat of a declined trade.</summary>
+/// <summary>
+/// The proposing seat and the responding seat of a declined trade. Relayed to the peers, a bidder's
+/// decline carries the room's number of the proposal it answers in <see cref="TradeSequence"/>, and
+/// the proposer turning a bid down names that bid in <see cref="Bid"/>.
+/// </summary>
 [Serializable]
 public class TradeDeclinedModel : EventModelBase
 {
     public int FromPlayerSlot;
     public int ToPlayerSlot;
+
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? TradeSequence;
+
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public TradeBid? Bid;
 }
 
 /// <summary>A completed trade between the proposing and the responding seat.</summary>

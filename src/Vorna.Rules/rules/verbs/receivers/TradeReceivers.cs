@@ -43,7 +43,9 @@ public class AcceptTradeReceiver(Simulation simulation) : ReceiverBase, IAcceptT
 
     public virtual void AcceptTrade(AcceptTradeModel model)
     {
-        simulation.FinishTrade(model.InitiatingPlayerSlot, model.RespondingPlayerSlot);
+        // The accept names the bid as it stands here, so that every peer trades that one.
+        model.Bid = simulation.StandingBid(model.RespondingPlayerSlot);
+        simulation.FinishTrade(model.InitiatingPlayerSlot, model.RespondingPlayerSlot, model.Bid);
         GameVerbRelay.Send(model, static (relay, sent) => relay.AcceptTrade(sent));
     }
 }
@@ -54,11 +56,16 @@ public class DeclineTradeReciever(Simulation simulation) : ReceiverBase, IDeclin
 
     public virtual void DeclineTrade(int initiatingPlayerSlot, int respondingPlayerSlot)
     {
+        // The proposer turning a bid down names it: a revision that crossed it on its way stands.
+        TradeBid? turnedDown = initiatingPlayerSlot == simulation.CurrentTurnPlayer && respondingPlayerSlot != initiatingPlayerSlot
+            ? simulation.StandingBid(respondingPlayerSlot)
+            : null;
         simulation.DeclineTrade(initiatingPlayerSlot, respondingPlayerSlot);
-        GameVerbRelay.Send((initiatingPlayerSlot, respondingPlayerSlot), static (relay, seats) => relay.DeclineTrade(new TradeDeclinedModel
+        GameVerbRelay.Send((initiatingPlayerSlot, respondingPlayerSlot, turnedDown), static (relay, declined) => relay.DeclineTrade(new TradeDeclinedModel
         {
-            FromPlayerSlot = seats.initiatingPlayerSlot,
-            ToPlayerSlot = seats.respondingPlayerSlot,
+            FromPlayerSlot = declined.initiatingPlayerSlot,
+            ToPlayerSlot = declined.respondingPlayerSlot,
+            Bid = declined.turnedDown,
         }));
     }
 }

@@ -78,7 +78,7 @@ public class NetworkCallbackHandlers
 
     public void OnTradeBank(TradeModel? model) => Apply(model, m => simulation.TradeWithBank(m.PlayerSlot, m.OfferedCards, m.RequestedCards));
     public void OnTradePlayer(TradeModel? model) => Apply(model, m => simulation.TradeWithPlayer(m.PlayerSlot, m.OfferedCards, m.RequestedCards));
-    public void OnAcceptTrade(AcceptTradeModel? model) => Apply(model, m => simulation.FinishTrade(m.InitiatingPlayerSlot, m.RespondingPlayerSlot));
+    public void OnAcceptTrade(AcceptTradeModel? model) => Apply(model, m => simulation.FinishTrade(m.InitiatingPlayerSlot, m.RespondingPlayerSlot, m.Bid));
     public void OnDeclineTrade(TradeDeclinedModel? model) => Apply(model, m => simulation.DeclineTrade(m.FromPlayerSlot, m.ToPlayerSlot));
     public void OnOfferBid(OfferBidModel? model) => Apply(model, m => simulation.OfferBid(m.ReceivingPlayer, m.OfferedTypes, m.RequestedTypes));
     public void OnEndTurn(EndTurnModel? model) => Apply(model, _ => simulation.EndTurn());

@@ -1,0 +1,51 @@
+using TarnPlatform.Networking;
+using Vorna.Engine;
+using Vorna.Services.Contracts.Rooms;
+
+namespace Vorna;
+
+// A guest whose state at a turn start differs from the host's asks the host for its whole game
+// state. The host answers at its next turn start, the point a loaded game resumes from; the guest
+// loads it as a rejoining player does (see MultiplayerVornaMessages.Hold).
+public partial class PUNNetworking
+{
+    /// <summary>A guest's request for the host's whole game state.</summary>
+    public const string RequestFullGameStateCall = "RequestFullGameState";
+
+    private readonly List<RoomPlayer> gameStateAskedFor = [];
+    private bool askedForGameState;
+
+    /// <summary>The host's whole game state is about to replace the game here.</summary>
+    public event Action? FullGameStateArriving;
+
+    private void AskForHostState()
+    {
+        if (roomService is not { InRoom: true, IsMasterClient: false } || !inGame || askedForGameState) return;
+        askedForGameState = true;
+        roomService.Call(RequestFullGameStateCall, RoomCallTarget.MasterClient, null);
+    }
+
+    /// <summary>Host: a player of the table asks for the game state, sent at the next turn start.</summary>
+    private void FullGameStateRequested(RoomCallReceived call)
+    {
+        if (roomService is not { IsMasterClient: true } || !inGame) return;
+        if (call.Sender is not { } player || multiplayerGame.GetPlayerSeat(player.NickName) < 0)
+        {
+            EngineLog.LogWarning($"PUNNetworking: ignored a request for the game state from actor {call.SenderActorNumber}, who holds no seat");
+            return;
+        }
+        if (!gameStateAskedFor.Any(asked => asked.ActorNumber == player.ActorNumber)) gameStateAskedFor.Add(player);
+    }
+
+    private void SendAskedForGameState()
+    {
+        foreach (var player in gameStateAskedFor) SendFullGameState(player);
+        gameStateAskedFor.Clear();
+    }
+
+    private void GameStateArriving()
+    {
+        askedForGameState = false;
+        FullGameStateArriving?.Invoke();
+    }
+}
