@@ -20,7 +20,10 @@ internal sealed class FrameTimes
 
     public void Start() => started = Stopwatch.GetTimestamp();
 
-    public void Stop() => times[Count++] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    public void Stop() => Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+
+    /// <summary>Adds one frame's time, timed elsewhere.</summary>
+    public void Add(double milliseconds) => times[Count++] = milliseconds;
 
     /// <summary>The group's median in milliseconds; starts the next group.</summary>
     public double TakeMedian()
