@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Vorna.Desktop.Rendering;
 
 /// <summary>
-/// Times frames from the start of drawing to the return of the buffer swap and reports the median of
-/// each group of frames; the buffer is reused, so timing allocates nothing per frame.
+/// Times frames (from <see cref="Start"/> to <see cref="Stop"/>, or as added) and reports the median
+/// of each group of frames; the buffer is reused, so timing allocates nothing per frame.
 /// </summary>
 internal sealed class FrameTimes
 {
