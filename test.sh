@@ -33,22 +33,6 @@ if ! command -v redis-server >/dev/null 2>&1; then
   echo "SKIPPED: the service's scale-out test (redis-server is not installed and could not be installed)"
 fi
 
-# Every project runs even when an earlier one fails; the script fails at the end.
-failed=()
-summary=$(mktemp)
-trap 'rm -f "$summary"' EXIT
-# run_tests PROJECT [WRAPPER...]
-run_tests() {
-  local project=$1
-  shift
-  "$@" dotnet test "$project" -c Release --no-build -nologo | tee -a "$summary" || failed+=("$project")
-}
-
-for project in tests/*.Tests; do
-  [ "$project" = tests/Vorna.Desktop.Tests ] && continue
-  run_tests "$project"
-done
-
 if ! command -v xvfb-run >/dev/null 2>&1 && [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
   echo "Installing $WINDOW_PACKAGES for the windowed smoke test..."
   if ! (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq $WINDOW_PACKAGES) >/dev/null 2>&1; then
@@ -56,19 +40,61 @@ if ! command -v xvfb-run >/dev/null 2>&1 && [ "$(id -u)" = 0 ] && command -v apt
   fi
 fi
 
-if command -v xvfb-run >/dev/null 2>&1; then
-  run_tests tests/Vorna.Desktop.Tests xvfb-run -a -s "-screen 0 1280x720x24"
-else
-  run_tests tests/Vorna.Desktop.Tests
+# The test projects share nothing (each test takes its own ports, temp folders and data folders;
+# the windowed tests get a free display of their own from xvfb-run -a), so they run at once. Each
+# also gets user data and config folders of its own, in case a test falls back to the user's.
+# Every project runs even when another fails; the script fails at the end.
+runs=$(mktemp -d)
+trap 'rm -rf "$runs"' EXIT
+projects=(tests/*.Tests)
+# start_tests PROJECT [WRAPPER...]: runs in the background, its output in $runs/NAME.log.
+start_tests() {
+  local project=$1 run="$runs/${1##*/}"
+  shift
+  mkdir -p "$run.home/data" "$run.home/config"
+  (
+    started=$(date +%s)
+    code=0
+    XDG_DATA_HOME="$run.home/data" XDG_CONFIG_HOME="$run.home/config" \
+      "$@" dotnet test "$project" -c Release --no-build -nologo >"$run.log" 2>&1 </dev/null || code=$?
+    echo "$code $(( $(date +%s) - started ))" >"$run.result"
+  ) &
+}
+
+for project in "${projects[@]}"; do
+  if [ "$project" != tests/Vorna.Desktop.Tests ]; then
+    start_tests "$project"
+  elif command -v xvfb-run >/dev/null 2>&1; then
+    start_tests "$project" xvfb-run -a -s "-screen 0 1280x720x24"
+  else
+    start_tests "$project"
+  fi
+done
+wait
+
+# The logs whole, one project after another in a fixed order, then the times and the verdict.
+failed=()
+times=()
+for project in "${projects[@]}"; do
+  run="$runs/${project##*/}"
+  echo "=== $project"
+  cat "$run.log"
+  code=1 seconds=0
+  [ -f "$run.result" ] && read -r code seconds <"$run.result"
+  [ "$code" = 0 ] || failed+=("$project")
+  times+=("$project: $(( seconds / 60 )) m $(( seconds % 60 )) s")
+done
+if ! command -v xvfb-run >/dev/null 2>&1; then
   if [ -n "${DISPLAY:-}" ]; then
     echo "Windowed smoke test ran on the current display ($DISPLAY)."
   else
     echo "SKIPPED: windowed smoke test (no display, and xvfb-run is not installed and could not be installed)"
   fi
 fi
+printf '%s\n' "${times[@]}"
 
 # One closing line over every project: "N passed, N failed".
-count() { grep -oE "$1: +[0-9]+" "$summary" | awk '{ total += $2 } END { print total + 0 }'; }
+count() { cat "$runs"/*.log | grep -oE "$1: +[0-9]+" | awk '{ total += $2 } END { print total + 0 }'; }
 echo "$(count Passed) passed, $(count Failed) failed"
 
 if [ ${#failed[@]} -gt 0 ]; then

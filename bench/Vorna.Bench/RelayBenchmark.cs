@@ -21,9 +21,10 @@ internal static class RelayBenchmark
 
     private static async Task<int> RoundTrips(string url, int verbs)
     {
-        string tokenA = await SignIn(url, "A"), tokenB = await SignIn(url, "B");
-        await using var a = new SignalRRoomService(url, () => tokenA) { NickName = "OMBA" };
-        await using var b = new SignalRRoomService(url, () => tokenB) { NickName = "OMBB" };
+        string userA = FreshUser("RelayA"), userB = FreshUser("RelayB");
+        string tokenA = await SignIn(url, userA), tokenB = await SignIn(url, userB);
+        await using var a = new SignalRRoomService(url, () => tokenA) { NickName = "OMB" + userA };
+        await using var b = new SignalRRoomService(url, () => tokenB) { NickName = "OMB" + userB };
         a.Connect("1.2");
         b.Connect("1.2");
         Pump(() => a.IsConnected && b.IsConnected, a, b);
@@ -66,8 +67,8 @@ internal static class RelayBenchmark
 
     private static async Task<int> Load(string url, int clients, int seconds)
     {
-        // One user for every client: a service given by URL may know other users, so the name is new.
-        string user = "Load-" + Guid.NewGuid().ToString("N")[..8];
+        // One user for every client.
+        string user = FreshUser("Load");
         string token = await SignIn(url, user);
         var connections = new HubConnection[clients];
         var received = new int[clients];
@@ -120,6 +121,12 @@ internal static class RelayBenchmark
         foreach (var connection in connections) await connection.DisposeAsync();
         return delivered == expected ? 0 : 1;
     }
+
+    /// <summary>
+    /// A name no earlier run took: the service keeps its users in the machine's data folder (or is
+    /// another's, given by URL), and a taken name signs in only with its token.
+    /// </summary>
+    private static string FreshUser(string prefix) => prefix + "-" + Guid.NewGuid().ToString("N")[..8];
 
     /// <summary>The room hub admits a nickname only with its user's token: signs the user in on the platform.</summary>
     private static async Task<string> SignIn(string url, string name)

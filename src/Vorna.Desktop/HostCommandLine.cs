@@ -45,7 +45,7 @@ internal static class HostCommandLine
     public static readonly Option<int?> Msaa = Value("--msaa", "0|4", "multisampling of the window (stored setting; default 4)",
         "--msaa needs 0 or 4", value => value switch { "0" => 0, "4" => 4, _ => (int?)null });
 
-    public static readonly Option<bool> FrameTimes = Flag("--frame-times", "run the window uncapped and print the frame times");
+    public static readonly Option<bool> FrameTimes = Flag("--frame-times", "run the window uncapped and print the loop, step and drawing times");
 
     public static readonly Option<int?> DrawBench = Value("--draw-bench", "N",
         "step N frames, then time that frame drawn in full, as the floor (one mesh per material, no labels or UI) and empty",

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Raylib_cs;
 using Vorna.Desktop.Audio;
 using Vorna.Desktop.Input;
@@ -78,10 +77,15 @@ internal static class WindowHost
         ScreenFade? fade = EngineObject.FindObjectOfType<ScreenFade>();
         bool captured = false;
         var clock = new GameClock(options.Speed);
-        FrameTimes? times = options.FrameTimes ? new FrameTimes(FrameTimeGroup) : null;
+        LoopTimes? times = options.FrameTimes ? new LoopTimes(FrameTimeGroup, TimeProvider.System) : null;
         int? frames = options.DrawBench ?? options.Frames;
         for (int frame = 0; !Raylib.WindowShouldClose() && !Application.QuitRequested && (frames == null || frame < frames); frame++)
         {
+            if (times != null)
+            {
+                Report(times.StartFrame());
+                if (times.EmptyWindowDue) TimeEmptyWindow(times);
+            }
             QuitSignal.Apply();
             if (online.ApplyBetweenFrames()) fade = EngineObject.FindObjectOfType<ScreenFade>();
             // A smoke run steps the headless clock, so its pictures do not depend on the machine's speed.
@@ -98,7 +102,7 @@ internal static class WindowHost
             });
             audio?.Update();
 
-            times?.Start();
+            times?.StartDrawing();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Background);
             view.Draw(headset);
@@ -108,17 +112,36 @@ internal static class WindowHost
                 captured = Screenshot.Save(options.ScreenshotPath);
             }
             Raylib.EndDrawing();
-            times?.Stop();
-            if (times is { IsFull: true })
-            {
-                Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame times: median {times.TakeMedian():0.00} ms over {FrameTimeGroup} frames"));
-            }
+            times?.StopDrawing();
         }
         if (options.DrawBench != null)
         {
             DrawBench.Run(view, headset, () => DrawOverlay(fade, headset), Background, samples, Console.Out);
         }
         return options.ScreenshotPath == null || captured ? 0 : 1;
+    }
+
+    /// <summary>
+    /// A group of frames that only clear and present, in the middle of the run; it ends with the
+    /// start of the next scene frame. The scene does not step meanwhile (a second or so).
+    /// </summary>
+    private static void TimeEmptyWindow(LoopTimes times)
+    {
+        do
+        {
+            times.StartDrawing();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Background);
+            Raylib.EndDrawing();
+            times.StopDrawing();
+            Report(times.StartFrame());
+        }
+        while (times.EmptyWindowDue);
+    }
+
+    private static void Report(string? frameTimes)
+    {
+        if (frameTimes != null) Console.Out.WriteLine(frameTimes);
     }
 
     private static void DrawOverlay(ScreenFade? fade, SimulatedHeadset headset)

@@ -1,10 +1,11 @@
+using System.Text.RegularExpressions;
 using Vorna.Desktop.Rendering;
 using Vorna.Engine;
 
 namespace Vorna.Desktop.Tests;
 
 /// <summary>The drawing options: multisampling stored or chosen for the run, uncapped frame times, the draw bench.</summary>
-public sealed class DrawOptionsTests : HostTest
+public sealed partial class DrawOptionsTests : HostTest
 {
     [Theory]
     [InlineData(new[] { "--msaa", "0" }, 0, false, null)]
@@ -47,5 +48,52 @@ public sealed class DrawOptionsTests : HostTest
         }
 
         Assert.Equal(samples, Multisampling.Samples(option));
+    }
+
+    [Fact]
+    public void FrameTimesPrintTheLoopStepAndDrawingAndEveryFifthGroupAnEmptyWindow()
+    {
+        var clock = new StepClock();
+        var times = new LoopTimes(4, clock);
+        var lines = new List<string>();
+        // Scene frames step 1 ms and draw 3 ms, and 0.5 ms passes between them; empty frames draw 0.4 ms.
+        for (int frame = 0; lines.Count < 6; frame++)
+        {
+            if (times.StartFrame() is string line) lines.Add(line);
+            bool empty = times.EmptyWindowDue;
+            clock.Advance(empty ? 0 : 1);
+            times.StartDrawing();
+            clock.Advance(empty ? 0.4 : 3);
+            times.StopDrawing();
+            clock.Advance(empty ? 0 : 0.5);
+        }
+
+        string scene = "frame times: loop 4.5 ms, step 1.0 ms, draw 3.0 ms (median of 4 frames)";
+        Assert.Equal([scene, scene, scene, scene, "frame times: empty window loop 0.4 ms (median of 4 frames)", scene], lines);
+    }
+
+    [WindowedFact]
+    public void AnUncappedWindowPrintsItsFrameTimes()
+    {
+        HostRun run = HostRun.Of("--smoke", "130", "--frame-times");
+
+        Assert.Equal(0, run.ExitCode);
+        string line = Assert.Single(run.Output.Split('\n'), l => l.StartsWith("frame times:", StringComparison.Ordinal)).TrimEnd();
+        Assert.Matches(SceneLine(), line);
+    }
+
+    [GeneratedRegex(@"^frame times: loop \d+\.\d ms, step \d+\.\d ms, draw \d+\.\d ms \(median of 120 frames\)$")]
+    private static partial Regex SceneLine();
+
+    /// <summary>A clock that moves only when told, in milliseconds.</summary>
+    private sealed class StepClock : TimeProvider
+    {
+        private long now = 1;
+
+        public override long TimestampFrequency => 1_000_000;
+
+        public override long GetTimestamp() => now;
+
+        public void Advance(double milliseconds) => now += (long)(milliseconds * 1000);
     }
 }

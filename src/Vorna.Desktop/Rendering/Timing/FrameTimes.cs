@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Vorna.Desktop.Rendering;
 
 /// <summary>
-/// Times frames from the start of drawing to the return of the buffer swap and reports the median of
-/// each group of frames; the buffer is reused, so timing allocates nothing per frame.
+/// Times frames (from <see cref="Start"/> to <see cref="Stop"/>, or as added) and reports the median
+/// of each group of frames; the buffer is reused, so timing allocates nothing per frame.
 /// </summary>
 internal sealed class FrameTimes
 {
@@ -20,7 +20,10 @@ internal sealed class FrameTimes
 
     public void Start() => started = Stopwatch.GetTimestamp();
 
-    public void Stop() => times[Count++] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    public void Stop() => Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+
+    /// <summary>Adds one frame's time, timed elsewhere.</summary>
+    public void Add(double milliseconds) => times[Count++] = milliseconds;
 
     /// <summary>The group's median in milliseconds; starts the next group.</summary>
     public double TakeMedian()
