@@ -97,6 +97,9 @@ internal sealed class OnlineTableDriver : Component
         // A host change makes the AI controller anew, without the local seat's player: play it again.
         session.RoomService!.MasterClientSwitched += _ => { if (Facade.GetGameObject()?.simulation?.IsGameRunning == true) PlayLocalSeat(Facade.GetLocalPlayerID()); };
         session.OnMatchFound += MatchFound;
+        session.OnConnectionResumed += () => Output.WriteLine($"Connection resumed; host: {(session.IsHosting() ? "yes" : "no")}");
+        // The host's game replaces this one: the local seat's player went with the old one.
+        session.OnFullGameStateReceived += () => rejoining = true;
         session.OnMultiplayerGameStarted += GameStarted;
         Commands.Invoke<TurnStartedModel>(typeof(CommandOnTurnStartedEvent), model => { if (this) TurnStarted(model); }, null);
         Commands.Invoke<EndGameModel>(typeof(CommandOnEndGameEvent), model => { if (this) GameEnded(model); }, null);

@@ -19,6 +19,20 @@ public sealed record JoinOutcome(RoomSnapshot? Room, string? Failure)
     public static JoinOutcome Failed(string failure) => new(null, failure);
 }
 
+/// <summary>
+/// A member coming back on a new connection: the room as it last saw it. A room the service still
+/// holds takes the member back by nickname; a room the service lost (a restart, a lost cluster
+/// member) is rebuilt from the first member to come back, and then from each one after it.
+/// </summary>
+public sealed record RoomResume(
+    string Name,
+    int MaxPlayers,
+    bool IsOpen,
+    bool IsVisible,
+    int MasterActorNumber,
+    int LocalActorNumber,
+    long LastSequence);
+
 /// <summary>What the lobby of one game version holds, for the feedback line.</summary>
 public sealed record LobbyStats(int PlayersInRooms, int Rooms);
 

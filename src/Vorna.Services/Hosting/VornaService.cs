@@ -127,6 +127,13 @@ public static class VornaService
             silo.Configure<ClusterOptions>(o => { o.ClusterId = settings.ClusterId; o.ServiceId = settings.ServiceId; });
             var advertised = IPAddress.Parse(settings.AdvertisedAddress);
             silo.ConfigureEndpoints(advertised, siloPort, gatewayPort, listenOnAnyHostAddress: !advertised.Equals(IPAddress.Loopback));
+            // A dead member is declared in about 5 s instead of 10 to 15: its rooms come back sooner, at the
+            // cost of declaring a member that stalls (not dies) for that long dead as well.
+            silo.Configure<ClusterMembershipOptions>(o =>
+            {
+                o.ProbeTimeout = TimeSpan.FromSeconds(2);
+                o.NumMissedProbesLimit = 3;
+            });
         }
         silo.AddMemoryGrainStorageAsDefault();
         // The hub records cross grain calls as they are; the game client never needs Orleans' attributes.

@@ -42,7 +42,10 @@ internal sealed class GamePeer : IDisposable
     public IReadOnlyList<string> Lines => [.. lines];
 
     /// <summary>The lines each turn and the win print: seat and digest, to compare between peers.</summary>
-    public IReadOnlyList<string> StateLines => [.. Lines.Where(l => l.StartsWith("Turn ", StringComparison.Ordinal) || l.StartsWith("Winner: ", StringComparison.Ordinal)).Select(l => Regex.Replace(l, @" \(\d+ s of game time\)", ""))];
+    public IReadOnlyList<string> StateLines => StateLinesOf(Lines);
+
+    public static IReadOnlyList<string> StateLinesOf(IEnumerable<string> lines) =>
+        [.. lines.Where(l => l.StartsWith("Turn ", StringComparison.Ordinal) || l.StartsWith("Winner: ", StringComparison.Ordinal)).Select(l => Regex.Replace(l, @" \(\d+ s of game time\)", ""))];
 
     /// <summary>Waits for a line that matches and returns its match.</summary>
     public async Task<Match> WaitFor(string pattern, TimeSpan limit)

@@ -102,7 +102,7 @@ public partial class PUNNetworking
             Facade.SetMultiplayerSlotToDisconnected(seat, false);
     }
 
-    partial void SendFullGameState(RoomPlayer player)
+    partial void SendFullGameState(RoomPlayer? player)
     {
         if (Facade.SerializeGameState() is { } packet) SyncFullMultiplayerGameState(packet, player);
     }
@@ -137,6 +137,7 @@ public partial class PUNNetworking
     {
         inGame = true;
         long.TryParse(call.Text, NumberStyles.None, CultureInfo.InvariantCulture, out long hostApplied);
+        OnFullGameStateReceived?.Invoke();
         if (Facade.LoadFullMultiplayerGameState(call.Bytes ?? []) is { } complaint)
         {
             EngineLog.LogError("PUNNetworking::LoadFullMultiplayerGameState() Not a game state: " + complaint);

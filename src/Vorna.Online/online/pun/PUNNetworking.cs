@@ -132,6 +132,9 @@ public partial class PUNNetworking : NetworkingSession, INetworking
         room.CallReceived += CallReceived;
         room.PlayerLeft += PlayerLeft;
         room.MasterClientSwitched += MasterClientSwitched;
+        room.ConnectionInterrupted += ConnectionInterrupted;
+        room.ConnectionResumed += ConnectionResumed;
+        room.PlayerResumed += PlayerResumed;
     }
 
     private void Unlisten(IRoomService room)
@@ -147,5 +150,8 @@ public partial class PUNNetworking : NetworkingSession, INetworking
         room.CallReceived -= CallReceived;
         room.PlayerLeft -= PlayerLeft;
         room.MasterClientSwitched -= MasterClientSwitched;
+        room.ConnectionInterrupted -= ConnectionInterrupted;
+        room.ConnectionResumed -= ConnectionResumed;
+        room.PlayerResumed -= PlayerResumed;
     }
 }
