@@ -59,8 +59,9 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                                    name), join (with --room NAME), invited (accepts a friend's
                                    invitation) or rejoin (back into the game this user's earlier
                                    process dropped out of, kept in the data folder)
-          --service URL            the Vorna service (default: the setting Online_Service_Url, else
-                                   the service already running on this machine, else one started here)
+          --service URL[,URL...]   the Vorna service (default: the setting Online_Service_Url, else
+                                   the service already running on this machine, else one started here);
+                                   several addresses of one clustered service are tried in turn
           --room NAME              the private room to join
           --players N              people the host waits for, itself included (1 to 4; default 2)
           --name NAME              the user name in this player's nickname
@@ -166,12 +167,13 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
                 case "--online":
                     error = "--online needs random, host, join, invited or rejoin";
                     break;
-                case "--service" when Uri.TryCreate(value, UriKind.Absolute, out var url) && url.Scheme is "http" or "https":
+                case "--service" when value is not null && OnlineServiceAddress.Split(value) is { Length: > 0 } urls
+                    && urls.All(u => Uri.TryCreate(u, UriKind.Absolute, out var url) && url.Scheme is "http" or "https"):
                     options = options with { ServiceUrl = value };
                     i++;
                     break;
                 case "--service":
-                    error = "--service needs an http or https address";
+                    error = "--service needs an http or https address (or several, separated by commas)";
                     break;
                 case "--room" when value is { Length: > 0 } && !value.StartsWith("--", StringComparison.Ordinal):
                     options = options with { RoomName = value };

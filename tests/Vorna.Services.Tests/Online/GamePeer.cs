@@ -47,6 +47,19 @@ internal sealed class GamePeer : IDisposable
     public static IReadOnlyList<string> StateLinesOf(IEnumerable<string> lines) =>
         [.. lines.Where(l => l.StartsWith("Turn ", StringComparison.Ordinal) || l.StartsWith("Winner: ", StringComparison.Ordinal)).Select(l => Regex.Replace(l, @" \(\d+ s of game time\)", ""))];
 
+    /// <summary>Seat and digest of each turn and the win, without the turn counts, which a process that took the host's game restarts.</summary>
+    public static string[] Digests(IEnumerable<string> stateLines) =>
+        [.. stateLines.Select(l => Regex.Replace(Regex.Replace(l, @"^Turn \d+: ", "Turn: "), @" after \d+ turns", ""))];
+
+    /// <summary>The digests from the last time this process took the host's whole game on.</summary>
+    public string[] DigestsAfterResync()
+    {
+        var lines = Lines.ToList();
+        int resync = lines.FindLastIndex(l => l.StartsWith("Rejoined: ", StringComparison.Ordinal));
+        if (resync < 0) throw new InvalidOperationException("the peer never took the host's game:\n" + string.Join('\n', lines.TakeLast(30)));
+        return Digests(StateLinesOf(lines[(resync + 1)..]));
+    }
+
     /// <summary>Waits for a line that matches and returns its match.</summary>
     public async Task<Match> WaitFor(string pattern, TimeSpan limit)
     {

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text.RegularExpressions;
 
 namespace Vorna.Services.Tests.Online;
 
@@ -39,11 +38,11 @@ public sealed class ServiceRestartTests : IDisposable
         Assert.Equal(0, await host.Exit(GameLimit));
         Assert.Equal(0, await guest.Exit(TimeSpan.FromSeconds(30)));
         Assert.Equal(0, await other.Exit(TimeSpan.FromSeconds(30)));
-        string[] hosted = Digests(host.StateLines);
+        string[] hosted = GamePeer.Digests(host.StateLines);
         Assert.StartsWith("Winner: ", hosted[^1]);
         foreach (var peer in new[] { guest, other })
         {
-            string[] resynced = DigestsAfterResync(peer);
+            string[] resynced = peer.DigestsAfterResync();
             Assert.True(resynced.Length > 3, "the game goes on for several turns after the resume");
             Assert.Equal(hosted[^resynced.Length..], resynced);
         }
@@ -51,19 +50,6 @@ public sealed class ServiceRestartTests : IDisposable
 
     private GamePeer Peer(string name, string url, params string[] arguments) =>
         Start(new GamePeer(Path.Combine(folder, name), [.. arguments, "--service", url, "--name", name, "--speed", "20"]));
-
-    /// <summary>Seat and digest of each turn and the win, without the turn counts a resynced process restarts.</summary>
-    private static string[] Digests(IEnumerable<string> stateLines) =>
-        [.. stateLines.Select(l => Regex.Replace(Regex.Replace(l, @"^Turn \d+: ", "Turn: "), @" after \d+ turns", ""))];
-
-    /// <summary>A guest's digests from the host's game it took after the resume on.</summary>
-    private static string[] DigestsAfterResync(GamePeer peer)
-    {
-        var lines = peer.Lines.ToList();
-        int resync = lines.FindLastIndex(l => l.StartsWith("Rejoined: ", StringComparison.Ordinal));
-        Assert.True(resync >= 0, "the guest took the host's game after the resume:\n" + string.Join('\n', lines.TakeLast(30)));
-        return Digests(GamePeer.StateLinesOf(lines[(resync + 1)..]));
-    }
 
     private T Start<T>(T process) where T : IDisposable
     {

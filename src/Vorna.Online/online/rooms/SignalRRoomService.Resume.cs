@@ -13,7 +13,7 @@ namespace TarnPlatform.Networking;
 public sealed partial class SignalRRoomService
 {
     /// <summary>How long a lost connection is tried again before the room is given up.</summary>
-    public static readonly TimeSpan ResumeLimit = TimeSpan.FromMinutes(2);
+    public TimeSpan ResumeLimit { get; set; } = TimeSpan.FromMinutes(2);
 
     private static readonly TimeSpan[] ResumeWaits = [TimeSpan.FromMilliseconds(250), TimeSpan.FromMilliseconds(500), TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(2)];
 
@@ -37,13 +37,14 @@ public sealed partial class SignalRRoomService
         var resume = ResumeRecord();
         string nickName = NickName, version = gameVersion;
         ConnectionInterrupted?.Invoke();
-        _ = Task.Run(() => ReconnectAsync(version, nickName, resume));
+        var limit = ResumeLimit;
+        _ = Task.Run(() => ReconnectAsync(version, nickName, resume, limit));
     }
 
-    private async Task ReconnectAsync(string version, string nickName, RoomResume resume)
+    private async Task ReconnectAsync(string version, string nickName, RoomResume resume, TimeSpan limit)
     {
         var clock = Stopwatch.StartNew();
-        for (int attempt = 0; clock.Elapsed < ResumeLimit && !stopping.IsCancellationRequested; attempt++)
+        for (int attempt = 0; clock.Elapsed < limit && !stopping.IsCancellationRequested; attempt++)
         {
             await Task.Delay(ResumeWaits[Math.Min(attempt, ResumeWaits.Length - 1)]);
             HubConnection? hub = null;
