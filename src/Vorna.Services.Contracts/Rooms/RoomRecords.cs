@@ -22,7 +22,8 @@ public sealed record JoinOutcome(RoomSnapshot? Room, string? Failure)
 /// <summary>
 /// A member coming back on a new connection: the room as it last saw it. A room the service still
 /// holds takes the member back by nickname; a room the service lost (a restart, a lost cluster
-/// member) is rebuilt from the first member to come back, and then from each one after it.
+/// member) is rebuilt from the first member to come back, whose players become the only ones the
+/// room takes back, each under the actor number that member knew it by.
 /// </summary>
 public sealed record RoomResume(
     string Name,
@@ -30,8 +31,8 @@ public sealed record RoomResume(
     bool IsOpen,
     bool IsVisible,
     int MasterActorNumber,
-    int LocalActorNumber,
-    long LastSequence);
+    long LastSequence,
+    RoomMember[] Players);
 
 /// <summary>What the lobby of one game version holds, for the feedback line.</summary>
 public sealed record LobbyStats(int PlayersInRooms, int Rooms);

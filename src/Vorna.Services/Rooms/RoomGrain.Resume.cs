@@ -12,8 +12,8 @@ namespace Vorna.Services.Rooms;
 /// </summary>
 internal sealed partial class RoomGrain
 {
-    // Set when this activation was rebuilt from returning members, who then name their own actor numbers.
-    private bool rebuilt;
+    // The players a rebuilt room takes back, as its first returning member knew them; none in a room made here.
+    private RoomMember[]? roster;
 
     public async Task<JoinOutcome> Resume(string connectionId, string nickName, string version, RoomResume resume)
     {
@@ -21,7 +21,10 @@ internal sealed partial class RoomGrain
         bool rebuilding = !created;
         if (rebuilding)
         {
-            created = rebuilt = true;
+            if (resume.Players is not { Length: > 0 and <= RoomLimits.MaxPlayersPerRoom } players || !players.Any(p => p?.NickName == nickName && p.ActorNumber > 0))
+                return JoinOutcome.Failed("No room of that name.");
+            created = true;
+            roster = players;
             gameVersion = version;
             maxPlayers = Math.Clamp(resume.MaxPlayers, 1, RoomLimits.MaxPlayersPerRoom);
             open = resume.IsOpen;
@@ -37,8 +40,8 @@ internal sealed partial class RoomGrain
 
         RoomMembers.Member member;
         if (members.ByNickName(nickName) is { } known) member = members.Rebind(known, connectionId);
-        else if (rebuilt && resume.LocalActorNumber > 0 && members.ByActor(resume.LocalActorNumber) is null && members.Count < maxPlayers)
-            member = members.AddAs(connectionId, resume.LocalActorNumber, nickName);
+        else if (roster?.FirstOrDefault(p => p.NickName == nickName) is { } place && members.ByActor(place.ActorNumber) is null)
+            member = members.AddAs(connectionId, place.ActorNumber, nickName);
         else return JoinOutcome.Failed("No room of that name.");
 
         if (rebuilding) await hub.Clients.Group(RoomGroups.Of(Name)).SendAsync(RoomHubNames.OnRoomRebuilt, Name);

@@ -112,7 +112,8 @@ public sealed partial class SignalRRoomService
         }, "ResumeRoom");
     }
 
-    private RoomResume ResumeRecord() => new(currentRoom!.Name, currentRoom.MaxPlayers, currentRoom.IsOpen, currentRoom.IsVisible, masterActorNumber, localActorNumber, lastSequence);
+    private RoomResume ResumeRecord() => new(currentRoom!.Name, currentRoom.MaxPlayers, currentRoom.IsOpen, currentRoom.IsVisible, masterActorNumber, lastSequence,
+        [.. currentRoom.Players.Values.Select(p => new RoomMember(p.ActorNumber, p.NickName))]);
 
     private void ListenToResumes(HubConnection hub)
     {
