@@ -94,6 +94,13 @@ internal sealed class GamePeer : IDisposable
         return process.ExitCode;
     }
 
+    /// <summary>Asks the game to quit as a person closing it would (SIGTERM).</summary>
+    public void Quit()
+    {
+        using var kill = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
     public void Dispose()
     {
         if (!process.HasExited) process.Kill(entireProcessTree: true);
