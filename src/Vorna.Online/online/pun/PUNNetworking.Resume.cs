@@ -23,13 +23,16 @@ public partial class PUNNetworking
     {
         Feedback("<Color=Green>Reconnected to Vorna Server.</Color>");
         EngineLog.Log("PUNNetworking: back in room " + lastRoom + " after a lost connection");
-        Time.TimeScale = 1f;
+        Unpause();
         OnConnectionResumed?.Invoke();
         if (!inGame || roomService is null) return;
         if (roomService.IsMasterClient) BringBack(null);
         // The others' verbs wait for the host's game, as at a rejoin, so none is applied to a game about to be replaced.
         else MultiplayerVornaMessages.instance.Hold();
     }
+
+    /// <summary>The wait for the service is over, whether the room came back or not.</summary>
+    private static void Unpause() => Time.TimeScale = 1f;
 
     private void PlayerResumed(RoomPlayer player)
     {
