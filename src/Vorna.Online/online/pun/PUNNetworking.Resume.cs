@@ -24,6 +24,7 @@ public partial class PUNNetworking
         Feedback("<Color=Green>Reconnected to Vorna Server.</Color>");
         EngineLog.Log("PUNNetworking: back in room " + lastRoom + " after a lost connection");
         Unpause();
+        Facade.HideNoInternetConnection();
         OnConnectionResumed?.Invoke();
         if (!inGame || roomService is null) return;
         if (roomService.IsMasterClient) BringBack(null);
