@@ -57,10 +57,12 @@ internal static class HostCommandLine
         + "(accepts a friend's invitation) or rejoin (back into the game this user's earlier process dropped out of, kept in the data folder)",
         "--online needs random, host, join, invited or rejoin", Named<OnlineRole>);
 
-    public static readonly Option<string?> Service = Value<string?>("--service", "URL",
-        "the Vorna service (default: the setting Online_Service_Url, else the service already running on this machine, else one started here)",
-        "--service needs an http or https address",
-        value => Uri.TryCreate(value, UriKind.Absolute, out var url) && url.Scheme is "http" or "https" ? value : null);
+    public static readonly Option<string?> Service = Value<string?>("--service", "URL[,URL...]",
+        "the Vorna service (default: the setting Online_Service_Url, else the service already running on this machine, else one started here); "
+        + "several addresses of one clustered service are tried in turn",
+        "--service needs an http or https address (or several, separated by commas)",
+        value => OnlineServiceAddress.Split(value) is { Length: > 0 } urls
+            && urls.All(u => Uri.TryCreate(u, UriKind.Absolute, out var url) && url.Scheme is "http" or "https") ? value : null);
 
     public static readonly Option<string?> Room = Value("--room", "NAME", "the private room to join", "--room needs a room name", value => Word(value));
 

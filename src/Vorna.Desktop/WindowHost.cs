@@ -54,9 +54,11 @@ internal static class WindowHost
         }
         DeveloperKeys.Source = new RaylibDeveloperKeys();
         using var windowInput = input == null ? new RaylibInput() : null;
+        // Left online only once the window is gone: a service this game runs may go on serving the others' games for a while.
+        using var online = new OnlineSwitch(options);
         try
         {
-            return RunFrames(options, audio, input ?? windowInput!, samples);
+            return RunFrames(options, online, audio, input ?? windowInput!, samples);
         }
         finally
         {
@@ -67,12 +69,11 @@ internal static class WindowHost
         }
     }
 
-    private static int RunFrames(HostOptions options, RaylibAudioBackend? audio, IDesktopInput input, int samples)
+    private static int RunFrames(HostOptions options, OnlineSwitch online, RaylibAudioBackend? audio, IDesktopInput input, int samples)
     {
         var headset = new SimulatedHeadset();
         HeadsetFeed.Announce();
         using var view = new SceneView();
-        using var online = new OnlineSwitch(options);
         DesktopScene.Build(options);
         ScreenFade? fade = EngineObject.FindObjectOfType<ScreenFade>();
         bool captured = false;

@@ -1,13 +1,16 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
 using Vorna.Engine;
 using Vorna.Services.Hosting;
+using Vorna.Services.Rooms;
 
 namespace Vorna.Desktop;
 
 /// <summary>
 /// The Vorna service inside the game, for online play with no service address set. The first game
 /// on the machine starts it on loopback and writes its address into the user's data folder; a
-/// later game finds it there, after asking it whether it is alive, and plays on it.
+/// later game finds it there, after asking it whether it is alive, and plays on it. When the game
+/// that runs it closes, the process stays until the others' online games on it have ended.
 /// </summary>
 internal static class EmbeddedService
 {
@@ -40,11 +43,25 @@ internal static class EmbeddedService
         return runningUrl;
     }
 
-    /// <summary>Stops the service this game started, if any, and withdraws its address.</summary>
+    /// <summary>How often a closed game that still serves others asks whether their games have ended.</summary>
+    private static readonly TimeSpan ServingCheck = TimeSpan.FromMilliseconds(500);
+
+    /// <summary>
+    /// Stops the service this game started, if any, and withdraws its address; while other players
+    /// are still in rooms on it, it first serves them until their games end, so closing the first
+    /// window ends nobody else's game.
+    /// </summary>
     public static async Task StopAsync()
     {
         if (running is not { } app) return;
         running = null;
+        var lobby = app.Services.GetRequiredService<IGrainFactory>().GetGrain<ILobbyGrain>(PUNNetworking.GameVersion);
+        // This game's own connections have just closed; the service may take a moment to see it leave its room.
+        for (int checks = 0; (await lobby.Stats()).Players > 0; checks++)
+        {
+            if (checks == 6) Console.WriteLine("The online service of this game goes on serving the other players until their games end");
+            await Task.Delay(ServingCheck);
+        }
         string addressFile = Path.Combine(Folder, AddressFileName);
         if (File.Exists(addressFile) && File.ReadAllText(addressFile).Trim() == runningUrl) File.Delete(addressFile);
         await app.StopAsync();

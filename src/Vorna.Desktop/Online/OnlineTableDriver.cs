@@ -99,8 +99,10 @@ internal sealed class OnlineTableDriver : Component
         // A host change makes the AI controller anew, without the local seat's player: play it again.
         session.RoomService!.MasterClientSwitched += _ => { if (Facade.GetGameObject()?.simulation?.IsGameRunning == true) PlayLocalSeat(Facade.GetLocalPlayerID()); };
         session.OnMatchFound += MatchFound;
-        // The host's game state mends a difference: the loaded game resumes the turn under way, as for a rejoin.
-        session.FullGameStateArriving += () => mending = !rejoining;
+        session.OnConnectionResumed += () => Output.WriteLine($"Connection resumed; host: {(session.IsHosting() ? "yes" : "no")}");
+        // The host's game replaces this one, and the local seat's player went with the old one: a state
+        // asked for mends a difference; any other brings this peer back after a rejoin or a lost connection.
+        session.FullGameStateArriving += asked => { if (asked && !rejoining) mending = true; else rejoining = true; };
         session.OnMultiplayerGameStarted += GameStarted;
         Commands.Invoke<TurnStartedModel>(typeof(CommandOnTurnStartedEvent), model => { if (this) TurnStarted(model); }, null);
         Commands.Invoke<EndGameModel>(typeof(CommandOnEndGameEvent), model => { if (this) GameEnded(model); }, null);

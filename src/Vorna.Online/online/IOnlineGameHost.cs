@@ -21,6 +21,9 @@ public interface IOnlineGameHost
     /// <summary>Tells the player the service cannot be reached.</summary>
     void ShowNoInternetConnection();
 
+    /// <summary>The service answers again: the notice that it could not be reached goes.</summary>
+    void HideNoInternetConnection();
+
     /// <summary>The running game's rules engine; none before a game session exists.</summary>
     Simulation.Simulation? GameSimulation { get; }
 

@@ -17,6 +17,7 @@ public static class RoomHubNames
     public const string SetRoomFlags = "SetRoomFlags";
     public const string CloseConnection = "CloseConnection";
     public const string Call = "Call";
+    public const string ResumeRoom = "ResumeRoom";
 
     // Service to client.
     public const string OnCall = "OnCall";
@@ -24,4 +25,6 @@ public static class RoomHubNames
     public const string OnPlayerLeft = "OnPlayerLeft";
     public const string OnMasterChanged = "OnMasterChanged";
     public const string OnRoomClosedForYou = "OnRoomClosedForYou";
+    public const string OnPlayerResumed = "OnPlayerResumed";
+    public const string OnRoomRebuilt = "OnRoomRebuilt";
 }

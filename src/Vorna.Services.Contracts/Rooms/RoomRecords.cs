@@ -19,6 +19,21 @@ public sealed record JoinOutcome(RoomSnapshot? Room, string? Failure)
     public static JoinOutcome Failed(string failure) => new(null, failure);
 }
 
+/// <summary>
+/// A member coming back on a new connection: the room as it last saw it. A room the service still
+/// holds takes the member back by nickname; a room the service lost (a restart, a lost cluster
+/// member) is rebuilt from the first member to come back, whose players become the only ones the
+/// room takes back, each under the actor number that member knew it by.
+/// </summary>
+public sealed record RoomResume(
+    string Name,
+    int MaxPlayers,
+    bool IsOpen,
+    bool IsVisible,
+    int MasterActorNumber,
+    long LastSequence,
+    RoomMember[] Players);
+
 /// <summary>What the lobby of one game version holds, for the feedback line.</summary>
 public sealed record LobbyStats(int PlayersInRooms, int Rooms);
 

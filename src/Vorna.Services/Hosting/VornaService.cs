@@ -32,16 +32,16 @@ public static class VornaService
     /// </summary>
     /// <exception cref="ServiceStartException">A setting is malformed, or the data folder or the database cannot be written.</exception>
     public static WebApplication Build(ServiceSettings settings, string[]? args = null) =>
-        Build(args ?? [], configuration => configuration.AddJsonStream(AsSection(settings)).AddEnvironmentVariables());
+        Build(args ?? [], configuration => configuration.AddJsonStream(AsSection(settings)).AddEnvironmentVariables(), embedded: true);
 
     /// <summary>The standalone program's service: appsettings.json, then VORNA_Service__Urls and the like, then the command line.</summary>
     /// <exception cref="ServiceStartException">A setting is malformed, or the data folder or the database cannot be written.</exception>
     internal static WebApplication BuildStandalone(string[] args) =>
-        Build(args, configuration => configuration.AddEnvironmentVariables("VORNA_"));
+        Build(args, configuration => configuration.AddEnvironmentVariables("VORNA_"), embedded: false);
 
     private static readonly JsonSerializerOptions HostValues = new() { DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull };
 
-    private static WebApplication Build(string[] args, Action<IConfigurationBuilder> addHostLayer)
+    private static WebApplication Build(string[] args, Action<IConfigurationBuilder> addHostLayer, bool embedded)
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions
         {
@@ -57,6 +57,8 @@ public static class VornaService
         ServiceLogging.Configure(builder.Logging);
 
         builder.Host.UseOrleans(silo => ConfigureSilo(silo, settings));
+        // Inside another program, that program stops the service: a SIGTERM or Ctrl+C is its to handle, not the service's.
+        if (embedded) builder.Services.AddSingleton<IHostLifetime, HostedLifetime>();
 
         builder.Services.AddSingleton<Limits.RateLimitFilter>();
         var signalR = builder.Services.AddSignalR(o =>
@@ -127,6 +129,13 @@ public static class VornaService
             silo.Configure<ClusterOptions>(o => { o.ClusterId = settings.ClusterId; o.ServiceId = settings.ServiceId; });
             var advertised = IPAddress.Parse(settings.AdvertisedAddress);
             silo.ConfigureEndpoints(advertised, siloPort, gatewayPort, listenOnAnyHostAddress: !advertised.Equals(IPAddress.Loopback));
+            // A dead member is declared in about 5 s instead of 10 to 15: its rooms come back sooner, at the
+            // cost of declaring a member that stalls (not dies) for that long dead as well.
+            silo.Configure<ClusterMembershipOptions>(o =>
+            {
+                o.ProbeTimeout = TimeSpan.FromSeconds(2);
+                o.NumMissedProbesLimit = 3;
+            });
         }
         silo.AddMemoryGrainStorageAsDefault();
         // The hub records cross grain calls as they are; the game client never needs Orleans' attributes.

@@ -29,6 +29,10 @@ public interface IRoomGrain : IGrainWithStringKey
     [Alias("Remove")]
     Task<bool> Remove(string connectionId, int actorNumber);
 
+    /// <summary>Takes a member back on a new connection; a room the service lost is rebuilt from its returning members.</summary>
+    [Alias("Resume")]
+    Task<JoinOutcome> Resume(string connectionId, string nickName, string gameVersion, RoomResume resume);
+
     /// <summary>Stamps the call with its sender and place in the room's order and delivers it; false when refused.</summary>
     [Alias("Relay")]
     Task<bool> Relay(string connectionId, RoomCall call);

@@ -52,7 +52,7 @@ public sealed partial class RoomHub(IGrainFactory grains) : Hub
         {
             if (await Lobby(version).FindRandomRoom() is not { } name) break;
             var outcome = await Room(name).Join(Context.ConnectionId, NickName, version);
-            if (outcome.Room is not null) return Entered(outcome);
+            if (outcome.Room is not null) return await Entered(outcome);
         }
         return JoinOutcome.Failed("No open room found.");
     }
@@ -62,7 +62,7 @@ public sealed partial class RoomHub(IGrainFactory grains) : Hub
         string version = RequireVersion();
         if (CurrentRoom is not null) return JoinOutcome.Failed("Already in a room.");
         if (maxPlayers < 1 || maxPlayers > RoomLimits.MaxPlayersPerRoom) return JoinOutcome.Failed("Bad player limit.");
-        return Entered(await Room(RoomNames.New()).Create(Context.ConnectionId, NickName, version, maxPlayers, visible));
+        return await Entered(await Room(RoomNames.New()).Create(Context.ConnectionId, NickName, version, maxPlayers, visible));
     }
 
     public async Task<JoinOutcome> JoinRoom(string name)
@@ -70,14 +70,28 @@ public sealed partial class RoomHub(IGrainFactory grains) : Hub
         string version = RequireVersion();
         if (CurrentRoom is not null) return JoinOutcome.Failed("Already in a room.");
         if (string.IsNullOrEmpty(name) || name.Length > RoomLimits.MaxRoomNameLength) return JoinOutcome.Failed("No room of that name.");
-        return Entered(await Room(name).Join(Context.ConnectionId, NickName, version));
+        return await Entered(await Room(name).Join(Context.ConnectionId, NickName, version));
+    }
+
+    /// <summary>
+    /// Back into the room this player was in before its connection (or the service) went away. The
+    /// grain may be coming back on another cluster member, so calls that find its process gone are
+    /// made again until the cluster has noticed.
+    /// </summary>
+    public async Task<JoinOutcome> ResumeRoom(RoomResume resume)
+    {
+        string version = RequireVersion();
+        if (resume is null || string.IsNullOrEmpty(resume.Name) || resume.Name.Length > RoomLimits.MaxRoomNameLength) return JoinOutcome.Failed("No room of that name.");
+        if (CurrentRoom is { } current && current != resume.Name) return JoinOutcome.Failed("Already in a room.");
+        return await Entered(await SiloLoss.Retried(() => Room(resume.Name).Resume(Context.ConnectionId, NickName, version, resume)));
     }
 
     public async Task LeaveRoom()
     {
         if (CurrentRoom is not { } name) return;
         CurrentRoom = null;
-        await Room(name).Leave(Context.ConnectionId);
+        await Groups.RemoveFromGroupAsync(Context.ConnectionId, RoomGroups.Of(name));
+        await SiloLoss.Retried(() => Room(name).Leave(Context.ConnectionId));
     }
 
     public Task<bool> SetRoomFlags(bool open, bool visible) =>
@@ -87,7 +101,7 @@ public sealed partial class RoomHub(IGrainFactory grains) : Hub
         CurrentRoom is { } name ? Room(name).Remove(Context.ConnectionId, actorNumber) : Task.FromResult(false);
 
     public Task<bool> Call(RoomCall call) =>
-        CurrentRoom is { } name ? Room(name).Relay(Context.ConnectionId, call) : Task.FromResult(false);
+        CurrentRoom is { } name ? SiloLoss.Retried(() => Room(name).Relay(Context.ConnectionId, call)) : Task.FromResult(false);
 
     public override async Task OnDisconnectedAsync(Exception? exception)
     {
@@ -95,9 +109,11 @@ public sealed partial class RoomHub(IGrainFactory grains) : Hub
         await base.OnDisconnectedAsync(exception);
     }
 
-    private JoinOutcome Entered(JoinOutcome outcome)
+    private async Task<JoinOutcome> Entered(JoinOutcome outcome)
     {
-        if (outcome.Room is { } room) CurrentRoom = room.Name;
+        if (outcome.Room is not { } room) return outcome;
+        CurrentRoom = room.Name;
+        await Groups.AddToGroupAsync(Context.ConnectionId, RoomGroups.Of(room.Name));
         return outcome;
     }
 

@@ -24,6 +24,25 @@ internal sealed class RoomMembers
         return member;
     }
 
+    /// <summary>A member coming back into a rebuilt room keeps the actor number the players know it by.</summary>
+    public Member AddAs(string connectionId, int actorNumber, string nickName)
+    {
+        var member = new Member(connectionId, actorNumber, nickName);
+        members.Add(member);
+        nextActorNumber = Math.Max(nextActorNumber, actorNumber + 1);
+        return member;
+    }
+
+    /// <summary>The same member on the connection it came back on.</summary>
+    public Member Rebind(Member member, string connectionId)
+    {
+        var moved = member with { ConnectionId = connectionId };
+        members[members.IndexOf(member)] = moved;
+        return moved;
+    }
+
+    public Member? ByNickName(string nickName) => members.Find(m => m.NickName == nickName);
+
     public Member? ByConnection(string connectionId) => members.Find(m => m.ConnectionId == connectionId);
 
     public Member? ByActor(int actorNumber) => members.Find(m => m.ActorNumber == actorNumber);

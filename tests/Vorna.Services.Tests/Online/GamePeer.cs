@@ -45,11 +45,27 @@ internal sealed class GamePeer : IDisposable
     /// The lines each turn and the win print: seat and digest, to compare between peers. A state
     /// that differed from the host's at a turn start is among them: a desync mended is still one.
     /// </summary>
-    public IReadOnlyList<string> StateLines => [.. Lines.Where(l => l.StartsWith("Turn ", StringComparison.Ordinal) || l.StartsWith("Winner: ", StringComparison.Ordinal)
-        || l.Contains(Desync, StringComparison.Ordinal)).Select(l => Regex.Replace(l, @" \(\d+ s of game time\)", ""))];
+    public IReadOnlyList<string> StateLines => StateLinesOf(Lines);
 
     /// <summary>What a peer logs when its state at a turn start differs from the host's.</summary>
     public const string Desync = "differs from the host's";
+
+    public static IReadOnlyList<string> StateLinesOf(IEnumerable<string> lines) =>
+        [.. lines.Where(l => l.StartsWith("Turn ", StringComparison.Ordinal) || l.StartsWith("Winner: ", StringComparison.Ordinal)
+            || l.Contains(Desync, StringComparison.Ordinal)).Select(l => Regex.Replace(l, @" \(\d+ s of game time\)", ""))];
+
+    /// <summary>Seat and digest of each turn and the win, without the turn counts, which a process that took the host's game restarts.</summary>
+    public static string[] Digests(IEnumerable<string> stateLines) =>
+        [.. stateLines.Select(l => Regex.Replace(Regex.Replace(l, @"^Turn \d+: ", "Turn: "), @" after \d+ turns", ""))];
+
+    /// <summary>The digests from the last time this process took the host's whole game on.</summary>
+    public string[] DigestsAfterResync()
+    {
+        var lines = Lines.ToList();
+        int resync = lines.FindLastIndex(l => l.StartsWith("Rejoined: ", StringComparison.Ordinal));
+        if (resync < 0) throw new InvalidOperationException("the peer never took the host's game:\n" + string.Join('\n', lines.TakeLast(30)));
+        return Digests(StateLinesOf(lines[(resync + 1)..]));
+    }
 
     /// <summary>Waits for a line that matches and returns its match.</summary>
     public async Task<Match> WaitFor(string pattern, TimeSpan limit)
@@ -83,6 +99,13 @@ internal sealed class GamePeer : IDisposable
         }
         process.WaitForExit();
         return process.ExitCode;
+    }
+
+    /// <summary>Asks the game to quit as a person closing it would (SIGTERM).</summary>
+    public void Quit()
+    {
+        using var kill = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
     }
 
     public void Dispose()

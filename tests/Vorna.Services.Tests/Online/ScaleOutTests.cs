@@ -15,16 +15,7 @@ public sealed class ScaleOutTests : IDisposable
     public async Task PlayersOnTwoServiceProcessesShareARoomAndPlayToTheWin()
     {
         if (ServiceProcess.RedisServer is not { } redisServer) return;
-        int redisPort = Hosting.FreePorts.Take();
-        var redis = Start(ServiceProcess.Redis(redisServer, redisPort));
-        await redis.WaitFor("Ready to accept connections", TimeSpan.FromSeconds(20));
-        string redisAddress = $"127.0.0.1:{redisPort}", cluster = "c" + Guid.NewGuid().ToString("N");
-        // Silos joining a new cluster at the same moment can take seconds to agree; one after the other is quick.
-        string users = Path.Combine(folder, "service");
-        var first = Start(ServiceProcess.Service(redisAddress, cluster, users));
-        string firstUrl = (await first.WaitFor("listening on (http://\\S+)", TimeSpan.FromSeconds(60))).Groups[1].Value;
-        var second = Start(ServiceProcess.Service(redisAddress, cluster, users));
-        string secondUrl = (await second.WaitFor("listening on (http://\\S+)", TimeSpan.FromSeconds(60))).Groups[1].Value;
+        var (_, firstUrl, secondUrl) = await TwoClusteredServices(redisServer);
 
         var ann = Start(new GamePeer(Path.Combine(folder, "ann"), "--online", "random", "--service", firstUrl, "--name", "Ann", "--speed", "100"));
         await ann.WaitFor("^Room .* entered; host: yes", TimeSpan.FromMinutes(1));
@@ -35,6 +26,48 @@ public sealed class ScaleOutTests : IDisposable
         Assert.Contains(bob.Lines, l => l.StartsWith("Room ", StringComparison.Ordinal) && l.EndsWith("host: no", StringComparison.Ordinal));
         Assert.Contains(ann.StateLines, l => l.StartsWith("Winner: ", StringComparison.Ordinal));
         Assert.Equal(ann.StateLines, bob.StateLines);
+    }
+
+    /// <summary>
+    /// The host's service process is killed mid-game: the host connects to the other process (the
+    /// next address of its list), the room comes back there, and the game goes on to the win with
+    /// the guest, who takes the host's game at the resume, in the same state after every turn.
+    /// </summary>
+    [Fact]
+    public async Task WhenTheHostsServiceProcessDiesTheGameGoesOnThroughTheOther()
+    {
+        if (ServiceProcess.RedisServer is not { } redisServer) return;
+        var (first, firstUrl, secondUrl) = await TwoClusteredServices(redisServer);
+
+        var ann = Start(new GamePeer(Path.Combine(folder, "ann"), "--online", "random", "--service", $"{firstUrl},{secondUrl}", "--name", "Ann", "--speed", "20"));
+        await ann.WaitFor("^Room .* entered; host: yes", TimeSpan.FromMinutes(1));
+        var bob = Start(new GamePeer(Path.Combine(folder, "bob"), "--online", "random", "--service", secondUrl, "--name", "Bob", "--speed", "20"));
+        await ann.WaitFor("^Turn 12: ", TimeSpan.FromMinutes(2));
+        first.Kill();
+
+        await ann.WaitFor("^Connection resumed", TimeSpan.FromSeconds(30));
+        Assert.Equal(0, await ann.Exit(TimeSpan.FromMinutes(3)));
+        Assert.Equal(0, await bob.Exit(TimeSpan.FromSeconds(30)));
+        string[] hosted = GamePeer.Digests(ann.StateLines);
+        Assert.StartsWith("Winner: ", hosted[^1]);
+        string[] resynced = bob.DigestsAfterResync();
+        Assert.True(resynced.Length > 3, "the game goes on for several turns after the resume");
+        Assert.Equal(hosted[^resynced.Length..], resynced);
+    }
+
+    private async Task<(ServiceProcess first, string firstUrl, string secondUrl)> TwoClusteredServices(string redisServer)
+    {
+        int redisPort = Hosting.FreePorts.Take();
+        var redis = Start(ServiceProcess.Redis(redisServer, redisPort));
+        await redis.WaitFor("Ready to accept connections", TimeSpan.FromSeconds(20));
+        string redisAddress = $"127.0.0.1:{redisPort}", cluster = "c" + Guid.NewGuid().ToString("N");
+        // Silos joining a new cluster at the same moment can take seconds to agree; one after the other is quick.
+        string users = Path.Combine(folder, "service");
+        var first = Start(ServiceProcess.Service(redisAddress, cluster, users));
+        string firstUrl = (await first.WaitFor("listening on (http://\\S+)", TimeSpan.FromSeconds(60))).Groups[1].Value;
+        var second = Start(ServiceProcess.Service(redisAddress, cluster, users));
+        string secondUrl = (await second.WaitFor("listening on (http://\\S+)", TimeSpan.FromSeconds(60))).Groups[1].Value;
+        return (first, firstUrl, secondUrl);
     }
 
     private T Start<T>(T process) where T : IDisposable

@@ -30,6 +30,20 @@ internal sealed class ServiceProcess : IDisposable
         "--Service:ClusterId=" + clusterId, "--Service:ServiceId=vorna-test", "--Service:DataFolder=" + dataFolder,
     ]);
 
+    /// <summary>The standalone service alone at <paramref name="url"/>, its users kept in <paramref name="dataFolder"/>.</summary>
+    public static ServiceProcess Service(string url, string dataFolder) => new("dotnet",
+    [
+        GamePeer.ProgramBesideTests("Vorna.Services"), "--Service:Urls=" + url, "--Service:DataFolder=" + dataFolder,
+        "--Service:ClusterId=c" + Guid.NewGuid().ToString("N"),
+    ]);
+
+    /// <summary>Ends the program at once, as SIGKILL does: nothing of it runs to say goodbye.</summary>
+    public void Kill()
+    {
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit(5000);
+    }
+
     /// <summary>A redis-server on a loopback port that keeps nothing on disk.</summary>
     public static ServiceProcess Redis(string redisServer, int port) =>
         new(redisServer, ["--port", $"{port}", "--bind", "127.0.0.1", "--save", "", "--appendonly", "no", "--daemonize", "no"]);

@@ -27,6 +27,7 @@ internal sealed class HubClient : IAsyncDisposable
         connection.On<RoomMember>(RoomHubNames.OnPlayerEntered, m => client.received.Writer.TryWrite((RoomHubNames.OnPlayerEntered, m)));
         connection.On<RoomMember>(RoomHubNames.OnPlayerLeft, m => client.received.Writer.TryWrite((RoomHubNames.OnPlayerLeft, m)));
         connection.On<int>(RoomHubNames.OnMasterChanged, a => client.received.Writer.TryWrite((RoomHubNames.OnMasterChanged, a)));
+        connection.On<int>(RoomHubNames.OnPlayerResumed, a => client.received.Writer.TryWrite((RoomHubNames.OnPlayerResumed, a)));
         await connection.StartAsync();
         try
         {
@@ -46,6 +47,8 @@ internal sealed class HubClient : IAsyncDisposable
     public Task<JoinOutcome> JoinRandom() => Connection.InvokeAsync<JoinOutcome>(RoomHubNames.JoinRandomRoom);
 
     public Task<JoinOutcome> Join(string name) => Connection.InvokeAsync<JoinOutcome>(RoomHubNames.JoinRoom, name);
+
+    public Task<JoinOutcome> Resume(RoomResume resume) => Connection.InvokeAsync<JoinOutcome>(RoomHubNames.ResumeRoom, resume);
 
     public Task<bool> Call(RoomCall call) => Connection.InvokeAsync<bool>(RoomHubNames.Call, call);
 

@@ -108,8 +108,10 @@ public sealed class RoomClientTests(ServiceFixture service) : IClassFixture<Serv
         ann.CreateRoom(4, visible: false);
         Pump(() => ann.InRoom, ann);
 
+        // The room is kept while the connection is made again; this service never comes back.
+        ann.ResumeLimit = TimeSpan.FromSeconds(1);
         await own.DisposeAsync();
-        Pump(() => !ann.IsConnected, ann);
+        Pump(() => heard.Contains("Ann disconnected"), ann);
 
         Assert.Equal(["Ann connected", "Ann joined as host", "Ann left the room", "Ann disconnected"], heard);
         Assert.Null(ann.CurrentRoom);

@@ -8,6 +8,11 @@ public partial class BasicCommandInterface : IOnlineGameHost
 {
     void IOnlineGameHost.ShowNoInternetConnection() => FindObjectOfType<NoInternetConnectionDialog>(includeInactive: true)?.Show();
 
+    void IOnlineGameHost.HideNoInternetConnection()
+    {
+        if (FindObjectOfType<NoInternetConnectionDialog>(includeInactive: true) is { GameObject.ActiveSelf: true } dialog) dialog.Hide();
+    }
+
     Simulation.Simulation? IOnlineGameHost.GameSimulation => GetGameObject()?.simulation;
 
     void IOnlineGameHost.SetMultiplayerSlotToDisconnected(int seat, bool disconnected) =>

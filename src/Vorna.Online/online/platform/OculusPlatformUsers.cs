@@ -45,13 +45,14 @@ public sealed class OculusPlatformUsers
             answers.Enqueue(() => OnSignInFailed?.Invoke("the online service is not reachable"));
             return;
         }
-        Watch(service.SignInAsync(name, token), signedIn =>
+        var signingIn = service;
+        Watch(signingIn.SignInAsync(name, token), signedIn =>
         {
             PlatformAccount.Remember(signedIn.User.Name, signedIn.Token);
             OnGetLoggedInUser?.Invoke(signedIn.User);
             // A later sign-in (after the connection to the service dropped) keeps a newer token.
             Request(s => s.GetChatBrokerAsync(), broker => OnGetChatAccess?.Invoke(
-                new ChatAccess(broker.host, broker.port, () => PlatformAccount.Token(signedIn.User.Name) ?? signedIn.Token)));
+                new ChatAccess(broker.host, broker.port, () => PlatformAccount.Token(signedIn.User.Name) ?? signedIn.Token) { WhereIsBroker = signingIn.GetChatBrokerAsync }));
         }, failure => OnSignInFailed?.Invoke(failure.Message));
     }
 
@@ -93,5 +94,8 @@ public sealed class OculusPlatformUsers
 /// <summary>Where the chat broker listens and the newest token to sign in there with; the token is never logged.</summary>
 public sealed record ChatAccess(string Host, int Port, Func<string> Token)
 {
+    /// <summary>Asks the service for the broker's address again, for a connection made anew.</summary>
+    public Func<Task<(string host, int port)>>? WhereIsBroker { get; init; }
+
     public override string ToString() => $"ChatAccess {{ Host = {Host}, Port = {Port} }}";
 }

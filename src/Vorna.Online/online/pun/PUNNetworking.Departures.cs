@@ -102,7 +102,7 @@ public partial class PUNNetworking
             Facade.SetMultiplayerSlotToDisconnected(seat, false);
     }
 
-    partial void SendFullGameState(RoomPlayer player)
+    partial void SendFullGameState(RoomPlayer? player)
     {
         if (Facade.SerializeGameState() is { } packet) SyncFullMultiplayerGameState(packet, player);
     }

@@ -12,7 +12,7 @@ public partial class PUNNetworking
 
     /// <summary>Makes the chat connection from what the sign-in gave; over MQTT unless a test sets another.</summary>
     internal Func<ChatAccess, IChatClient> ChatClientFactory { get; set; } =
-        access => new MqttChatClient(access.Host, access.Port, PUNChat.ChatAppVersion, access.Token);
+        access => new MqttChatClient(access.Host, access.Port, PUNChat.ChatAppVersion, access.Token) { WhereIsBroker = access.WhereIsBroker };
 
     private IPlatformNetworking? platform;
     private PUNChat? chat;

@@ -152,6 +152,7 @@ public partial class PUNNetworking
 
     private void LeftRoom()
     {
+        Unpause();
         if (inGame && lastRoom.Length > 0) OnLostMultiplayerConnection?.Invoke(new DisconnectInfo(null, true));
         if (enteringSinglePlayerMode) enteringSinglePlayerMode = false;
         else ClearGameSessionInfo();
@@ -161,6 +162,7 @@ public partial class PUNNetworking
 
     private void Disconnected(string cause)
     {
+        Unpause();
         Feedback("<Color=Red>Disconnected from Vorna Server.</Color>");
         EngineLog.LogError("Disconnected from network! " + cause);
         if (!multiplayerGame.IsSinglePlayerSetup() || inInviteAFriendFlow) EndOnlineSession();

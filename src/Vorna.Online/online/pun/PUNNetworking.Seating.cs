@@ -46,7 +46,7 @@ public partial class PUNNetworking
     }
 
     /// <summary>Sends the whole game to a player who rejoins; the departures and rejoin handling provides it.</summary>
-    partial void SendFullGameState(RoomPlayer player);
+    partial void SendFullGameState(RoomPlayer? player);
 
     /// <summary>A guest plays a rejoined seat again from the host's seat broadcast; the departures and rejoin handling provides it.</summary>
     partial void SeatBackInGame(int seat, int actorNumber);

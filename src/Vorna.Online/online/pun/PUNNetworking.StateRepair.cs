@@ -15,8 +15,8 @@ public partial class PUNNetworking
     private readonly List<RoomPlayer> gameStateAskedFor = [];
     private bool askedForGameState;
 
-    /// <summary>The host's whole game state is about to replace the game here.</summary>
-    public event Action? FullGameStateArriving;
+    /// <summary>The host's whole game state is about to replace the game here: true when this peer asked for it to mend a difference.</summary>
+    public event Action<bool>? FullGameStateArriving;
 
     private void AskForHostState()
     {
@@ -45,7 +45,8 @@ public partial class PUNNetworking
 
     private void GameStateArriving()
     {
+        bool asked = askedForGameState;
         askedForGameState = false;
-        FullGameStateArriving?.Invoke();
+        FullGameStateArriving?.Invoke(asked);
     }
 }

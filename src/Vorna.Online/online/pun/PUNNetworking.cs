@@ -136,6 +136,9 @@ public partial class PUNNetworking : NetworkingSession, INetworking
         room.CallReceived += CallReceived;
         room.PlayerLeft += PlayerLeft;
         room.MasterClientSwitched += MasterClientSwitched;
+        room.ConnectionInterrupted += ConnectionInterrupted;
+        room.ConnectionResumed += ConnectionResumed;
+        room.PlayerResumed += PlayerResumed;
     }
 
     private void Unlisten(IRoomService room)
@@ -151,5 +154,8 @@ public partial class PUNNetworking : NetworkingSession, INetworking
         room.CallReceived -= CallReceived;
         room.PlayerLeft -= PlayerLeft;
         room.MasterClientSwitched -= MasterClientSwitched;
+        room.ConnectionInterrupted -= ConnectionInterrupted;
+        room.ConnectionResumed -= ConnectionResumed;
+        room.PlayerResumed -= PlayerResumed;
     }
 }

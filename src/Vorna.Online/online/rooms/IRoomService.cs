@@ -85,6 +85,15 @@ public interface IRoomService
     event Action<RoomPlayer>? MasterClientSwitched;
 
     event Action<RoomCallReceived>? CallReceived;
+
+    /// <summary>The connection went away while in a room; it is being made again, the room kept meanwhile.</summary>
+    event Action? ConnectionInterrupted;
+
+    /// <summary>Connected again and back in the same room, on a new connection; a room lost for good is a <see cref="LeftRoom"/>.</summary>
+    event Action? ConnectionResumed;
+
+    /// <summary>Host only: another player came back into the room on a new connection.</summary>
+    event Action<RoomPlayer>? PlayerResumed;
 }
 
 /// <summary>The room the local player is in, as the service last reported it.</summary>

@@ -25,6 +25,7 @@ public sealed partial class SignalRRoomService
     private void Received(RoomCall call)
     {
         if (RoomCallRules.Malformed(call) is not null) return;
+        lastSequence = Math.Max(lastSequence, call.Sequence);
         CallReceived?.Invoke(new RoomCallReceived(call.Method, Player(call.Sender), call.Sender, call.Ints ?? [], call.Text ?? "", call.Bytes ?? []) { Sequence = call.Sequence });
     }
 }

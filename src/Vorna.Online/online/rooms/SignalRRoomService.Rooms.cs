@@ -108,6 +108,7 @@ public sealed partial class SignalRRoomService
         currentRoom = null;
         localActorNumber = 0;
         masterActorNumber = 0;
+        lastSequence = 0;
         beforeEntering.Clear();
     }
 
@@ -122,6 +123,7 @@ public sealed partial class SignalRRoomService
         hub.On<string>(RoomHubNames.OnRoomClosedForYou, name => arrived.Enqueue(() => PutOut(name)));
         hub.On<RoomCall>(RoomHubNames.OnCall, call => Arrived(() => Received(call)));
         ListenToObjects(hub);
+        ListenToResumes(hub);
     }
 
     /// <summary>Queues a room notice; while our own join is unanswered, it waits for the join.</summary>

@@ -29,6 +29,7 @@ public sealed partial class SignalRRoomService : IRoomService, IAsyncDisposable
     private bool connected;
     private bool roomRequestPending;
     private string? versionToConnect;
+    private string gameVersion = "";
 
     /// <param name="resolveServiceUrl">Gives the service's address when the first connection is made (it may start the service).</param>
     /// <param name="signInToken">The token of the platform's sign-in, none until it has signed in; a secret, never logged.</param>
@@ -72,6 +73,7 @@ public sealed partial class SignalRRoomService : IRoomService, IAsyncDisposable
         if (connected || connecting) return;
         connecting = true;
         versionToConnect = gameVersion;
+        this.gameVersion = gameVersion;
         ConnectWhenSignedIn();
     }
 
@@ -119,16 +121,7 @@ public sealed partial class SignalRRoomService : IRoomService, IAsyncDisposable
         HubConnection? hub = null;
         try
         {
-            string url = await resolveServiceUrl(stopping.Token);
-            hub = new HubConnectionBuilder().WithUrl(url.TrimEnd('/') + RoomHubNames.Path).Build();
-            ListenTo(hub);
-            hub.Closed += failure =>
-            {
-                arrived.Enqueue(() => ConnectionLost(failure?.Message ?? "closed"));
-                return Task.CompletedTask;
-            };
-            await hub.StartAsync(stopping.Token);
-            var stats = await hub.InvokeAsync<LobbyStats>(RoomHubNames.Connect, gameVersion, nickName, token, stopping.Token);
+            (hub, var stats) = await Open(gameVersion, nickName, token);
             connection = hub;
             arrived.Enqueue(() => Connected(stats));
             sending = Task.Run(() => SendInOrder(hub, queue));
@@ -145,6 +138,29 @@ public sealed partial class SignalRRoomService : IRoomService, IAsyncDisposable
         }
     }
 
+    /// <summary>A new connection to the service's address as it is now, signed in with the nickname and token; the hub it made is disposed by the caller on failure.</summary>
+    private async Task<(HubConnection hub, LobbyStats stats)> Open(string gameVersion, string nickName, string token)
+    {
+        string url = await resolveServiceUrl(stopping.Token);
+        var hub = new HubConnectionBuilder().WithUrl(url.TrimEnd('/') + RoomHubNames.Path).Build();
+        try
+        {
+            ListenTo(hub);
+            hub.Closed += failure =>
+            {
+                arrived.Enqueue(() => Dropped(hub, failure?.Message ?? "closed"));
+                return Task.CompletedTask;
+            };
+            await hub.StartAsync(stopping.Token);
+            return (hub, await hub.InvokeAsync<LobbyStats>(RoomHubNames.Connect, gameVersion, nickName, token, stopping.Token));
+        }
+        catch
+        {
+            await hub.DisposeAsync();
+            throw;
+        }
+    }
+
     private void Connected(LobbyStats stats)
     {
         connecting = false;
@@ -153,6 +169,14 @@ public sealed partial class SignalRRoomService : IRoomService, IAsyncDisposable
         CountOfRooms = stats.Rooms;
         ConnectedToMaster?.Invoke();
         JoinedLobby?.Invoke();
+    }
+
+    /// <summary>A connection closed: one in a room is made again (see the resume), any other is lost.</summary>
+    private void Dropped(HubConnection hub, string cause)
+    {
+        if (hub != connection) return;
+        if (currentRoom is not null && !stopping.IsCancellationRequested) Interrupt(cause);
+        else ConnectionLost(cause);
     }
 
     private void ConnectionLost(string cause)

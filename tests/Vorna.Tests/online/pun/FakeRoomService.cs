@@ -39,6 +39,9 @@ internal sealed class FakeRoomService : IRoomService
     public event Action<RoomPlayer>? PlayerLeft { add { } remove { } }
     public event Action<RoomPlayer>? MasterClientSwitched { add { } remove { } }
     public event Action<RoomCallReceived>? CallReceived;
+    public event Action? ConnectionInterrupted { add { } remove { } }
+    public event Action? ConnectionResumed { add { } remove { } }
+    public event Action<RoomPlayer>? PlayerResumed { add { } remove { } }
 
     public void Connect(string gameVersion)
     {

@@ -83,6 +83,9 @@ internal sealed class OrderedRoom
         public event Action<RoomPlayer>? PlayerEntered { add { } remove { } }
         public event Action<RoomPlayer>? PlayerLeft { add { } remove { } }
         public event Action<RoomPlayer>? MasterClientSwitched { add { } remove { } }
+        public event Action? ConnectionInterrupted { add { } remove { } }
+        public event Action? ConnectionResumed { add { } remove { } }
+        public event Action<RoomPlayer>? PlayerResumed { add { } remove { } }
         public event Action<RoomCallReceived>? CallReceived;
     }
 }

@@ -31,6 +31,9 @@ public sealed class ScriptedRoomService : IRoomService
     public event Action<RoomPlayer>? PlayerLeft;
     public event Action<RoomPlayer>? MasterClientSwitched;
     public event Action<RoomCallReceived>? CallReceived;
+    public event Action? ConnectionInterrupted { add { } remove { } }
+    public event Action? ConnectionResumed { add { } remove { } }
+    public event Action<RoomPlayer>? PlayerResumed { add { } remove { } }
 
     /// <summary>The local player in a room of these players, the first of them its host.</summary>
     public void Enter(string room, RoomPlayer local, params RoomPlayer[] players)

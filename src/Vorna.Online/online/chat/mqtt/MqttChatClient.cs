@@ -23,8 +23,8 @@ public sealed partial class MqttChatClient : IChatClient
 
     private static readonly byte[] OfflinePayload = [ChatUserStatus.Offline];
 
-    private readonly string host;
-    private readonly int port;
+    private string host;
+    private int port;
     private readonly string appVersion;
     private readonly Func<string> password;
     private readonly IMqttClient client;
@@ -68,6 +68,12 @@ public sealed partial class MqttChatClient : IChatClient
 
     public IChatClientListener? Listener { get; set; }
 
+    /// <summary>
+    /// Asks the service where its broker listens now, before each new attempt after a lost
+    /// connection: a service started again runs its broker on another port. None keeps the first address.
+    /// </summary>
+    public Func<Task<(string host, int port)>>? WhereIsBroker { get; init; }
+
     public void Connect(string userId)
     {
         if (!ChatNames.IsValid(userId))
@@ -76,16 +82,7 @@ public sealed partial class MqttChatClient : IChatClient
             return;
         }
         this.userId = userId;
-        options = new MqttClientOptionsBuilder()
-            .WithTcpServer(host, port)
-            .WithClientId(userId)
-            .WithCredentials(new CurrentToken(userId, password))
-            .WithCleanStart()
-            .WithWillTopic(ChatTopics.StatusTopic(appVersion, userId))
-            .WithWillPayload(OfflinePayload)
-            .WithWillRetain()
-            .WithWillQualityOfServiceLevel(MqttQualityOfServiceLevel.AtLeastOnce)
-            .Build();
+        options = Options(userId);
         Run("Connect", async () =>
         {
             var result = await client.ConnectAsync(options);
@@ -160,6 +157,17 @@ public sealed partial class MqttChatClient : IChatClient
         tail.Wait(DisconnectWait);
     }
 
+    private MqttClientOptions Options(string id) => new MqttClientOptionsBuilder()
+        .WithTcpServer(host, port)
+        .WithClientId(id)
+        .WithCredentials(new CurrentToken(id, password))
+        .WithCleanStart()
+        .WithWillTopic(ChatTopics.StatusTopic(appVersion, id))
+        .WithWillPayload(OfflinePayload)
+        .WithWillRetain()
+        .WithWillQualityOfServiceLevel(MqttQualityOfServiceLevel.AtLeastOnce)
+        .Build();
+
     /// <summary>The own inbox first, then the notice that lets the listener subscribe the rest.</summary>
     private void AnnounceConnected()
     {
@@ -179,6 +187,11 @@ public sealed partial class MqttChatClient : IChatClient
             await Task.Delay(ReconnectWait);
             try
             {
+                if (WhereIsBroker is { } ask && userId is { } id && await ask() is var (newHost, newPort) && (newHost != host || newPort != port))
+                {
+                    (host, port) = (newHost, newPort);
+                    options = Options(id);
+                }
                 if ((await client.ConnectAsync(options)).ResultCode == MqttClientConnectResultCode.Success) break;
             }
             catch (Exception ex) when (ex is not ObjectDisposedException)

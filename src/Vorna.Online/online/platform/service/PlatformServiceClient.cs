@@ -6,7 +6,7 @@ namespace TarnPlatform.Networking;
 
 /// <summary>
 /// The platform service over the Vorna service's platform hub. The connection is made on first
-/// use and made again after it drops; a new connection signs in again with the name and token of
+/// use and made again after it drops (at the address found then, once reconnecting gave up); a new connection signs in again with the name and token of
 /// the last sign-in, since the service knows a connection only once it has signed in. The token
 /// is a secret: it is handed to the room client and nowhere else, and never logged.
 /// </summary>
@@ -120,8 +120,14 @@ public sealed class PlatformServiceClient : IPlatformService, IAsyncDisposable
         }
     }
 
+    /// <summary>A connection that closed for good is made anew, at the address found now: the process it went to may be gone.</summary>
     private async Task Connect()
     {
+        if (connection is { State: HubConnectionState.Disconnected } closed)
+        {
+            connection = null;
+            await closed.DisposeAsync();
+        }
         connection ??= await Build();
         if (connection.State == HubConnectionState.Disconnected)
             await connection.StartAsync();

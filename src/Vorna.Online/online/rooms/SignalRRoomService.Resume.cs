@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using System.Threading.Channels;
+using Microsoft.AspNetCore.SignalR.Client;
+using Vorna;
+using Vorna.Engine;
+using Vorna.Services.Contracts.Rooms;
+
+namespace TarnPlatform.Networking;
+
+// A connection lost while in a room: the room is kept and the connection made again, with waits
+// that grow, until the service answers (restarted at the same address, or another process of the
+// cluster) and takes the player back into the same room, or until it is given up.
+public sealed partial class SignalRRoomService
+{
+    /// <summary>How long a lost connection is tried again before the room is given up.</summary>
+    public TimeSpan ResumeLimit { get; set; } = TimeSpan.FromMinutes(2);
+
+    private static readonly TimeSpan[] ResumeWaits = [TimeSpan.FromMilliseconds(250), TimeSpan.FromMilliseconds(500), TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(2)];
+
+    private long lastSequence;
+    // The connection this player last came back into its room on; a rebuilt room's call to come back is for the others.
+    private string? resumedOn;
+
+    public event Action? ConnectionInterrupted;
+
+    public event Action? ConnectionResumed;
+
+    public event Action<RoomPlayer>? PlayerResumed;
+
+    private void Interrupt(string cause)
+    {
+        EngineLog.LogWarning("SignalRRoomService: the connection to the service was lost (" + cause + "); connecting again");
+        connected = false;
+        connecting = true;
+        connection = null;
+        outgoing?.Writer.TryComplete();
+        var resume = ResumeRecord();
+        string nickName = NickName, version = gameVersion;
+        ConnectionInterrupted?.Invoke();
+        var limit = ResumeLimit;
+        _ = Task.Run(() => ReconnectAsync(version, nickName, resume, limit));
+    }
+
+    private async Task ReconnectAsync(string version, string nickName, RoomResume resume, TimeSpan limit)
+    {
+        var clock = Stopwatch.StartNew();
+        for (int attempt = 0; clock.Elapsed < limit && !stopping.IsCancellationRequested; attempt++)
+        {
+            await Task.Delay(ResumeWaits[Math.Min(attempt, ResumeWaits.Length - 1)]);
+            HubConnection? hub = null;
+            try
+            {
+                // The token is read anew each time: the platform may have signed in again meanwhile.
+                (hub, _) = await Open(version, nickName, signInToken() ?? "");
+                var outcome = await hub.InvokeAsync<JoinOutcome>(RoomHubNames.ResumeRoom, resume, stopping.Token);
+                var queue = Channel.CreateUnbounded<Func<HubConnection, Task>>(new UnboundedChannelOptions { SingleReader = true });
+                var resumed = hub;
+                arrived.Enqueue(() => Reconnected(resumed, queue, outcome));
+                return;
+            }
+            catch (Exception failure) when (failure is not OperationCanceledException || !stopping.IsCancellationRequested)
+            {
+                if (hub is not null) await hub.DisposeAsync();
+                if (attempt == 0) arrived.Enqueue(() => EngineLog.LogWarning("SignalRRoomService: the service does not answer yet: " + failure.Message));
+            }
+        }
+        arrived.Enqueue(() => ConnectionLost("the service did not come back"));
+    }
+
+    private void Reconnected(HubConnection hub, Channel<Func<HubConnection, Task>> queue, JoinOutcome outcome)
+    {
+        if (stopping.IsCancellationRequested) return;
+        connecting = false;
+        connected = true;
+        connection = hub;
+        outgoing = queue;
+        sending = Task.Run(() => SendInOrder(hub, queue));
+        BackInRoom(hub, outcome);
+    }
+
+    /// <summary>The room's answer to coming back: the same room with this player in its old place, or no room any more.</summary>
+    private void BackInRoom(HubConnection hub, JoinOutcome outcome)
+    {
+        if (outcome.Room is not { } room || currentRoom?.Name != room.Name)
+        {
+            EngineLog.LogWarning("SignalRRoomService: the room could not be resumed: " + (outcome.Failure ?? "another room"));
+            if (currentRoom is null) return;
+            ForgetRoom();
+            LeftRoom?.Invoke();
+            return;
+        }
+        resumedOn = hub.ConnectionId;
+        localActorNumber = room.LocalActorNumber;
+        masterActorNumber = room.MasterActorNumber;
+        currentRoom.IsOpen = room.IsOpen;
+        currentRoom.IsVisible = room.IsVisible;
+        foreach (var member in room.Players.Where(m => !currentRoom.Players.ContainsKey(m.ActorNumber)))
+            currentRoom.Players[member.ActorNumber] = new RoomPlayer(member.ActorNumber, member.NickName, member.ActorNumber == localActorNumber);
+        ConnectionResumed?.Invoke();
+    }
+
+    /// <summary>A room the service lost was rebuilt by another member: this connection comes back into it too.</summary>
+    private void RoomRebuilt(string roomName)
+    {
+        if (currentRoom?.Name != roomName || connection is not { } hub || resumedOn == hub.ConnectionId) return;
+        resumedOn = hub.ConnectionId;
+        var resume = ResumeRecord();
+        Enqueue(async h =>
+        {
+            var outcome = await h.InvokeAsync<JoinOutcome>(RoomHubNames.ResumeRoom, resume);
+            arrived.Enqueue(() => BackInRoom(h, outcome));
+        }, "ResumeRoom");
+    }
+
+    private RoomResume ResumeRecord() => new(currentRoom!.Name, currentRoom.MaxPlayers, currentRoom.IsOpen, currentRoom.IsVisible, masterActorNumber, lastSequence,
+        [.. currentRoom.Players.Values.Select(p => new RoomMember(p.ActorNumber, p.NickName))]);
+
+    private void ListenToResumes(HubConnection hub)
+    {
+        hub.On<string>(RoomHubNames.OnRoomRebuilt, name => arrived.Enqueue(() => RoomRebuilt(name)));
+        hub.On<int>(RoomHubNames.OnPlayerResumed, actor => Arrived(() =>
+        {
+            if (Player(actor) is { } player) PlayerResumed?.Invoke(player);
+        }));
+    }
+}
