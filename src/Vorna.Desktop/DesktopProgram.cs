@@ -28,7 +28,7 @@ internal static class DesktopProgram
         }
         using var quitSignal = QuitSignal.Listen();
         // Many games in a row go through the lighter runner: the rules engine and the AI controller alone.
-        if (options.Games is int games) return AIGameRunner.Main(["--seed", $"{options.Seed}", "--games", $"{games}"], Console.Out);
+        if (options is { Headless: true, Games: int games }) return AIGameRunner.Main(["--seed", $"{options.Seed}", "--games", $"{games}"], Console.Out);
         if (!options.Headless) return WindowHost.Run(options);
         if (options.Online is not null) return OnlineHost.Run(options);
         if (options is { Frames: null, AIGame: false, P2P: null })

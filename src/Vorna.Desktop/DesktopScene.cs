@@ -23,6 +23,7 @@ internal static class DesktopScene
             var show = new GameObject("ComputerGameShow").AddComponent<ComputerGameShow>();
             show.Seed = options.Seed;
             show.QuitWhenOver = options.Headless;
+            show.Games = options.Games ?? 1;
             show.Output = Console.Out;
         }
         else if (options.Play)

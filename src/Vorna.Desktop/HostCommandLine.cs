@@ -39,7 +39,7 @@ internal static class HostCommandLine
         $"--speed must be a number above 0 and at most {MaximumSpeed:0}",
         value => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float speed) && speed > 0f && speed <= MaximumSpeed ? speed : null);
 
-    public static readonly Option<int?> Games = Value("--games", "N", "with --headless --ai-game: play N games, from the seed on",
+    public static readonly Option<int?> Games = Value("--games", "N", "with --ai-game: play N games, from the seed on (headless through the rules engine alone, in the window one after another)",
         "--games needs a game count of at least 1", Count);
 
     public static readonly Option<int?> Msaa = Value("--msaa", "0|4", "multisampling of the window (stored setting; default 4)",

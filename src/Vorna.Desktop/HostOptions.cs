@@ -8,7 +8,7 @@ namespace Vorna.Desktop;
 /// <param name="ScreenshotPath">PNG written after the last frame of a windowed run.</param>
 /// <param name="AIGame">Start a game of four computer players once the scene is up.</param>
 /// <param name="Seed">Seeds the computer game's map, dice and draws.</param>
-/// <param name="Games">Play this many computer games headless, one seed after another, without the scene.</param>
+/// <param name="Games">Play this many computer games, one seed after another: headless without the scene, in the window one after another on the table.</param>
 /// <param name="Speed">How many game seconds pass in one real second (the hosts' game clock runs that many more fixed steps).</param>
 /// <param name="Msaa">Multisampling for this run (0 or 4); null keeps the stored setting.</param>
 /// <param name="FrameTimes">Run the window uncapped and print the frame times.</param>
@@ -86,7 +86,7 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
         { Headless: true, Msaa: not null } or { Headless: true, FrameTimes: true } or { Headless: true, DrawBench: not null } =>
             "--msaa, --frame-times and --draw-bench need a window; drop --headless",
         { ScreenshotPath: not null, Headless: true } => "--screenshot needs a window; drop --headless",
-        { Games: not null, AIGame: false } or { Games: not null, Headless: false } => "--games needs --headless --ai-game",
+        { Games: not null, AIGame: false } => "--games needs --ai-game",
         { Play: true, AIGame: true } => "--play and --ai-game are two different games; choose one",
         { Online: not null, Headless: false } => "--online needs --headless",
         { Online: not null, AIGame: true } => "--online and --ai-game are two ways to play; choose one",

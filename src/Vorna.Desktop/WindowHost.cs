@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using Vorna.Desktop.Audio;
 using Vorna.Desktop.Input;
@@ -114,6 +116,7 @@ internal static class WindowHost
             }
             Raylib.EndDrawing();
             times?.StopDrawing();
+            if (frame == 0 && times != null) Console.Out.WriteLine(StartUpLine());
         }
         if (options.DrawBench != null)
         {
@@ -138,6 +141,13 @@ internal static class WindowHost
             Report(times.StartFrame());
         }
         while (times.EmptyWindowDue);
+    }
+
+    /// <summary>From the process's start, the runtime's own start-up included, to the first frame on screen.</summary>
+    private static string StartUpLine()
+    {
+        TimeSpan sinceStart = DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        return string.Create(CultureInfo.InvariantCulture, $"start-up: first frame {sinceStart.TotalSeconds:F2} s after the process started");
     }
 
     private static void Report(string? frameTimes)

@@ -39,6 +39,7 @@ public sealed class HeadlessTests : HostTest
         Assert.Equal(0, exitCode);
         Assert.Contains("Turn 1: seat ", output);
         Assert.Equal(games, System.Text.RegularExpressions.Regex.Matches(output, @"Winner: seat \d with 1\d points").Count);
+        Assert.Equal(games > 1, System.Text.RegularExpressions.Regex.IsMatch(output, $@"memory: RSS after game 1 \d+\.\d MB, after game {games} \d+\.\d MB, ratio \d\.\d{{3}}"));
     }
 
     [Theory]

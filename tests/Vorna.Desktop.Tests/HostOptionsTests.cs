@@ -27,7 +27,6 @@ public class HostOptionsTests
     [InlineData("--headless", "--smoke", "3", "--screenshot", "a.png")]
     [InlineData("--fullscreen")]
     [InlineData("--games", "3")]
-    [InlineData("--ai-game", "--games", "3")]
     [InlineData("--speed", "0")]
     [InlineData("--speed", "1000")]
     [InlineData("--seed", "x")]
@@ -87,6 +86,8 @@ public class HostOptionsTests
         Assert.Null(error);
         Assert.Equal(new HostOptions(false, null, null, AIGame: true, Seed: -7, Speed: 2.5f), options);
         Assert.Equal(4, HostOptions.Parse(["--headless", "--ai-game", "--games", "4"], out _)!.Games);
+        // In the window the games follow one another on the table.
+        Assert.Equal(3, HostOptions.Parse(["--ai-game", "--games", "3"], out _)!.Games);
         Assert.Equal(new HostOptions(false, null, null, Seed: 5, Play: true), HostOptions.Parse(["--play", "--seed", "5"], out _));
     }
 

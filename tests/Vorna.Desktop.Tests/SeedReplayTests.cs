@@ -64,6 +64,39 @@ public sealed class SeedReplayTests : HostTest
         Assert.True(expected.SequenceEqual(digests), "the scene played another game than the runner");
     }
 
+    [Fact]
+    public void AScenesRunOfGamesPlaysTheRunnersGameOfEachSeedAndQuitsAfterTheLast()
+    {
+        const int seed = 4;
+        var runner = new AIGameRunner(null);
+        List<string> runnerDigests = ObserveTurns(runner.Simulation);
+        runner.Play(seed);
+        List<string> expected = [.. runnerDigests, "end"];
+        runnerDigests.Clear();
+        runner.Play(seed + 1);
+        expected.AddRange([.. runnerDigests, "end"]);
+        Loop.Reset();
+        Commands.Reset();
+
+        DesktopScene.Build(new HostOptions(Headless: true, null, null, AIGame: true, Seed: seed, Games: 2, Speed: 100));
+        var output = new StringWriter();
+        var show = EngineObject.FindObjectOfType<ComputerGameShow>()!;
+        show.Output = output;
+        Action frame = FramesOn(new GameClock(100), HeadlessFrames);
+        RulesEngine? simulation;
+        while ((simulation = BasicCommandInterface.instance?.GetGameObject()?.simulation) is null) frame();
+        List<string> digests = ObserveTurns(simulation);
+        Commands.Invoke<EndGameModel>(typeof(CommandOnEndGameEvent), _ => digests.Add("end"), null);
+        while (!Application.QuitRequested && Time.CurrentTime < 2 * ComputerGameShow.GameTimeLimit) frame();
+
+        Assert.True(Application.QuitRequested, "the run should quit after its last game");
+        Assert.Equal(expected, digests);
+        string printed = output.ToString();
+        Assert.Contains($"Game 2 of 2, seed {seed + 1}", printed);
+        Assert.Equal(2, System.Text.RegularExpressions.Regex.Matches(printed, "Winner: seat ").Count);
+        Assert.Contains("memory: RSS after game 1 ", printed);
+    }
+
     private static List<string> ObserveTurns(RulesEngine simulation)
     {
         var digests = new List<string>();

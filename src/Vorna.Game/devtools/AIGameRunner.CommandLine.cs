@@ -16,14 +16,20 @@ public sealed partial class AIGameRunner
             return 2;
         }
         var runner = new AIGameRunner(output);
+        var memory = new MemoryReport();
         int failures = 0;
         for (int i = 0; i < games; i++)
         {
             output.WriteLine($"Game {i + 1} of {games}, seed {seed + i}");
             AIGameResult result = runner.Play(seed + i);
             if (result.Winner < 0 || result.OpponentsLeft != 0) failures++;
+            // A game here lasts a fraction of a second, shorter than the collector's first budget: each
+            // next game starts from a collected heap instead of spreading over memory never used yet.
+            GC.Collect();
+            memory.GameEnded();
         }
         if (games > 1) output.WriteLine($"{games - failures} of {games} games finished");
+        if (memory.Line is { } line) output.WriteLine(line);
         return failures == 0 ? 0 : 1;
     }
 
