@@ -14,6 +14,9 @@ public class GuiWindowTutorial : GUIWindow
 
     public VideoPlayer? tutorialVideo;
 
+    /// <summary>Reads the video's clip; run on the window's first opening, since the table's first frame needs none of it.</summary>
+    public Func<VideoClip>? loadClip;
+
     public long totalFrameCount;
 
     /// <summary>Where trophies go; the scene's trophy manager unless set.</summary>
@@ -27,6 +30,12 @@ public class GuiWindowTutorial : GUIWindow
 
     public override void Show()
     {
+        if (loadClip is { } load && tutorialVideo != null)
+        {
+            loadClip = null;
+            tutorialVideo.Clip = load();
+            totalFrameCount = tutorialVideo.FrameCount;
+        }
         base.Show();
         (trophies ?? TrophyManager.instance).UnlockTrophy(TrophyID.AllTheKnowledge);
     }

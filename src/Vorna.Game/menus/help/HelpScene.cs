@@ -47,7 +47,7 @@ public static partial class HelpScene
         video.TargetImage = screen.AddComponent<UIImage>();
         video.CaptionText = MenuWidgets.Label(t, "Caption", "", new Vector2(0f, -0.096f), new Vector2(0.384f, 0.03f), 0.0095f,
             alignment: TextAlignment.MiddleCenter);
-        video.Clip = TutorialVideo.Load();
+        window.loadClip = () => TutorialVideo.Load();
         window.tutorialVideo = video;
         float y = -0.134f;
         Wire(MenuWidgets.Button<VRGazeTargetUI>(t, "-5 s", new Vector2(-0.16f, y), ButtonSize), () => window.RewindSeconds(5));

@@ -16,6 +16,9 @@ public class TutorialManager : Component
     public TutorialPanel? TutorialPanel;
     public TutorialStepCollection tutorialSteps = new();
     public int currentTutorialStep;
+
+    /// <summary>Whether <see cref="TutorialJson"/> has been read into <see cref="tutorialSteps"/>.</summary>
+    private bool scriptRead;
     public GameObject? Arrow;
     public GameObject? Arrow2;
     public VRGazeTargetUI? AcceptButton;
@@ -24,7 +27,6 @@ public class TutorialManager : Component
 
     public void Initialize()
     {
-        tutorialSteps = TutorialStepCollection.Parse(TutorialJson?.Text);
         TutorialPanel?.Initialize();
         TutorialPanel?.GameObject.SetActive(false);
         Arrow?.SetActive(false);
@@ -36,6 +38,12 @@ public class TutorialManager : Component
     /// <summary>From step 0 again, whatever state it was in; a script without steps is finished at once.</summary>
     public void StartTutorial()
     {
+        // The script is read on the first start, not with the scene: the table's first frame needs none of it.
+        if (!scriptRead)
+        {
+            tutorialSteps = TutorialStepCollection.Parse(TutorialJson?.Text);
+            scriptRead = true;
+        }
         TutorialPanel?.GameObject.SetActive(true);
         AcceptButton?.GameObject.SetActive(true);
         currentTutorialStep = 0;

@@ -64,9 +64,11 @@ public class HelpWindowTests : MenuScene
     public void TheVideoIsTheFilmedClipAndPlaysItsShotsWithTheirCaptions()
     {
         var video = Tutorial.tutorialVideo!;
+        // Read on the first opening: the table's first frame does without it.
+        Assert.Null(video.Clip);
+        Click(GameTab.TutorialButton!);
         Assert.True(Tutorial.totalFrameCount > 30 * 30, $"only {Tutorial.totalFrameCount} frames");
         Assert.Equal(video.FrameCount, Tutorial.totalFrameCount);
-        Click(GameTab.TutorialButton!);
         Assert.NotNull(video.TargetImage!.Sprite);
         Assert.NotEqual("", video.CaptionText!.Text);
         string first = video.CaptionText.Text;
@@ -93,6 +95,7 @@ public class HelpWindowTests : MenuScene
     [InlineData(0, 100000, -1)]
     public void SkipsMoveByThirtyFramesASecondWithinTheVideo(long from, int seconds, long expected)
     {
+        Click(GameTab.TutorialButton!);
         var video = Tutorial.tutorialVideo!;
         video.Frame = from;
         if (seconds >= 0)

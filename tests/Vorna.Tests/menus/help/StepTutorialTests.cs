@@ -20,6 +20,8 @@ public class StepTutorialTests : MenuScene
     [Fact]
     public void StepByStepFromTheVideoWindowWalksTheScriptToItsEnd()
     {
+        // Read on the first start: the table's first frame does without it.
+        Assert.Equal(0, Manager.StepCount);
         Click(GameTab.TutorialButton!);
         var tutorial = Facade.guiWindowTutorial!;
         Click(tutorial.GetComponentsInChildren<VRGazeTargetUI>().Single(c => c.Name == "Step by step"));
