@@ -11,7 +11,8 @@ namespace Vorna;
 /// the room's order: an answer carries that place when it is sent and is refused on receipt, before
 /// the rules engine and the same way on every peer, once another proposal or none is open. An accept
 /// names its bid; that bid must be one its bidder made in the open trade. A bid turned down by the
-/// proposer is named too, and the turning down is refused where the bidder has revised it since.
+/// proposer is named too, with how many bids its bidder had made, and the turning down is refused
+/// where the bidder has revised it since, also to the very same cards.
 /// </summary>
 internal sealed class TradeLedger
 {
@@ -45,6 +46,9 @@ internal sealed class TradeLedger
             case TradeDeclinedModel decline when IsAnswer(decline, engine):
                 decline.TradeSequence ??= proposal > 0 ? proposal : null;
                 break;
+            case TradeDeclinedModel { Bid: { } turnedDown } decline when proposal != 0:
+                turnedDown.Revision ??= bidsMade.TryGetValue(decline.ToPlayerSlot, out var bids) ? bids.Count : null;
+                break;
         }
     }
 
@@ -65,7 +69,7 @@ internal sealed class TradeLedger
             // but a withdrawal is an answer to a trade, and none is open.
             TradeDeclinedModel decline when decline.FromPlayerSlot != decline.ToPlayerSlot && !Open(engine) => NoLongerOpen,
             TradeDeclinedModel decline when IsAnswer(decline, engine) => Stale(decline.TradeSequence, engine),
-            TradeDeclinedModel { Bid: { } named } decline when !Stands(engine, decline.ToPlayerSlot, named) =>
+            TradeDeclinedModel { Bid: { } named } decline when !Stands(engine, decline.ToPlayerSlot, named) || Revised(decline.ToPlayerSlot, named) =>
                 $"seat {decline.ToPlayerSlot} no longer stands by the bid turned down",
             // A ledger that has not seen this trade open (a game loaded mid-trade) takes only the standing bid.
             AcceptTradeModel { Bid: { } named } accept when (proposal != 0 ? !Made(accept.RespondingPlayerSlot, named) : !Stands(engine, accept.RespondingPlayerSlot, named)) =>
@@ -112,6 +116,10 @@ internal sealed class TradeLedger
         int[] counts = Counts(named.OfferedTypes, named.RequestedTypes);
         return bidsMade.TryGetValue(bidder, out var bids) && bids.Any(bid => bid.AsSpan().SequenceEqual(counts));
     }
+
+    /// <summary>The bidder has bid again since the bid named; unknown where this ledger did not see the trade open or the record names no revision.</summary>
+    private bool Revised(int bidder, TradeBid named) =>
+        named.Revision is { } revision && proposal != 0 && bidsMade.TryGetValue(bidder, out var bids) && bids.Count != revision;
 
     private static bool Stands(RulesEngine engine, int bidder, TradeBid named) =>
         engine.StandingBid(bidder) is { } standing && Counts(standing.OfferedTypes, standing.RequestedTypes).AsSpan().SequenceEqual(Counts(named.OfferedTypes, named.RequestedTypes));
