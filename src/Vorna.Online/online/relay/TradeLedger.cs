@@ -10,7 +10,8 @@ namespace Vorna;
 /// while its bidder applied it on the open trade. The ledger knows the open proposal by its place in
 /// the room's order: an answer carries that place when it is sent and is refused on receipt, before
 /// the rules engine and the same way on every peer, once another proposal or none is open. An accept
-/// names its bid; that bid must be one its bidder made in the open trade. A bid turned down by the
+/// names its bid; that bid must be one its bidder made in the open trade, and an accept of a seat without
+/// a bid names none. A bid turned down by the
 /// proposer is named too, with how many bids its bidder had made, and the turning down is refused
 /// where the bidder has revised it since, also to the very same cards.
 /// </summary>
@@ -46,6 +47,11 @@ internal sealed class TradeLedger
             case TradeDeclinedModel decline when IsAnswer(decline, engine):
                 decline.TradeSequence ??= proposal > 0 ? proposal : null;
                 break;
+            // This engine had no bid of that seat to trade and refused; named as none, the accept cannot
+            // trade a revision of the bid that already stands where it arrives.
+            case AcceptTradeModel { Bid: null } accept:
+                accept.Bid = new TradeBid { OfferedTypes = [], RequestedTypes = [], Revision = 0 };
+                break;
             case TradeDeclinedModel { Bid: { } turnedDown } decline when proposal != 0:
                 turnedDown.Revision ??= bidsMade.TryGetValue(decline.ToPlayerSlot, out var bids) ? bids.Count : null;
                 break;
@@ -71,6 +77,7 @@ internal sealed class TradeLedger
             TradeDeclinedModel decline when IsAnswer(decline, engine) => Stale(decline.TradeSequence, engine),
             TradeDeclinedModel { Bid: { } named } decline when !Stands(engine, decline.ToPlayerSlot, named) || Revised(decline.ToPlayerSlot, named) =>
                 $"seat {decline.ToPlayerSlot} no longer stands by the bid turned down",
+            AcceptTradeModel { Bid.Revision: 0 } accept => $"seat {accept.RespondingPlayerSlot} had no bid standing where it was accepted",
             // A ledger that has not seen this trade open (a game loaded mid-trade) takes only the standing bid.
             AcceptTradeModel { Bid: { } named } accept when (proposal != 0 ? !Made(accept.RespondingPlayerSlot, named) : !Stands(engine, accept.RespondingPlayerSlot, named)) =>
                 $"seat {accept.RespondingPlayerSlot} made no such bid in the open trade",

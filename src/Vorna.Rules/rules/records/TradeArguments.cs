@@ -20,7 +20,8 @@ public class AcceptTradeModel
 /// <summary>
 /// A bid's cards, one entry per card: what the bidder gives and what it asks for. A bid turned down
 /// also names its <see cref="Revision"/>, the how-manyth bid of its bidder in the open trade: a revision
-/// to the very same cards is told from the bid it replaced by that alone.
+/// to the very same cards is told from the bid it replaced by that alone. An accept of a seat that had
+/// no bid standing names revision 0, which no peer trades.
 /// </summary>
 [Serializable]
 public class TradeBid

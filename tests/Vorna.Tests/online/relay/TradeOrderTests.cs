@@ -111,6 +111,32 @@ public class TradeOrderTests
         Assert.All(Peers, p => Assert.Equal(host.Engine.StateDigest(), p.Engine.StateDigest()));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnAcceptOfAWithdrawnBidTradesNoRevisionThatCrossedIt(bool acceptedFirst)
+    {
+        host.Play(e => new DeclineTradeReciever(e).DeclineTrade(1, 0));
+        DeliverAll();
+        void Accept() => proposer.Play(e => new AcceptTradeReceiver(e).AcceptTrade(new AcceptTradeModel { InitiatingPlayerSlot = 0, RespondingPlayerSlot = 1 }));
+        void Revise() => host.Play(e => new OfferBidReceiver(e).OfferBid(new OfferBidModel { ReceivingPlayer = 1, OfferedTypes = [CardType.Ore, CardType.Ore], RequestedTypes = [CardType.Wool] }));
+        if (acceptedFirst)
+        {
+            Accept();
+            Revise();
+        }
+        else
+        {
+            Revise();
+            Accept();
+        }
+        DeliverAll();
+
+        Assert.All(Peers, p => Assert.Equal(RulesState.OfferReceived, p.Engine.GameState));
+        Assert.All(Peers, p => Assert.Equal(2, p.Engine.Player![1].OfferedResources[(int)ResourceType.Ore]));
+        Assert.All(Peers, p => Assert.Equal(host.Engine.StateDigest(), p.Engine.StateDigest()));
+    }
+
     [Fact]
     public void AnAnswerThatArrivesAfterTheTradeClosedIsRefusedBeforeTheEngine()
     {
