@@ -23,11 +23,15 @@ internal sealed class TradeLedger
     /// <summary>The room's number of the open proposal; 0 when this peer does not know it (a game loaded mid-trade).</summary>
     private long proposal;
 
+    /// <summary>This peer's proposals sent and not yet echoed: only the last one's echo places the open one.</summary>
+    private int ownUnechoed;
+
     private readonly Dictionary<int, List<int[]>> bidsMade = [];
 
     public void Reset()
     {
         proposal = 0;
+        ownUnechoed = 0;
         bidsMade.Clear();
     }
 
@@ -38,6 +42,7 @@ internal sealed class TradeLedger
         {
             // Placed as every proposal is, refused or not, so that every peer's ledger moves alike.
             case TradeModel when verb == nameof(MultiplayerVornaMessages.TradePlayer):
+                ownUnechoed++;
                 Opened(OwnProposalUnplaced);
                 break;
             case OfferBidModel bid:
@@ -61,7 +66,9 @@ internal sealed class TradeLedger
     /// <summary>The room's echo of this peer's own call: an own proposal gets its place.</summary>
     public void Echoed(RoomCallReceived call)
     {
-        if (call.Method == nameof(MultiplayerVornaMessages.TradePlayer) && proposal == OwnProposalUnplaced) proposal = call.Sequence;
+        if (call.Method != nameof(MultiplayerVornaMessages.TradePlayer) || ownUnechoed == 0) return;
+        // An earlier proposal's echo, with a later one sent since, places a proposal no longer open.
+        if (--ownUnechoed == 0 && proposal == OwnProposalUnplaced) proposal = call.Sequence;
     }
 
     /// <summary>Why the received verb answers no open trade here, or none when it may be applied.</summary>

@@ -138,6 +138,22 @@ public class TradeOrderTests
     }
 
     [Fact]
+    public void AProposalSentBeforeTheEchoOfTheLastIsTheOneItsBidsAnswer()
+    {
+        TradeModel Proposal() => new() { PlayerSlot = 0, OfferedCards = [CardType.Wool], RequestedCards = [CardType.Ore] };
+        proposer.Play(e => new DeclineTradeReciever(e).DeclineTrade(0, 0));
+        proposer.Play(e => new TradePlayerReceiver(e).TradePlayerCards(Proposal()));
+        proposer.Play(e => new DeclineTradeReciever(e).DeclineTrade(0, 0));
+        proposer.Play(e => new TradePlayerReceiver(e).TradePlayerCards(Proposal()));
+        DeliverAll();
+        onlooker.Play(e => new OfferBidReceiver(e).OfferBid(new OfferBidModel { ReceivingPlayer = 2, OfferedTypes = [CardType.Ore], RequestedTypes = [CardType.Wool] }));
+        DeliverAll();
+
+        Assert.All(Peers, p => Assert.True(p.Engine.Player![2].OfferedBid));
+        Assert.All(Peers, p => Assert.Equal(host.Engine.StateDigest(), p.Engine.StateDigest()));
+    }
+
+    [Fact]
     public void AnAnswerThatArrivesAfterTheTradeClosedIsRefusedBeforeTheEngine()
     {
         using LogCapture log = EngineLog.Capture();
