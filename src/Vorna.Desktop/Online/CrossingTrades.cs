@@ -25,10 +25,11 @@ internal sealed class CrossingTrades : Component
     private TextWriter output = TextWriter.Null;
     private Random random = null!;
     private int turn;
+    private int proposals;
     private bool trading;
     private int? firstBidder;
 
-    /// <summary>The local seat's first bid and its revision on the trade it answers, while both were applied here.</summary>
+    /// <summary>The local seat's first bid and its revision on the trade open here, both applied here.</summary>
     private (int[] First, int[] Revised)? crossable;
 
     private static BasicCommandInterface Facade => BasicCommandInterface.instance;
@@ -102,11 +103,13 @@ internal sealed class CrossingTrades : Component
     private void Proposed(TradeModel model)
     {
         if (!model.Success || model.PlayerSlot == LocalSeat || Facade.GetPlayerSlotState(LocalSeat) != SeatOccupantType.Player) return;
-        StartCoroutine(Answer(model.PlayerSlot, [.. model.OfferedCards ?? []], [.. model.RequestedCards ?? []], turn));
+        proposals++;
+        crossable = null;
+        StartCoroutine(Answer(model.PlayerSlot, [.. model.OfferedCards ?? []], [.. model.RequestedCards ?? []], turn, proposals));
     }
 
     /// <summary>A bid after the computer player's own answer, its revision, and one more answer, each after a random delay.</summary>
-    private IEnumerator Answer(int proposer, CardType[] offered, CardType[] requested, int atTurn)
+    private IEnumerator Answer(int proposer, CardType[] offered, CardType[] requested, int atTurn, int proposal)
     {
         yield return Delay(0.5f, 1.5f);
         if (turn != atTurn || Engine is not { IsGameRunning: true } engine) yield break;
@@ -119,7 +122,7 @@ internal sealed class CrossingTrades : Component
         yield return Delay(0, 2);
         if (turn != atTurn) yield break;
         (bidOffer, bidRequest) = Revision(hand, bidOffer, bidRequest);
-        if (Bid(engine, bidOffer, bidRequest) && firstStands) crossable = (first, Counts((bidOffer, bidRequest)));
+        if (Bid(engine, bidOffer, bidRequest) && firstStands && proposal == proposals) crossable = (first, Counts((bidOffer, bidRequest)));
         output.WriteLine($"Crossing revision: seat {LocalSeat} bids {Cards(bidOffer)} for {Cards(bidRequest)}");
 
         yield return Delay(0, 3);
