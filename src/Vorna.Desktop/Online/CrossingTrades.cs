@@ -9,7 +9,7 @@ namespace Vorna.Desktop;
 
 /// <summary>
 /// A test hook that makes answers to trades cross on their way between peers, through the verbs the
-/// HUD plays. At the local seat's turns it opens trades and accepts the first bid; on another seat's
+/// HUD plays. At the local seat's turns it opens trades and accepts the first bid after the computer players' answers; on another seat's
 /// trade it bids, revises the bid (while the proposer may be accepting the first) and answers once
 /// more, a bid or a decline, often once the trade has closed. Each step waits a random delay from a
 /// seeded random whose seed it prints; the local seat's computer player waits while the hook trades.
@@ -22,12 +22,16 @@ internal sealed class CrossingTrades : Component
     /// <summary>Game seconds an own proposal waits for a first bid, and a turn for its trades.</summary>
     private const float BidWait = 6, TurnWait = 30;
 
+    /// <summary>Game seconds within which the computer players have answered a proposal; this hook's bids come later.</summary>
+    private const float ComputersAnswered = 0.5f;
+
     private TextWriter output = TextWriter.Null;
     private Random random = null!;
     private int turn;
     private int proposals;
     private bool trading;
     private int? firstBidder;
+    private float proposedAt;
 
     /// <summary>The local seat's first bid and its revision on the trade open here, both applied here.</summary>
     private (int[] First, int[] Revised)? crossable;
@@ -76,6 +80,7 @@ internal sealed class CrossingTrades : Component
             if (turn != atTurn || engine.GameState != RulesState.DiceRolled || Proposal(engine.Player![LocalSeat].Resources) is not { } chosen) break;
             var (offer, request) = chosen;
             firstBidder = null;
+            proposedAt = Now;
             Facade.TradePlayerCards([offer], [request]);
             output.WriteLine($"Crossing trade: seat {LocalSeat} offers {offer} for {request}");
             float bidDeadline = Now + BidWait;
@@ -96,7 +101,8 @@ internal sealed class CrossingTrades : Component
 
     private void BidMade(TradeOfferedModel model)
     {
-        if (trading && model.Success && model.ToPlayerSlot == LocalSeat) firstBidder ??= model.FromPlayerSlot;
+        // The first of the bids that may be revised: the computer players answer once and at once.
+        if (trading && model.Success && model.ToPlayerSlot == LocalSeat && Now - proposedAt >= ComputersAnswered) firstBidder ??= model.FromPlayerSlot;
     }
 
     /// <summary>Another seat's proposal, applied here: the local seat answers it, if a person holds the seat.</summary>
@@ -111,7 +117,7 @@ internal sealed class CrossingTrades : Component
     /// <summary>A bid after the computer player's own answer, its revision, and one more answer, each after a random delay.</summary>
     private IEnumerator Answer(int proposer, CardType[] offered, CardType[] requested, int atTurn, int proposal)
     {
-        yield return Delay(0.5f, 1.5f);
+        yield return Delay(ComputersAnswered, ComputersAnswered + 1);
         if (turn != atTurn || Engine is not { IsGameRunning: true } engine) yield break;
         int[] hand = engine.Player![LocalSeat].Resources;
         var (bidOffer, bidRequest) = FirstBid(hand, offered, requested);
