@@ -90,6 +90,10 @@ internal static class HostCommandLine
     public static readonly Option<bool> ForgeCalls = Flag("--forge-calls",
         "once in the game, send a host-only call and a verb for another seat, which the service and the other players must refuse");
 
+    public static readonly Option<bool> CrossTrades = Flag("--cross-trades",
+        "with --online: the local seat opens trades at its turns and accepts a first bid, and bids on the others' trades, revises "
+        + "the bid and answers once more, each after a random delay (its seed printed), so that answers cross on their way");
+
     public static readonly Option<PeerGameMode?> P2P = Value("--p2p", "MODE",
         "with --headless: play one peer-to-peer game over peer connections, the local seat played by a computer player; MODE is queue "
         + "(in --pool POOL, default 4_PLAYER_TEST), host (inviting the users named by --invite; other seats computer players) or join "
@@ -123,7 +127,7 @@ internal static class HostCommandLine
         Options =
         {
             Headless, Smoke, Screenshot, AIGame, Play, Seed, Speed, Games, Msaa, FrameTimes, DrawBench, Online, Service, Room, Players,
-            Name, Invites, OfferGameID, LeaveAtTurn, ForgeCalls, SkewAtTurn, P2P, Pool, Voice, StandaloneHeadset, DevProgram,
+            Name, Invites, OfferGameID, LeaveAtTurn, ForgeCalls, SkewAtTurn, CrossTrades, P2P, Pool, Voice, StandaloneHeadset, DevProgram,
             new HelpOption("--help", "-h") { Description = "print this text and exit", Action = new HostUsage() },
         },
     };

@@ -22,6 +22,7 @@ namespace Vorna.Desktop;
 /// <param name="ForgeCalls">Once in the game, send a host call and a verb for another seat that the game must refuse.</param>
 /// <param name="LeaveAtTurn">Drop out of the game, without a word, when the local seat's turn comes at this turn or later.</param>
 /// <param name="SkewAtTurn">At this turn's start, add a card to this peer's own engine, which the host's state check must mend.</param>
+/// <param name="CrossTrades">Play crossing answers to trades for the local seat, after random delays.</param>
 /// <param name="P2P">Play one peer-to-peer game headless this way (<see cref="PeerGameMode"/>), the local seat played by a computer player.</param>
 /// <param name="Pool">The matchmaking pool of <c>--p2p queue</c>.</param>
 /// <param name="Invites">The friends a host invites: one into seat 1 for <c>--online host</c>, seats 1 to 3 in order for <c>--p2p host</c>.</param>
@@ -32,7 +33,7 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
     int? Msaa = null, bool FrameTimes = false, int? DrawBench = null, bool Play = false, OnlineRole? Online = null, string? ServiceUrl = null, string? RoomName = null,
     int Players = 2, string? PlayerName = null, bool ForgeCalls = false, int? LeaveAtTurn = null, int? SkewAtTurn = null, PeerGameMode? P2P = null,
     string Pool = OculusMatchmakingManager.poolKeyFor4PlayerTesting, IReadOnlyList<string>? Invites = null, bool Voice = false,
-    bool StandaloneHeadset = false, bool OfferGameID = false)
+    bool StandaloneHeadset = false, bool OfferGameID = false, bool CrossTrades = false)
 {
     /// <summary>The hint under an error, so the whole usage is one option away.</summary>
     public const string HelpHint = "run Vorna.Desktop --help for the options";
@@ -74,7 +75,8 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
             Invites: commandLine.GetValue(HostCommandLine.Invites),
             Voice: commandLine.GetValue(HostCommandLine.Voice),
             StandaloneHeadset: commandLine.GetValue(HostCommandLine.StandaloneHeadset),
-            OfferGameID: commandLine.GetValue(HostCommandLine.OfferGameID));
+            OfferGameID: commandLine.GetValue(HostCommandLine.OfferGameID),
+            CrossTrades: commandLine.GetValue(HostCommandLine.CrossTrades));
         error = Conflict(options);
         return error == null ? options : null;
     }
@@ -104,6 +106,7 @@ internal sealed record HostOptions(bool Headless, int? Frames, string? Screensho
         { OfferGameID: true } and not { Online: OnlineRole.Host } => "--offer-game-id needs --online host",
         { OfferGameID: true, Invites: not null } => "--offer-game-id and --invite both take seat 1; choose one",
         { Online: null, ForgeCalls: true } => "--forge-calls needs --online",
+        { Online: null, CrossTrades: true } => "--cross-trades needs --online",
         { Online: null, P2P: null, Headless: true } and ({ ServiceUrl: not null } or { PlayerName: not null }) => "--service and --name need --online or --p2p, or the window",
         _ => null,
     };

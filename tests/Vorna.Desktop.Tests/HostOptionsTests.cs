@@ -42,6 +42,7 @@ public class HostOptionsTests
     [InlineData("--headless", "--online", "random", "--service", "ftp://host")]
     [InlineData("--headless", "--service", "http://127.0.0.1:5280")]
     [InlineData("--headless", "--forge-calls")]
+    [InlineData("--headless", "--cross-trades")]
     [InlineData("--headless", "--online", "random", "--offer-game-id")]
     [InlineData("--headless", "--online", "host", "--offer-game-id", "--invite", "Bob")]
     public void RefusesNonsense(params string[] args)
@@ -102,6 +103,7 @@ public class HostOptionsTests
             PlayerName: "Ann", ForgeCalls: true), options);
         Assert.Equal(1, HostOptions.Parse(["--headless", "--online", "Random", "--players", "1"], out _)!.Players);
         Assert.True(HostOptions.Parse(["--headless", "--online", "host", "--offer-game-id"], out _)!.OfferGameID);
+        Assert.True(HostOptions.Parse(["--headless", "--online", "host", "--cross-trades"], out _)!.CrossTrades);
     }
 
     [Fact]

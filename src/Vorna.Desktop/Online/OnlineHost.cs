@@ -25,6 +25,7 @@ internal static class OnlineHost
         driver.ForgeCalls = options.ForgeCalls;
         driver.LeaveAtTurn = options.LeaveAtTurn;
         driver.SkewAtTurn = options.SkewAtTurn;
+        driver.CrossTrades = options.CrossTrades;
         driver.Output = Console.Out;
         InvitationDriver.Add(options, Console.Out);
 

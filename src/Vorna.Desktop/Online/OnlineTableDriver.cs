@@ -19,6 +19,7 @@ internal sealed class OnlineTableDriver : Component
     public bool ForgeCalls;
     public int? LeaveAtTurn;
     public int? SkewAtTurn;
+    public bool CrossTrades;
     public TextWriter Output = TextWriter.Null;
 
     /// <summary>Computer players wait this share of their usual times, so a game takes seconds.</summary>
@@ -94,6 +95,7 @@ internal sealed class OnlineTableDriver : Component
         {
             controller.ScaleWaits(WaitScale);
             controller.GameSeed = Seed;
+            if (CrossTrades) CrossingTrades.Add(GameObject, controller, Output);
         }
         session.OnRoomJoined += RoomJoined;
         // A host change makes the AI controller anew, without the local seat's player: play it again.

@@ -27,6 +27,10 @@ public class RecordJsonTests
             new TradeDeclinedModel { FromPlayerSlot = 0, ToPlayerSlot = 1, Bid = new TradeBid { OfferedTypes = [], RequestedTypes = [CardType.Brick] } },
             """{"Success":false,"Message":"","FromPlayerSlot":0,"ToPlayerSlot":1,"Bid":{"OfferedTypes":[],"RequestedTypes":[0]}}"""
         },
+        {
+            new TradeDeclinedModel { FromPlayerSlot = 0, ToPlayerSlot = 1, Bid = new TradeBid { OfferedTypes = [CardType.Ore], RequestedTypes = [], Revision = 2 } },
+            """{"Success":false,"Message":"","FromPlayerSlot":0,"ToPlayerSlot":1,"Bid":{"OfferedTypes":[3],"RequestedTypes":[],"Revision":2}}"""
+        },
         { new PlayCardModel { CardType = CardType.Army, PlayerSlot = 3 }, """{"CardType":6,"PlayerSlot":3}""" },
         { new EndTurnModel { CurrentPlayerSlot = 1 }, """{"Success":false,"Message":"","CurrentPlayerSlot":1}""" },
         {

@@ -42,6 +42,12 @@ public sealed partial class AIOpponentController : Component, IAISaveSource
     /// <summary>The random source and log of the opponent of a seat made now.</summary>
     public IAIRuntime RuntimeFor(int seat) => GameSeed is int seed ? new SeededAIRuntime(seed, seat) : Runtime;
 
+    /// <summary>
+    /// While this holds a seat, that seat's opponent waits after its roll (and the robber's move)
+    /// before it plays on, so that something else may act for the seat meanwhile (a test hook's trades).
+    /// </summary>
+    public Func<int, bool>? HoldsTurn { get; set; }
+
     public IReadOnlyList<AIOpponent> Opponents => opponents;
 
     public bool IsEnabled => isEnabled;

@@ -59,6 +59,11 @@ public sealed partial class AIOpponent
             yield return WaitForCompletion(holdWhileDiscarding: true);
             turnStartTime = Now;
         }
+        if (turnHeld())
+        {
+            while (turnHeld()) yield return null;
+            turnStartTime = Now;
+        }
         yield return Thinking();
         strategy.AdjustTurnStrategy();
         while (!DoneWithTurn() && strategy.GetNextDesiredAction() is { } action)

@@ -29,6 +29,7 @@ public sealed partial class AIOpponent : Component, IAIOpponent, IAIEventReceive
     private IAIPlayerQuery playerQuery = null!;
     private IAIRuntime runtime = EngineAIRuntime.Instance;
     private List<TradeOfferedModel> tradeOffers = [];
+    private Func<bool> turnHeld = () => false;
 
     public IAIStrategy Strategy => strategy;
 
@@ -50,6 +51,7 @@ public sealed partial class AIOpponent : Component, IAIOpponent, IAIEventReceive
         endTurnMax = options.endTurnMax;
         tradesPerTurn = options.tradesPerTurn;
         runtime = controller.RuntimeFor(playerID);
+        turnHeld = () => controller.HoldsTurn?.Invoke(playerID) == true;
         playerQuery = query;
 
         var planner = new AIOpponenetStrategy(runtime);

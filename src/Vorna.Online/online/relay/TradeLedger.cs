@@ -10,8 +10,10 @@ namespace Vorna;
 /// while its bidder applied it on the open trade. The ledger knows the open proposal by its place in
 /// the room's order: an answer carries that place when it is sent and is refused on receipt, before
 /// the rules engine and the same way on every peer, once another proposal or none is open. An accept
-/// names its bid; that bid must be one its bidder made in the open trade. A bid turned down by the
-/// proposer is named too, and the turning down is refused where the bidder has revised it since.
+/// names its bid; that bid must be one its bidder made in the open trade, and an accept of a seat without
+/// a bid names none. A bid turned down by the
+/// proposer is named too, with how many bids its bidder had made, and the turning down is refused
+/// where the bidder has revised it since, also to the very same cards.
 /// </summary>
 internal sealed class TradeLedger
 {
@@ -21,11 +23,15 @@ internal sealed class TradeLedger
     /// <summary>The room's number of the open proposal; 0 when this peer does not know it (a game loaded mid-trade).</summary>
     private long proposal;
 
+    /// <summary>This peer's proposals sent and not yet echoed: only the last one's echo places the open one.</summary>
+    private int ownUnechoed;
+
     private readonly Dictionary<int, List<int[]>> bidsMade = [];
 
     public void Reset()
     {
         proposal = 0;
+        ownUnechoed = 0;
         bidsMade.Clear();
     }
 
@@ -36,6 +42,7 @@ internal sealed class TradeLedger
         {
             // Placed as every proposal is, refused or not, so that every peer's ledger moves alike.
             case TradeModel when verb == nameof(MultiplayerVornaMessages.TradePlayer):
+                ownUnechoed++;
                 Opened(OwnProposalUnplaced);
                 break;
             case OfferBidModel bid:
@@ -45,13 +52,23 @@ internal sealed class TradeLedger
             case TradeDeclinedModel decline when IsAnswer(decline, engine):
                 decline.TradeSequence ??= proposal > 0 ? proposal : null;
                 break;
+            // This engine had no bid of that seat to trade and refused; named as none, the accept cannot
+            // trade a revision of the bid that already stands where it arrives.
+            case AcceptTradeModel { Bid: null } accept:
+                accept.Bid = new TradeBid { OfferedTypes = [], RequestedTypes = [], Revision = 0 };
+                break;
+            case TradeDeclinedModel { Bid: { } turnedDown } decline when proposal != 0:
+                turnedDown.Revision ??= bidsMade.TryGetValue(decline.ToPlayerSlot, out var bids) ? bids.Count : null;
+                break;
         }
     }
 
     /// <summary>The room's echo of this peer's own call: an own proposal gets its place.</summary>
     public void Echoed(RoomCallReceived call)
     {
-        if (call.Method == nameof(MultiplayerVornaMessages.TradePlayer) && proposal == OwnProposalUnplaced) proposal = call.Sequence;
+        if (call.Method != nameof(MultiplayerVornaMessages.TradePlayer) || ownUnechoed == 0) return;
+        // An earlier proposal's echo, with a later one sent since, places a proposal no longer open.
+        if (--ownUnechoed == 0 && proposal == OwnProposalUnplaced) proposal = call.Sequence;
     }
 
     /// <summary>Why the received verb answers no open trade here, or none when it may be applied.</summary>
@@ -65,8 +82,9 @@ internal sealed class TradeLedger
             // but a withdrawal is an answer to a trade, and none is open.
             TradeDeclinedModel decline when decline.FromPlayerSlot != decline.ToPlayerSlot && !Open(engine) => NoLongerOpen,
             TradeDeclinedModel decline when IsAnswer(decline, engine) => Stale(decline.TradeSequence, engine),
-            TradeDeclinedModel { Bid: { } named } decline when !Stands(engine, decline.ToPlayerSlot, named) =>
+            TradeDeclinedModel { Bid: { } named } decline when !Stands(engine, decline.ToPlayerSlot, named) || Revised(decline.ToPlayerSlot, named) =>
                 $"seat {decline.ToPlayerSlot} no longer stands by the bid turned down",
+            AcceptTradeModel { Bid.Revision: 0 } accept => $"seat {accept.RespondingPlayerSlot} had no bid standing where it was accepted",
             // A ledger that has not seen this trade open (a game loaded mid-trade) takes only the standing bid.
             AcceptTradeModel { Bid: { } named } accept when (proposal != 0 ? !Made(accept.RespondingPlayerSlot, named) : !Stands(engine, accept.RespondingPlayerSlot, named)) =>
                 $"seat {accept.RespondingPlayerSlot} made no such bid in the open trade",
@@ -112,6 +130,10 @@ internal sealed class TradeLedger
         int[] counts = Counts(named.OfferedTypes, named.RequestedTypes);
         return bidsMade.TryGetValue(bidder, out var bids) && bids.Any(bid => bid.AsSpan().SequenceEqual(counts));
     }
+
+    /// <summary>The bidder has bid again since the bid named; unknown where this ledger did not see the trade open or the record names no revision.</summary>
+    private bool Revised(int bidder, TradeBid named) =>
+        named.Revision is { } revision && proposal != 0 && bidsMade.TryGetValue(bidder, out var bids) && bids.Count != revision;
 
     private static bool Stands(RulesEngine engine, int bidder, TradeBid named) =>
         engine.StandingBid(bidder) is { } standing && Counts(standing.OfferedTypes, standing.RequestedTypes).AsSpan().SequenceEqual(Counts(named.OfferedTypes, named.RequestedTypes));

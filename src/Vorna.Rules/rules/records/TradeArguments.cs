@@ -17,12 +17,20 @@ public class AcceptTradeModel
     public TradeBid? Bid;
 }
 
-/// <summary>A bid's cards, one entry per card: what the bidder gives and what it asks for.</summary>
+/// <summary>
+/// A bid's cards, one entry per card: what the bidder gives and what it asks for. A bid turned down
+/// also names its <see cref="Revision"/>, the how-manyth bid of its bidder in the open trade: a revision
+/// to the very same cards is told from the bid it replaced by that alone. An accept of a seat that had
+/// no bid standing names revision 0, which no peer trades.
+/// </summary>
 [Serializable]
 public class TradeBid
 {
     public CardType[]? OfferedTypes;
     public CardType[]? RequestedTypes;
+
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? Revision;
 }
 
 /// <summary>

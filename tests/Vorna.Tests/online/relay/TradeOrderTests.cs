@@ -84,12 +84,15 @@ public class TradeOrderTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void ARevisedBidStandsWhateverTheOrderOfTheProposerTurningTheOldOneDown(bool revisedFirst)
+    [InlineData(true, 2)]
+    [InlineData(false, 2)]
+    // A revision to the very same cards is told from the bid turned down only by its number.
+    [InlineData(true, 1)]
+    [InlineData(false, 1)]
+    public void ARevisedBidStandsWhateverTheOrderOfTheProposerTurningTheOldOneDown(bool revisedFirst, int ore)
     {
         void TurnDown() => proposer.Play(e => new DeclineTradeReciever(e).DeclineTrade(0, 1));
-        void Revise() => host.Play(e => new OfferBidReceiver(e).OfferBid(new OfferBidModel { ReceivingPlayer = 1, OfferedTypes = [CardType.Ore, CardType.Ore], RequestedTypes = [CardType.Wool] }));
+        void Revise() => host.Play(e => new OfferBidReceiver(e).OfferBid(new OfferBidModel { ReceivingPlayer = 1, OfferedTypes = Enumerable.Repeat(CardType.Ore, ore).ToArray(), RequestedTypes = [CardType.Wool] }));
         // Both played before either hears of the other; the room places them in this order.
         if (revisedFirst)
         {
@@ -103,7 +106,50 @@ public class TradeOrderTests
         }
         DeliverAll();
 
+        Assert.All(Peers, p => Assert.True(p.Engine.Player![1].OfferedBid));
+        Assert.All(Peers, p => Assert.Equal(ore, p.Engine.Player![1].OfferedResources[(int)ResourceType.Ore]));
+        Assert.All(Peers, p => Assert.Equal(host.Engine.StateDigest(), p.Engine.StateDigest()));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnAcceptOfAWithdrawnBidTradesNoRevisionThatCrossedIt(bool acceptedFirst)
+    {
+        host.Play(e => new DeclineTradeReciever(e).DeclineTrade(1, 0));
+        DeliverAll();
+        void Accept() => proposer.Play(e => new AcceptTradeReceiver(e).AcceptTrade(new AcceptTradeModel { InitiatingPlayerSlot = 0, RespondingPlayerSlot = 1 }));
+        void Revise() => host.Play(e => new OfferBidReceiver(e).OfferBid(new OfferBidModel { ReceivingPlayer = 1, OfferedTypes = [CardType.Ore, CardType.Ore], RequestedTypes = [CardType.Wool] }));
+        if (acceptedFirst)
+        {
+            Accept();
+            Revise();
+        }
+        else
+        {
+            Revise();
+            Accept();
+        }
+        DeliverAll();
+
+        Assert.All(Peers, p => Assert.Equal(RulesState.OfferReceived, p.Engine.GameState));
         Assert.All(Peers, p => Assert.Equal(2, p.Engine.Player![1].OfferedResources[(int)ResourceType.Ore]));
+        Assert.All(Peers, p => Assert.Equal(host.Engine.StateDigest(), p.Engine.StateDigest()));
+    }
+
+    [Fact]
+    public void AProposalSentBeforeTheEchoOfTheLastIsTheOneItsBidsAnswer()
+    {
+        TradeModel Proposal() => new() { PlayerSlot = 0, OfferedCards = [CardType.Wool], RequestedCards = [CardType.Ore] };
+        proposer.Play(e => new DeclineTradeReciever(e).DeclineTrade(0, 0));
+        proposer.Play(e => new TradePlayerReceiver(e).TradePlayerCards(Proposal()));
+        proposer.Play(e => new DeclineTradeReciever(e).DeclineTrade(0, 0));
+        proposer.Play(e => new TradePlayerReceiver(e).TradePlayerCards(Proposal()));
+        DeliverAll();
+        onlooker.Play(e => new OfferBidReceiver(e).OfferBid(new OfferBidModel { ReceivingPlayer = 2, OfferedTypes = [CardType.Ore], RequestedTypes = [CardType.Wool] }));
+        DeliverAll();
+
+        Assert.All(Peers, p => Assert.True(p.Engine.Player![2].OfferedBid));
         Assert.All(Peers, p => Assert.Equal(host.Engine.StateDigest(), p.Engine.StateDigest()));
     }
 
