@@ -12,6 +12,7 @@ public sealed class StateCheckGameTests(ServiceFixture service) : IClassFixture<
 {
     private static readonly TimeSpan GameLimit = TimeSpan.FromMinutes(4);
     private const int SkewTurn = 12;
+    private const int MendWithin = 3;
     private readonly string folder = Directory.CreateTempSubdirectory("vorna-check-").FullName;
     private readonly List<GamePeer> peers = [];
 
@@ -38,14 +39,16 @@ public sealed class StateCheckGameTests(ServiceFixture service) : IClassFixture<
 
         string mended = (await guest.WaitFor("^Mended: seat [0-3], turn of seat [0-3] digest ([0-9A-F]{64})", TimeSpan.Zero)).Groups[1].Value;
 
-        // Apart only from the skew to the next turn start, which the host's state mends; then one game to the win.
+        // Apart only from the skew to the turn start where the host's state arrives: the next one the
+        // host begins after the guest's request, which a short turn can have begun before the request came.
         IReadOnlyList<string> hosted = host.StateLines, played = [.. guest.StateLines.Where(l => !l.Contains(GamePeer.Desync, StringComparison.Ordinal))];
         Assert.StartsWith("Winner: ", hosted[^1]);
         Assert.True(hosted.Count > SkewTurn + 10, "the game goes on well past the mend");
         Assert.Equal(hosted.Take(SkewTurn), played.Take(SkewTurn));
         Assert.NotEqual(hosted[SkewTurn], played[SkewTurn]);
-        Assert.EndsWith("digest " + mended, hosted[SkewTurn]);
-        Assert.Equal(hosted.Skip(SkewTurn + 1), played.Skip(SkewTurn + 1));
+        int mendedAt = Enumerable.Range(SkewTurn, MendWithin).FirstOrDefault(t => hosted[t].EndsWith("digest " + mended, StringComparison.Ordinal), -1);
+        Assert.True(mendedAt >= 0, $"the host's state arrives within {MendWithin} turn starts of the skew");
+        Assert.Equal(hosted.Skip(mendedAt + 1), played.Skip(mendedAt + 1));
     }
 
     public void Dispose()
