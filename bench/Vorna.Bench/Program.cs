@@ -15,7 +15,8 @@ internal static class Program
     /// scripted player's own work; <c>--relay [N]</c> times N verbs there and back between two relays through the
     /// service on loopback (1,000 by default); <c>--scripted-against PATH [C] [G]</c> plays this build's
     /// scripted games against those of the bench assembly at PATH (another build's), in C alternating
-    /// chunks of G games (30 and 200 by default); <c>--relay-load [C] [S]</c> has C clients in rooms of
+    /// chunks of G games (30 and 200 by default); <c>--scripted-floor [N]</c> plays N scripted games and N
+    /// games of the floor model (the least their work can cost) in alternating chunks (6,000 by default); <c>--relay-load [C] [S]</c> has C clients in rooms of
     /// four send 10 calls a second each for S seconds (1,000 and 20 by default) and counts what
     /// arrived, on a service of its own or the one at the address given after them; anything else goes to BenchmarkDotNet's own command line.
     /// </summary>
@@ -48,6 +49,10 @@ internal static class Program
         {
             return BuildComparison.Run(otherBench, args.Length > 2 && int.TryParse(args[2], out int chunks) && chunks > 0 ? chunks : 30,
                 args.Length > 3 && int.TryParse(args[3], out int gamesAChunk) && gamesAChunk > 0 ? gamesAChunk : 200);
+        }
+        if (args is ["--scripted-floor", ..])
+        {
+            return FloorComparison.Run(args.Length > 1 && int.TryParse(args[1], out int floorGames) && floorGames > 0 ? floorGames : 6000);
         }
         if (args is ["--scene-steps", ..])
         {

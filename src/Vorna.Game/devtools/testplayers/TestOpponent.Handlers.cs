@@ -39,19 +39,20 @@ public partial class TestOpponent
         else StartEndTurn();
     }
 
+    // Offers are copied: the engine refills its offer arrays at later offers, and the choice comes after a pause.
     private void StartRoadPlacement(RoadPlacementStartedModel model)
     {
-        if (IsMyTurn()) StartCoroutine(TriggerPlace(" wants to place a road", model.ValidEdges, " is placing a road at ", PlaceRoad));
+        if (IsMyTurn()) StartCoroutine(TriggerPlace(" wants to place a road", [.. model.ValidEdges ?? []], " is placing a road at ", PlaceRoad));
     }
 
     private void StartSettlementPlacement(SettlementPlacementStartedModel model)
     {
-        if (IsMyTurn()) StartCoroutine(TriggerPlace(" wants to place a settlement", model.ValidVertices, " is placing a settlement at ", PlaceSettlement));
+        if (IsMyTurn()) StartCoroutine(TriggerPlace(" wants to place a settlement", [.. model.ValidVertices ?? []], " is placing a settlement at ", PlaceSettlement));
     }
 
     private void StartCityPlacement(CityPlacementStartedModel model)
     {
-        if (IsMyTurn()) StartCoroutine(TriggerPlace(" wants to place a city", model.ValidVertices, " is placing a city at ", PlaceCity));
+        if (IsMyTurn()) StartCoroutine(TriggerPlace(" wants to place a city", [.. model.ValidVertices ?? []], " is placing a city at ", PlaceCity));
     }
 
     private void RoadPlacement(ItemPlacementResultModel model) => Placed("Road Placed.");

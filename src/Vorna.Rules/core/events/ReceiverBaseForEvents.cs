@@ -21,7 +21,7 @@ public abstract class ReceiverBaseForEvents<T> : ReceiverBase, IEventProcessor<T
         internalObjectForEventsReference = initialPayload;
     }
 
-    public override void Notify() => ProcessEventCallbacksForObject(internalObjectForEventsReference);
+    public sealed override void Notify() => ProcessEventCallbacksForObject(internalObjectForEventsReference);
 
     /// <summary>
     /// Whether a raise reaches anyone: a callback is filed under <typeparamref name="T"/>. A raiser may
@@ -29,8 +29,8 @@ public abstract class ReceiverBaseForEvents<T> : ReceiverBase, IEventProcessor<T
     /// </summary>
     public bool IsHeard => raisedCallbacks is not null;
 
-    /// <summary>The current payload; storing one raises the event.</summary>
-    public virtual T ObjectForEvents
+    /// <summary>The current payload; storing one raises the event. Not virtual, like the raise itself: an engine raises some thousand events a game.</summary>
+    public T ObjectForEvents
     {
         get => internalObjectForEventsReference;
         set
@@ -38,7 +38,7 @@ public abstract class ReceiverBaseForEvents<T> : ReceiverBase, IEventProcessor<T
             // Raisers hand in the same kept record at every raise: storing only a different one spares
             // the garbage collector's write barrier on the hot path.
             if (typeof(T).IsValueType || !ReferenceEquals(internalObjectForEventsReference, value)) internalObjectForEventsReference = value;
-            Notify();
+            ProcessEventCallbacksForObject(value);
         }
     }
 
@@ -64,7 +64,7 @@ public abstract class ReceiverBaseForEvents<T> : ReceiverBase, IEventProcessor<T
     }
 
     /// <summary>Calls every callback filed under the payload type, including any filed during this raise.</summary>
-    public virtual void ProcessEventCallbacksForObject(T payload)
+    public void ProcessEventCallbacksForObject(T payload)
     {
         List<Delegate>? callbacks = raisedCallbacks;
         if (callbacks is null)

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vorna.Simulation;
 
 /// <summary>
@@ -10,8 +12,9 @@ public partial class Simulation
     public void InitialPlacementLocationsForSettlement(int playerSlot)
     {
         RaiseTurnStarted("Start Turn", CurrentTurnPlayer, true);
-        int[] valid = [.. Map.validInitalSettlementLocations ?? []];
-        int[] optimal = EvaluateOptimalSettlementLocations(valid);
+        int[] valid = offers.Settlements(CollectionsMarshal.AsSpan(Map.validInitalSettlementLocations));
+        int[] optimal = OptimalOffer(valid);
+        using RaiseDepth.Scope raising = offers.Raising();
         GameState = GameState.InitialSettlementPlacement;
         placeSettlementStartedModel.Success = true;
         placeSettlementStartedModel.ValidVertices = valid;
@@ -87,8 +90,9 @@ public partial class Simulation
 
     public void InitialPlacementLocationsForRoad(int playerSlot)
     {
-        int[] valid = [.. Map.validInitalRoadLocations ?? []];
+        int[] valid = offers.Roads(CollectionsMarshal.AsSpan(Map.validInitalRoadLocations));
         GameState = GameState.InitialRoadPlacement;
+        using RaiseDepth.Scope raising = offers.Raising();
         placeRoadStartedModel.Success = ResponseSuccessful;
         placeRoadStartedModel.ValidEdges = valid;
         placeRoadStartedModel.PlayerSlot = playerSlot;
@@ -159,7 +163,13 @@ public partial class Simulation
     }
 
     /// <summary>The entries, in their order, whose adjacent tiles' dots add up to 10 or more.</summary>
-    public int[] EvaluateOptimalSettlementLocations(int[] validSettlementLocations)
+    public int[] EvaluateOptimalSettlementLocations(int[] validSettlementLocations) => [.. CollectionsMarshal.AsSpan(FindOptimal(validSettlementLocations))];
+
+    /// <summary>What <see cref="EvaluateOptimalSettlementLocations"/> finds, as a settlement offer's kept array.</summary>
+    private int[] OptimalOffer(int[] validSettlementLocations) => offers.Best(CollectionsMarshal.AsSpan(FindOptimal(validSettlementLocations)));
+
+    /// <summary>The optimal entries in <see cref="placesFound"/>, which holds nothing else.</summary>
+    private List<int> FindOptimal(int[] validSettlementLocations)
     {
         bool[] optimalVertices = OptimalVertices();
         List<int> optimal = placesFound;
@@ -168,7 +178,7 @@ public partial class Simulation
         {
             if (IsVertex(vertex) && optimalVertices[vertex]) optimal.Add(vertex);
         }
-        return [.. optimal];
+        return optimal;
     }
 
     public bool SettlementLocationIsOptimal(int vertex) => IsVertex(vertex) && OptimalVertices()[vertex];

@@ -1,8 +1,19 @@
 namespace Vorna.Simulation;
 
 /// <summary>Turns the seats' change notifications into the engine's events.</summary>
-public partial class Simulation
+public partial class Simulation : ISeatChangeListener
 {
+    PropertyChangedEventHandler ISeatChangeListener.Handler => seatChanged;
+
+    bool ISeatChangeListener.Hears(SeatChange change) => change switch
+    {
+        SeatChange.VictoryPoints => onVictoryPointsChangedReceiver.IsHeard,
+        SeatChange.KnightCards => onKnightCardsPlayedChangedEventReceiver.IsHeard,
+        SeatChange.DevelopmentCards => onDevelopmentCardsChangedReceiver.IsHeard,
+        SeatChange.TradeRatio => onTradeRatioChangedReceiver.IsHeard,
+        _ => onRoadCountReceiver.IsHeard,
+    };
+
     private void Simulation_PropertyChanged(object? sender, PropertyChangedEventArgs e)
     {
         switch (e.PropertyName)

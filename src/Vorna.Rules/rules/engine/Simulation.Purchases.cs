@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vorna.Simulation;
 
 /// <summary>Buying roads, settlements and cities, and giving back a bought piece not yet placed.</summary>
@@ -11,8 +13,7 @@ public partial class Simulation
     public void PurchaseRoad(int playerSlot)
     {
         PurchaseResponse response = PurchaseGuard(playerSlot, static seat => seat.RoadsSupply,
-            static seat => seat.SufficientResourcesToPurchaseRoad(), static (map, seat, into) => map.AddValidRoadPlacementLocations(into, seat.RoadsEdges),
-            out int[] valid);
+            static seat => seat.SufficientResourcesToPurchaseRoad(), static (map, seat, into) => map.AddValidRoadPlacementLocations(into, seat.RoadsEdges));
         if (response != PurchaseResponse.Success)
         {
             RefusePurchase(playerSlot, PlayerBuildingType.Road, response);
@@ -20,6 +21,8 @@ public partial class Simulation
         }
         Player seat = Player![playerSlot];
         seat.PurchaseRoad();
+        int[] valid = offers.Roads(CollectionsMarshal.AsSpan(placesFound));
+        using RaiseDepth.Scope raising = offers.Raising();
         CompletePurchase(playerSlot, PlayerBuildingType.Road, RoadCost, "Road Purchase", GameState.RoadPlacement, valid);
 
         placeRoadStartedModel.Success = true;
@@ -34,7 +37,7 @@ public partial class Simulation
     {
         PurchaseResponse response = PurchaseGuard(playerSlot, static seat => seat.SettlementsSupply,
             static seat => seat.SufficientResourcesToPurchaseSettlement(),
-            static (map, seat, into) => map.AddValidSettlementPlacementLocations(into, seat.RoadsVertices), out int[] valid);
+            static (map, seat, into) => map.AddValidSettlementPlacementLocations(into, seat.RoadsVertices));
         if (response != PurchaseResponse.Success)
         {
             RefusePurchase(playerSlot, PlayerBuildingType.Settlement, response);
@@ -42,11 +45,14 @@ public partial class Simulation
         }
         Player seat = Player![playerSlot];
         seat.PurchaseSettlement();
+        int[] valid = offers.Settlements(CollectionsMarshal.AsSpan(placesFound));
+        int[] best = OptimalOffer(valid);
+        using RaiseDepth.Scope raising = offers.Raising();
         CompletePurchase(playerSlot, PlayerBuildingType.Settlement, SettlementCost, "Settlement Purchase", GameState.SettlementPlacement, valid);
 
         placeSettlementStartedModel.Success = true;
         placeSettlementStartedModel.ValidVertices = valid;
-        placeSettlementStartedModel.OptimalVertices = EvaluateOptimalSettlementLocations(valid);
+        placeSettlementStartedModel.OptimalVertices = best;
         placeSettlementStartedModel.PlayerSlot = playerSlot;
         placeSettlementStartedModel.PlayerColor = seat.PlayerColor;
         placeSettlementStartedModel.isUndoable = true;
@@ -56,7 +62,7 @@ public partial class Simulation
     public void PurchaseCity(int playerSlot)
     {
         PurchaseResponse response = PurchaseGuard(playerSlot, static seat => seat.CitiesSupply,
-            static seat => seat.SufficientResourcesToPurchaseCity(), static (_, seat, into) => into.AddRange(seat.SettlementsVertices), out int[] valid);
+            static seat => seat.SufficientResourcesToPurchaseCity(), static (_, seat, into) => into.AddRange(seat.SettlementsVertices));
         if (response != PurchaseResponse.Success)
         {
             RefusePurchase(playerSlot, PlayerBuildingType.City, response);
@@ -64,6 +70,8 @@ public partial class Simulation
         }
         Player seat = Player![playerSlot];
         seat.PurchaseCity();
+        int[] valid = offers.Cities(CollectionsMarshal.AsSpan(placesFound));
+        using RaiseDepth.Scope raising = offers.Raising();
         CompletePurchase(playerSlot, PlayerBuildingType.City, CityCost, "City Purchase", GameState.CityPlacement, valid);
 
         placeCityStartedModel.Success = true;
@@ -75,25 +83,25 @@ public partial class Simulation
 
     /// <summary>
     /// The purchase guards in their order: state and turn, supply, resources, a place to put it.
-    /// <paramref name="valid"/> holds the places when the purchase may go ahead, a new array: the
-    /// placement records hand it to subscribers, who may keep it.
+    /// <see cref="placesFound"/> holds the places when the purchase may go ahead.
     /// </summary>
     private PurchaseResponse PurchaseGuard(int playerSlot, Func<Player, int> supply, Func<Player, bool> canPay,
-        Action<Map, Player, List<int>> addPlaces, out int[] valid)
+        Action<Map, Player, List<int>> addPlaces)
     {
-        valid = [];
         if (GameState != GameState.DiceRolled || !IsPlayerOnTurn(playerSlot) || !IsSeat(playerSlot)) return PurchaseResponse.Disallowed;
         Player seat = Player![playerSlot];
         if (supply(seat) <= 0) return PurchaseResponse.SupplyIsEmpty;
         if (!canPay(seat)) return PurchaseResponse.NoSufficientResources;
         placesFound.Clear();
         addPlaces(Map, seat, placesFound);
-        valid = [.. placesFound];
-        return valid.Length == 0 ? PurchaseResponse.NoValidPlacementLocations : PurchaseResponse.Success;
+        return placesFound.Count == 0 ? PurchaseResponse.NoValidPlacementLocations : PurchaseResponse.Success;
     }
 
     /// <summary>Working list of the places a purchase or a placement offer finds, refilled by each.</summary>
     private readonly List<int> placesFound = [];
+
+    /// <summary>The kept arrays the placement offers hand out.</summary>
+    private readonly PlacementOffers offers = new();
 
     private void CompletePurchase(int playerSlot, PlayerBuildingType piece, CardType[] cost, string cause, GameState placement, int[] valid)
     {

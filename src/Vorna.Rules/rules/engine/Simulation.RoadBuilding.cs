@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vorna.Simulation;
 
 /// <summary>The road-building card: two free roads, offered one after the other.</summary>
@@ -39,7 +41,7 @@ public partial class Simulation
         }
         placesFound.Clear();
         Map.AddValidRoadPlacementLocations(placesFound, seat.RoadsEdges);
-        int[] valid = [.. placesFound];
+        int[] valid = offers.Roads(CollectionsMarshal.AsSpan(placesFound));
         if (valid.Length == 0)
         {
             GameState = GameState.DiceRolled;
@@ -56,6 +58,7 @@ public partial class Simulation
         }
         GameState = firstRoadIndication ? GameState.DevRoad1Placement : GameState.RoadPlacement;
         ResponseSuccessful = true;
+        using RaiseDepth.Scope raising = offers.Raising();
 
         playRoadBuildingResponseModel.Success = true;
         playRoadBuildingResponseModel.PlayRoadBuildingResponse = PlayRoadBuildingResponse.Success;

@@ -20,18 +20,20 @@ public partial class Simulation
     /// <summary>True when the slot is the seat on turn; no seat is on turn once the game is won.</summary>
     public bool IsPlayerOnTurn(int playerSlot) => playerSlot >= 0 && playerSlot == currentTurnPlayer;
 
-    /// <summary>The first present seat counting forward from <paramref name="start"/> (itself included), -1 when none.</summary>
+    /// <summary>The first present seat counting forward from <paramref name="start"/> (itself included, at least 0), -1 when none.</summary>
     private int FirstPresentSeatFrom(int start)
     {
-        for (int step = 0; step < NumberOfPlayers; step++)
+        int seats = NumberOfPlayers;
+        // Wrapped by a comparison rather than a division at every step: this runs at every turn's end.
+        int seat = start < seats ? start : start % Math.Max(seats, 1);
+        for (int step = 0; step < seats; step++)
         {
-            int seat = (start + step) % NumberOfPlayers;
             if (IsPresent(seat)) return seat;
+            if (++seat == seats) seat = 0;
         }
         return -1;
     }
 
     /// <summary>The next present seat after <paramref name="seat"/>, wrapping after the last; -1 when none.</summary>
-    private int NextPresentSeatAfter(int seat) =>
-        NumberOfPlayers == 0 ? -1 : FirstPresentSeatFrom((Math.Max(seat, -1) + 1) % NumberOfPlayers);
+    private int NextPresentSeatAfter(int seat) => NumberOfPlayers == 0 ? -1 : FirstPresentSeatFrom(Math.Max(seat, -1) + 1);
 }

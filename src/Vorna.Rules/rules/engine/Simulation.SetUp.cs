@@ -52,7 +52,7 @@ public partial class Simulation
         Player = new Player[numberOfPlayers];
         for (int slot = 0; slot < numberOfPlayers; slot++)
         {
-            Player[slot] = new Player(Map, slot, simulationStartUp);
+            Player[slot] = new Player(Map, slot, simulationStartUp) { Engine = this };
             Player[slot].PropertyChanged += seatChanged;
         }
         if (colors is not null && settlementAndRoadsSetup != MapMode.Beginner)

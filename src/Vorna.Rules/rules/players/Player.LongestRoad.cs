@@ -15,11 +15,16 @@ public partial class Player
 
     private RoadWalkWorkspace Workspace => map.roadWalkWorkspace;
 
-    /// <summary>Recounts from 0, so every change (the drop to 0, then each rise) is reported.</summary>
+    /// <summary>Recounts from 0, so every change (the drop to 0, then each rise) is reported to whoever hears it.</summary>
     public void UpdateLongestRoad()
     {
         // Copied before any report: a subscriber that measures roads from its callback changes the networks.
         RoadNetwork network = MeasuredNetwork();
+        if (Unheard(SeatChange.LongestRoad))
+        {
+            longestRoadLength = Longest(network, -1, 0);
+            return;
+        }
         Span<int> lengths = stackalloc int[network.Parts];
         network.Lengths.AsSpan(0, network.Parts).CopyTo(lengths);
         LongestRoadLength = 0;

@@ -15,8 +15,19 @@ public partial class Player
     private void Raise(ref PropertyChangedEventArgs? change, string propertyName, EventModelBase model) =>
         PropertyChanged?.Invoke(this, change ??= new PropertyChangedEventArgs(propertyName, model));
 
+    /// <summary>The engine that subscribed this seat, told apart from any other subscriber.</summary>
+    internal ISeatChangeListener? Engine { get; set; }
+
+    /// <summary>Nobody would read a change of this kind: nobody subscribed, or only the engine, which passes it on to nobody.</summary>
+    private bool Unheard(SeatChange change)
+    {
+        PropertyChangedEventHandler? handlers = PropertyChanged;
+        return handlers is null || (Engine is { } engine && ReferenceEquals(handlers, engine.Handler) && !engine.Hears(change));
+    }
+
     private void VictoryPointsChanged()
     {
+        if (Unheard(SeatChange.VictoryPoints)) return;
         victoryPointsChangedModel.Points = VisibleVictoryPoints;
         victoryPointsChangedModel.LocalOnlyPoints = HeldVictoryPointCards();
         victoryPointsChangedModel.PlayerSlot = PlayerSlot;
@@ -29,6 +40,7 @@ public partial class Player
     /// <summary>Lists every development card held, grouped in development order, after any count changed.</summary>
     private void DevelopmentCardsChanged()
     {
+        if (Unheard(SeatChange.DevelopmentCards)) return;
         developmentCardModel.PlayerSlot = PlayerSlot;
         developmentCardModel.DevelopmentCards.Clear();
         for (int i = 0; i < TotalDevelopmentCardsCount.Count; i++)
@@ -41,7 +53,7 @@ public partial class Player
     /// <summary>Reports the bank ratio a harbour gives: 3 for every card at a generic harbour, 2 for its resource otherwise.</summary>
     private void TradeRatioChanged(HarborType harborType)
     {
-        if (harborType == HarborType.NoHarbor) return;
+        if (harborType == HarborType.NoHarbor || Unheard(SeatChange.TradeRatio)) return;
         tradeRatioChangedModel.Success = true;
         tradeRatioChangedModel.Message = "Placed Settlement on Harbor";
         tradeRatioChangedModel.CardType = CardOfHarborType[(int)harborType];

@@ -59,6 +59,7 @@ public partial class Player
         {
             if (value == knightCardsPlayed) return;
             knightCardsPlayed = value;
+            if (Unheard(SeatChange.KnightCards)) return;
             knightCountModel.KnightCardsPlayed = value;
             knightCountModel.PlayerSlot = PlayerSlot;
             Raise(ref knightCountChange, "KnightCardsPlayed", knightCountModel);
@@ -72,6 +73,7 @@ public partial class Player
         {
             if (value == longestRoadLength) return;
             longestRoadLength = value;
+            if (Unheard(SeatChange.LongestRoad)) return;
             playerLongestRoad.Count = value;
             playerLongestRoad.PlayerSlot = PlayerSlot;
             Raise(ref longestRoadChange, "LongestRoadLength", playerLongestRoad);

@@ -3,8 +3,9 @@ using Vorna.Tests;
 namespace Vorna.Simulation.Tests;
 
 /// <summary>
-/// The card and production records are refilled at every raise; a subscriber that acts from its
-/// callback starts a raise inside the first one, which must leave the first one's lists and counts whole.
+/// The card and production records and the placement offers' arrays are refilled at every raise; a
+/// subscriber that acts from its callback starts a raise inside the first one, which must leave the
+/// first one's lists, counts and places whole.
 /// </summary>
 [Collection(ProcessStateCollection.Name)]
 public class RecordReuseTests
@@ -32,6 +33,33 @@ public class RecordReuseTests
         Assert.Equal(["Ore", "Grain"], seen);
         Assert.Equal((0, 1, 1), (sim.Player![0].Resources[(int)ResourceType.Brick], sim.Player[0].Resources[(int)ResourceType.Ore],
             sim.Player[0].Resources[(int)ResourceType.Grain]));
+    }
+
+    [Fact]
+    public void ACityOffersPlacesStayWholeWhileASubscriberBuysAgainFromItsCallback()
+    {
+        Simulation sim = EngineFixture.MainPhase();
+        EngineFixture.Settle(sim, 0, 30);
+        var offers = new List<string>();
+        sim.onCityPlacementStartedReceiver.RegisterEventCallback<CityPlacementStartedModel>(model =>
+        {
+            int[] offered = model.ValidVertices!;
+            if (offers.Count == 0)
+            {
+                offers.Add("");
+                // The next offer has as many places as this one: without care it would refill this array.
+                sim.PlaceCity(0, 9);
+                EngineFixture.Settle(sim, 0, 40);
+                Array.Copy(new[] { 0, 0, 3, 2, 0 }, sim.Player![0].Resources, 5);
+                sim.PurchaseCity(0);
+            }
+            offers.Add(string.Join(",", offered));
+        });
+        Array.Copy(new[] { 0, 0, 3, 2, 0 }, sim.Player![0].Resources, 5);
+
+        sim.PurchaseCity(0);
+
+        Assert.Equal(["", "30,40", "9,30"], offers);
     }
 
     [Fact]

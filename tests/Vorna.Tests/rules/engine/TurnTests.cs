@@ -16,21 +16,26 @@ public class TurnTests
         Assert.Equal(GameState.BeginningOfTurn, sim.GameState);
     }
 
-    [Fact]
-    public void TurnPassesOverAnAbsentSeat()
+    [Theory]
+    [InlineData(new[] { 2 }, new[] { 1, 3, 0, 1 })]
+    // Absent seats at the wrap: after the last seat the turn goes past the first.
+    [InlineData(new[] { 0 }, new[] { 1, 2, 3, 1 })]
+    [InlineData(new[] { 3 }, new[] { 1, 2, 0, 1 })]
+    [InlineData(new[] { 3, 0 }, new[] { 1, 2, 1, 2 })]
+    public void TurnPassesOverAbsentSeats(int[] absent, int[] expected)
     {
         Simulation sim = EngineFixture.MainPhase();
-        sim.SetPlayerShouldGetSkipped(2, true);
+        foreach (int seat in absent) sim.Player![seat].PlayerShouldGetSkipped = true;
         var log = new EventLog(sim);
         var seats = new List<int>();
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < expected.Length; i++)
         {
             sim.GameState = GameState.DiceRolled;
             sim.EndTurn();
             seats.Add(log.Last<EndTurnModel>("EndTurn").CurrentPlayerSlot);
         }
-        Assert.Equal([1, 3, 0], seats);
-        Assert.Equal(4, sim.turn);
+        Assert.Equal(expected, seats);
+        Assert.Equal(expected.Length + 1, sim.turn);
         Assert.Equal(["EndTurn:EndTurn (OK)", "TurnStarted:Start Game"], log.Outcomes.Take(2));
         Assert.False(sim.diceRolled);
     }

@@ -71,10 +71,13 @@ public sealed partial class ScriptedGame
         On<TradeRatioChangedModel>(typeof(CommandOnTradeRatioChangedEvent), BookRatio);
     }
 
+    /// <summary>A copy of the places offered: the engine refills its offer arrays at later offers.</summary>
     private void Offer(Prompt next, int[]? choices, int playerSlot)
     {
         prompt = next;
-        spots = choices ?? [];
+        spotCount = choices?.Length ?? 0;
+        if (spots.Length < spotCount) spots = new int[spotCount];
+        choices?.CopyTo(spots, 0);
         seat = playerSlot;
     }
 

@@ -33,6 +33,7 @@ public sealed partial class ScriptedGame
     private bool rolled;
     private bool undoable;
     private int[] spots = [];
+    private int spotCount;
     private int[] owed = [];
     private int actionsThisTurn;
     private PlayerQueryReceiver query = null!;
@@ -91,12 +92,12 @@ public sealed partial class ScriptedGame
     {
         switch (prompt)
         {
-            case Prompt.PlaceSettlement: Act(typeof(ActionPlaceSettlement), Fill(settlement, seat, Pick(spots))); break;
-            case Prompt.PlaceCity: Act(typeof(ActionPlaceCity), Fill(city, seat, Pick(spots))); break;
+            case Prompt.PlaceSettlement: Act(typeof(ActionPlaceSettlement), Fill(settlement, seat, PickSpot())); break;
+            case Prompt.PlaceCity: Act(typeof(ActionPlaceCity), Fill(city, seat, PickSpot())); break;
             case Prompt.PlaceRoad: PlaceRoad(); break;
             case Prompt.Roll: Roll(); break;
             case Prompt.Discard: Discard(); break;
-            case Prompt.MoveRobber: Act(typeof(ActionPlaceRobber), Fill(robber, seat, Pick(spots))); break;
+            case Prompt.MoveRobber: Act(typeof(ActionPlaceRobber), Fill(robber, seat, PickSpot())); break;
             case Prompt.Rob: Rob(); break;
             case Prompt.PickMonopoly: Act(typeof(ActionPickMonopoly), Fill(monopoly, seat, (ResourceType)choose.Next(5))); break;
             case Prompt.PickYearOfPlenty: Act(typeof(ActionPickYearOfPlenty), Fill(plenty, seat, Pick(Resources), Pick(Resources))); break;
@@ -108,13 +109,13 @@ public sealed partial class ScriptedGame
     private void PlaceRoad()
     {
         if (undoable && choose.Next(10) == 0) Act(typeof(ActionUndoBuyBuilding), Fill(undo, seat, PlayerBuildingType.Road));
-        else Act(typeof(ActionPlaceRoad), Fill(road, seat, Pick(spots)));
+        else Act(typeof(ActionPlaceRoad), Fill(road, seat, PickSpot()));
     }
 
     /// <summary>A victim without cards is robbed of nothing and no event tells of it: the robbery is over either way.</summary>
     private void Rob()
     {
-        Act(typeof(ActionRobPlayer), Fill(robbery, seat, Pick(spots)));
+        Act(typeof(ActionRobPlayer), Fill(robbery, seat, PickSpot()));
         if (prompt == Prompt.Rob) prompt = AfterRobber;
     }
 
@@ -140,6 +141,9 @@ public sealed partial class ScriptedGame
         owed[debtor] = 0;
         Act(typeof(ActionDiscardCard), Seats[debtor], cards);
     }
+
+    /// <summary>One of the places last offered, each equally likely.</summary>
+    private int PickSpot() => spots[choose.Next(spotCount)];
 
     private T Pick<T>(IReadOnlyList<T> items) => items[choose.Next(items.Count)];
 
