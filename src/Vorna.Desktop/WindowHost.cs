@@ -32,13 +32,21 @@ internal static class WindowHost
         Raylib.SetTraceLogLevel(TraceLevel);
         int samples = Multisampling.Samples(options.Msaa);
         bool uncapped = options.FrameTimes || options.DrawBench != null;
-        ConfigFlags flags = ConfigFlags.ResizableWindow | (samples > 0 ? ConfigFlags.Msaa4xHint : 0) | (uncapped ? 0 : ConfigFlags.VSyncHint);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(1280, 720, "Vorna");
-        if (!Raylib.IsWindowReady())
+        if (!OpenWindow(samples, uncapped))
         {
-            Console.Error.WriteLine("Vorna.Desktop: no window could be opened (is there a display?)");
             return 1;
+        }
+        // The samples must be chosen before the window, its renderer is known only after: a window opened
+        // on a guess that proves wrong (a first run, a new graphics driver) is opened again once.
+        int chosen = Multisampling.SamplesFor(GraphicsRenderer.Name(), options.Msaa);
+        if (chosen != samples)
+        {
+            Raylib.CloseWindow();
+            samples = chosen;
+            if (!OpenWindow(samples, uncapped))
+            {
+                return 1;
+            }
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         // Under a virtual display the refresh rate reads 0 and vsync does not pace the loop.
@@ -67,6 +75,18 @@ internal static class WindowHost
             audio?.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    private static bool OpenWindow(int samples, bool uncapped)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (samples > 0 ? ConfigFlags.Msaa4xHint : 0) | (uncapped ? 0 : ConfigFlags.VSyncHint));
+        Raylib.InitWindow(1280, 720, "Vorna");
+        if (Raylib.IsWindowReady())
+        {
+            return true;
+        }
+        Console.Error.WriteLine("Vorna.Desktop: no window could be opened (is there a display?)");
+        return false;
     }
 
     private static int RunFrames(HostOptions options, OnlineSwitch online, RaylibAudioBackend? audio, IDesktopInput input, int samples)
