@@ -59,8 +59,8 @@ internal static class MeshUpload
         }
         for (int i = 0; i + 2 < triangles.Length; i += 3)
         {
-            Vector3 n = normals[triangles[i]];
-            if (Vector3.Dot(n, normals[triangles[i + 1]]) < Alike * n.LengthSquared() || Vector3.Dot(n, normals[triangles[i + 2]]) < Alike * n.LengthSquared())
+            Vector3 n = Vector3.Normalize(normals[triangles[i]]);
+            if (Vector3.Dot(n, Vector3.Normalize(normals[triangles[i + 1]])) < Alike || Vector3.Dot(n, Vector3.Normalize(normals[triangles[i + 2]])) < Alike)
             {
                 return false;
             }
