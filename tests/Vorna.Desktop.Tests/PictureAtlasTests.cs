@@ -2,7 +2,7 @@ using Vorna.Desktop.Rendering;
 
 namespace Vorna.Desktop.Tests;
 
-/// <summary>The shared texture of the panel pictures: slots apart, inside, refused once full, and packed anew after emptying.</summary>
+/// <summary>The shared pages of the panel pictures: slots apart, inside their page, refused once all pages are full, and packed anew after emptying.</summary>
 public sealed class PictureAtlasTests
 {
     [Fact]
@@ -13,7 +13,7 @@ public sealed class PictureAtlasTests
         var placed = new List<(AtlasSlot Slot, int Width, int Height)>();
         while (true)
         {
-            int width = random.Next(5, 340), height = random.Next(5, 220);
+            int width = random.Next(5, 240), height = random.Next(5, 110);
             if (atlas.Place(width, height) is not { } slot) break;
             Assert.True(slot.Width >= width && slot.Height >= height, $"{slot} holds less than {width}x{height}");
             placed.Add((slot, width, height));
@@ -21,13 +21,14 @@ public sealed class PictureAtlasTests
 
         Assert.True(atlas.Full);
         Assert.True(placed.Count > 20, $"only {placed.Count} pictures fit");
+        Assert.Equal(PictureAtlas.MaxPages, placed.Max(p => p.Slot.Page) + 1);
         const int P = PictureAtlas.Padding;
         foreach ((AtlasSlot a, _, _) in placed)
         {
             Assert.True(a.X >= P && a.Y >= P && a.X + a.Width + P <= PictureAtlas.Side && a.Y + a.Height + P <= PictureAtlas.Side, $"{a} leaves the atlas");
             foreach ((AtlasSlot b, _, _) in placed)
             {
-                bool apart = a == b || a.X + a.Width + 2 * P <= b.X || b.X + b.Width + 2 * P <= a.X || a.Y + a.Height + 2 * P <= b.Y || b.Y + b.Height + 2 * P <= a.Y;
+                bool apart = a == b || a.Page != b.Page || a.X + a.Width + 2 * P <= b.X || b.X + b.Width + 2 * P <= a.X || a.Y + a.Height + 2 * P <= b.Y || b.Y + b.Height + 2 * P <= a.Y;
                 Assert.True(apart, $"{a} and {b} share texels or padding");
             }
         }
@@ -49,7 +50,7 @@ public sealed class PictureAtlasTests
     {
         using var atlas = new PictureAtlas();
         AtlasSlot first = atlas.Place(50, 20)!.Value;
-        while (atlas.Place(200, 200) != null)
+        while (atlas.Place(100, 100) != null)
         {
         }
 
@@ -57,6 +58,6 @@ public sealed class PictureAtlasTests
 
         AtlasSlot again = atlas.Place(50, 20)!.Value;
         Assert.False(atlas.Full);
-        Assert.Equal((first.X, first.Y, first.Generation + 1), (again.X, again.Y, again.Generation));
+        Assert.Equal((first.Page, first.X, first.Y, first.Generation + 1), (again.Page, again.X, again.Y, again.Generation));
     }
 }

@@ -8,7 +8,7 @@ namespace Vorna.Desktop.Rendering;
 /// One picture per panel (a canvas or a text label): the panel's quads and glyphs drawn once into a
 /// mipmapped render texture at about a texel a millimetre, and shown as one quad for as long as
 /// what they draw stays the same. Moving or fading a panel keeps its picture; a changed text, colour
-/// or layout draws it again. Pictures share one atlas where they fit, so that their quads batch; a
+/// or layout draws it again. Small pictures share the pages of an atlas, so that their quads batch; a
 /// large one, or one that finds the atlas full, has a texture of its own. A panel with an item out of
 /// its plane is drawn item by item instead.
 /// </summary>
@@ -38,9 +38,6 @@ internal sealed class PanelPictures : IDisposable
     private int[] runEnd = new int[256];
     private int frame;
     private int packedFrame;
-
-    /// <summary>Whether a picture was drawn into the atlas this frame, so its mipmaps are out of date.</summary>
-    private bool atlasDrawn;
 
     /// <summary>Set by <see cref="Prepare"/> until <see cref="EndFrame"/>: the runs found belong to the list being drawn.</summary>
     private bool prepared;
@@ -99,7 +96,6 @@ internal sealed class PanelPictures : IDisposable
                 if (!picture.Drawn || picture.Signature != signature)
                 {
                     Redraw(picture, list, i, end, toPlane, flat, atlas);
-                    atlasDrawn |= picture.Slot != null;
                     picture.Signature = signature;
                 }
                 picture.LastFrame = frame;
@@ -109,12 +105,7 @@ internal sealed class PanelPictures : IDisposable
             i = end;
         }
         GiveBackUnused();
-        if (atlasDrawn)
-        {
-            UpdateMipmaps(atlas.Target, Mipmapped);
-            Mipmapped = true;
-            atlasDrawn = false;
-        }
+        atlas.UpdateMipmaps();
         prepared = true;
     }
 
@@ -161,9 +152,6 @@ internal sealed class PanelPictures : IDisposable
         pictures.Clear();
         atlas.Dispose();
     }
-
-    /// <summary>Whether the atlas has mipmap levels yet.</summary>
-    private bool Mipmapped { get; set; }
 
     /// <summary>Empties the atlas: its pictures are drawn again this frame, packed anew.</summary>
     private void Repack()
@@ -262,9 +250,11 @@ internal sealed class PanelPictures : IDisposable
             Release(picture);
             RenderTexture2D scratch = Raylib.LoadRenderTexture(width, height);
             Paint(scratch, list, start, end, worldToPixels, flat);
-            CopyIntoAtlas(scratch, placed, width, height, atlas.Target);
+            RenderTexture2D page = atlas.Target(placed.Page);
+            CopyIntoAtlas(scratch, placed, width, height, page);
             Raylib.UnloadRenderTexture(scratch);
-            picture.TextureId = atlas.Target.Texture.Id;
+            atlas.Drawn(placed.Page);
+            picture.TextureId = page.Texture.Id;
             picture.Source = new Rectangle(placed.X / (float)PictureAtlas.Side, 1f - placed.Y / (float)PictureAtlas.Side, width / (float)PictureAtlas.Side, -height / (float)PictureAtlas.Side);
             return;
         }
@@ -277,7 +267,10 @@ internal sealed class PanelPictures : IDisposable
         Paint(picture.Target, list, start, end, worldToPixels, flat);
         picture.TextureId = picture.Target.Texture.Id;
         picture.Source = new Rectangle(0f, 1f, 1f, -1f);
-        UpdateMipmaps(picture.Target, mipmapped: false);
+        Texture2D texture = picture.Target.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIPMAP_BIAS_RATIO, MipmapBias);
     }
 
     private static void Paint(RenderTexture2D target, DrawList list, int start, int end, in Matrix4x4 worldToPixels, FlatDrawer flat)
@@ -309,18 +302,6 @@ internal sealed class PanelPictures : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndTextureMode();
-    }
-
-    /// <summary>Builds the mipmaps of a picture texture; the filter and bias are set the first time only.</summary>
-    private static void UpdateMipmaps(RenderTexture2D target, bool mipmapped)
-    {
-        Texture2D texture = target.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        if (!mipmapped)
-        {
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIPMAP_BIAS_RATIO, MipmapBias);
-        }
     }
 
     private void GiveBackUnused()
