@@ -37,9 +37,11 @@ internal static class WindowHost
             return 1;
         }
         // The samples must be chosen before the window, its renderer is known only after: a window opened
-        // on a guess that proves wrong (a first run, a new graphics driver) is opened again once.
+        // without them on a graphics card (a first run there) is opened again once. Raylib keeps the
+        // flags of an earlier window, so one with samples cannot lose them: it stays for this run, and
+        // the renderer remembered sets the next.
         int chosen = Multisampling.SamplesFor(GraphicsRenderer.Name(), options.Msaa);
-        if (chosen != samples)
+        if (chosen > samples)
         {
             Raylib.CloseWindow();
             samples = chosen;
