@@ -34,13 +34,23 @@ internal static class WindowHost
         Raylib.SetTraceLogLevel(TraceLevel);
         int samples = Multisampling.Samples(options.Msaa);
         bool uncapped = options.FrameTimes || options.DrawBench != null;
-        ConfigFlags flags = ConfigFlags.ResizableWindow | (samples > 0 ? ConfigFlags.Msaa4xHint : 0) | (uncapped ? 0 : ConfigFlags.VSyncHint);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(1280, 720, "Vorna");
-        if (!Raylib.IsWindowReady())
+        if (!OpenWindow(samples, uncapped))
         {
-            Console.Error.WriteLine("Vorna.Desktop: no window could be opened (is there a display?)");
             return 1;
+        }
+        // The samples must be chosen before the window, its renderer is known only after: a window opened
+        // without them on a graphics card (a first run there) is opened again once. Raylib keeps the
+        // flags of an earlier window, so one with samples cannot lose them: it stays for this run, and
+        // the renderer remembered sets the next.
+        int chosen = Multisampling.SamplesFor(GraphicsRenderer.Name(), options.Msaa);
+        if (chosen > samples)
+        {
+            Raylib.CloseWindow();
+            samples = chosen;
+            if (!OpenWindow(samples, uncapped))
+            {
+                return 1;
+            }
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         // Under a virtual display the refresh rate reads 0 and vsync does not pace the loop.
@@ -69,6 +79,18 @@ internal static class WindowHost
             audio?.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    private static bool OpenWindow(int samples, bool uncapped)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (samples > 0 ? ConfigFlags.Msaa4xHint : 0) | (uncapped ? 0 : ConfigFlags.VSyncHint));
+        Raylib.InitWindow(1280, 720, "Vorna");
+        if (Raylib.IsWindowReady())
+        {
+            return true;
+        }
+        Console.Error.WriteLine("Vorna.Desktop: no window could be opened (is there a display?)");
+        return false;
     }
 
     private static int RunFrames(HostOptions options, OnlineSwitch online, RaylibAudioBackend? audio, IDesktopInput input, int samples)

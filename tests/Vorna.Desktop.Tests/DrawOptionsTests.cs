@@ -34,20 +34,30 @@ public sealed partial class DrawOptionsTests : HostTest
     }
 
     [Theory]
-    [InlineData(null, null, 4)]
-    [InlineData(0, null, 0)]
-    [InlineData(4, null, 4)]
-    [InlineData(7, null, 4)]
-    [InlineData(4, 0, 0)]
-    [InlineData(0, 4, 4)]
-    public void MultisamplingIsFourTimesUnlessTurnedOff(int? stored, int? option, int samples)
-    {
-        if (stored is int value)
-        {
-            Settings.SetInt(Multisampling.SettingKey, value);
-        }
+    [InlineData("llvmpipe (LLVM 15.0.7, 256 bits)", null, null, 0)]
+    [InlineData("softpipe", null, null, 0)]
+    [InlineData("Software Rasterizer", null, null, 0)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", null, null, 4)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", null, null, 4)]
+    [InlineData(null, null, null, 0)]
+    [InlineData("llvmpipe", 4, null, 4)]
+    [InlineData("llvmpipe", 7, null, 4)]
+    [InlineData("AMD Radeon RX 6600", 0, null, 0)]
+    [InlineData("llvmpipe", 0, 4, 4)]
+    [InlineData("AMD Radeon RX 6600", 4, 0, 0)]
+    [InlineData(null, null, 4, 4)]
+    public void MultisamplingFitsTheRendererUnlessChosen(string? renderer, int? stored, int? option, int samples) =>
+        Assert.Equal(samples, Multisampling.Samples(renderer, stored, option));
 
-        Assert.Equal(samples, Multisampling.Samples(option));
+    [Fact]
+    public void TheWindowsRendererIsRememberedForTheNextWindow()
+    {
+        Assert.Equal(0, Multisampling.Samples(option: null));
+        Assert.Equal(4, Multisampling.SamplesFor("Mesa Intel(R) Arc(tm) Graphics", option: null));
+        Assert.Equal(4, Multisampling.Samples(option: null));
+
+        Settings.SetInt(Multisampling.SettingKey, 0);
+        Assert.Equal(0, Multisampling.Samples(option: null));
     }
 
     [Fact]

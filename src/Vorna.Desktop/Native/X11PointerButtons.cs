@@ -3,15 +3,19 @@ using System.Runtime.InteropServices;
 namespace Vorna.Desktop.Native;
 
 /// <summary>
-/// Watches the X server's mouse buttons from a thread of its own, every few milliseconds, on a connection of
-/// its own: the window library reads the buttons only once a frame, so a press that begins and ends within
-/// one long frame never reaches it. Only presses with the pointer inside <see cref="Area"/> count. Without an
-/// X server it watches nothing and reports no press.
+/// Watches the X server's mouse buttons from a thread of its own, every few milliseconds while a frame runs
+/// long, on a connection of its own: the window library reads the buttons only once a frame, so a press that
+/// begins and ends within one long frame never reaches it. While frames are short the thread only sleeps, as
+/// no click is that brief. Only presses with the pointer inside <see cref="Area"/> count. Without an X
+/// server it watches nothing and reports no press.
 /// </summary>
 internal sealed partial class X11PointerButtons : IDisposable
 {
     private const string Library = "libX11.so.6";
     private const int PollMilliseconds = 2;
+
+    /// <summary>A frame longer than this is watched: a click is held longer, so a shorter frame sees it itself.</summary>
+    private const int LongFrameMilliseconds = 20;
 
     /// <summary>The X masks of the left, right and middle buttons, in the window library's button order.</summary>
     private static readonly uint[] Masks = [1u << 8, 1u << 10, 1u << 9];
@@ -21,6 +25,7 @@ internal sealed partial class X11PointerButtons : IDisposable
     private readonly Thread? thread;
     private volatile bool stopping;
     private (int X, int Y, int Width, int Height) area;
+    private long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
 
     public X11PointerButtons(string? display)
     {
@@ -32,11 +37,15 @@ internal sealed partial class X11PointerButtons : IDisposable
         thread.Start();
     }
 
-    /// <summary>The window's rectangle on the screen, in pixels; the host keeps it current.</summary>
+    /// <summary>The window's rectangle on the screen, in pixels; the host sets it at the start of every frame.</summary>
     public (int X, int Y, int Width, int Height) Area
     {
         get { lock (presses) return area; }
-        set { lock (presses) area = value; }
+        set
+        {
+            lock (presses) area = value;
+            Interlocked.Exchange(ref frameStart, System.Diagnostics.Stopwatch.GetTimestamp());
+        }
     }
 
     /// <summary>Whether button <paramref name="button"/> (0 left, 1 right, 2 middle) went down since the last call.</summary>
@@ -81,6 +90,15 @@ internal sealed partial class X11PointerButtons : IDisposable
             uint previous = 0;
             while (!stopping)
             {
+                double sinceFrame = System.Diagnostics.Stopwatch.GetElapsedTime(Interlocked.Read(ref frameStart)).TotalMilliseconds;
+                if (sinceFrame < LongFrameMilliseconds)
+                {
+                    // A button already held when watching begins counts as pressed: the frame that follows
+                    // sees it held, or knows it reported it held, so it is not clicked twice.
+                    previous = 0;
+                    Thread.Sleep(TimeSpan.FromMilliseconds(LongFrameMilliseconds - sinceFrame));
+                    continue;
+                }
                 if (XQueryPointer(connection, root, out _, out _, out int x, out int y, out _, out _, out uint mask) != 0)
                 {
                     Record(previous, mask, x, y);

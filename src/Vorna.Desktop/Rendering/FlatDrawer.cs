@@ -68,10 +68,12 @@ internal sealed class FlatDrawer
         target = Target.World;
     }
 
-    /// <summary>A panel's picture shown on the quad <paramref name="item"/> describes, its colours premultiplied by alpha.</summary>
-    public void DrawPicture(in DrawItem item, uint texture) =>
-        // Render textures are stored bottom-up: v runs from 1 at the top edge to 0 at the bottom.
-        Emit(item, item.Rect, new Rectangle(0f, 1f, 1f, -1f), texture);
+    /// <summary>
+    /// A panel's picture shown on the quad <paramref name="item"/> describes, its colours premultiplied by
+    /// alpha: the area <paramref name="source"/> of <paramref name="texture"/>, its height negative, as
+    /// render textures are stored bottom-up.
+    /// </summary>
+    public void DrawPicture(in DrawItem item, uint texture, Rectangle source) => Emit(item, item.Rect, source, texture);
 
     private void Draw(in DrawItem item)
     {

@@ -11,8 +11,9 @@ namespace Vorna.Desktop.Rendering;
 /// </summary>
 internal sealed class ListDrawer : IDisposable
 {
-    private readonly LitShader shader = new(textured: true);
-    private readonly LitShader plainShader = new(textured: false);
+    private readonly LitShader shader = new(LitShader.Lighting.Textured);
+    private readonly LitShader plainShader = new(LitShader.Lighting.PerPixel);
+    private readonly LitShader flatShader = new(LitShader.Lighting.PerVertex);
     private readonly OpaqueOrder opaque = new();
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures = new();
@@ -44,6 +45,7 @@ internal sealed class ListDrawer : IDisposable
     {
         shader.SetViewPosition(Handedness.ToRaylib(eye));
         plainShader.SetViewPosition(Handedness.ToRaylib(eye));
+        flatShader.SetViewPosition(Handedness.ToRaylib(eye));
     }
 
     /// <summary>Before the 3D pass: draws again the pictures of the panels whose content changed.</summary>
@@ -112,6 +114,7 @@ internal sealed class ListDrawer : IDisposable
         Raylib.UnloadMaterial(material);
         shader.Dispose();
         plainShader.Dispose();
+        flatShader.Dispose();
     }
 
     /// <summary>Depth writes are off exactly in the translucent pass; batched shapes are flushed first, or the switch misses them.</summary>
@@ -169,7 +172,7 @@ internal sealed class ListDrawer : IDisposable
 
     private void DrawMesh(in DrawItem item)
     {
-        Raylib_cs.Mesh mesh = meshes.Get(item.Mesh!);
+        (Raylib_cs.Mesh mesh, bool flat) = meshes.Get(item.Mesh!);
         Texture2D? texture = item.Texture != null ? textures.Get(item.Texture) : null;
         // A mesh draws at once, while quads and glyphs wait in the batch: flush them, or the mesh lands under them.
         Rlgl.DrawRenderBatchActive();
@@ -178,7 +181,7 @@ internal sealed class ListDrawer : IDisposable
         {
             shader.SetTextureOffset(item.TextureOffset);
         }
-        Draw(mesh, item.Color, texture, Handedness.ToRaylib(item.World), CullBackFaces && item.World.GetDeterminant() > 0f);
+        Draw(mesh, item.Color, texture, flat, Handedness.ToRaylib(item.World), CullBackFaces && item.World.GetDeterminant() > 0f);
     }
 
     /// <summary>
@@ -194,12 +197,15 @@ internal sealed class ListDrawer : IDisposable
     /// <summary>Ends a run of meshes: panels, texts and the pointer are drawn with either winding and must never be culled.</summary>
     public void EndMeshes() => SetCulling(false);
 
-    /// <summary>Draws an uploaded mesh in plain colour, back faces culled (the floor measurement's path), between <see cref="BeginMeshes"/> and <see cref="EndMeshes"/>.</summary>
-    public void DrawPlain(Raylib_cs.Mesh mesh, Vorna.Engine.Color color, Matrix4x4 raylibWorld) => Draw(mesh, color, null, raylibWorld, cull: true);
+    /// <summary>
+    /// Draws an uploaded mesh in plain colour lit per vertex, back faces culled (the floor measurement's
+    /// path), between <see cref="BeginMeshes"/> and <see cref="EndMeshes"/>.
+    /// </summary>
+    public void DrawPlain(Raylib_cs.Mesh mesh, Vorna.Engine.Color color, Matrix4x4 raylibWorld) => Draw(mesh, color, null, flat: true, raylibWorld, cull: true);
 
-    private unsafe void Draw(Raylib_cs.Mesh mesh, Vorna.Engine.Color color, Texture2D? texture, Matrix4x4 raylibWorld, bool cull)
+    private unsafe void Draw(Raylib_cs.Mesh mesh, Vorna.Engine.Color color, Texture2D? texture, bool flat, Matrix4x4 raylibWorld, bool cull)
     {
-        material.Shader = texture != null ? shader.Shader : plainShader.Shader;
+        material.Shader = texture != null ? shader.Shader : flat ? flatShader.Shader : plainShader.Shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? plain;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(color);
         SetCulling(cull);

@@ -2,19 +2,19 @@ using Raylib_cs;
 
 namespace Vorna.Desktop.Rendering;
 
-/// <summary>Engine meshes on the GPU: uploaded on first sight, unloaded once a frame goes by without them.</summary>
+/// <summary>Engine meshes on the GPU, each with whether its faces are flat: uploaded on first sight, unloaded once a frame goes by without them.</summary>
 internal sealed class MeshCache : IDisposable
 {
-    private readonly Dictionary<Vorna.Engine.Mesh, Raylib_cs.Mesh> uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Vorna.Engine.Mesh, (Raylib_cs.Mesh Mesh, bool Flat)> uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Vorna.Engine.Mesh> used = new(ReferenceEqualityComparer.Instance);
     private readonly List<Vorna.Engine.Mesh> stale = new();
 
-    public Raylib_cs.Mesh Get(Vorna.Engine.Mesh mesh)
+    public (Raylib_cs.Mesh Mesh, bool Flat) Get(Vorna.Engine.Mesh mesh)
     {
         used.Add(mesh);
-        if (!uploaded.TryGetValue(mesh, out Raylib_cs.Mesh gpuMesh))
+        if (!uploaded.TryGetValue(mesh, out var gpuMesh))
         {
-            gpuMesh = MeshUpload.Upload(mesh.Vertices, mesh.Normals, mesh.UV, mesh.Triangles);
+            gpuMesh = (MeshUpload.Upload(mesh.Vertices, mesh.Normals, mesh.UV, mesh.Triangles), MeshUpload.IsFlat(mesh.Normals, mesh.Triangles));
             uploaded.Add(mesh, gpuMesh);
         }
         return gpuMesh;
@@ -31,7 +31,7 @@ internal sealed class MeshCache : IDisposable
         }
         foreach (Vorna.Engine.Mesh mesh in stale)
         {
-            Raylib.UnloadMesh(uploaded[mesh]);
+            Raylib.UnloadMesh(uploaded[mesh].Mesh);
             uploaded.Remove(mesh);
         }
         stale.Clear();
@@ -40,7 +40,7 @@ internal sealed class MeshCache : IDisposable
 
     public void Dispose()
     {
-        foreach (Raylib_cs.Mesh mesh in uploaded.Values)
+        foreach ((Raylib_cs.Mesh mesh, _) in uploaded.Values)
         {
             Raylib.UnloadMesh(mesh);
         }

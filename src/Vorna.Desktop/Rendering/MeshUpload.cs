@@ -48,4 +48,23 @@ internal static class MeshUpload
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
+
+    /// <summary>Whether every triangle's three normals are alike (or there are none): lit per vertex, such a mesh looks as lit per pixel.</summary>
+    public static bool IsFlat(ReadOnlySpan<Vector3> normals, ReadOnlySpan<int> triangles)
+    {
+        const float Alike = 0.9999f;
+        if (normals.Length == 0)
+        {
+            return true;
+        }
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            Vector3 n = Vector3.Normalize(normals[triangles[i]]);
+            if (Vector3.Dot(n, Vector3.Normalize(normals[triangles[i + 1]])) < Alike || Vector3.Dot(n, Vector3.Normalize(normals[triangles[i + 2]])) < Alike)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 }

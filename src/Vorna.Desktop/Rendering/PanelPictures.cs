@@ -8,7 +8,9 @@ namespace Vorna.Desktop.Rendering;
 /// One picture per panel (a canvas or a text label): the panel's quads and glyphs drawn once into a
 /// mipmapped render texture at about a texel a millimetre, and shown as one quad for as long as
 /// what they draw stays the same. Moving or fading a panel keeps its picture; a changed text, colour
-/// or layout draws it again. A panel with an item out of its plane is drawn item by item instead.
+/// or layout draws it again. Small pictures share the pages of an atlas, so that their quads batch; a
+/// large one, or one that finds the atlas full, has a texture of its own. A panel with an item out of
+/// its plane is drawn item by item instead.
 /// </summary>
 internal sealed class PanelPictures : IDisposable
 {
@@ -24,6 +26,10 @@ internal sealed class PanelPictures : IDisposable
     /// <summary>How far off its panel's plane an item may lie (buttons and texts are lifted a little against z-fighting).</summary>
     private const float PlaneSlackMetres = 0.005f;
 
+    /// <summary>The atlas is emptied and packed again at most this often, however full it gets.</summary>
+    private const int RepackFrames = 600;
+
+    private readonly PictureAtlas atlas = new();
     private readonly Dictionary<EngineObject, Picture> pictures = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineObject> stale = [];
 
@@ -31,14 +37,21 @@ internal sealed class PanelPictures : IDisposable
     private Picture?[] runPicture = new Picture?[256];
     private int[] runEnd = new int[256];
     private int frame;
+    private int packedFrame;
 
     /// <summary>Set by <see cref="Prepare"/> until <see cref="EndFrame"/>: the runs found belong to the list being drawn.</summary>
     private bool prepared;
 
     private sealed class Picture
     {
+        /// <summary>The picture's own texture, when it is not in the atlas.</summary>
         public RenderTexture2D Target;
         public bool HasTarget;
+        public AtlasSlot? Slot;
+
+        /// <summary>The texture shown and the picture's area in it (v from the top edge down, render textures being bottom-up).</summary>
+        public uint TextureId;
+        public Rectangle Source;
         public bool Drawn;
         public bool Empty;
         public ulong Signature;
@@ -56,6 +69,10 @@ internal sealed class PanelPictures : IDisposable
             runEnd = new int[list.Count * 2];
         }
         Array.Clear(runPicture, 0, list.Count);
+        if (atlas.Full && frame - packedFrame >= RepackFrames)
+        {
+            Repack();
+        }
         for (int i = 0; i < list.Count;)
         {
             ref readonly DrawItem first = ref list[i];
@@ -78,7 +95,7 @@ internal sealed class PanelPictures : IDisposable
                 ulong signature = Signature(list, i, end, toPlane);
                 if (!picture.Drawn || picture.Signature != signature)
                 {
-                    Redraw(picture, list, i, end, toPlane, flat);
+                    Redraw(picture, list, i, end, toPlane, flat, atlas);
                     picture.Signature = signature;
                 }
                 picture.LastFrame = frame;
@@ -88,6 +105,7 @@ internal sealed class PanelPictures : IDisposable
             i = end;
         }
         GiveBackUnused();
+        atlas.UpdateMipmaps();
         prepared = true;
     }
 
@@ -120,7 +138,7 @@ internal sealed class PanelPictures : IDisposable
             // The picture holds colours already multiplied by their alpha, and so does the fade's tint. The
             // blend stays so for the pictures that follow: each switch flushes the batch.
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            flat.DrawPicture(quad, picture.Target.Texture.Id);
+            flat.DrawPicture(quad, picture.TextureId, picture.Source);
         }
         return runEnd[index];
     }
@@ -132,6 +150,22 @@ internal sealed class PanelPictures : IDisposable
             Release(picture);
         }
         pictures.Clear();
+        atlas.Dispose();
+    }
+
+    /// <summary>Empties the atlas: its pictures are drawn again this frame, packed anew.</summary>
+    private void Repack()
+    {
+        atlas.Empty();
+        packedFrame = frame;
+        foreach (Picture picture in pictures.Values)
+        {
+            if (picture.Slot != null)
+            {
+                picture.Slot = null;
+                picture.Drawn = false;
+            }
+        }
     }
 
     private static bool IsFlat(in DrawItem item) => item.Kind is DrawItemKind.Quad or DrawItemKind.Text;
@@ -183,7 +217,7 @@ internal sealed class PanelPictures : IDisposable
         return hash.Value;
     }
 
-    private static void Redraw(Picture picture, DrawList list, int start, int end, in Matrix4x4 toPlane, FlatDrawer flat)
+    private static void Redraw(Picture picture, DrawList list, int start, int end, in Matrix4x4 toPlane, FlatDrawer flat, PictureAtlas atlas)
     {
         picture.Drawn = true;
         var min = new Vector2(float.MaxValue);
@@ -202,18 +236,46 @@ internal sealed class PanelPictures : IDisposable
         scale *= MathF.Min(1f, MaxSide / MathF.Max(size.X, size.Y));
         int width = Math.Clamp((int)MathF.Ceiling((max.X - min.X) * scale), 1, MaxSide);
         int height = Math.Clamp((int)MathF.Ceiling((max.Y - min.Y) * scale), 1, MaxSide);
+        // The picture covers whole texels, so its quad is a little larger than what it holds.
+        picture.Bounds = new Rect(new Vector2(min.X, max.Y - height / scale), new Vector2(min.X + width / scale, max.Y));
+        // Plane to pixels: x from the left edge, y down from the top edge, z flattened onto the picture.
+        Matrix4x4 worldToPixels = toPlane * Matrix4x4.CreateTranslation(-min.X, -max.Y, 0f) * Matrix4x4.CreateScale(scale, -scale, 0f);
+
+        if (picture.Slot is not { } slot || slot.Generation != atlas.Generation || slot.Width < width || slot.Height < height)
+        {
+            picture.Slot = atlas.Place(width, height);
+        }
+        if (picture.Slot is { } placed)
+        {
+            Release(picture);
+            RenderTexture2D scratch = Raylib.LoadRenderTexture(width, height);
+            Paint(scratch, list, start, end, worldToPixels, flat);
+            RenderTexture2D page = atlas.Target(placed.Page);
+            CopyIntoAtlas(scratch, placed, width, height, page);
+            Raylib.UnloadRenderTexture(scratch);
+            atlas.Drawn(placed.Page);
+            picture.TextureId = page.Texture.Id;
+            picture.Source = new Rectangle(placed.X / (float)PictureAtlas.Side, 1f - placed.Y / (float)PictureAtlas.Side, width / (float)PictureAtlas.Side, -height / (float)PictureAtlas.Side);
+            return;
+        }
         if (!picture.HasTarget || picture.Target.Texture.Width != width || picture.Target.Texture.Height != height)
         {
             Release(picture);
             picture.Target = Raylib.LoadRenderTexture(width, height);
             picture.HasTarget = true;
         }
-        // The picture covers whole texels, so its quad is a little larger than what it holds.
-        picture.Bounds = new Rect(new Vector2(min.X, max.Y - height / scale), new Vector2(min.X + width / scale, max.Y));
-        // Plane to pixels: x from the left edge, y down from the top edge, z flattened onto the picture.
-        Matrix4x4 worldToPixels = toPlane * Matrix4x4.CreateTranslation(-min.X, -max.Y, 0f) * Matrix4x4.CreateScale(scale, -scale, 0f);
+        Paint(picture.Target, list, start, end, worldToPixels, flat);
+        picture.TextureId = picture.Target.Texture.Id;
+        picture.Source = new Rectangle(0f, 1f, 1f, -1f);
+        Texture2D texture = picture.Target.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIPMAP_BIAS_RATIO, MipmapBias);
+    }
 
-        Raylib.BeginTextureMode(picture.Target);
+    private static void Paint(RenderTexture2D target, DrawList list, int start, int end, in Matrix4x4 worldToPixels, FlatDrawer flat)
+    {
+        Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         // Colour blended as usual, coverage added up: the picture ends premultiplied, with a true alpha.
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
@@ -224,12 +286,22 @@ internal sealed class PanelPictures : IDisposable
         }
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+    }
 
-        Texture2D texture = picture.Target.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        picture.Target.Texture = texture;
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIPMAP_BIAS_RATIO, MipmapBias);
+    /// <summary>
+    /// Copies a picture texel for texel into its slot, and into the padding around it the texels a
+    /// texture of its own repeats there: its edges are filtered as they were alone.
+    /// </summary>
+    private static void CopyIntoAtlas(RenderTexture2D picture, AtlasSlot slot, int width, int height, RenderTexture2D atlas)
+    {
+        const int P = PictureAtlas.Padding;
+        Raylib.BeginTextureMode(atlas);
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(picture.Texture, new Rectangle(-P, -P, width + 2 * P, -(height + 2 * P)),
+            new Rectangle(slot.X - P, slot.Y - P, width + 2 * P, height + 2 * P), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndTextureMode();
     }
 
     private void GiveBackUnused()
