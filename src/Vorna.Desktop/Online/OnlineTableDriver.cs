@@ -98,8 +98,6 @@ internal sealed class OnlineTableDriver : Component
             if (CrossTrades) CrossingTrades.Add(GameObject, controller, Output);
         }
         session.OnRoomJoined += RoomJoined;
-        // A host change makes the AI controller anew, without the local seat's player: play it again.
-        session.RoomService!.MasterClientSwitched += _ => { if (Facade.GetGameObject()?.simulation?.IsGameRunning == true) PlayLocalSeat(Facade.GetLocalPlayerID()); };
         session.OnMatchFound += MatchFound;
         session.OnConnectionResumed += () => Output.WriteLine($"Connection resumed; host: {(session.IsHosting() ? "yes" : "no")}");
         // The host's game replaces this one, and the local seat's player went with the old one: a state
@@ -191,7 +189,8 @@ internal sealed class OnlineTableDriver : Component
 
     private void PlayLocalSeat(int seat)
     {
-        if (Facade.GetPlayerSlotState(seat) == SeatOccupantType.Player) FindObjectOfType<AIOpponentController>()?.AddAIOpponent(seat);
+        // After the host's game is loaded, the seat's turn may be under way already.
+        if (Facade.GetPlayerSlotState(seat) == SeatOccupantType.Player) FindObjectOfType<AIOpponentController>()?.AddAIOpponentDuringGame(seat);
     }
 
     private void GameStarted(OnlineGameStartSettings settings) =>

@@ -135,8 +135,42 @@ public sealed partial class AIOpponentController : Component, IAISaveSource
         }
     }
 
-    /// <summary>This peer became the host: it takes over the AI seats.</summary>
-    public void EnableMasterClientAIBots() => MultiplayerGameConnected(0, 0);
+    /// <summary>
+    /// This peer became the host: it takes over the AI seats, the one on turn where its turn stands.
+    /// The opponents it has already go on as they are; a seat's turn half played would be dropped.
+    /// </summary>
+    public void EnableMasterClientAIBots()
+    {
+        if (Seats.IsConnectedToRoom && !Seats.IsRoomHost) return;
+        for (int seat = 0; seat < SeatCount; seat++)
+        {
+            if (Seats.GetPlayerSlotState(seat) != SeatOccupantType.AI || opponents.Any(o => o.playerID == seat)) continue;
+            AddAIOpponentDuringGame(seat);
+            isEnabled = true;
+        }
+    }
+
+    /// <summary>
+    /// Whether an opponent made during a turn of its seat can play that turn on: before the roll or
+    /// in the main phase. At any other point the turn waits on an event raised before it was made.
+    /// </summary>
+    public static bool CanTakeUpTurn(Simulation.GameState state) => state is Simulation.GameState.BeginningOfTurn or Simulation.GameState.DiceRolled;
+
+    /// <summary>
+    /// An opponent for a seat of a game under way (the host's game loaded, a host change): a turn
+    /// of that seat already started is played on, as no turn start is raised for it again.
+    /// </summary>
+    public void AddAIOpponentDuringGame(int playerID)
+    {
+        AddAIOpponent(playerID);
+        TakeUpTurnUnderWay(opponents[^1]);
+    }
+
+    private void TakeUpTurnUnderWay(AIOpponent opponent)
+    {
+        if (simulation is { IsGameRunning: true } sim && sim.CurrentTurnPlayer == opponent.playerID && CanTakeUpTurn(sim.GameState))
+            opponent.TakeUpTurn(diceRolled: sim.GameState == Simulation.GameState.DiceRolled);
+    }
 
     public void AddAIOpponent(int playerID)
     {

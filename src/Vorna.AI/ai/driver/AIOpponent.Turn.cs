@@ -50,6 +50,22 @@ public sealed partial class AIOpponent
 
     public IEnumerator DiceRolled(DiceRolledModel model) => MainPhase(model.Total);
 
+    /// <summary>
+    /// Plays on a turn of this seat that started before this opponent was made, as the turn start
+    /// it never heard would have: from the roll when the dice are still to roll, else from the main phase.
+    /// </summary>
+    public void TakeUpTurn(bool diceRolled)
+    {
+        if (!diceRolled)
+        {
+            StartCoroutine(TurnStart(true));
+            return;
+        }
+        ResetTurnParameters();
+        strategy.CalculateTurnStrategy();
+        StartCoroutine(MainPhase(0));
+    }
+
     private IEnumerator MainPhase(int total)
     {
         if (total == 7)

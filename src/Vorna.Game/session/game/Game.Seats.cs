@@ -16,11 +16,18 @@ public partial class Game
         Engine()?.SetPlayerShouldGetSkipped(playerSlot, unused);
     }
 
-    /// <summary>The new host ends an AI seat's turn, since that AI's opponent lived on the old host.</summary>
+    /// <summary>
+    /// An AI seat's turn that the new host's opponent cannot play on (see
+    /// <see cref="AIOpponentController.CanTakeUpTurn"/>) is ended, since that AI's opponent lived on
+    /// the old host. Every other turn is left alone: each peer hears of the host change at its own
+    /// point of the turn (its own verbs are applied before the room orders them), and a turn ended
+    /// on some peers only leaves them waiting on different seats.
+    /// </summary>
     public void StartHostMigration()
     {
         if (Engine() is not { } engine || Online() is not { } online) return;
-        if (online.GetSeatOccupantType(engine.CurrentTurnPlayer) == SeatOccupantType.AI) engine.ForceCurrentPlayerToEndTurn();
+        if (online.GetSeatOccupantType(engine.CurrentTurnPlayer) == SeatOccupantType.AI && !AIOpponentController.CanTakeUpTurn(engine.GameState))
+            engine.ForceCurrentPlayerToEndTurn();
     }
 
     /// <summary>

@@ -40,16 +40,21 @@ public partial class PUNNetworking
         if (inGame && roomService is { IsMasterClient: true }) BringBack(player);
     }
 
-    /// <summary>Host only: the whole game to one returning player, or to all others when the host itself returned.</summary>
+    /// <summary>
+    /// Host only: the whole game to one returning player, or to all others when the host itself
+    /// returned or ended a turn here, which the players already back must see as well.
+    /// </summary>
     private void BringBack(RoomPlayer? player)
     {
+        bool turnEnded = false;
         if (Facade.GameSimulation is { } engine && multiplayerGame.GetSeatState(engine.CurrentTurnPlayer) is { occupant: SeatOccupantType.Player, player: { IsLocal: false } onTurn }
             && (player is null || onTurn.NickName == player.NickName))
         {
             EngineLog.Log($"PUNNetworking: ending the turn of seat {engine.CurrentTurnPlayer}, whose player comes back");
             engine.ForceCurrentPlayerToEndTurn();
+            turnEnded = true;
         }
-        SendFullGameState(player);
+        SendFullGameState(turnEnded ? null : player);
     }
 
     /// <summary>Back in the room after the connection to the service was lost and made again.</summary>

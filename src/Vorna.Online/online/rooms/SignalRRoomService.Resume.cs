@@ -17,6 +17,12 @@ public sealed partial class SignalRRoomService
 
     private static readonly TimeSpan[] ResumeWaits = [TimeSpan.FromMilliseconds(250), TimeSpan.FromMilliseconds(500), TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(2)];
 
+    /// <summary>
+    /// How long one attempt to come back may take, from the connection to the room's answer: a
+    /// service that accepts the connection but never answers is tried again, not waited on for good.
+    /// </summary>
+    public TimeSpan ResumeAttemptLimit { get; set; } = TimeSpan.FromSeconds(10);
+
     private long lastSequence;
     // The connection this player last came back into its room on; a rebuilt room's call to come back is for the others.
     private string? resumedOn;
@@ -38,10 +44,11 @@ public sealed partial class SignalRRoomService
         string nickName = NickName, version = gameVersion;
         ConnectionInterrupted?.Invoke();
         var limit = ResumeLimit;
-        _ = Task.Run(() => ReconnectAsync(version, nickName, resume, limit));
+        var attemptLimit = ResumeAttemptLimit;
+        _ = Task.Run(() => ReconnectAsync(version, nickName, resume, limit, attemptLimit));
     }
 
-    private async Task ReconnectAsync(string version, string nickName, RoomResume resume, TimeSpan limit)
+    private async Task ReconnectAsync(string version, string nickName, RoomResume resume, TimeSpan limit, TimeSpan attemptLimit)
     {
         var clock = Stopwatch.StartNew();
         for (int attempt = 0; clock.Elapsed < limit && !stopping.IsCancellationRequested; attempt++)
@@ -50,9 +57,13 @@ public sealed partial class SignalRRoomService
             HubConnection? hub = null;
             try
             {
+                // The address is found anew each time (the service may have moved, or be started here), and left unbounded: a start may take long.
+                string url = await resolveServiceUrl(stopping.Token);
+                using var attemptOver = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
+                attemptOver.CancelAfter(attemptLimit);
                 // The token is read anew each time: the platform may have signed in again meanwhile.
-                (hub, _) = await Open(version, nickName, signInToken() ?? "");
-                var outcome = await hub.InvokeAsync<JoinOutcome>(RoomHubNames.ResumeRoom, resume, stopping.Token);
+                (hub, _) = await Open(url, version, nickName, signInToken() ?? "", attemptOver.Token);
+                var outcome = await hub.InvokeAsync<JoinOutcome>(RoomHubNames.ResumeRoom, resume, attemptOver.Token);
                 var queue = Channel.CreateUnbounded<Func<HubConnection, Task>>(new UnboundedChannelOptions { SingleReader = true });
                 var resumed = hub;
                 arrived.Enqueue(() => Reconnected(resumed, queue, outcome));
@@ -107,7 +118,8 @@ public sealed partial class SignalRRoomService
         var resume = ResumeRecord();
         Enqueue(async h =>
         {
-            var outcome = await h.InvokeAsync<JoinOutcome>(RoomHubNames.ResumeRoom, resume);
+            // Bounded, as every request on this queue waits for the answer before the next is sent.
+            var outcome = await h.InvokeAsync<JoinOutcome>(RoomHubNames.ResumeRoom, resume).WaitAsync(ResumeAttemptLimit);
             arrived.Enqueue(() => BackInRoom(h, outcome));
         }, "ResumeRoom");
     }

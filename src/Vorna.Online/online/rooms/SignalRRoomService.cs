@@ -121,7 +121,7 @@ public sealed partial class SignalRRoomService : IRoomService, IAsyncDisposable
         HubConnection? hub = null;
         try
         {
-            (hub, var stats) = await Open(gameVersion, nickName, token);
+            (hub, var stats) = await Open(await resolveServiceUrl(stopping.Token), gameVersion, nickName, token, stopping.Token);
             connection = hub;
             arrived.Enqueue(() => Connected(stats));
             sending = Task.Run(() => SendInOrder(hub, queue));
@@ -138,10 +138,9 @@ public sealed partial class SignalRRoomService : IRoomService, IAsyncDisposable
         }
     }
 
-    /// <summary>A new connection to the service's address as it is now, signed in with the nickname and token; the hub it made is disposed by the caller on failure.</summary>
-    private async Task<(HubConnection hub, LobbyStats stats)> Open(string gameVersion, string nickName, string token)
+    /// <summary>A new connection to the service at <paramref name="url"/>, signed in with the nickname and token; the hub it made is disposed by the caller on failure.</summary>
+    private async Task<(HubConnection hub, LobbyStats stats)> Open(string url, string gameVersion, string nickName, string token, CancellationToken cancel)
     {
-        string url = await resolveServiceUrl(stopping.Token);
         var hub = new HubConnectionBuilder().WithUrl(url.TrimEnd('/') + RoomHubNames.Path).Build();
         try
         {
@@ -151,8 +150,8 @@ public sealed partial class SignalRRoomService : IRoomService, IAsyncDisposable
                 arrived.Enqueue(() => Dropped(hub, failure?.Message ?? "closed"));
                 return Task.CompletedTask;
             };
-            await hub.StartAsync(stopping.Token);
-            return (hub, await hub.InvokeAsync<LobbyStats>(RoomHubNames.Connect, gameVersion, nickName, token, stopping.Token));
+            await hub.StartAsync(cancel);
+            return (hub, await hub.InvokeAsync<LobbyStats>(RoomHubNames.Connect, gameVersion, nickName, token, cancel));
         }
         catch
         {

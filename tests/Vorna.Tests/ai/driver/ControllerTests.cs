@@ -47,6 +47,36 @@ public sealed class ControllerTests
         Assert.Empty(EngineObject.FindObjectsOfType<AIOpponentListener>());
     }
 
+    /// <summary>No turn start is raised again for a turn under way: the opponent made during it plays it on, before the roll or after it.</summary>
+    [Theory]
+    [InlineData(GameState.BeginningOfTurn)]
+    [InlineData(GameState.DiceRolled)]
+    public void AnOpponentMadeDuringItsSeatsTurnPlaysThatTurnToItsEnd(GameState state)
+    {
+        using var game = new DriverFixture(Human, Human, Human, Human);
+        game.Sim.GameState = state;
+        game.Sim.diceRolled = state == GameState.DiceRolled;
+
+        game.Controller.AddAIOpponentDuringGame(2);
+        game.Controller.AddAIOpponentDuringGame(0);
+
+        Assert.True(DriverFixture.StepUntil(() => game.Sim.CurrentTurnPlayer != 0, 120));
+        Assert.Equal(1, game.Sim.CurrentTurnPlayer);
+    }
+
+    [Fact]
+    public void AHostChangeKeepsTheOpponentsAlreadyPlaying()
+    {
+        using var game = new DriverFixture(AI, Human, AI, Human);
+        AIOpponent onTurn = game.Seat(0);
+
+        game.Controller.EnableMasterClientAIBots();
+
+        Assert.Equal([0, 2], game.Controller.Opponents.Select(o => o.playerID));
+        Assert.Same(onTurn, game.Seat(0));
+        Assert.True(onTurn.Listener.IsEnabled);
+    }
+
     [Fact]
     public void SaveDataIsGatheredInCreationOrderAndRestoredPerSeat()
     {

@@ -3,6 +3,8 @@ using Vorna.Simulation;
 
 namespace Vorna.Tests.Session.Controller;
 
+using GameState = Vorna.Simulation.GameState;
+
 /// <summary>Seats during a game, the host change, names, and the agreed seed.</summary>
 [Collection(ProcessStateCollection.Name)]
 public class GameSeatTests
@@ -51,6 +53,24 @@ public class GameSeatTests
         engine.CurrentTurnPlayer = ai;
         scene.Game.StartHostMigration();
         Assert.NotEqual(ai, engine.CurrentTurnPlayer);
+    }
+
+    /// <summary>Before the roll or in the main phase the new host's opponent plays the turn on, so no peer ends it on its own.</summary>
+    [Theory]
+    [InlineData(GameState.BeginningOfTurn)]
+    [InlineData(GameState.DiceRolled)]
+    public void AHostChangeLeavesAnAISeatsTurnItsNewOpponentCanPlayOn(GameState state)
+    {
+        using SessionScene scene = TableOfAIs(out _);
+        Vorna.Simulation.Simulation engine = scene.Engine;
+        int ai = Enumerable.Range(0, 4).First(s => scene.Networking!.GetSeatOccupantType(s) == SeatOccupantType.AI);
+        engine.CurrentTurnPlayer = ai;
+        engine.GameState = state;
+
+        scene.Game.StartHostMigration();
+
+        Assert.Equal(ai, engine.CurrentTurnPlayer);
+        Assert.Equal(state, engine.GameState);
     }
 
     [Fact]
