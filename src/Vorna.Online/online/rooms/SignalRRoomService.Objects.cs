@@ -25,6 +25,8 @@ public sealed partial class SignalRRoomService : IRoomObjects
 
     public event Action<ObjectVoice>? ObjectVoiceReceived;
 
+    public event Action? ObjectsSynced;
+
     public void Instantiate(string template, Vector3 position, Quaternion rotation)
     {
         if (currentRoom is null) return;
@@ -98,5 +100,6 @@ public sealed partial class SignalRRoomService : IRoomObjects
         }
         foreach (var notice in heldForSync) notice(after);
         heldForSync.Clear();
+        if (sync is not null && currentRoom is not null) ObjectsSynced?.Invoke();
     }
 }
