@@ -107,8 +107,13 @@ public sealed partial class SignalRRoomService
         foreach (var member in room.Players.Where(m => !currentRoom.Players.ContainsKey(m.ActorNumber)))
             currentRoom.Players[member.ActorNumber] = new RoomPlayer(member.ActorNumber, member.NickName, member.ActorNumber == localActorNumber);
         ConnectionResumed?.Invoke();
-        foreach (var notice in beforeEntering) notice();
+        Action[] waiting = [.. beforeEntering];
         beforeEntering.Clear();
+        // A notice may take the room away (a departure that ends the game): what follows it is for a room we left.
+        foreach (var notice in waiting)
+        {
+            if (currentRoom is not null) notice();
+        }
     }
 
     /// <summary>A room the service lost was rebuilt by another member: this connection comes back into it too.</summary>
