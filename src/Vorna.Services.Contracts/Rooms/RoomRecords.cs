@@ -11,7 +11,14 @@ public sealed record RoomSnapshot(
     bool IsVisible,
     int MasterActorNumber,
     int LocalActorNumber,
-    RoomMember[] Players);
+    RoomMember[] Players)
+{
+    /// <summary>
+    /// The service's proof that this member was in this room, handed back with <see cref="RoomResume"/>:
+    /// it outlives the room's loss, so only a member can rebuild a lost room. A secret, never logged.
+    /// </summary>
+    public string? Ticket { get; init; }
+}
 
 /// <summary>The answer to a join or create: the room entered, or why not.</summary>
 public sealed record JoinOutcome(RoomSnapshot? Room, string? Failure)
@@ -32,7 +39,17 @@ public sealed record RoomResume(
     bool IsVisible,
     int MasterActorNumber,
     long LastSequence,
-    RoomMember[] Players);
+    RoomMember[] Players)
+{
+    /// <summary>The ticket the member was given on entering the room (<see cref="RoomSnapshot.Ticket"/>).</summary>
+    public string? Ticket { get; init; }
+}
+
+/// <summary>
+/// A member back in the room on a new connection, and the room's place in its order at that moment:
+/// every call numbered above <paramref name="Sequence"/> reaches the member.
+/// </summary>
+public sealed record MemberResumed(int ActorNumber, long Sequence);
 
 /// <summary>What the lobby of one game version holds, for the feedback line.</summary>
 public sealed record LobbyStats(int PlayersInRooms, int Rooms);

@@ -16,6 +16,7 @@ public static class ServiceParts
     internal static void AddServices(IServiceCollection services, ServiceSettings settings)
     {
         Users.PlatformParts.AddServices(services);
+        services.AddSingleton(provider => RoomTickets.From(settings, provider.GetRequiredService<Users.ServiceDatabase>().Folder));
         Chat.ChatParts.AddServices(services);
         PeerParts.Add(services);
         ServiceHealth.AddChecks(services, settings);

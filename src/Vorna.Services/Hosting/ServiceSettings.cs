@@ -36,6 +36,13 @@ public sealed class ServiceSettings
     /// <summary>The folder of the database, or none for <see cref="Users.ServiceDatabase.DefaultFolder"/>.</summary>
     public string? DataFolder { get; set; }
 
+    /// <summary>
+    /// The key (base64, at least 32 bytes) that signs room tickets, the same on every process of a
+    /// cluster; none keeps a random one in the data folder. A secret: give it by the environment or
+    /// the command line, never in a file others can read.
+    /// </summary>
+    public string? RoomTicketKey { get; set; }
+
     public ChatSettings Chat { get; set; } = new();
 
     /// <summary>
@@ -65,6 +72,7 @@ public sealed class ServiceSettings
     {
         Redis = NoneIfBlank(Redis);
         DataFolder = NoneIfBlank(DataFolder);
+        RoomTicketKey = NoneIfBlank(RoomTicketKey);
         Chat.Broker = NoneIfBlank(Chat.Broker);
     }
 

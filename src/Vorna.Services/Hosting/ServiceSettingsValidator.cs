@@ -26,6 +26,9 @@ internal sealed class ServiceSettingsValidator : IValidateOptions<ServiceSetting
         }
         if (!IPAddress.TryParse(settings.AdvertisedAddress, out _))
             yield return $"Service:AdvertisedAddress must be an IP address, not \"{settings.AdvertisedAddress}\"";
+        // The key is a secret: the failure names it but never shows it.
+        if (settings.RoomTicketKey is { } ticketKey && !(Convert.TryFromBase64String(ticketKey, new byte[ticketKey.Length], out int keyBytes) && keyBytes >= Rooms.RoomTickets.KeyBytes))
+            yield return $"Service:RoomTicketKey must be base64 of at least {Rooms.RoomTickets.KeyBytes} bytes";
         if (settings.Chat.Broker is not null && settings.Chat.BrokerEndpoint() is null) yield return Chat.ChatSettings.BrokerFormat;
     }
 }

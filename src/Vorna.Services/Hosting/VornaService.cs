@@ -14,6 +14,7 @@ using Orleans.Configuration;
 using Orleans.Serialization;
 using StackExchange.Redis;
 using Vorna.Services.Contracts.Rooms;
+using Vorna.Services.Rooms;
 using IServer = Microsoft.AspNetCore.Hosting.Server.IServer;
 
 namespace Vorna.Services.Hosting;
@@ -74,6 +75,7 @@ public static class VornaService
         var app = builder.Build();
         // Found now, not at the first sign-in: a service that cannot keep its users does not start.
         app.Services.GetRequiredService<Users.ServiceDatabase>().CheckWritable();
+        app.Services.GetRequiredService<RoomTickets>();
         ServiceParts.MapHubs(app);
         return app;
     }

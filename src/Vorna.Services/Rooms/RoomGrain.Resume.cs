@@ -8,7 +8,8 @@ namespace Vorna.Services.Rooms;
 /// nickname, in its old place and with its old actor number, and nobody hears of a departure. A
 /// room the service lost with a restart or a dead cluster member comes back empty: the first
 /// member to return rebuilds it from what it saw, every member still connected is told to come
-/// back too, and the host hears of each return, so it can bring that player to its game.
+/// back too, and the host hears of each return with the room's place in its order then, so it can
+/// bring that player to its game unless what it sent everyone since already did.
 /// </summary>
 internal sealed partial class RoomGrain
 {
@@ -46,7 +47,7 @@ internal sealed partial class RoomGrain
 
         if (rebuilding) await hub.Clients.Group(RoomGroups.Of(Name)).SendAsync(RoomHubNames.OnRoomRebuilt, Name);
         if (member.ActorNumber != masterActorNumber && members.ByActor(masterActorNumber) is { } master)
-            await SendTo([master.ConnectionId], RoomHubNames.OnPlayerResumed, member.ActorNumber);
+            await SendTo([master.ConnectionId], RoomHubNames.OnPlayerResumed, new MemberResumed(member.ActorNumber, sequence));
         await ReportToLobby();
         return new JoinOutcome(Snapshot(member), null);
     }

@@ -7,9 +7,10 @@ namespace Vorna.Services.Rooms;
 /// <summary>
 /// The door to the rooms. A connection first says which game version it plays and its nickname,
 /// with the token of the platform's sign-in that makes the nickname its own; from then on every
-/// request names the caller by its connection, and the room grains decide.
+/// request names the caller by its connection, and the room grains decide. Every member entering a
+/// room is handed its ticket for that room, the one thing that lets it back in after a resume.
 /// </summary>
-public sealed partial class RoomHub(IGrainFactory grains) : Hub
+public sealed partial class RoomHub(IGrainFactory grains, RoomTickets tickets) : Hub
 {
     private const string VersionKey = "version";
     private const string NickNameKey = "nick";
@@ -74,14 +75,17 @@ public sealed partial class RoomHub(IGrainFactory grains) : Hub
     }
 
     /// <summary>
-    /// Back into the room this player was in before its connection (or the service) went away. The
-    /// grain may be coming back on another cluster member, so calls that find its process gone are
-    /// made again until the cluster has noticed.
+    /// Back into the room this player was in before its connection (or the service) went away, with
+    /// the ticket it was given there: a room the service lost is rebuilt from whoever comes back
+    /// first, which must be a member, not a stranger who knows the name. The grain may be coming
+    /// back on another cluster member, so calls that find its process gone are made again until
+    /// the cluster has noticed.
     /// </summary>
     public async Task<JoinOutcome> ResumeRoom(RoomResume resume)
     {
         string version = RequireVersion();
-        if (resume is null || string.IsNullOrEmpty(resume.Name) || resume.Name.Length > RoomLimits.MaxRoomNameLength) return JoinOutcome.Failed("No room of that name.");
+        if (resume is null || string.IsNullOrEmpty(resume.Name) || resume.Name.Length > RoomLimits.MaxRoomNameLength
+            || !tickets.Admits(resume.Name, NickName, resume.Ticket)) return JoinOutcome.Failed("No room of that name.");
         if (CurrentRoom is { } current && current != resume.Name) return JoinOutcome.Failed("Already in a room.");
         return await Entered(await SiloLoss.Retried(() => Room(resume.Name).Resume(Context.ConnectionId, NickName, version, resume)));
     }
@@ -114,7 +118,7 @@ public sealed partial class RoomHub(IGrainFactory grains) : Hub
         if (outcome.Room is not { } room) return outcome;
         CurrentRoom = room.Name;
         await Groups.AddToGroupAsync(Context.ConnectionId, RoomGroups.Of(room.Name));
-        return outcome;
+        return outcome with { Room = room with { Ticket = tickets.Issue(room.Name, NickName) } };
     }
 
     private string RequireVersion() => GameVersion ?? throw new HubException("Connect first.");

@@ -89,6 +89,9 @@ public sealed class ServiceDatabase : IDisposable
 
     public string Path { get; }
 
+    /// <summary>The data folder the database lies in.</summary>
+    public string Folder => System.IO.Path.GetDirectoryName(Path)!;
+
     /// <summary>The service's data folder when none is configured: the user's data folder.</summary>
     public static string DefaultFolder()
     {

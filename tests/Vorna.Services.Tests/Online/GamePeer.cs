@@ -67,6 +67,31 @@ internal sealed class GamePeer : IDisposable
         return Digests(StateLinesOf(lines[(resync + 1)..]));
     }
 
+    /// <summary>What this process logs each time the host's whole game reaches it.</summary>
+    public const string HostGameArrived = "PUNNetworking: the host's whole game arrived";
+
+    /// <summary>Whether this process's room was resumed on a new connection.</summary>
+    public bool Resumed => Lines.Any(l => l.StartsWith("Connection resumed", StringComparison.Ordinal));
+
+    /// <summary>What this process printed after its room was last resumed.</summary>
+    public List<string> LinesAfterResume()
+    {
+        var lines = Lines.ToList();
+        int resumed = lines.FindLastIndex(l => l.StartsWith("Connection resumed", StringComparison.Ordinal));
+        if (resumed < 0) throw new InvalidOperationException("the peer never resumed:\n" + string.Join('\n', lines.TakeLast(30)));
+        return lines[(resumed + 1)..];
+    }
+
+    /// <summary>
+    /// The other players whose figures stood at this table, and those whose figures were made again
+    /// after the last resume and whose streams reached them (a new copy logs the first seat streamed to it).
+    /// </summary>
+    public (int[] Seen, int[] StreamedAgain) FiguresAroundResume() =>
+        (ActorsIn(Lines, @"^NetworkedPlayer of actor (\d+) at the table$"), ActorsIn(LinesAfterResume(), @"^NetworkedPlayer of actor (\d+) sits at seat"));
+
+    private static int[] ActorsIn(IEnumerable<string> lines, string pattern) =>
+        [.. lines.Select(l => Regex.Match(l, pattern)).Where(m => m.Success).Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).Distinct().Order()];
+
     /// <summary>Waits for a line that matches and returns its match.</summary>
     public async Task<Match> WaitFor(string pattern, TimeSpan limit)
     {

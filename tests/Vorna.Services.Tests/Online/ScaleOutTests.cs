@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Vorna.Services.Tests.Online;
 
 /// <summary>
@@ -15,7 +17,7 @@ public sealed class ScaleOutTests : IDisposable
     public async Task PlayersOnTwoServiceProcessesShareARoomAndPlayToTheWin()
     {
         if (ServiceProcess.RedisServer is not { } redisServer) return;
-        var (_, firstUrl, secondUrl) = await TwoClusteredServices(redisServer);
+        var (_, _, firstUrl, secondUrl) = await TwoClusteredServices(redisServer);
 
         var ann = Start(new GamePeer(Path.Combine(folder, "ann"), "--online", "random", "--service", firstUrl, "--name", "Ann", "--speed", "100"));
         await ann.WaitFor("^Room .* entered; host: yes", TimeSpan.FromMinutes(1));
@@ -31,13 +33,15 @@ public sealed class ScaleOutTests : IDisposable
     /// <summary>
     /// The host's service process is killed mid-game: the host connects to the other process (the
     /// next address of its list), the room comes back there, and the game goes on to the win with
-    /// the guest, who takes the host's game at the resume, in the same state after every turn.
+    /// the guest, who takes the host's game at the resume, once, in the same state after every turn.
+    /// Whether the room's grain lived on or was rebuilt, the players' figures and streams come back:
+    /// no member's stream is refused as another's.
     /// </summary>
     [Fact]
     public async Task WhenTheHostsServiceProcessDiesTheGameGoesOnThroughTheOther()
     {
         if (ServiceProcess.RedisServer is not { } redisServer) return;
-        var (first, firstUrl, secondUrl) = await TwoClusteredServices(redisServer);
+        var (first, second, firstUrl, secondUrl) = await TwoClusteredServices(redisServer);
 
         var ann = Start(new GamePeer(Path.Combine(folder, "ann"), "--online", "random", "--service", $"{firstUrl},{secondUrl}", "--name", "Ann", "--speed", "20"));
         await ann.WaitFor("^Room .* entered; host: yes", TimeSpan.FromMinutes(1));
@@ -53,9 +57,18 @@ public sealed class ScaleOutTests : IDisposable
         string[] resynced = bob.DigestsAfterResync();
         Assert.True(resynced.Length > 3, "the game goes on for several turns after the resume");
         Assert.Equal(hosted[^resynced.Length..], resynced);
+        Assert.Single(bob.Lines.SkipWhile(l => !l.StartsWith("Turn 12: ", StringComparison.Ordinal)), l => l.StartsWith(GamePeer.HostGameArrived, StringComparison.Ordinal));
+        // A member's stream refused (a figure the room lost) names its actor; one from a connection not yet back names none (0).
+        Assert.DoesNotContain(second.Lines(), l => Regex.IsMatch(l, @"Refused a stream .* from actor [1-9]"));
+        foreach (var peer in new[] { ann, bob }.Where(p => p.Resumed))
+        {
+            var (seen, streamedAgain) = peer.FiguresAroundResume();
+            Assert.Equal([peer == ann ? 2 : 1], seen);
+            Assert.Equal(seen, streamedAgain);
+        }
     }
 
-    private async Task<(ServiceProcess first, string firstUrl, string secondUrl)> TwoClusteredServices(string redisServer)
+    private async Task<(ServiceProcess first, ServiceProcess second, string firstUrl, string secondUrl)> TwoClusteredServices(string redisServer)
     {
         int redisPort = Hosting.FreePorts.Take();
         var redis = Start(ServiceProcess.Redis(redisServer, redisPort));
@@ -67,7 +80,7 @@ public sealed class ScaleOutTests : IDisposable
         string firstUrl = (await first.WaitFor("listening on (http://\\S+)", TimeSpan.FromSeconds(60))).Groups[1].Value;
         var second = Start(ServiceProcess.Service(redisAddress, cluster, users));
         string secondUrl = (await second.WaitFor("listening on (http://\\S+)", TimeSpan.FromSeconds(60))).Groups[1].Value;
-        return (first, firstUrl, secondUrl);
+        return (first, second, firstUrl, secondUrl);
     }
 
     private T Start<T>(T process) where T : IDisposable

@@ -5,7 +5,9 @@ namespace Vorna.Services.Tests.Online;
 /// <summary>
 /// The service is killed in the middle of a game and started again at the same address and data
 /// folder: every game process connects again, comes back into its room and seat, and the game goes
-/// on to the win with the same state on every peer after every turn from the resume on.
+/// on to the win with the same state on every peer after every turn from the resume on. The room,
+/// rebuilt by its members, carries their figures and streams again, and each guest takes the
+/// host's game once.
 /// </summary>
 [Collection(OnlineGames.Name)]
 public sealed class ServiceRestartTests : IDisposable
@@ -40,12 +42,22 @@ public sealed class ServiceRestartTests : IDisposable
         Assert.Equal(0, await other.Exit(TimeSpan.FromSeconds(30)));
         string[] hosted = GamePeer.Digests(host.StateLines);
         Assert.StartsWith("Winner: ", hosted[^1]);
+        // Once each, and once more for a turn the host ended for a player who came back after the others.
+        int turnsEnded = host.Lines.Count(l => l.Contains("whose player comes back", StringComparison.Ordinal));
         foreach (var peer in new[] { guest, other })
         {
             string[] resynced = peer.DigestsAfterResync();
             Assert.True(resynced.Length > 3, "the game goes on for several turns after the resume");
             Assert.Equal(hosted[^resynced.Length..], resynced);
+            Assert.InRange(peer.LinesAfterResume().Count(l => l.StartsWith(GamePeer.HostGameArrived, StringComparison.Ordinal)), 1, 1 + turnsEnded);
         }
+        foreach (var peer in new[] { host, guest, other })
+        {
+            var (seen, streamedAgain) = peer.FiguresAroundResume();
+            Assert.Equal(2, seen.Length);
+            Assert.Equal(seen, streamedAgain);
+        }
+        Assert.DoesNotContain(restarted.Lines(), l => l.Contains("Refused a stream", StringComparison.Ordinal));
     }
 
     private GamePeer Peer(string name, string url, params string[] arguments) =>

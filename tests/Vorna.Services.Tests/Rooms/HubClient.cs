@@ -27,7 +27,7 @@ internal sealed class HubClient : IAsyncDisposable
         connection.On<RoomMember>(RoomHubNames.OnPlayerEntered, m => client.received.Writer.TryWrite((RoomHubNames.OnPlayerEntered, m)));
         connection.On<RoomMember>(RoomHubNames.OnPlayerLeft, m => client.received.Writer.TryWrite((RoomHubNames.OnPlayerLeft, m)));
         connection.On<int>(RoomHubNames.OnMasterChanged, a => client.received.Writer.TryWrite((RoomHubNames.OnMasterChanged, a)));
-        connection.On<int>(RoomHubNames.OnPlayerResumed, a => client.received.Writer.TryWrite((RoomHubNames.OnPlayerResumed, a)));
+        connection.On<MemberResumed>(RoomHubNames.OnPlayerResumed, r => client.received.Writer.TryWrite((RoomHubNames.OnPlayerResumed, r)));
         await connection.StartAsync();
         try
         {

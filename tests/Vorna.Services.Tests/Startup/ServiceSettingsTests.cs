@@ -4,6 +4,7 @@ using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Options;
 using Vorna.Services.Hosting;
+using Vorna.Services.Rooms;
 using Vorna.Services.Tests.Online;
 
 namespace Vorna.Services.Tests.Startup;
@@ -23,6 +24,8 @@ public sealed class ServiceSettingsTests : IDisposable
         { "--Service:Chat:Broker=localhost", "Service:Chat:Broker must be host:port" },
         { "--Service:ClusterId=", "Service:ClusterId must not be empty" },
         { "--Service:Urls=", "Service:Urls must name an address to listen on" },
+        { "--Service:RoomTicketKey=c2hvcnQga2V5", "Service:RoomTicketKey must be base64 of at least 32 bytes" },
+        { "--Service:RoomTicketKey=not base64!", "Service:RoomTicketKey must be base64 of at least 32 bytes" },
     };
 
     [Theory]
@@ -70,6 +73,23 @@ public sealed class ServiceSettingsTests : IDisposable
 
         var settings = app.Services.GetRequiredService<IOptions<ServiceSettings>>().Value;
         Assert.Equal(("http://127.0.0.1:0", "host", "line", folder), (settings.Urls, settings.ClusterId, settings.ServiceId, settings.DataFolder));
+    }
+
+    [Fact]
+    public async Task WithoutAKeySetTheServiceKeepsARandomOneForItsOwnerOnlySoTicketsOutliveARestart()
+    {
+        string ticket;
+        await using (var first = VornaService.Build(new ServiceSettings(), [$"--Service:DataFolder={folder}"]))
+            ticket = first.Services.GetRequiredService<RoomTickets>().Issue("room", "OMBAnn");
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(folder, RoomTickets.KeyFileName)));
+
+        await using var restarted = VornaService.Build(new ServiceSettings(), [$"--Service:DataFolder={folder}"]);
+        Assert.True(restarted.Services.GetRequiredService<RoomTickets>().Admits("room", "OMBAnn", ticket));
+        Assert.False(restarted.Services.GetRequiredService<RoomTickets>().Admits("room", "OMBBob", ticket));
+        string setKey = Convert.ToBase64String(new byte[RoomTickets.KeyBytes]);
+        await using var configured = VornaService.Build(new ServiceSettings(), [$"--Service:DataFolder={folder}", "--Service:RoomTicketKey=" + setKey]);
+        Assert.False(configured.Services.GetRequiredService<RoomTickets>().Admits("room", "OMBAnn", ticket));
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

@@ -6,6 +6,7 @@ using Microsoft.Data.Sqlite;
 using MQTTnet;
 using Vorna.Services.Contracts.Peers;
 using Vorna.Services.Contracts.Platform;
+using Vorna.Services.Contracts.Rooms;
 using Vorna.Services.Tests.Online;
 using Vorna.Services.Tests.Rooms;
 using Vorna.Services.Users;
@@ -31,6 +32,7 @@ public sealed class AttackTests(ServiceFixture service) : IClassFixture<ServiceF
         "an expired token",
         "a revoked token",
         "a read-only data folder at start",
+        "a stranger rebuilding a lost public room by its name",
     ];
 
     [Theory]
@@ -48,6 +50,7 @@ public sealed class AttackTests(ServiceFixture service) : IClassFixture<ServiceF
         "an expired token" => TokenRefusedEverywhere(Expire),
         "a revoked token" => TokenRefusedEverywhere(SignOut),
         "a read-only data folder at start" => ReadOnlyDataFolder(),
+        "a stranger rebuilding a lost public room by its name" => StrangerRebuildsALostRoom(),
         _ => throw new ArgumentOutOfRangeException(nameof(attack)),
     };
 
@@ -221,6 +224,29 @@ public sealed class AttackTests(ServiceFixture service) : IClassFixture<ServiceF
             .WithTcpServer(broker.Host, broker.Port).WithClientId(nick).WithCredentials(nick, user.Token).Build());
         Assert.NotEqual(MqttClientConnectResultCode.Success, connected.ResultCode);
         await platform.DisposeAsync();
+    }
+
+    private async Task StrangerRebuildsALostRoom()
+    {
+        string version = Name("v");
+        string annName = "OMB" + Name("ann"), eveName = "OMB" + Name("eve");
+        await using var ann = await HubClient.Connect(service, annName, version);
+        var room = (await ann.Create(visible: true)).Room!;
+        // The room empties and is gone, as one lost with its process is: the next to come back rebuilds it.
+        await ann.Connection.InvokeAsync(RoomHubNames.LeaveRoom);
+        await using var eve = await HubClient.Connect(service, eveName, version);
+        var own = (await eve.Create()).Room!;
+        await eve.Connection.InvokeAsync(RoomHubNames.LeaveRoom);
+
+        var claim = new RoomResume(room.Name, 4, IsOpen: true, IsVisible: true, MasterActorNumber: 1, LastSequence: 0, [new RoomMember(1, eveName)]);
+        foreach (string? ticket in (string?[])[null, "", "forged", own.Ticket, room.Ticket, new string('A', 4000)])
+        {
+            var refused = await eve.Resume(claim with { Ticket = ticket });
+            Assert.Equal((null, "No room of that name."), (refused.Room, refused.Failure));
+        }
+        // Its member, with the ticket the room gave, still brings it back.
+        var back = await ann.Resume(claim with { Players = [new RoomMember(1, annName)], Ticket = room.Ticket });
+        Assert.Equal((room.Name, 1), (back.Room?.Name, back.Room?.LocalActorNumber));
     }
 
     private static async Task ReadOnlyDataFolder()

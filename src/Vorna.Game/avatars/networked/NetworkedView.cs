@@ -9,6 +9,7 @@ namespace TarnPlatform;
 public sealed class NetworkedView : Component
 {
     [NotCopied] public int ViewId;
+    [NotCopied] public string Template = "";
     [NotCopied] public int Owner;
     [NotCopied] public bool IsMine;
     [NotCopied] public RoomObjectHost? Host;

@@ -9,8 +9,8 @@ namespace TarnPlatform;
 /// <summary>
 /// Builds the room's networked objects in the scene from their templates, removes them with their
 /// owners, hands each call, stream and voice frame to the object's behaviours (only when the owner
-/// sent it), and
-/// sends the streams of the local player's objects at the room's update rate.
+/// sent it), sends the streams of the local player's objects at the room's update rate, and builds
+/// the room's objects anew when the room is resumed on a new connection.
 /// </summary>
 public class RoomObjectHost : Component
 {
@@ -24,6 +24,7 @@ public class RoomObjectHost : Component
     [NotCopied] private IRoomObjects? objects;
     [NotCopied] private float sinceSend;
     [NotCopied] private readonly Dictionary<int, (byte[] Values, float At)> lastSent = [];
+    [NotCopied] private List<(string Template, Vector3 Position, Quaternion Rotation)> ownToRemake = [];
 
     /// <summary>Raised when one of the local player's objects has been built.</summary>
     public event Action<NetworkedView>? LocalObjectCreated;
@@ -58,11 +59,21 @@ public class RoomObjectHost : Component
             objects.ObjectCallReceived -= CallReceived;
             objects.ObjectStreamReceived -= StreamReceived;
             objects.ObjectVoiceReceived -= VoiceReceived;
+            objects.ObjectsSynced -= Synced;
         }
-        if (objects is IRoomService oldRoom) oldRoom.LeftRoom -= RemoveAll;
+        if (objects is IRoomService oldRoom)
+        {
+            oldRoom.LeftRoom -= RemoveAll;
+            oldRoom.ConnectionResumed -= Resumed;
+        }
         objects = source;
         if (source is null) return null;
-        if (source is IRoomService room) room.LeftRoom += RemoveAll;
+        if (source is IRoomService room)
+        {
+            room.LeftRoom += RemoveAll;
+            room.ConnectionResumed += Resumed;
+        }
+        source.ObjectsSynced += Synced;
         source.ObjectCreated += Created;
         source.ObjectRemoved += Removed;
         source.ObjectCallReceived += CallReceived;
@@ -84,6 +95,7 @@ public class RoomObjectHost : Component
         var copy = Instantiate(template, new Vector3(pose[0], pose[1], pose[2]), AvatarWire.Unit(new Quaternion(pose[3], pose[4], pose[5], pose[6])));
         var view = copy.GetComponent<NetworkedView>() ?? copy.AddComponent<NetworkedView>();
         view.ViewId = made.ViewId;
+        view.Template = made.Template;
         view.Owner = made.Owner;
         view.IsMine = made.Owner == objects!.LocalActorNumber;
         view.Host = this;
@@ -100,6 +112,31 @@ public class RoomObjectHost : Component
         foreach (var view in views.Values) Destroy(view.GameObject);
         views.Clear();
         lastSent.Clear();
+        ownToRemake = [];
+    }
+
+    /// <summary>
+    /// Back in the room on a new connection: a room the service lost comes back without objects,
+    /// and what changed while away was never heard, so the room's objects are built anew from its
+    /// answer, as at a join. Ours that the room no longer holds are made again where they stood
+    /// (see <see cref="Synced"/>), so the others see and hear us again and our streams are ours.
+    /// </summary>
+    private void Resumed()
+    {
+        var own = views.Values.Where(v => v.IsMine).Select(v => (v.Template, v.Transform.Position, v.Transform.Rotation)).ToList();
+        RemoveAll();
+        ownToRemake = own;
+        objects?.SyncObjects();
+    }
+
+    private void Synced()
+    {
+        var kept = views.Values.Where(v => v.IsMine).Select(v => v.Template).ToList();
+        foreach (var (template, position, rotation) in ownToRemake)
+        {
+            if (!kept.Remove(template)) objects?.Instantiate(template, position, rotation);
+        }
+        ownToRemake = [];
     }
 
     private void Removed(int viewId)

@@ -108,12 +108,17 @@ public partial class PUNNetworking
     }
 
     /// <summary>Host only: the whole game to one player, or to every other player when none is given.</summary>
-    public void SyncFullMultiplayerGameState(byte[] packet, RoomPlayer? player)
+    public void SyncFullMultiplayerGameState(byte[] packet, RoomPlayer? player) =>
+        SendGameState(packet, player is null ? RoomCallTarget.Others : RoomCallTarget.Player, player);
+
+    /// <summary>Host only: false when not the host in a room, and nothing is sent.</summary>
+    private bool SendGameState(byte[] packet, RoomCallTarget target, RoomPlayer? player)
     {
-        if (roomService is not { IsMasterClient: true, InRoom: true }) return;
+        if (roomService is not { IsMasterClient: true, InRoom: true }) return false;
         // The rejoining side needs how far this state reaches to skip the verbs it already holds.
         string applied = MultiplayerVornaMessages.instance.LastAppliedSequence.ToString(CultureInfo.InvariantCulture);
-        roomService.Call("LoadFullMultiplayerGameState", player is null ? RoomCallTarget.Others : RoomCallTarget.Player, player, text: applied, bytes: packet);
+        roomService.Call("LoadFullMultiplayerGameState", target, player, text: applied, bytes: packet);
+        return true;
     }
 
     partial void OtherSessionCall(RoomCallReceived call)
@@ -135,6 +140,12 @@ public partial class PUNNetworking
 
     private void LoadFullMultiplayerGameState(RoomCallReceived call)
     {
+        if (call.SenderActorNumber == LocalPlayer?.ActorNumber)
+        {
+            ReturnStateEchoed(call.Sequence);
+            return;
+        }
+        EngineLog.Log($"PUNNetworking: the host's whole game arrived (room call {call.Sequence})");
         GameStateArriving();
         inGame = true;
         long.TryParse(call.Text, NumberStyles.None, CultureInfo.InvariantCulture, out long hostApplied);

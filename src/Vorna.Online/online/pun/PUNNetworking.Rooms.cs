@@ -116,6 +116,7 @@ public partial class PUNNetworking
         var room = roomService!.CurrentRoom!;
         sessionEnded = false;
         MultiplayerVornaMessages.instance.EnteredRoom();
+        ForgetReturnState();
         Feedback($"<Color=Green>Joined room with {room.PlayerCount} player(s).</Color>");
         if (roomService.IsMasterClient)
         {

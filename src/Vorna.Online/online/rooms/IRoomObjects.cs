@@ -36,4 +36,7 @@ public interface IRoomObjects
     event Action<ObjectStream>? ObjectStreamReceived;
 
     event Action<ObjectVoice>? ObjectVoiceReceived;
+
+    /// <summary>The answer to <see cref="SyncObjects"/> has been raised, the room's objects first and then what came after them.</summary>
+    event Action? ObjectsSynced;
 }

@@ -92,8 +92,11 @@ public interface IRoomService
     /// <summary>Connected again and back in the same room, on a new connection; a room lost for good is a <see cref="LeftRoom"/>.</summary>
     event Action? ConnectionResumed;
 
-    /// <summary>Host only: another player came back into the room on a new connection.</summary>
-    event Action<RoomPlayer>? PlayerResumed;
+    /// <summary>
+    /// Host only: another player came back into the room on a new connection; with the room's place
+    /// in its order then: every call numbered above it reaches that player.
+    /// </summary>
+    event Action<RoomPlayer, long>? PlayerResumed;
 }
 
 /// <summary>The room the local player is in, as the service last reported it.</summary>

@@ -7,7 +7,8 @@ using Vorna.Services.Contracts.Rooms;
 namespace TarnPlatform.Networking;
 
 // Networked objects of the room and the voice their owners send on them. Between asking for the room's objects and the answer, newer notices
-// wait, so a joiner sees the objects and their buffered calls first and in the room's order.
+// wait, so a joiner sees the objects and their buffered calls first and in the room's order. While a resume is unanswered nothing is sent
+// on our objects: the room may have lost them, and they are built anew once it answers.
 public sealed partial class SignalRRoomService : IRoomObjects
 {
     private readonly List<Action<long>> heldForSync = [];
@@ -25,6 +26,8 @@ public sealed partial class SignalRRoomService : IRoomObjects
 
     public event Action<ObjectVoice>? ObjectVoiceReceived;
 
+    public event Action? ObjectsSynced;
+
     public void Instantiate(string template, Vector3 position, Quaternion rotation)
     {
         if (currentRoom is null) return;
@@ -34,7 +37,7 @@ public sealed partial class SignalRRoomService : IRoomObjects
 
     public void CallObject(int viewId, string method, RoomCallTarget target, bool buffered, float[]? floats = null, int[]? ints = null)
     {
-        if (currentRoom is null) return;
+        if (currentRoom is null || resumePending) return;
         var call = new ObjectCall(viewId, method, target, buffered, floats, ints);
         if (ObjectLimits.Malformed(call) is { } failure)
         {
@@ -46,14 +49,14 @@ public sealed partial class SignalRRoomService : IRoomObjects
 
     public void StreamObject(int viewId, byte[] values)
     {
-        if (currentRoom is null || values.Length > ObjectLimits.MaxStreamBytes) return;
+        if (currentRoom is null || resumePending || values.Length > ObjectLimits.MaxStreamBytes) return;
         Enqueue(hub => hub.SendAsync(ObjectHubNames.StreamObject, new ObjectStream(viewId, values)), nameof(StreamObject));
     }
 
     public void VoiceObject(int viewId, byte[][] frames)
     {
         var voice = new ObjectVoice(viewId, frames);
-        if (currentRoom is null || ObjectLimits.Malformed(voice) is not null) return;
+        if (currentRoom is null || resumePending || ObjectLimits.Malformed(voice) is not null) return;
         Enqueue(hub => hub.SendAsync(ObjectHubNames.VoiceObject, voice), nameof(VoiceObject));
     }
 
@@ -98,5 +101,6 @@ public sealed partial class SignalRRoomService : IRoomObjects
         }
         foreach (var notice in heldForSync) notice(after);
         heldForSync.Clear();
+        if (sync is not null && currentRoom is not null) ObjectsSynced?.Invoke();
     }
 }

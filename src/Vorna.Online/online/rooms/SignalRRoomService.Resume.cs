@@ -26,12 +26,16 @@ public sealed partial class SignalRRoomService
     private long lastSequence;
     // The connection this player last came back into its room on; a rebuilt room's call to come back is for the others.
     private string? resumedOn;
+    // Proof of membership the room gave on entering, shown to come back; a secret, never logged.
+    private string? ticket;
+    // The room's notices on a connection whose resume is still unanswered wait for the answer, as at a join.
+    private bool resumePending;
 
     public event Action? ConnectionInterrupted;
 
     public event Action? ConnectionResumed;
 
-    public event Action<RoomPlayer>? PlayerResumed;
+    public event Action<RoomPlayer, long>? PlayerResumed;
 
     private void Interrupt(string cause)
     {
@@ -39,6 +43,7 @@ public sealed partial class SignalRRoomService
         connected = false;
         connecting = true;
         connection = null;
+        resumePending = true;
         outgoing?.Writer.TryComplete();
         var resume = ResumeRecord();
         string nickName = NickName, version = gameVersion;
@@ -92,15 +97,20 @@ public sealed partial class SignalRRoomService
     /// <summary>The room's answer to coming back: the same room with this player in its old place, or no room any more.</summary>
     private void BackInRoom(HubConnection hub, JoinOutcome outcome)
     {
+        // An answer on a connection lost since is no answer: the resume under way on the next one gives it.
+        if (hub != connection) return;
+        resumePending = false;
         if (outcome.Room is not { } room || currentRoom?.Name != room.Name)
         {
             EngineLog.LogWarning("SignalRRoomService: the room could not be resumed: " + (outcome.Failure ?? "another room"));
+            beforeEntering.Clear();
             if (currentRoom is null) return;
             ForgetRoom();
             LeftRoom?.Invoke();
             return;
         }
         resumedOn = hub.ConnectionId;
+        ticket = room.Ticket;
         localActorNumber = room.LocalActorNumber;
         masterActorNumber = room.MasterActorNumber;
         currentRoom.IsOpen = room.IsOpen;
@@ -108,6 +118,13 @@ public sealed partial class SignalRRoomService
         foreach (var member in room.Players.Where(m => !currentRoom.Players.ContainsKey(m.ActorNumber)))
             currentRoom.Players[member.ActorNumber] = new RoomPlayer(member.ActorNumber, member.NickName, member.ActorNumber == localActorNumber);
         ConnectionResumed?.Invoke();
+        Action[] waiting = [.. beforeEntering];
+        beforeEntering.Clear();
+        // A notice may take the room away (a departure that ends the game): what follows it is for a room we left.
+        foreach (var notice in waiting)
+        {
+            if (currentRoom is not null) notice();
+        }
     }
 
     /// <summary>A room the service lost was rebuilt by another member: this connection comes back into it too.</summary>
@@ -115,24 +132,35 @@ public sealed partial class SignalRRoomService
     {
         if (currentRoom?.Name != roomName || connection is not { } hub || resumedOn == hub.ConnectionId) return;
         resumedOn = hub.ConnectionId;
+        resumePending = true;
         var resume = ResumeRecord();
         Enqueue(async h =>
         {
-            // Bounded, as every request on this queue waits for the answer before the next is sent.
-            var outcome = await h.InvokeAsync<JoinOutcome>(RoomHubNames.ResumeRoom, resume).WaitAsync(ResumeAttemptLimit);
+            JoinOutcome outcome;
+            try
+            {
+                outcome = await h.InvokeAsync<JoinOutcome>(RoomHubNames.ResumeRoom, resume).WaitAsync(ResumeAttemptLimit);
+            }
+            catch (Exception failure) when (failure is not OperationCanceledException)
+            {
+                // Bounded, as every request on this queue waits for the answer before the next is sent;
+                // answered all the same, so the notices kept for the answer do not wait for good.
+                outcome = JoinOutcome.Failed(failure.Message);
+            }
             arrived.Enqueue(() => BackInRoom(h, outcome));
         }, "ResumeRoom");
     }
 
     private RoomResume ResumeRecord() => new(currentRoom!.Name, currentRoom.MaxPlayers, currentRoom.IsOpen, currentRoom.IsVisible, masterActorNumber, lastSequence,
-        [.. currentRoom.Players.Values.Select(p => new RoomMember(p.ActorNumber, p.NickName))]);
+        [.. currentRoom.Players.Values.Select(p => new RoomMember(p.ActorNumber, p.NickName))])
+    { Ticket = ticket };
 
     private void ListenToResumes(HubConnection hub)
     {
         hub.On<string>(RoomHubNames.OnRoomRebuilt, name => arrived.Enqueue(() => RoomRebuilt(name)));
-        hub.On<int>(RoomHubNames.OnPlayerResumed, actor => Arrived(() =>
+        hub.On<MemberResumed>(RoomHubNames.OnPlayerResumed, resumed => Arrived(() =>
         {
-            if (Player(actor) is { } player) PlayerResumed?.Invoke(player);
+            if (Player(resumed.ActorNumber) is { } player) PlayerResumed?.Invoke(player, resumed.Sequence);
         }));
     }
 }

@@ -11,7 +11,7 @@ public sealed partial class SignalRRoomService
     private RoomInfo? currentRoom;
     private int localActorNumber;
     private int masterActorNumber;
-    // What the room sent while the answer to our own join was still on its way; replayed once we are in.
+    // What the room sent while the answer to our own join (or resume) was still on its way; replayed once we are in.
     private readonly List<Action> beforeEntering = [];
 
     public bool InRoom => currentRoom is not null;
@@ -94,6 +94,7 @@ public sealed partial class SignalRRoomService
         currentRoom = new RoomInfo { Name = room.Name, MaxPlayers = room.MaxPlayers, IsOpen = room.IsOpen, IsVisible = room.IsVisible };
         localActorNumber = room.LocalActorNumber;
         masterActorNumber = room.MasterActorNumber;
+        ticket = room.Ticket;
         foreach (var member in room.Players)
         {
             currentRoom.Players[member.ActorNumber] = new RoomPlayer(member.ActorNumber, member.NickName, member.ActorNumber == localActorNumber);
@@ -109,6 +110,8 @@ public sealed partial class SignalRRoomService
         localActorNumber = 0;
         masterActorNumber = 0;
         lastSequence = 0;
+        ticket = null;
+        resumePending = false;
         beforeEntering.Clear();
     }
 
@@ -126,11 +129,11 @@ public sealed partial class SignalRRoomService
         ListenToResumes(hub);
     }
 
-    /// <summary>Queues a room notice; while our own join is unanswered, it waits for the join.</summary>
+    /// <summary>Queues a room notice; while our own join or resume is unanswered, it waits for the answer.</summary>
     private void Arrived(Action notice) => arrived.Enqueue(() =>
     {
-        if (currentRoom is not null) notice();
-        else if (roomRequestPending) beforeEntering.Add(notice);
+        if (currentRoom is not null && !resumePending) notice();
+        else if (roomRequestPending || resumePending) beforeEntering.Add(notice);
     });
 
     private void OtherEntered(RoomMember member)

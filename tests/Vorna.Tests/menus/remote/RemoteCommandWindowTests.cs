@@ -29,6 +29,7 @@ public class RemoteCommandWindowTests : MenuScene
         public event Action<ObjectCall>? ObjectCallReceived { add { } remove { } }
         public event Action<ObjectStream>? ObjectStreamReceived { add { } remove { } }
         public event Action<ObjectVoice>? ObjectVoiceReceived { add { } remove { } }
+        public event Action? ObjectsSynced { add { } remove { } }
 
         public void Instantiate(string template, Vector3 position, Quaternion rotation)
         {

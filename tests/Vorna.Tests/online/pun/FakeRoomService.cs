@@ -40,8 +40,8 @@ internal sealed class FakeRoomService : IRoomService
     public event Action<RoomPlayer>? MasterClientSwitched { add { } remove { } }
     public event Action<RoomCallReceived>? CallReceived;
     public event Action? ConnectionInterrupted { add { } remove { } }
-    public event Action? ConnectionResumed { add { } remove { } }
-    public event Action<RoomPlayer>? PlayerResumed { add { } remove { } }
+    public event Action? ConnectionResumed;
+    public event Action<RoomPlayer, long>? PlayerResumed;
 
     public void Connect(string gameVersion)
     {
@@ -119,6 +119,15 @@ internal sealed class FakeRoomService : IRoomService
     }
 
     private long sequence;
+
+    /// <summary>The room's place in its order: the last call delivered.</summary>
+    public long Sequence => sequence;
+
+    /// <summary>The local player is back in the room on a new connection.</summary>
+    public void Resume() => ConnectionResumed?.Invoke();
+
+    /// <summary>The host hears that another player came back when the room stood at <paramref name="since"/>.</summary>
+    public void ReportResumed(RoomPlayer player, long since) => PlayerResumed?.Invoke(player, since);
 
     /// <summary>A call from a player of the room, as the service delivers it, in the room's order.</summary>
     public void Deliver(RoomPlayer from, string method, int[]? ints = null, string? text = null, byte[]? bytes = null) =>

@@ -24,7 +24,9 @@ public sealed class PUNNetworkingTests : IDisposable
         session.RoomService = room;
         feedback = new GameObject("Feedback").AddComponent<TextLabel>();
         session.feedbackText = feedback;
-        new GameObject("Facade").AddComponent<RecordingFacade>().notices = notices;
+        var facade = new GameObject("Facade").AddComponent<RecordingFacade>();
+        facade.notices = notices;
+        facade.loaded = loadedStates;
         session.OnMatchFound += (seat, filled) => notices.Add($"match found {seat} {filled}");
         session.OnMultiplayerGameStarted += s => notices.Add($"game started {s.localPlayerSlot} {s.playerCount} {s.isHost}");
         session.OnLeftMultiplayerGame += () => notices.Add("left");
@@ -207,14 +209,49 @@ public sealed class PUNNetworkingTests : IDisposable
         Assert.Equal([true], lost);
     }
 
+    [Fact]
+    public void AHostBackInItsRoomSendsItsGameOnceToEachPlayerThatCameBack()
+    {
+        session.QueueForRandomMatch();
+        var bob = room.Enter("OMBBob");
+        var cal = room.Enter("OMBCal");
+        session.inGame = true;
+        room.Sent.Clear();
+
+        room.Resume();
+        // Bob came back before the host's game to everyone took its place in the room, so it reached him; Cal after.
+        room.ReportResumed(bob, since: room.Sequence);
+        room.Deliver(room.LocalPlayer!, "LoadFullMultiplayerGameState", text: "0", bytes: [1]);
+        room.ReportResumed(cal, since: room.Sequence);
+        // A later return, after another outage, takes the game again.
+        room.Deliver(bob, "EndTurn");
+        room.ReportResumed(bob, since: room.Sequence);
+
+        Assert.Equal(["LoadFullMultiplayerGameState All 0 ", $"LoadFullMultiplayerGameState Player {cal.ActorNumber} ", $"LoadFullMultiplayerGameState Player {bob.ActorNumber} "],
+            Sent.Where(s => s.StartsWith("LoadFullMultiplayerGameState", StringComparison.Ordinal)));
+        Assert.Empty(loadedStates);
+    }
+
     private static void Step(float seconds)
     {
         for (float t = 0; t < seconds; t += 0.25f) Loop.Step(0.25f);
     }
 
-    private sealed class RecordingFacade : BasicCommandInterface
+    private readonly List<byte[]> loadedStates = [];
+
+    /// <summary>The scene's facade, with a game to send and the games it was given to load written down.</summary>
+    private sealed class RecordingFacade : BasicCommandInterface, IOnlineGameHost
     {
         public List<string> notices = [];
+        public List<byte[]> loaded = [];
+
+        byte[]? IOnlineGameHost.SerializeGameState() => [1];
+
+        string? IOnlineGameHost.LoadFullMultiplayerGameState(byte[] packet)
+        {
+            loaded.Add(packet);
+            return null;
+        }
 
         public override void SetPlayerID(int newID) => notices.Add($"seat {newID}");
 

@@ -85,7 +85,7 @@ internal sealed class OrderedRoom
         public event Action<RoomPlayer>? MasterClientSwitched { add { } remove { } }
         public event Action? ConnectionInterrupted { add { } remove { } }
         public event Action? ConnectionResumed { add { } remove { } }
-        public event Action<RoomPlayer>? PlayerResumed { add { } remove { } }
+        public event Action<RoomPlayer, long>? PlayerResumed { add { } remove { } }
         public event Action<RoomCallReceived>? CallReceived;
     }
 }

@@ -33,7 +33,7 @@ public sealed class ScriptedRoomService : IRoomService
     public event Action<RoomCallReceived>? CallReceived;
     public event Action? ConnectionInterrupted { add { } remove { } }
     public event Action? ConnectionResumed { add { } remove { } }
-    public event Action<RoomPlayer>? PlayerResumed { add { } remove { } }
+    public event Action<RoomPlayer, long>? PlayerResumed { add { } remove { } }
 
     /// <summary>The local player in a room of these players, the first of them its host.</summary>
     public void Enter(string room, RoomPlayer local, params RoomPlayer[] players)

@@ -28,6 +28,7 @@ public sealed class NetworkedPlayerTests : IDisposable
         public event Action<ObjectCall>? ObjectCallReceived;
         public event Action<ObjectStream>? ObjectStreamReceived;
         public event Action<ObjectVoice>? ObjectVoiceReceived;
+        public event Action? ObjectsSynced { add { } remove { } }
 
         public void Instantiate(string template, Vector3 position, Quaternion rotation) =>
             Create(new NetworkedObject(1, LocalActorNumber, template, [position.X, position.Y, position.Z, rotation.X, rotation.Y, rotation.Z, rotation.W]));
