@@ -13,6 +13,8 @@ namespace Vorna.Desktop;
 /// trade it bids, revises the bid (while the proposer may be accepting the first) and answers once
 /// more, a bid or a decline, often once the trade has closed. Each step waits a random delay from a
 /// seeded random whose seed it prints; the local seat's computer player waits while the hook trades.
+/// Delays alone make a crossing rare on a quiet machine, so half the bids are revised right behind
+/// them and half the proposals accept the first bid the moment it is applied: such a pair always crosses.
 /// </summary>
 internal sealed class CrossingTrades : Component
 {
@@ -31,6 +33,7 @@ internal sealed class CrossingTrades : Component
     private int proposals;
     private bool trading;
     private int? firstBidder;
+    private bool acceptAtOnce;
     private float proposedAt;
 
     /// <summary>The local seat's first bid and its revision on the trade open here, both applied here.</summary>
@@ -80,12 +83,13 @@ internal sealed class CrossingTrades : Component
             if (turn != atTurn || engine.GameState != RulesState.DiceRolled || Proposal(engine.Player![LocalSeat].Resources) is not { } chosen) break;
             var (offer, request) = chosen;
             firstBidder = null;
+            acceptAtOnce = random.Next(2) == 0;
             proposedAt = Now;
             Facade.TradePlayerCards([offer], [request]);
             output.WriteLine($"Crossing trade: seat {LocalSeat} offers {offer} for {request}");
             float bidDeadline = Now + BidWait;
             while (Open(engine) && firstBidder is null && Now < bidDeadline) yield return null;
-            if (firstBidder is { } bidder && Open(engine))
+            if (firstBidder is { } bidder && Open(engine) && !acceptAtOnce)
             {
                 yield return Delay(0, 2);
                 if (Open(engine)) Facade.AcceptTrade(bidder);
@@ -102,7 +106,10 @@ internal sealed class CrossingTrades : Component
     private void BidMade(TradeOfferedModel model)
     {
         // The first of the bids that may be revised: the computer players answer once and at once.
-        if (trading && model.Success && model.ToPlayerSlot == LocalSeat && Now - proposedAt >= ComputersAnswered) firstBidder ??= model.FromPlayerSlot;
+        if (!trading || !model.Success || model.ToPlayerSlot != LocalSeat || Now - proposedAt < ComputersAnswered || firstBidder is not null) return;
+        firstBidder = model.FromPlayerSlot;
+        // Before any later call is applied here: a revision right behind this bid is still on its way.
+        if (acceptAtOnce && Engine is { } engine && Open(engine)) Facade.AcceptTrade(model.FromPlayerSlot);
     }
 
     /// <summary>Another seat's proposal, applied here: the local seat answers it, if a person holds the seat.</summary>
@@ -125,7 +132,7 @@ internal sealed class CrossingTrades : Component
         int[] first = Counts((bidOffer, bidRequest));
         output.WriteLine($"Crossing bid: seat {LocalSeat} bids {Cards(bidOffer)} for {Cards(bidRequest)}");
 
-        yield return Delay(0, 2);
+        if (random.Next(2) == 0) yield return Delay(0, 2);
         if (turn != atTurn) yield break;
         (bidOffer, bidRequest) = Revision(hand, bidOffer, bidRequest);
         if (Bid(engine, bidOffer, bidRequest) && firstStands && proposal == proposals) crossable = (first, Counts((bidOffer, bidRequest)));

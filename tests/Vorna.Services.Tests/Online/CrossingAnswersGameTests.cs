@@ -46,7 +46,7 @@ public sealed class CrossingAnswersGameTests(ServiceFixture service) : IClassFix
         int refused = lines.Count(l => l.Contains("Refused from actor", StringComparison.Ordinal));
         string counts = $"{trades} trades opened, {Count("Crossing revision: ")} revisions, {crossed} accepts crossed by a revision, {late} answers sent once the trade had closed, {refused} answers refused";
         Assert.True(trades >= 50, counts);
-        Assert.True(crossed >= 3, counts);
+        Assert.True(crossed >= 10, counts);
         Assert.True(late >= 5, counts);
         Assert.True(refused >= 20, counts);
     }
