@@ -5,8 +5,8 @@ using Vorna.Services.Contracts.Rooms;
 namespace Vorna;
 
 // A guest whose state at a turn start differs from the host's asks the host for its whole game
-// state. The host answers at its next turn start, the point a loaded game resumes from; the guest
-// loads it as a rejoining player does (see MultiplayerVornaMessages.Hold).
+// state. The host answers at the next turn start of a seat other than the guest's, the point a
+// loaded game resumes from; the guest loads it as a rejoining player does (see MultiplayerVornaMessages.Hold).
 public partial class PUNNetworking
 {
     /// <summary>A guest's request for the host's whole game state.</summary>
@@ -37,11 +37,19 @@ public partial class PUNNetworking
         if (!gameStateAskedFor.Any(asked => asked.ActorNumber == player.ActorNumber)) gameStateAskedFor.Add(player);
     }
 
+    /// <summary>
+    /// A player whose own turn starts here waits for the next turn start: it begins that turn before
+    /// the state reaches it, and after loading it would play the turn again on top of its moves
+    /// already on their way, which are played again there too.
+    /// </summary>
     private void SendAskedForGameState()
     {
-        foreach (var player in gameStateAskedFor) SendFullGameState(player);
-        gameStateAskedFor.Clear();
+        int onTurn = Facade.GameSimulation?.CurrentTurnPlayer ?? -1;
+        foreach (var player in gameStateAskedFor.Where(player => !OwnTurnStarts(player, onTurn))) SendFullGameState(player);
+        gameStateAskedFor.RemoveAll(player => !OwnTurnStarts(player, onTurn));
     }
+
+    private bool OwnTurnStarts(RoomPlayer player, int onTurn) => multiplayerGame.GetPlayerSeat(player.NickName) == onTurn;
 
     private void GameStateArriving()
     {

@@ -9,6 +9,7 @@ public sealed class PUNNetworkingTests : IDisposable
     private readonly FakeRoomService room = new();
     private readonly PUNNetworking session;
     private readonly TextLabel feedback;
+    private readonly RecordingFacade facade;
     private readonly string dataFolder = Directory.CreateTempSubdirectory("vorna-pun-").FullName;
 
     public PUNNetworkingTests()
@@ -24,7 +25,7 @@ public sealed class PUNNetworkingTests : IDisposable
         session.RoomService = room;
         feedback = new GameObject("Feedback").AddComponent<TextLabel>();
         session.feedbackText = feedback;
-        var facade = new GameObject("Facade").AddComponent<RecordingFacade>();
+        facade = new GameObject("Facade").AddComponent<RecordingFacade>();
         facade.notices = notices;
         facade.loaded = loadedStates;
         session.OnMatchFound += (seat, filled) => notices.Add($"match found {seat} {filled}");
@@ -232,6 +233,34 @@ public sealed class PUNNetworkingTests : IDisposable
         Assert.Empty(loadedStates);
     }
 
+    [Fact]
+    public void AGameStateAskedForWaitsPastTheAskersOwnTurnStartForTheNextOne()
+    {
+        Step(0.25f);
+        session.QueueForRandomMatch();
+        var bob = room.Enter("OMBBob");
+        session.inGame = true;
+        facade.engine = Vorna.Simulation.Tests.EngineFixture.MainPhase();
+        int hostSeat = Table.GetPlayerSeat(room.LocalPlayer!.NickName), bobSeat = Table.GetPlayerSeat(bob.NickName);
+        room.Deliver(bob, PUNNetworking.RequestFullGameStateCall);
+        room.Sent.Clear();
+
+        // Bob would begin his turn before the state reached him, and play it again on the loaded one.
+        TurnStarts(bobSeat);
+        Assert.DoesNotContain(Sent, s => s.StartsWith("LoadFullMultiplayerGameState", StringComparison.Ordinal));
+        TurnStarts((bobSeat + 1) % MultiplayerGameState.MAX_PLAYER_COUNT);
+        TurnStarts((bobSeat + 2) % MultiplayerGameState.MAX_PLAYER_COUNT);
+        Assert.Equal([$"LoadFullMultiplayerGameState Player {bob.ActorNumber} "], Sent.Where(s => s.StartsWith("LoadFullMultiplayerGameState", StringComparison.Ordinal)));
+
+        // The host ends a turn; the next seat's begins, and the host sends its digest of that turn start.
+        void TurnStarts(int seat)
+        {
+            facade.engine.CurrentTurnPlayer = seat;
+            facade.engine.turn++;
+            MultiplayerVornaMessages.instance.EndTurn(new EndTurnModel { CurrentPlayerSlot = hostSeat });
+        }
+    }
+
     private static void Step(float seconds)
     {
         for (float t = 0; t < seconds; t += 0.25f) Loop.Step(0.25f);
@@ -244,6 +273,9 @@ public sealed class PUNNetworkingTests : IDisposable
     {
         public List<string> notices = [];
         public List<byte[]> loaded = [];
+        public Vorna.Simulation.Simulation engine = null!;
+
+        Vorna.Simulation.Simulation? IOnlineGameHost.GameSimulation => engine;
 
         byte[]? IOnlineGameHost.SerializeGameState() => [1];
 
