@@ -11,16 +11,14 @@ namespace Vorna.Services.Tests.Online;
 public sealed class CrossingAnswersGameTests(ServiceFixture service) : IClassFixture<ServiceFixture>, IDisposable
 {
     private static readonly TimeSpan GameLimit = TimeSpan.FromMinutes(4);
-    private readonly string folder = Directory.CreateTempSubdirectory("vorna-crossing-").FullName;
-    private readonly List<GamePeer> peers = [];
+    private readonly TestProcesses processes = new("vorna-crossing-");
 
     private GamePeer Peer(string name, params string[] arguments)
     {
         // Half the other games' speed: the crossing trades' calls come on top of the avatars' streams,
         // and at full speed they would run into the service's limit of calls a second.
-        var peer = new GamePeer(Path.Combine(folder, name), [.. arguments, "--service", service.Url, "--name", name, "--speed", "50", "--cross-trades"]);
-        peers.Add(peer);
-        return peer;
+        var peer = new GamePeer(Path.Combine(processes.Folder, name), [.. arguments, "--service", service.Url, "--name", name, "--speed", "50", "--cross-trades"]);
+        return processes.Start(peer);
     }
 
     [Fact]
@@ -36,11 +34,11 @@ public sealed class CrossingAnswersGameTests(ServiceFixture service) : IClassFix
         IReadOnlyList<string> hosted = host.StateLines;
         Assert.StartsWith("Winner: ", hosted[^1]);
         Assert.All(guests, guest => Assert.Equal(hosted, guest.StateLines));
-        Assert.All(peers, peer => Assert.DoesNotContain(peer.Lines, l => l.Contains(GamePeer.Desync, StringComparison.Ordinal)));
+        Assert.All(processes.Peers, peer => Assert.DoesNotContain(peer.Lines, l => l.Contains(GamePeer.Desync, StringComparison.Ordinal)));
 
         // The crossings happened, each process trading for its seat with a seed of its own.
-        Assert.All(peers, peer => Assert.Single(peer.Lines, l => l.StartsWith("Crossing trades with seed ", StringComparison.Ordinal)));
-        var lines = peers.SelectMany(peer => peer.Lines).ToList();
+        Assert.All(processes.Peers, peer => Assert.Single(peer.Lines, l => l.StartsWith("Crossing trades with seed ", StringComparison.Ordinal)));
+        var lines = processes.Peers.SelectMany(peer => peer.Lines).ToList();
         int Count(string start) => lines.Count(l => l.StartsWith(start, StringComparison.Ordinal));
         int trades = Count("Crossing trade: "), crossed = Count("Crossed: "), late = lines.Count(l => l.StartsWith("Crossing late ", StringComparison.Ordinal) && l.EndsWith("trade closed", StringComparison.Ordinal));
         int refused = lines.Count(l => l.Contains("Refused from actor", StringComparison.Ordinal));
@@ -51,15 +49,5 @@ public sealed class CrossingAnswersGameTests(ServiceFixture service) : IClassFix
         Assert.True(refused >= 20, counts);
     }
 
-    public void Dispose()
-    {
-        foreach (var peer in peers) peer.Dispose();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => processes.Dispose();
 }

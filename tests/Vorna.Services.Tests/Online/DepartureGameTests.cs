@@ -7,14 +7,12 @@ namespace Vorna.Services.Tests.Online;
 public sealed class DepartureGameTests(ServiceFixture service) : IClassFixture<ServiceFixture>, IDisposable
 {
     private static readonly TimeSpan GameLimit = TimeSpan.FromMinutes(4);
-    private readonly string folder = Directory.CreateTempSubdirectory("vorna-departure-").FullName;
-    private readonly List<GamePeer> peers = [];
+    private readonly TestProcesses processes = new("vorna-departure-");
 
     private GamePeer Peer(string name, params string[] arguments)
     {
-        var peer = new GamePeer(Path.Combine(folder, name), [.. arguments, "--service", service.Url, "--name", name, "--speed", "100"]);
-        peers.Add(peer);
-        return peer;
+        var peer = new GamePeer(Path.Combine(processes.Folder, name), [.. arguments, "--service", service.Url, "--name", name, "--speed", "100"]);
+        return processes.Start(peer);
     }
 
     [Fact]
@@ -39,15 +37,5 @@ public sealed class DepartureGameTests(ServiceFixture service) : IClassFixture<S
         Assert.DoesNotContain(first.StateLines.Where(l => l.StartsWith("Turn ", StringComparison.Ordinal) && int.Parse(l[5..l.IndexOf(':')], CultureInfo.InvariantCulture) > left + 1), l => l.Contains($": seat {seat} "));
     }
 
-    public void Dispose()
-    {
-        foreach (var peer in peers) peer.Dispose();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => processes.Dispose();
 }

@@ -9,14 +9,12 @@ namespace Vorna.Services.Tests.Online;
 public sealed class EmbeddedServiceQuitTests : IDisposable
 {
     private static readonly TimeSpan GameLimit = TimeSpan.FromMinutes(3);
-    private readonly string folder = Directory.CreateTempSubdirectory("vorna-embedded-").FullName;
-    private readonly List<GamePeer> peers = [];
+    private readonly TestProcesses processes = new("vorna-embedded-");
 
     private GamePeer Peer(string name, params string[] arguments)
     {
-        var peer = new GamePeer(Path.Combine(folder, "shared"), [.. arguments, "--name", name, "--speed", "20"]);
-        peers.Add(peer);
-        return peer;
+        var peer = new GamePeer(Path.Combine(processes.Folder, "shared"), [.. arguments, "--name", name, "--speed", "20"]);
+        return processes.Start(peer);
     }
 
     [Fact]
@@ -39,15 +37,5 @@ public sealed class EmbeddedServiceQuitTests : IDisposable
         Assert.Equal(guest.StateLines, other.StateLines);
     }
 
-    public void Dispose()
-    {
-        foreach (var peer in peers) peer.Dispose();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => processes.Dispose();
 }

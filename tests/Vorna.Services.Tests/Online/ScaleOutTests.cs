@@ -10,8 +10,7 @@ namespace Vorna.Services.Tests.Online;
 [Collection(OnlineGames.Name)]
 public sealed class ScaleOutTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("vorna-scale-").FullName;
-    private readonly List<IDisposable> started = [];
+    private readonly TestProcesses processes = new("vorna-scale-");
 
     [Fact]
     public async Task PlayersOnTwoServiceProcessesShareARoomAndPlayToTheWin()
@@ -19,9 +18,9 @@ public sealed class ScaleOutTests : IDisposable
         if (ServiceProcess.RedisServer is not { } redisServer) return;
         var (_, _, firstUrl, secondUrl) = await TwoClusteredServices(redisServer);
 
-        var ann = Start(new GamePeer(Path.Combine(folder, "ann"), "--online", "random", "--service", firstUrl, "--name", "Ann", "--speed", "100"));
+        var ann = processes.Start(new GamePeer(Path.Combine(processes.Folder, "ann"), "--online", "random", "--service", firstUrl, "--name", "Ann", "--speed", "100"));
         await ann.WaitFor("^Room .* entered; host: yes", TimeSpan.FromMinutes(1));
-        var bob = Start(new GamePeer(Path.Combine(folder, "bob"), "--online", "random", "--service", secondUrl, "--name", "Bob", "--speed", "100"));
+        var bob = processes.Start(new GamePeer(Path.Combine(processes.Folder, "bob"), "--online", "random", "--service", secondUrl, "--name", "Bob", "--speed", "100"));
 
         Assert.Equal(0, await ann.Exit(TimeSpan.FromMinutes(4)));
         Assert.Equal(0, await bob.Exit(TimeSpan.FromSeconds(30)));
@@ -43,9 +42,9 @@ public sealed class ScaleOutTests : IDisposable
         if (ServiceProcess.RedisServer is not { } redisServer) return;
         var (first, second, firstUrl, secondUrl) = await TwoClusteredServices(redisServer);
 
-        var ann = Start(new GamePeer(Path.Combine(folder, "ann"), "--online", "random", "--service", $"{firstUrl},{secondUrl}", "--name", "Ann", "--speed", "20"));
+        var ann = processes.Start(new GamePeer(Path.Combine(processes.Folder, "ann"), "--online", "random", "--service", $"{firstUrl},{secondUrl}", "--name", "Ann", "--speed", "20"));
         await ann.WaitFor("^Room .* entered; host: yes", TimeSpan.FromMinutes(1));
-        var bob = Start(new GamePeer(Path.Combine(folder, "bob"), "--online", "random", "--service", secondUrl, "--name", "Bob", "--speed", "20"));
+        var bob = processes.Start(new GamePeer(Path.Combine(processes.Folder, "bob"), "--online", "random", "--service", secondUrl, "--name", "Bob", "--speed", "20"));
         await ann.WaitFor("^Turn 12: ", TimeSpan.FromMinutes(2));
         first.Kill();
 
@@ -71,33 +70,18 @@ public sealed class ScaleOutTests : IDisposable
     private async Task<(ServiceProcess first, ServiceProcess second, string firstUrl, string secondUrl)> TwoClusteredServices(string redisServer)
     {
         int redisPort = Hosting.FreePorts.Take();
-        var redis = Start(ServiceProcess.Redis(redisServer, redisPort));
+        var redis = processes.Start(ServiceProcess.Redis(redisServer, redisPort));
         await redis.WaitFor("Ready to accept connections", TimeSpan.FromSeconds(20));
         string redisAddress = $"127.0.0.1:{redisPort}", cluster = "c" + Guid.NewGuid().ToString("N");
         // Silos joining a new cluster at the same moment can take seconds to agree; one after the other is quick.
-        string users = Path.Combine(folder, "service");
-        var first = Start(ServiceProcess.Service(redisAddress, cluster, users));
+        string users = Path.Combine(processes.Folder, "service");
+        var first = processes.Start(ServiceProcess.Service(redisAddress, cluster, users));
         string firstUrl = (await first.WaitFor("listening on (http://\\S+)", TimeSpan.FromSeconds(60))).Groups[1].Value;
-        var second = Start(ServiceProcess.Service(redisAddress, cluster, users));
+        var second = processes.Start(ServiceProcess.Service(redisAddress, cluster, users));
         string secondUrl = (await second.WaitFor("listening on (http://\\S+)", TimeSpan.FromSeconds(60))).Groups[1].Value;
         return (first, second, firstUrl, secondUrl);
     }
 
-    private T Start<T>(T process) where T : IDisposable
-    {
-        started.Add(process);
-        return process;
-    }
 
-    public void Dispose()
-    {
-        for (int i = started.Count - 1; i >= 0; i--) started[i].Dispose();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => processes.Dispose();
 }

@@ -14,14 +14,13 @@ public sealed class ServiceRestartTests : IDisposable
 {
     private static readonly TimeSpan GameLimit = TimeSpan.FromMinutes(3);
     private static readonly TimeSpan ResumeLimit = TimeSpan.FromSeconds(15);
-    private readonly string folder = Directory.CreateTempSubdirectory("vorna-restart-").FullName;
-    private readonly List<IDisposable> started = [];
+    private readonly TestProcesses processes = new("vorna-restart-");
 
     [Fact]
     public async Task AServiceKilledMidGameAndStartedAgainTakesEveryPlayerBackToTheSameGame()
     {
-        string url = $"http://127.0.0.1:{Hosting.FreePorts.Take()}", data = Path.Combine(folder, "service");
-        var service = Start(ServiceProcess.Service(url, data));
+        string url = $"http://127.0.0.1:{Hosting.FreePorts.Take()}", data = Path.Combine(processes.Folder, "service");
+        var service = processes.Start(ServiceProcess.Service(url, data));
         await service.WaitFor("listening on", TimeSpan.FromSeconds(60));
 
         var host = Peer("Hal", url, "--online", "host", "--players", "3", "--seed", "5");
@@ -32,7 +31,7 @@ public sealed class ServiceRestartTests : IDisposable
         await host.WaitFor("^Turn 12: ", GameLimit);
 
         service.Kill();
-        var restarted = Start(ServiceProcess.Service(url, data));
+        var restarted = processes.Start(ServiceProcess.Service(url, data));
         await restarted.WaitFor("listening on", TimeSpan.FromSeconds(60));
         var clock = Stopwatch.StartNew();
         foreach (var peer in new[] { host, guest, other }) await peer.WaitFor("^Connection resumed", ResumeLimit - clock.Elapsed);
@@ -61,23 +60,8 @@ public sealed class ServiceRestartTests : IDisposable
     }
 
     private GamePeer Peer(string name, string url, params string[] arguments) =>
-        Start(new GamePeer(Path.Combine(folder, name), [.. arguments, "--service", url, "--name", name, "--speed", "20"]));
+        processes.Start(new GamePeer(Path.Combine(processes.Folder, name), [.. arguments, "--service", url, "--name", name, "--speed", "20"]));
 
-    private T Start<T>(T process) where T : IDisposable
-    {
-        started.Add(process);
-        return process;
-    }
 
-    public void Dispose()
-    {
-        for (int i = started.Count - 1; i >= 0; i--) started[i].Dispose();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => processes.Dispose();
 }

@@ -13,14 +13,12 @@ public sealed class StateCheckGameTests(ServiceFixture service) : IClassFixture<
     private static readonly TimeSpan GameLimit = TimeSpan.FromMinutes(4);
     private const int SkewTurn = 12;
     private const int MendWithin = 3;
-    private readonly string folder = Directory.CreateTempSubdirectory("vorna-check-").FullName;
-    private readonly List<GamePeer> peers = [];
+    private readonly TestProcesses processes = new("vorna-check-");
 
     private GamePeer Peer(string name, params string[] arguments)
     {
-        var peer = new GamePeer(Path.Combine(folder, name), [.. arguments, "--service", service.Url, "--name", name, "--speed", "100"]);
-        peers.Add(peer);
-        return peer;
+        var peer = new GamePeer(Path.Combine(processes.Folder, name), [.. arguments, "--service", service.Url, "--name", name, "--speed", "100"]);
+        return processes.Start(peer);
     }
 
     [Fact]
@@ -51,15 +49,5 @@ public sealed class StateCheckGameTests(ServiceFixture service) : IClassFixture<
         Assert.Equal(hosted.Skip(mendedAt + 1), played.Skip(mendedAt + 1));
     }
 
-    public void Dispose()
-    {
-        foreach (var peer in peers) peer.Dispose();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => processes.Dispose();
 }

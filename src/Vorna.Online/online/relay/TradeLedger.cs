@@ -10,10 +10,10 @@ namespace Vorna;
 /// while its bidder applied it on the open trade. The ledger knows the open proposal by its place in
 /// the room's order: an answer carries that place when it is sent and is refused on receipt, before
 /// the rules engine and the same way on every peer, once another proposal or none is open. An accept
-/// names its bid; that bid must be one its bidder made in the open trade, and an accept of a seat without
-/// a bid names none. A bid turned down by the
-/// proposer is named too, with how many bids its bidder had made, and the turning down is refused
-/// where the bidder has revised it since, also to the very same cards.
+/// names its bid; that bid must be one its bidder made in the open trade, and an accept of a seat
+/// without a bid names none. A bid turned down by the proposer is named too, with how many bids its
+/// bidder had made, and the turning down is refused where the bidder has revised it since, also to
+/// the very same cards.
 /// </summary>
 internal sealed class TradeLedger
 {
